@@ -1,0 +1,57 @@
+using BeetWarriors;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Hosting;
+using BeetWarriors.Engine.Storage;
+
+namespace BeetWarriors.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args);
+        if (options.ShowHelp) { Console.Write(LaunchOptions.Usage); return 0; }
+
+        Log.AddSink(static (level, text) =>
+        {
+            var w = level >= LogLevel.Warning ? Console.Error : Console.Out;
+            w.WriteLine(Log.Prefix(level) + text);
+        });
+        foreach (var u in options.Unknown) Log.Warn($"unknown option ignored: {u}");
+
+        if (options.DataDir != null) DataPaths.Root = Path.GetFullPath(options.DataDir);
+        if (options.Seed.HasValue) Rng.Seed(options.Seed.Value);
+        Application.IsHeadless = options.Headless;
+
+        using var rt = new EngineRuntime();
+        var prefs = Preferences.Open(DataPaths.File(Preferences.FileName));
+        Prefs.Current = prefs;
+        ProtectedStore.Current = ProtectedStore.Open(DataPaths.Ensure());
+        rt.AddSystem(new PreferencesSystem(prefs));
+
+        string first;
+        try { first = BeetWarriorsGame.Install(rt, options); }
+        catch (Exception e) { Log.Exception(e, "installing the game"); return 1; }
+
+        int code;
+        if (options.Headless)
+        {
+            rt.Scenes.LoadScene(first);
+            var host = new HeadlessHost(rt);
+            float seconds = options.Seconds ?? 10f;
+            var started = System.Diagnostics.Stopwatch.StartNew();
+            int frames = host.Run(seconds, _ => { if (Application.QuitRequested) host.Quit(); });
+            Log.Info($"headless: {frames} frames ({frames / 60f:0.0} s simulated) in {started.Elapsed.TotalSeconds:0.00} s");
+            code = 0;
+        }
+        else
+        {
+            using var window = new WindowHost(rt, options.Seconds, options.Screenshot, _ => rt.Scenes.LoadScene(first));
+            window.Run();
+            code = window.ExitCode;
+        }
+        prefs.Save();
+        Log.Info($"exit: {Log.ErrorCount} error(s) logged");
+        return code;
+    }
+}

@@ -1,0 +1,35 @@
+namespace BeetWarriors.Engine.Core;
+
+/// <summary>Application-wide switches: frame rate, quitting, opening pages.</summary>
+public static class Application
+{
+    public static int TargetFrameRate { get; set; } = 60;
+    public static bool QuitRequested { get; private set; }
+    public static bool IsHeadless { get; set; }
+    public static string Version { get; set; } = "1.0.0";
+
+    /// <summary>Pages opened (the desktop hands them to the system browser when it can; tests read this).</summary>
+    public static readonly List<string> OpenedUrls = new();
+
+    public static void Quit() => QuitRequested = true;
+    public static void ResetQuit() => QuitRequested = false;
+
+    public static void OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Warn($"refused to open a page that is not http(s): {url}");
+            return;
+        }
+        OpenedUrls.Add(url);
+        if (IsHeadless) return;
+        try
+        {
+            // the URL goes as one argument, never through a shell
+            var psi = new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : "xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            System.Diagnostics.Process.Start(psi);
+        }
+        catch (Exception e) { Log.Warn($"cannot open the browser: {e.Message}"); }
+    }
+}

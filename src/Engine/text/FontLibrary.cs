@@ -1,0 +1,85 @@
+using BeetWarriors.Engine.Core;
+using FontStashSharp;
+
+namespace BeetWarriors.Engine.Text;
+
+/// <summary>
+/// The game's typeface: a fallback chain of system TrueType faces so every language draws
+/// (DejaVu Sans for Latin, Cyrillic and the Roman numerals; Droid Sans Fallback for Chinese and
+/// Japanese; Nanum Gothic for Korean). Collections (.ttc) cannot be opened by the rasteriser, so
+/// only .ttf faces are taken. A missing face is a warning, never a crash.
+/// </summary>
+public static class FontLibrary
+{
+    static FontSystem? _regular;
+    static FontSystem? _bold;
+
+    static readonly string[][] RegularChain =
+    {
+        new[] { "DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "C:/Windows/Fonts/arial.ttf" },
+        new[] { "Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", "C:/Windows/Fonts/simhei.ttf" },
+        new[] { "NanumGothic", "/usr/share/fonts/truetype/nanum/NanumGothic.ttf", "C:/Windows/Fonts/malgun.ttf" },
+    };
+
+    static readonly string[][] BoldChain =
+    {
+        new[] { "DejaVu Sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "C:/Windows/Fonts/arialbd.ttf" },
+        new[] { "Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", "C:/Windows/Fonts/simhei.ttf" },
+        new[] { "NanumGothic:bold", "/usr/share/fonts/truetype/nanum/NanumGothicBold.ttf", "/usr/share/fonts/truetype/nanum/NanumGothic.ttf" },
+    };
+
+    public static FontSystem Regular => _regular ??= Build(RegularChain, "regular");
+    public static FontSystem Bold => _bold ??= Build(BoldChain, "bold");
+
+    /// <summary>The faces that were found, in fallback order (for the log and tests).</summary>
+    public static readonly List<string> LoadedFaces = new();
+
+    static FontSystem Build(string[][] chain, string what)
+    {
+        var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+        int added = 0;
+        foreach (var face in chain)
+        {
+            string? file = Resolve(face);
+            if (file == null) { Log.Warn($"font face not found: {face[0]} ({what}); some characters may not draw"); continue; }
+            try
+            {
+                fs.AddFont(File.ReadAllBytes(file));
+                LoadedFaces.Add(file);
+                added++;
+            }
+            catch (Exception e) { Log.Warn($"font face {file} cannot be used: {e.Message}"); }
+        }
+        if (added == 0) Log.Error("no usable font face was found; install fonts-dejavu-core");
+        return fs;
+    }
+
+    static string? Resolve(string[] face)
+    {
+        for (int i = 1; i < face.Length; i++) if (File.Exists(face[i])) return face[i];
+        var viaFc = FcMatch(face[0]);
+        return viaFc != null && viaFc.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(viaFc) ? viaFc : null;
+    }
+
+    static string? FcMatch(string pattern)
+    {
+        try
+        {
+            var psi = new System.Diagnostics.ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = System.Diagnostics.Process.Start(psi);
+            if (p == null) return null;
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit(2000);
+            return string.IsNullOrWhiteSpace(output) ? null : output.Trim();
+        }
+        catch (Exception) { return null; }
+    }
+}

@@ -1,0 +1,45 @@
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors;
+
+public enum GameMode
+{
+    Single = 0,
+    Cooperation = 1,
+    Live = 2,
+}
+
+/// <summary>The aiming stick's reading, as the in-run controller's rotation joystick reports it.</summary>
+public interface IAimJoystick
+{
+    Vector2 InputVector { get; }
+}
+
+/// <summary>The match settings chosen on the main menu; one context for the whole program.</summary>
+public sealed class GameModeContext
+{
+    public static GameModeContext Current { get; } = new();
+
+    public GameMode Mode = GameMode.Single;
+    public bool ManualAimEnabled;
+    public bool RivalsHostile;
+
+    /// <summary>The rotation joystick of the running match; set by the in-run controller.</summary>
+    public IAimJoystick? RotationJoystick;
+
+    /// <summary>True when hand aiming is on and the rotation joystick is held off centre.</summary>
+    public bool IsManualAimActive()
+    {
+        if (!ManualAimEnabled) return false;
+        var j = RotationJoystick;
+        return j != null && j.InputVector != Vector2.Zero;
+    }
+
+    /// <summary>What the start buttons set, all three fields together.</summary>
+    public void SetForStart(GameMode mode)
+    {
+        Mode = mode;
+        ManualAimEnabled = mode == GameMode.Live;
+        RivalsHostile = mode == GameMode.Live;
+    }
+}
