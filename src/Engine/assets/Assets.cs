@@ -1,7 +1,7 @@
 using System.Text.Json;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors.Engine.Assets;
+namespace BeetWarriors.Engine;
 
 /// <summary>A code-built template: running it makes a fresh object tree.</summary>
 public sealed class Template

@@ -1,5 +1,5 @@
 using System.Collections;
-using BeetWarriors.Engine.Assets;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors;

@@ -1,0 +1,61 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace BeetWarriors.Engine.Rendering;
+
+/// <summary>
+/// A picture drawn by code: its pixels live on the CPU until a device exists, then it is uploaded
+/// (packed into an atlas page by the sprite atlas when one is installed, else a texture of its own).
+/// Sizes are in pixels; <see cref="PixelsPerUnit"/> turns them into world units.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, int width, int height, Color[]? pixels = null)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Pivot as a fraction of the size, (0,0) the bottom-left corner; the centre by default.</summary>
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    public float PixelsPerUnit = 1f;
+
+    /// <summary>Slice borders in pixels: left, bottom, right, top (for sliced images).</summary>
+    public Vector4 Border;
+
+    /// <summary>RGBA pixels, row 0 at the top (as textures store them).</summary>
+    public Color[]? Pixels { get; internal set; }
+
+    public Texture2D? Texture { get; internal set; }
+    public Rectangle Source { get; internal set; }
+
+    public Vector2 SizeInUnits => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    /// <summary>Uploads on first use: an installed packer first, else a texture of its own.</summary>
+    public static Func<GraphicsDevice, Sprite, bool>? Packer;
+
+    public bool EnsureTexture(GraphicsDevice device)
+    {
+        if (Texture != null && !Texture.IsDisposed) return true;
+        if (Pixels == null || Width <= 0 || Height <= 0) return false;
+        if (Packer != null && Packer(device, this)) return Texture != null;
+        var tex = new Texture2D(device, Width, Height);
+        tex.SetData(Pixels);
+        Texture = tex;
+        Source = new Rectangle(0, 0, Width, Height);
+        return true;
+    }
+
+    /// <summary>Used by packers to place the sprite on a page.</summary>
+    public void Place(Texture2D page, Rectangle source)
+    {
+        Texture = page;
+        Source = source;
+    }
+}
