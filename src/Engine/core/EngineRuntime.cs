@@ -152,8 +152,14 @@ public sealed class EngineRuntime : IDisposable
         catch (Exception e) { Log.Exception(e, $"engine system {s.GetType().Name}"); }
     }
 
+    /// <summary>Tears every scene down (destroy handlers run), so nothing of this world outlives it.</summary>
     public void Dispose()
     {
+        var prev = _current;
+        _current = this;
+        try { Scenes.UnloadEverything(); }
+        catch (Exception e) { Log.Exception(e, "tearing down the runtime"); }
+        _current = prev;
         foreach (var s in _systems) (s as IDisposable)?.Dispose();
         if (_current == this) _current = null;
     }

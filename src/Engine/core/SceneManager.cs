@@ -159,6 +159,16 @@ public sealed class SceneManager
             _active = _loaded.Count > 0 ? _loaded[^1] : CreateScene("Untitled");
     }
 
+    internal void UnloadEverything()
+    {
+        foreach (var s in _loaded.ToArray()) UnloadNow(s);
+        DontDestroyScene.IsLoaded = false;
+        _rt.Lifecycle.FreezeScene(DontDestroyScene);
+        _rt.Lifecycle.DestroySceneObjects(DontDestroyScene, int.MaxValue);
+        _pendingLoads.Clear();
+        _pendingUnloads.Clear();
+    }
+
     void UnloadNow(Scene scene)
     {
         if (scene.IsLoaded) BeginUnload(scene);
