@@ -67,8 +67,9 @@ public sealed class LoadingOverlayPass : IRenderPass, ILoadingOverlayView
         var centre = new Vector2(w / 2f, h * 0.40f);
         DrawDisc(ctx, centre, unit * 4.2f, new Color(20, 10, 16) * a);
         DrawDisc(ctx, centre, unit * 3.6f, Beet * a);
-        b.Draw(ctx.White, new Rectangle((int)(centre.X - unit * 2.4f), (int)(centre.Y - unit * 7.2f), (int)(unit * 1.8f), (int)(unit * 3.4f)), Leaf * a);
-        b.Draw(ctx.White, new Rectangle((int)(centre.X + unit * 0.6f), (int)(centre.Y - unit * 7.8f), (int)(unit * 1.8f), (int)(unit * 4f)), Leaf * a);
+        DrawLeaf(ctx, centre + new Vector2(-unit * 0.8f, -unit * 3f), unit, -0.45f, Leaf * a);
+        DrawLeaf(ctx, centre + new Vector2(unit * 0.8f, -unit * 3f), unit, 0.4f, Leaf * a);
+        DrawLeaf(ctx, centre + new Vector2(0, -unit * 3.2f), unit * 1.15f, 0f, Leaf * a);
 
         var font = FontLibrary.Bold.GetFont(MathF.Max(18, h * 0.055f));
         const string name = "Beet Warriors";
@@ -82,6 +83,16 @@ public sealed class LoadingOverlayPass : IRenderPass, ILoadingOverlayView
         b.Draw(ctx.White, new Rectangle(bx - 3, by - 3, barW + 6, barH + 6), BarBack * a);
         b.Draw(ctx.White, new Rectangle(bx, by, (int)(barW * _progress), barH), Beet * a);
         b.End();
+    }
+
+    static void DrawLeaf(RenderContext ctx, Vector2 stem, float unit, float turn, Color colour)
+    {
+        // a blade standing on its stem, turned about its foot
+        var origin = new Vector2(0.5f, 1f);
+        ctx.Batch.Draw(ctx.White, new Rectangle((int)stem.X, (int)stem.Y, (int)(unit * 1.6f), (int)(unit * 4.2f)), null,
+            new Color(20, 10, 16) * (colour.A / 255f), turn, origin, Microsoft.Xna.Framework.Graphics.SpriteEffects.None, 0f);
+        ctx.Batch.Draw(ctx.White, new Rectangle((int)stem.X, (int)(stem.Y - unit * 0.3f), (int)(unit * 1.0f), (int)(unit * 3.6f)), null,
+            colour, turn, origin, Microsoft.Xna.Framework.Graphics.SpriteEffects.None, 0f);
     }
 
     static void DrawDisc(RenderContext ctx, Vector2 centre, float radius, Color colour)
