@@ -54,6 +54,8 @@ public sealed class GameFixture : IDisposable
         GameEvents.ClearAll();
         ArmatureRuntime.Factory = null;
         ClientStaticConfig.Instance = new ClientStaticConfig();
+        Engine.Text.Localization.SetLanguage(Engine.Text.Localization.DefaultLanguage);
+        Time.TimeScale = 1f;
         Runtime.Dispose();
     }
 }
