@@ -59,7 +59,7 @@ public sealed class Loading : Behaviour
 
     protected override void Awake()
     {
-        _instance ??= this;
+        if (Instance == null) _instance = this;
         View ??= new LoadingOverlayPass();
     }
 

@@ -60,7 +60,7 @@ public sealed class LocalPrefs
         {
             string plain = Prefs.GetString(IdentityCardKey, "");
             Prefs.DeleteKey(IdentityCardKey);
-            if (plain.Length > 0)
+            if (plain.Length > 0 && !ProtectedStore.Current.Has(IdentityCardKey))
             {
                 ProtectedStore.Current.Set(IdentityCardKey, plain);
                 Log.Info("the identity number was moved into the protected store");

@@ -48,11 +48,12 @@ public sealed class SaveManager : Behaviour
     {
         if (!Prefs.HasKey(SaveKey)) { NewSave(); return; }
         string text = Prefs.GetString(SaveKey, "");
+        // whatever goes wrong in reading, the text is set aside before anything can overwrite it
         try
         {
             state = PlayerSave.FromXml(text);
         }
-        catch (Exception e) when (e is InvalidOperationException or System.Xml.XmlException or FormatException)
+        catch (Exception e)
         {
             LastBackupKey = BackupKey();
             Prefs.SetString(LastBackupKey, text);
