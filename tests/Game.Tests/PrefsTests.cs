@@ -127,6 +127,12 @@ public class PrefsTests : IDisposable
         Assert.False(Prefs.HasKey("IdentityCard"));
         Assert.Equal(Id, ProtectedStore.Current.Get("IdentityCard"));
 
+        // a stale plain copy beside a protected number is dropped, never preferred
+        Prefs.SetString("IdentityCard", "11010519900101123X");
+        Assert.True(LocalPrefs.Current.IsMinorPlayAllowed());
+        Assert.False(Prefs.HasKey("IdentityCard"));
+        Assert.Equal(Id, ProtectedStore.Current.Get("IdentityCard"));
+
         foreach (var (_, text) in Log.Recent.Lines) Assert.DoesNotContain(Id, text);
         foreach (var (_, text) in Log.Recent.Lines) Assert.DoesNotContain("20080615", text);
     }
