@@ -7,7 +7,13 @@ namespace BeetWarriors;
 /// <summary>Installs the game into a runtime: scenes, layers, services; says which scene opens first.</summary>
 public static class BeetWarriorsGame
 {
-    public const string TitleScene = "Title";
+    /// <summary>Build index 0: the privacy agreement, asked once before the boot scene.</summary>
+    public const string PrivacyScene = "Privacy";
+    /// <summary>Build index 1: fetches the configuration and opens the menu.</summary>
+    public const string BootScene = "Boot";
+    public const string MenuScene = "Menu";
+
+    public const string ManagersObject = "GameManagers";
 
     public static LaunchOptions Options { get; private set; } = new();
 
@@ -16,14 +22,56 @@ public static class BeetWarriorsGame
     {
         Options = options;
         RenderPasses.Of(rt);
-        rt.Scenes.Register(TitleScene, 0, BuildTitle);
-        return options.Scene ?? TitleScene;
+        rt.Scenes.Register(PrivacyScene, 0, BuildPrivacy);
+        rt.Scenes.Register(BootScene, 1, BuildBoot);
+        rt.Scenes.Register(MenuScene, 2, BuildMenu);
+        return options.Scene ?? PrivacyScene;
     }
 
-    static void BuildTitle(Scene scene)
+    /// <summary>
+    /// The managers that live for the whole program, on one object that survives scene changes;
+    /// made by whichever scene opens first (galleries opened with --scene call it too).
+    /// </summary>
+    public static GameObject EnsureManagers()
     {
-        var go = new GameObject("UpdateManager");
+        var existing = EngineRuntime.Current.Scenes.FindGameObject(ManagersObject);
+        if (existing != null && existing.IsAlive) return existing;
+        var go = new GameObject(ManagersObject);
+        EngineRuntime.Current.Scenes.DontDestroyOnLoad(go);
+        // the update loop first: ticked managers register with it when they wake
         go.AddComponent<UpdateManager>();
-        new GameObject("Title").AddComponent<TitleCard>();
+        go.AddComponent<SceneMgr>();
+        go.AddComponent<Loading>();
+        go.AddComponent<SaveManager>();
+        go.AddComponent<CurrentSettings>();
+        go.AddComponent<ADMgr>();
+        return go;
     }
+
+    // Until the privacy agreement is built this scene passes straight on to the boot scene.
+    static void BuildPrivacy(Scene scene)
+    {
+        EnsureManagers();
+        new GameObject("PrivacyScene").AddComponent<PrivacyPlaceholder>();
+    }
+
+    static void BuildBoot(Scene scene)
+    {
+        EnsureManagers();
+        var first = new GameObject("FirstScene").AddComponent<FirstScene>();
+        first.ConfigAddress = RemoteConfig.ResolveAddress(Options.Config);
+    }
+
+    // Until the menus are built the menu scene shows the game's name.
+    static void BuildMenu(Scene scene)
+    {
+        EnsureManagers();
+        new GameObject("Menu").AddComponent<TitleCard>();
+    }
+}
+
+/// <summary>Stands in for the privacy agreement: loads the boot scene by its build index at once.</summary>
+public sealed class PrivacyPlaceholder : Behaviour
+{
+    protected override void Start() => EngineRuntime.Current.Scenes.LoadSceneAsync(1);
 }

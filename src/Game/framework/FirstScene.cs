@@ -1,0 +1,40 @@
+using System.Collections;
+using BeetWarriors.Engine.Core;
+
+namespace BeetWarriors;
+
+/// <summary>
+/// The boot scene's sequence: 60 frames a second, the configuration document fetched and handed
+/// to the ad side, the record replaced, then the menu. A download that fails leaves the defaults
+/// and the menu still follows.
+/// </summary>
+public sealed class FirstScene : Behaviour
+{
+    public const string MenuScene = "Menu";
+
+    /// <summary>The configuration address; none for the bundled document.</summary>
+    public string? ConfigAddress;
+
+    static readonly TimeSpan FramePace = TimeSpan.FromSeconds(1.0 / 60.0);
+
+    protected override void Start()
+    {
+        Application.TargetFrameRate = 60;
+        StartCoroutine(Boot());
+    }
+
+    IEnumerator Boot()
+    {
+        var fetch = RemoteConfig.Begin(ConfigAddress, RemoteConfig.TimeoutSeconds);
+        while (!fetch.IsDone)
+        {
+            if (Application.IsHeadless) fetch.WaitBriefly(FramePace);
+            yield return null;
+        }
+        try { RemoteConfig.Apply(fetch); }
+        catch (Exception e) { Log.Exception(e, "reading the configuration"); }
+        var loader = SceneMgr.ins;
+        if (loader != null) loader.LoadLevel(MenuScene);
+        else Log.Error("no scene loader; the menu cannot open");
+    }
+}

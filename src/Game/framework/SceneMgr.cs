@@ -1,0 +1,101 @@
+using System.Collections;
+using BeetWarriors.Engine.Core;
+
+namespace BeetWarriors;
+
+/// <summary>
+/// Every change of the main scene: the overlay fades in, the scene loads behind it with its
+/// activation held until the load reaches 0.9, then it is activated and the overlay fades out.
+/// Lives on the managers' object, so the sequence runs on across the change.
+/// </summary>
+public sealed class SceneMgr : Behaviour
+{
+    public const string GameLevel = "GameLevel";
+    public const string GameLevelTest = "GameLevel1";
+
+    /// <summary>The load progress from which the new scene may be activated.</summary>
+    public const float ActivationProgress = 0.9f;
+
+    static SceneMgr? _ins;
+
+    public static SceneMgr? ins => _ins != null && _ins.IsAlive ? _ins : null;
+
+    protected override void Awake() => _ins = this;
+
+    protected override void OnDestroy()
+    {
+        if (_ins == this) _ins = null;
+    }
+
+    /// <summary>The scene a request really loads: "GameLevel" becomes "GameLevel1" in test mode.</summary>
+    public static string ResolveTarget(string sceneName) =>
+        sceneName == GameLevel && ClientStaticConfig.Instance.TestModeSwitch ? GameLevelTest : sceneName;
+
+    /// <summary>
+    /// Fades the overlay in and loads the scene behind it; returns at once. A name that no scene
+    /// carries is logged and nothing happens, so the overlay is never left up over a dead load.
+    /// </summary>
+    public void LoadLevel(string sceneName)
+    {
+        string target = ResolveTarget(sceneName);
+        if (!EngineRuntime.Current.Scenes.IsRegistered(target))
+        {
+            Log.Error($"LoadLevel: there is no scene named {target}");
+            return;
+        }
+        var overlay = Loading.Instance;
+        if (overlay == null) { StartCoroutine(LoadSequence(target)); return; }
+        overlay.ShowLoadingPage(() =>
+        {
+            if (IsAlive) StartCoroutine(LoadSequence(target));
+        });
+    }
+
+    /// <summary>Loads the scene at once, beside the loaded ones; no overlay.</summary>
+    public void LoadLevelAdditive(string sceneName) =>
+        EngineRuntime.Current.Scenes.LoadScene(sceneName, LoadSceneMode.Additive);
+
+    public AsyncOperation UnloadLevel(string sceneName) =>
+        EngineRuntime.Current.Scenes.UnloadSceneAsync(sceneName);
+
+    /// <summary>The loader for scenes packed as downloadable content: here the same scenes, loaded with activation held.</summary>
+    public void LoadAddressableLevel(string sceneName) => StartCoroutine(AddressableSequence(sceneName));
+
+    IEnumerator LoadSequence(string target)
+    {
+        try
+        {
+            ArmatureRuntime.Clear();
+            var op = EngineRuntime.Current.Scenes.LoadSceneAsync(target, LoadSceneMode.Single);
+            op.AllowSceneActivation = false;
+            while (op.Progress < ActivationProgress && !op.IsDone)
+            {
+                Loading.Instance?.SetProgress(op.Progress);
+                yield return null;
+            }
+            Loading.Instance?.SetProgress(op.Progress);
+            op.AllowSceneActivation = true;
+            while (!op.IsDone) yield return null;
+            Loading.Instance?.SetProgress(1f);
+            Log.Info($"scene {target} loaded");
+        }
+        finally
+        {
+            // whatever went wrong in between, the overlay goes away
+            Loading.Instance?.HideLoadingPage();
+        }
+    }
+
+    IEnumerator AddressableSequence(string sceneName)
+    {
+        ArmatureRuntime.Clear();
+        var op = EngineRuntime.Current.Scenes.LoadSceneAsync(sceneName, LoadSceneMode.Single);
+        op.AllowSceneActivation = false;
+        while (op.Progress < ActivationProgress && !op.IsDone) yield return null;
+        if (EngineRuntime.Current.Scenes.IsRegistered(sceneName))
+            Log.Info(string.Format("LoadSceneAsync {0} Succeeded!", sceneName));
+        op.AllowSceneActivation = true;
+        while (!op.IsDone) yield return null;
+        Loading.Instance?.HideLoadingPage();
+    }
+}
