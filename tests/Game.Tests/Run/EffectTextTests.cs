@@ -200,16 +200,84 @@ public class EffectTextTests : RunTestBase
         run.SetEffectValue("hp_cap", 40);
         Assert.Equal(new[] { "40" }, new HpCapEffect().GetArgs(run));
     }
+}
+
+public class StatTextFormatterTests : RunTestBase
+{
+    const string Good = "<color=#28D121>", Bad = "<color=red>", E = "</color>";
+
+    public StatTextFormatterTests()
+    {
+        Localization.Override("en", "Txt_Stats_Name_MaxHP", "Max HP");
+        Localization.Override("en", "Txt_Stats_Name_Armor", "Armor");
+        Localization.Override("en", "Txt_GameUI_XPGain", "{0} Experience gain");
+        Localization.Override("en", "Txt_Test_Line", "{0} armour for {1} waves, {2}");
+        Localization.Override("en", "Txt_Effect_GainStatForEveryStatEffect", "{0} {1} for every {2} {3} ({4})");
+    }
+
+    static string F(string key, string[] args, params EffectSign[] signs) => StatTextFormatter.FormatStatText(key, args, signs);
 
     [Fact]
-    public void The_plain_formatter_fills_placeholders_and_colours_by_sign()
+    public void A_signed_key_without_a_placeholder_gets_one_in_front()
     {
-        Localization.Override("en", "Txt_Test_Line", "{0} armour for {1} waves, {2}");
-        Localization.Override("en", "Txt_Stats_Name_Armor", "Armor");
-        var f = new PlainStatTextFormatter();
-        Assert.Equal("<color=#28D121>5</color> armour for <color=red>Armor</color> waves, {2}",
-            f.FormatStatText("Txt_Test_Line", new[] { "5", "stat_armor" }, new[] { EffectSign.POSITIVE, EffectSign.NEGATIVE }));
-        Assert.Equal("5 armour for Armor waves, {2}", f.FormatStatText("Txt_Test_Line", new[] { "5", "stat_armor" }, Array.Empty<EffectSign>()));
-        Assert.Equal("", f.FormatStatText("[EMPTY]", new[] { "5" }, Array.Empty<EffectSign>()));
+        Assert.Equal($"{Good}+5{E} Max HP", F("stat_max_hp", new[] { "5" }, EffectSign.POSITIVE));
+        Assert.Equal($"{Bad}-3{E} Max HP", F("stat_max_hp", new[] { "-3" }, EffectSign.NEGATIVE));
+        Assert.Equal("+0 Max HP", F("stat_max_hp", new[] { "0" }));
+    }
+
+    [Fact]
+    public void A_percent_argument_gets_its_sign_inside_the_colour()
+    {
+        Assert.Equal($"{Bad}-10%{E} Experience gain", F("xp_gain", new[] { "-10" }, EffectSign.NEGATIVE));
+    }
+
+    [Fact]
+    public void Several_signed_indices_and_stat_names_as_arguments()
+    {
+        Assert.Equal("+2 Armor for every 10 Max HP (+4)",
+            F("Txt_Effect_GainStatForEveryStatEffect", new[] { "2", "stat_armor", "10", "stat_max_hp", "4" }));
+    }
+
+    [Fact]
+    public void Non_numbers_never_get_a_plus_and_unknown_keys_are_only_coloured()
+    {
+        Assert.Equal("Armor Max HP", F("stat_max_hp", new[] { "stat_armor" }));
+        Assert.Equal($"{Good}5{E} armour for {Bad}Armor{E} waves, {{2}}",
+            F("Txt_Test_Line", new[] { "5", "stat_armor" }, EffectSign.POSITIVE, EffectSign.NEGATIVE));
+        Assert.Equal("5 armour for Armor waves, {2}", F("Txt_Test_Line", new[] { "5", "stat_armor" }));
+        Assert.Equal("5 armour for Armor waves, x", F("Txt_Test_Line", new[] { "5", "stat_armor", "x", "dropped" }));
+    }
+
+    [Fact]
+    public void Empty_key_and_missing_text()
+    {
+        Assert.Equal("", F("[EMPTY]", new[] { "5" }));
+        Assert.Equal("", F("Txt_No_Such_Text", Array.Empty<string>()));
+    }
+
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(4, "Ⅳ")]
+    public void Tier_numerals(int tier, string numeral) => Assert.Equal(numeral, UiTextKeys.TierNumerals(tier));
+
+    [Fact]
+    public void The_index_tables_have_their_sizes()
+    {
+        Assert.Equal(91, StatTextFormatter.SignedArgs.Count);
+        Assert.Equal(85, StatTextFormatter.PercentArgs.Count);
+        Assert.Equal(new[] { 0, 4 }, StatTextFormatter.SignedArgs["Txt_Effect_GainStatForEveryStatEffect"]);
+        Assert.Equal(new[] { 3 }, StatTextFormatter.PercentArgs["Txt_Effect_EveryKilledEnemies"]);
+        Assert.Equal(new[] { 0 }, StatTextFormatter.PercentArgs["Txt_Effect_HealOnCritKill"]);
+        Assert.Equal(35, UiTextKeys.StatNameKeys.Count);
+        Assert.Equal(20, UiTextKeys.CardTypeNameKeys.Count);
+    }
+
+    [Fact]
+    public void An_effect_line_end_to_end()
+    {
+        RunServices.TextFormatter = new DefaultStatTextFormatter();
+        var run = NewRun();
+        Assert.Equal($"{Good}+3{E} Armor", new Effect { Key = "stat_armor", value = 3 }.GetText(run, true));
+        Assert.Equal("-3 Armor", new Effect { Key = "stat_armor", value = -3 }.GetText(run, false));
     }
 }

@@ -29,7 +29,7 @@ sealed class FakeBank : IBankedCoinsView
 }
 
 /// <summary>Records what an effect hands the formatter, and answers with a plain join.</summary>
-sealed class RecordingFormatter : PlainStatTextFormatter
+sealed class RecordingFormatter : DefaultStatTextFormatter
 {
     public string? Key;
     public List<string> Args = new();

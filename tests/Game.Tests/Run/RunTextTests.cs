@@ -19,9 +19,9 @@ public class RunTextTests : RunTestBase
     {
         var table = Localization.TableFor(code);
         var keys = TooltipKeys
-            .Concat(StatKeys.Primary.Select(k => PlainStatTextFormatter.StatNameKeys[k]))
+            .Concat(StatKeys.Primary.Select(k => UiTextKeys.StatNameKeys[k]))
             .Concat(new[] { "Txt_Stats_Name_ExplosionSize", "Txt_Stats_Name_ExplosionDamage" })
-            .Concat(PlainStatTextFormatter.CardTypeNameKeys.Values);
+            .Concat(UiTextKeys.CardTypeNameKeys.Values);
         foreach (var k in keys)
         {
             Assert.True(table.TryGetValue(k, out var text), $"{code}: {k}");

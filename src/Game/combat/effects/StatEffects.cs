@@ -262,7 +262,7 @@ public class GainStatEveryKilledEnemiesEffect : NullEffect
 public class ClassBonusEffect : Effect
 {
     /// <summary>The weapon class.</summary>
-    public CardType CardType = CardType.Primitive;
+    public CardType CardType;
     /// <summary>The stat name shown in the text.</summary>
     public string StatDisplayedName = "stat_damage";
     /// <summary>The weapon stats property changed ("LifeSteal" gains value × 0.01).</summary>
