@@ -145,7 +145,7 @@ public class GameUtilsTests : IDisposable
         public readonly Dictionary<string, int> Temp = new();
         public readonly Dictionary<string, int> Gains = new();
         public int Gold;
-        public PlayerRunData RunData { get; } = new();
+        public PlayerRunData RunData { get; } = new(null);
         public int Materials => Gold;
         public float GetStatGainMultiplier(string key) => Gains.TryGetValue(key, out var g) ? 1 + g * 0.01f : 1f;
         public float GetStat(string key) => GetStatGainMultiplier(key) * Stats.GetValueOrDefault(key);

@@ -7,7 +7,7 @@ namespace BeetWarriors;
 /// effect table, materials, experience and level, the loadout and the temporary and linked stat
 /// trackers. The statics are run-wide values shared by every player.
 /// </summary>
-public class PlayerRunData
+public class PlayerRunData : IStatConversionTarget
 {
     // ---- run-wide values -------------------------------------------------------------------
 
@@ -284,4 +284,10 @@ public class PlayerRunData
         if (StatTable.GetInt(StatKeys.HpShop) <= 0) RemoveGold(price);
         else RemoveStat(StatKeys.MaxHp, price);
     }
+
+    // stat conversions (end of wave, half wave) work on the run state through this face
+    PlayerRunData IStatConversionTarget.RunData => this;
+    int IStatConversionTarget.Materials => Gold;
+    void IStatConversionTarget.AddTempStat(string key, int n) => TempStats.AddTempStat(key, n);
+    void IStatConversionTarget.RemoveTempStat(string key, int n) => TempStats.RemoveTempStat(key, n);
 }

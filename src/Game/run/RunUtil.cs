@@ -3,8 +3,7 @@ using BeetWarriors.Engine.Core;
 namespace BeetWarriors;
 
 /// <summary>
-/// The small conversions and the logged miss the run state needs. <see cref="ToInt"/> stands in for
-/// the shared half-to-even conversion until the framework's one is wired here.
+/// The small conversions and the logged miss the run state needs.
 /// </summary>
 internal static class RunUtil
 {
@@ -12,7 +11,7 @@ internal static class RunUtil
     public const string MissingKeySuffix = ":不存在";
 
     /// <summary>Rounds to the nearest integer, halves to the even neighbour; saturates outside the 32-bit range.</summary>
-    public static int ToInt(float v) => Trunc(MathF.Round(v, MidpointRounding.ToEven));
+    public static int ToInt(float v) => GameUtils.ToInt(v);
 
     /// <summary>Truncates toward zero; saturates instead of wrapping, and NaN gives 0.</summary>
     public static int Trunc(float v)

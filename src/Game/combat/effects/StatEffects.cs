@@ -59,8 +59,14 @@ public class StatWithMaxEffect : StatEffect
 }
 
 /// <summary>Moves whole steps of one stat (or "materials") into another; joins <see cref="EffectKey"/>.</summary>
-public class ConvertStatEffect : Effect
+public class ConvertStatEffect : Effect, IStatConversion
 {
+    string IStatConversion.Key => Key ?? "";
+    int IStatConversion.value => value;
+    float IStatConversion.PctConverted => PctConverted;
+    string IStatConversion.ToStat => ToStat;
+    int IStatConversion.ToValue => ToValue;
+
     public string EffectKey = "";
     /// <summary>Percent of the source taken each time.</summary>
     public float PctConverted;
