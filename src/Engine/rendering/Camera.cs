@@ -12,10 +12,9 @@ namespace BeetWarriors.Engine.Rendering;
 public sealed class Camera : Behaviour
 {
     internal int Slot = -1;
-    static Camera? _main;
 
-    /// <summary>The camera the world pass draws through: the last enabled main camera.</summary>
-    public static Camera? Main => _main != null && _main.IsAlive && _main.EnabledNotified ? _main : null;
+    /// <summary>The camera the world pass draws through: the last enabled main camera of the current runtime.</summary>
+    public static Camera? Main => EngineRuntime.HasCurrent ? WorldRendering.Of(EngineRuntime.Current).MainCamera : null;
 
     public bool IsMain = true;
 
@@ -180,13 +179,15 @@ public sealed class Camera : Behaviour
 
     protected internal override void OnEnable()
     {
-        WorldRendering.Of(EngineRuntime.Current).Cameras.Add(this, ref Slot);
-        if (IsMain) _main = this;
+        var w = WorldRendering.Of(EngineRuntime.Current);
+        w.Cameras.Add(this, ref Slot);
+        if (IsMain) w.SetMain(this);
     }
 
     protected internal override void OnDisable()
     {
-        WorldRendering.Of(EngineRuntime.Current).Cameras.Remove(ref Slot);
-        if (_main == this) _main = WorldRendering.Of(EngineRuntime.Current).FindMainCamera();
+        var w = WorldRendering.Of(EngineRuntime.Current);
+        w.Cameras.Remove(ref Slot);
+        w.CameraGone(this);
     }
 }

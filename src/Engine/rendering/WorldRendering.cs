@@ -69,11 +69,18 @@ public sealed class WorldRendering : IEngineSystem, IRenderPass
 
     public static void Install(EngineRuntime rt) => Of(rt);
 
-    internal Camera? FindMainCamera()
+    Camera? _main;
+
+    public Camera? MainCamera => _main != null && _main.IsAlive && _main.EnabledNotified ? _main : null;
+
+    internal void SetMain(Camera c) => _main = c;
+
+    internal void CameraGone(Camera c)
     {
+        if (_main != c) return;
+        _main = null;
         for (int i = 0; i < Cameras.Count; i++)
-            if (Cameras.Items[i] is { IsMain: true } c && c.EnabledNotified) return c;
-        return null;
+            if (Cameras.Items[i] is { IsMain: true } other && other.EnabledNotified) _main = other;
     }
 
     public void AfterUpdate(float dt)
@@ -150,9 +157,55 @@ public sealed class WorldRendering : IEngineSystem, IRenderPass
         // clear stale references past the end so dead renderers can be collected
         for (int i = n; i < _itemCount; i++) _items[i].Renderer = null!;
         _itemCount = n;
-        _items.AsSpan(0, n).Sort(new DrawItemComparer());
+        SortItems(n);
         LastVisible = n;
         return n;
+    }
+
+    DrawItem[] _scratch = new DrawItem[256];
+
+    /// <summary>
+    /// Merge sort with insertion-sorted runs: last frame's order is nearly this frame's, the runs
+    /// come out almost free, and unlike the library sort it allocates nothing per call.
+    /// </summary>
+    void SortItems(int n)
+    {
+        var cmp = new DrawItemComparer();
+        var a = _items;
+        const int Run = 24;
+        for (int start = 0; start < n; start += Run)
+        {
+            int end = Math.Min(start + Run, n);
+            for (int i = start + 1; i < end; i++)
+            {
+                var key = a[i];
+                int j = i - 1;
+                while (j >= start && cmp.Compare(a[j], key) > 0) { a[j + 1] = a[j]; j--; }
+                a[j + 1] = key;
+            }
+        }
+        if (n <= Run) return;
+        if (_scratch.Length < n) _scratch = new DrawItem[_items.Length];
+        var src = a;
+        var dst = _scratch;
+        for (int width = Run; width < n; width *= 2)
+        {
+            for (int lo = 0; lo < n; lo += width * 2)
+            {
+                int mid = Math.Min(lo + width, n), hi = Math.Min(lo + width * 2, n);
+                int i = lo, j = mid, k = lo;
+                if (mid >= hi || cmp.Compare(src[mid - 1], src[mid]) <= 0)
+                {
+                    Array.Copy(src, lo, dst, lo, hi - lo);
+                    continue;
+                }
+                while (i < mid && j < hi) dst[k++] = cmp.Compare(src[i], src[j]) <= 0 ? src[i++] : src[j++];
+                while (i < mid) dst[k++] = src[i++];
+                while (j < hi) dst[k++] = src[j++];
+            }
+            (src, dst) = (dst, src);
+        }
+        if (!ReferenceEquals(src, _items)) Array.Copy(src, _items, n);
     }
 
     /// <summary>Draws the list through a batch (no device: counts quads only).</summary>
