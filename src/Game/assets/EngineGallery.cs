@@ -17,7 +17,7 @@ namespace BeetWarriors;
 public static class EngineGallery
 {
     public const string SceneName = "EngineGallery";
-    public static readonly Vector2 ArenaMin = new(-1000, -620), ArenaMax = new(1000, 620);
+    public static readonly Vector2 ArenaMin = new(-820, -500), ArenaMax = new(820, 500);
 
     public static void Register(EngineRuntime rt)
     {
@@ -40,20 +40,35 @@ public static class EngineGallery
         ground.Transform.Position = new Vector3(-1152, -768, 0);
         ground.SortingLayerName = GameArt.Ground;
 
+        string[] decals = { GameArt.FlowersDecal, GameArt.PebblesDecal, GameArt.TuftDecal, GameArt.TuftDecal };
+        for (int i = 0; i < 110; i++)
+        {
+            var d = Prop(S(decals[i % decals.Length]), new Vector2(Rng.Range(ArenaMin.X, ArenaMax.X), Rng.Range(ArenaMin.Y, ArenaMax.Y)), GameArt.Ground);
+            d.SortingOrder = 1;
+            d.FlipX = Rng.Value < 0.5f;
+        }
+
         // hedges round the arena; y-sorted with the units, so the near row stands in front
         var bush = S(GameArt.BushSprite);
+        void Hedge(Vector2 at)
+        {
+            var b = Prop(bush, at + new Vector2(Rng.Range(-6f, 6f), Rng.Range(-4f, 4f)), GameArt.Player);
+            float k = Rng.Range(0.9f, 1.12f);
+            b.Transform.LocalScale = new Vector3(k, k, 1);
+            b.FlipX = Rng.Value < 0.5f;
+        }
         for (float x = ArenaMin.X - 40; x <= ArenaMax.X + 40; x += 62)
         {
-            Prop(bush, new Vector2(x, ArenaMax.Y + 10 + (x % 3)), GameArt.Player);
-            Prop(bush, new Vector2(x + 31, ArenaMin.Y - 30), GameArt.Player);
+            Hedge(new Vector2(x, ArenaMax.Y + 10));
+            Hedge(new Vector2(x + 31, ArenaMin.Y - 30));
         }
         for (float y = ArenaMin.Y; y <= ArenaMax.Y; y += 50)
         {
-            Prop(bush, new Vector2(ArenaMin.X - 40, y), GameArt.Player);
-            Prop(bush, new Vector2(ArenaMax.X + 40, y + 25), GameArt.Player);
+            Hedge(new Vector2(ArenaMin.X - 40, y));
+            Hedge(new Vector2(ArenaMax.X + 40, y + 25));
         }
 
-        var treeSpots = new[] { new Vector2(-640, 300), new Vector2(520, 330), new Vector2(-300, -380), new Vector2(760, -260), new Vector2(60, 420), new Vector2(-820, -120) };
+        var treeSpots = new[] { new Vector2(-560, 300), new Vector2(470, 330), new Vector2(-300, -360), new Vector2(640, -250), new Vector2(40, 400), new Vector2(-700, -150) };
         for (int i = 0; i < treeSpots.Length; i++)
         {
             var holder = new GameObject("Tree");
@@ -100,7 +115,7 @@ public static class EngineGallery
         for (int i = 0; i < 10; i++)
         {
             var e = new GameObject(i % 2 == 0 ? "Beetle" : "Shroom");
-            e.Transform.Position = new Vector3(Rng.Range(-800f, 800f), Rng.Range(-480f, 480f), 0);
+            e.Transform.Position = new Vector3(Rng.Range(-700f, 700f), Rng.Range(-420f, 420f), 0);
             var rig = Rig.Build(R(i % 2 == 0 ? GameArt.BeetleRig : GameArt.ShroomRig), e.Transform, 1f, GameArt.Player);
             director.AddEnemy(rig);
         }
@@ -111,7 +126,7 @@ public static class EngineGallery
             director.Shots.Add(shot);
         }
 
-        director.Fire = Fire(new Vector2(-430, 150));
+        director.Fire = Fire(new Vector2(0, 36));
         director.Sparkle = Sparkles();
 
         var camGo = new GameObject("MainCamera");
@@ -158,9 +173,8 @@ public static class EngineGallery
         ps.StartSize = (14f, 22f);
         ps.EndSizeFactor = 0.3f;
         ps.StartRotation = (-10f, 10f);
-        ps.Additive = true;
         ps.MaxParticles = 80;
-        ps.ColorOverLifetime = new Gradient((0f, new Color(255, 250, 200)), (0.3f, new Color(255, 170, 40)), (0.7f, new Color(230, 60, 20, 200)), (1f, new Color(120, 20, 10, 0)));
+        ps.ColorOverLifetime = new Gradient((0f, new Color(255, 236, 140)), (0.25f, new Color(255, 160, 40)), (0.6f, new Color(235, 70, 30, 220)), (1f, new Color(150, 40, 30, 0)));
         ps.Play();
         return ps;
     }
@@ -176,7 +190,7 @@ public static class EngineGallery
         ps.StartLifetime = (0.5f, 0.9f);
         ps.StartSpeed = (10f, 40f);
         ps.ShapeRadius = 230;
-        ps.StartSize = (8f, 14f);
+        ps.StartSize = (14f, 22f);
         ps.EndSizeFactor = 0.2f;
         ps.Spin = (-180f, 180f);
         ps.Additive = true;
@@ -298,7 +312,7 @@ public sealed class GalleryDirector : Behaviour
         // the hero walks a figure of eight and faces the way it goes
         var heroRoot = Hero.Transform.Parent!;
         var prev = heroRoot.Position2D;
-        var next = new Vector2(MathF.Sin(_t * 0.45f) * 420, MathF.Sin(_t * 0.9f) * 180 - 40);
+        var next = new Vector2(MathF.Sin(_t * 0.45f) * 460, MathF.Sin(_t * 0.9f) * 200 - 40);
         heroRoot.Position = new Vector3(next, 0);
         float dx = next.X - prev.X;
         if (MathF.Abs(dx) > 0.01f) _heroFacing = MathF.Sign(dx);
@@ -356,7 +370,7 @@ public sealed class GalleryDirector : Behaviour
                 p.Timer -= dt;
                 if (p.Timer > 0) continue;
                 p.Dead = false;
-                root.Position = new Vector3(Rng.Range(-850f, 850f), Rng.Range(-500f, 500f), 0);
+                root.Position = new Vector3(Rng.Range(-700f, 700f), Rng.Range(-420f, 420f), 0);
                 p.Rig.GameObject.SetActive(true);
                 p.Rig.Animation.Play(FigureArt.Idle);
                 p.Timer = Rng.Range(1f, 3f);
@@ -371,7 +385,7 @@ public sealed class GalleryDirector : Behaviour
             {
                 float roll = Rng.Value;
                 if (roll < 0.35f) { anim.Play(FigureArt.Shoot); p.Timer = Rng.Range(1.5f, 3f); continue; }
-                if (roll < 0.5f)
+                if (roll < 0.5f && p != _pests[0])
                 {
                     p.Dead = true;
                     anim.Play(FigureArt.Die);
@@ -392,8 +406,8 @@ public sealed class GalleryDirector : Behaviour
             }
             else if (anim.LastAnimationName != FigureArt.Idle) anim.Play(FigureArt.Idle);
         }
-        // the first pest burns
-        if (_pests.Count > 0) Fire.Transform.Position = _pests[0].Rig.Transform.Position + new Vector3(0, 36, 0);
+        // the first pest burns and carries its fire along
+        if (_pests.Count > 0 && Fire.Transform.Parent == null) Fire.Transform.SetParent(_pests[0].Rig.Transform.Parent, false);
     }
 
     void UpdateShots(float dt)
@@ -405,7 +419,7 @@ public sealed class GalleryDirector : Behaviour
             var p = t.Position2D + _shotVel[i] * dt;
             t.Position = new Vector3(p, 0);
             t.LocalRotation = MathF.Atan2(_shotVel[i].Y, _shotVel[i].X) * 180f / MathF.PI;
-            if (Vector2.DistanceSquared(p, hero) > 900 * 900 || p.X < -1100 || p.X > 1100 || p.Y < -720 || p.Y > 720) LaunchShot(i);
+            if (Vector2.DistanceSquared(p, hero) > 900 * 900 || p.X < EngineGallery.ArenaMin.X - 100 || p.X > EngineGallery.ArenaMax.X + 100 || p.Y < EngineGallery.ArenaMin.Y - 100 || p.Y > EngineGallery.ArenaMax.Y + 100) LaunchShot(i);
         }
     }
 }

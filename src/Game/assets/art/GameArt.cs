@@ -17,6 +17,7 @@ public static class GameArt
     public const string ProjectileSprite = "Sprites/Projectile", EnemyProjectileSprite = "Sprites/EnemyProjectile";
     public const string BirthMarkerSprite = "Sprites/BirthMarker", TreeSprite = "Sprites/Tree", BushSprite = "Sprites/Bush";
     public const string GroundSprite = "Sprites/Ground", SoilSprite = "Sprites/Soil";
+    public const string FlowersDecal = "Sprites/Decal/Flowers", PebblesDecal = "Sprites/Decal/Pebbles", TuftDecal = "Sprites/Decal/Tuft";
     public const string DotParticle = "Sprites/Particles/Dot", DiscParticle = "Sprites/Particles/Disc", StarParticle = "Sprites/Particles/Star";
     public const string PuffParticle = "Sprites/Particles/Puff", FlameParticle = "Sprites/Particles/Flame";
 
@@ -34,6 +35,9 @@ public static class GameArt
         [BushSprite] = PropArt.Bush,
         [GroundSprite] = PropArt.GroundTile,
         [SoilSprite] = PropArt.SoilTile,
+        [FlowersDecal] = PropArt.Flowers,
+        [PebblesDecal] = PropArt.Pebbles,
+        [TuftDecal] = PropArt.Tuft,
         [DotParticle] = PropArt.SoftDot,
         [DiscParticle] = PropArt.Disc,
         [StarParticle] = PropArt.Star,

@@ -159,29 +159,51 @@ public static class PropArt
             float rot = R() * 180;
             Wrapped(o => Shape.Ellipse(p + o, V(rx, ry), rot), light ? WithAlpha(GrassLight, 70) : WithAlpha(GrassDark, 60));
         }
-        for (int i = 0; i < 46; i++)
+        for (int i = 0; i < 30; i++)
         {
             var p = V(R() * S, R() * S);
-            var col = R() < 0.5f ? GrassDark : GrassLight;
+            var col = WithAlpha(R() < 0.5f ? GrassDark : GrassLight, 200);
             float h = 5 + R() * 4;
             Wrapped(o => Shape.Union(
                 Shape.Line(p + o, p + o + V(-3, h), 1.8f, 0.8f),
                 Shape.Line(p + o, p + o + V(0.5f, h + 2), 1.8f, 0.8f),
                 Shape.Line(p + o, p + o + V(3.5f, h - 1), 1.8f, 0.8f)), col);
         }
-        for (int i = 0; i < 3; i++)
-        {
-            var p = V(R() * S, R() * S);
-            var petal = i % 2 == 0 ? new Color(255, 245, 230) : new Color(255, 214, 90);
-            Wrapped(o => Shape.Union(Shape.Circle(p + o + V(-2, 0), 2), Shape.Circle(p + o + V(2, 0), 2), Shape.Circle(p + o + V(0, 2), 2), Shape.Circle(p + o + V(0, -2), 2)), petal);
-            Wrapped(o => Shape.Circle(p + o, 1.3f), new Color(240, 170, 40));
-        }
-        for (int i = 0; i < 2; i++)
-        {
-            var p = V(R() * S, R() * S);
-            Wrapped(o => Shape.Ellipse(p + o, V(3.5f, 2.5f)), new Color(128, 132, 112));
-        }
         return c.ToSprite("Sprites/Ground");
+    }
+
+    /// <summary>A clump of little flowers scattered over the grass (breaks up the tiling).</summary>
+    public static Sprite Flowers()
+    {
+        var c = Canvas(40, 30, 20, 10);
+        var spots = new[] { (V(-10, 2), new Color(255, 246, 232)), (V(4, 8), new Color(255, 214, 90)), (V(11, -2), new Color(255, 246, 232)) };
+        foreach (var (p, col) in spots)
+        {
+            c.Fill(Shape.Line(p + V(0, -6), p, 1.4f), GrassDark);
+            var petals = Shape.Union(Shape.Circle(p + V(-2.4f, 0), 2.4f), Shape.Circle(p + V(2.4f, 0), 2.4f), Shape.Circle(p + V(0, 2.4f), 2.4f), Shape.Circle(p + V(0, -2.4f), 2.4f));
+            c.Fill(petals, col, WithAlpha(Ink, 150), 0.9f);
+            c.Fill(Shape.Circle(p, 1.5f), new Color(240, 160, 40));
+        }
+        return c.ToSprite("Sprites/Decal/Flowers");
+    }
+
+    public static Sprite Pebbles()
+    {
+        var c = Canvas(34, 20, 17, 8);
+        c.Fill(Shape.Ellipse(V(-6, 0), V(6, 4)), new Color(150, 150, 138), WithAlpha(Ink, 160), 1.2f);
+        c.Fill(Shape.Ellipse(V(6, 2), V(4, 3)), new Color(172, 170, 156), WithAlpha(Ink, 160), 1.2f);
+        c.Shade(Shape.Ellipse(V(-8, 2), V(2.5f, 1.2f)), new Color(210, 208, 196));
+        return c.ToSprite("Sprites/Decal/Pebbles");
+    }
+
+    public static Sprite Tuft()
+    {
+        var c = Canvas(30, 24, 15, 4);
+        var blades = Shape.Union(
+            Shape.Line(V(-2, 0), V(-9, 13), 3.2f, 1f), Shape.Line(V(0, 0), V(0, 17), 3.4f, 1f),
+            Shape.Line(V(2, 0), V(9, 12), 3.2f, 1f), Shape.Line(V(-1, 0), V(-4, 9), 3f, 1f));
+        c.Fill(blades, Paint.Linear(GrassLight, V(0, 16), GrassDark, V(0, 0)), WithAlpha(Ink, 120), 1f);
+        return c.ToSprite("Sprites/Decal/Tuft");
     }
 
     /// <summary>Dark soil strip drawn under the hedge at the arena's edge.</summary>
