@@ -48,7 +48,7 @@ public sealed class AnimationSystem : IEngineSystem
             {
                 var r = rigs.Items[i];
                 if (r == null) continue;
-                try { r.Animation.Advance(dt); }
+                try { r.Animation?.Advance(dt); }
                 catch (Exception e) { Log.Exception(e, $"rig on '{r.Name}'"); }
             }
         }

@@ -95,6 +95,7 @@ public sealed class Rig : Behaviour
     bool _listenerHoles;
 
     public RigData Data { get; private set; } = null!;
+    /// <summary>The player; a rig made any other way than <see cref="Build"/> has none and never advances.</summary>
     public RigAnimation Animation { get; private set; } = null!;
     public SortingGroup SortingGroup { get; private set; } = null!;
     public IReadOnlyList<RigSlot> Slots => _slots;

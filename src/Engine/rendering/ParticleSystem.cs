@@ -173,8 +173,12 @@ public sealed class ParticleSystem : Renderer
             float s = p.Size * MathF.Max(1f, EndSizeFactor);
             if (s > biggest) biggest = s;
         }
-        _min = new Vector2(minX - biggest, minY - biggest);
-        _max2 = new Vector2(maxX + biggest, maxY + biggest);
+        if (_count > 0)
+        {
+            _min = new Vector2(minX - biggest, minY - biggest);
+            _max2 = new Vector2(maxX + biggest, maxY + biggest);
+        }
+        else _min = _max2 = Vector2.Zero;
 
         if (_playing && !_emitting && _count == 0) FinishPlay();
     }
@@ -238,6 +242,10 @@ public sealed class ParticleSystem : Renderer
         p.Rotation = StartRotation.Random();
         p.Spin = Spin.Random();
         p.Color = StartColor2 is { } c2 ? Color.Lerp(StartColor, c2, CosmeticRandom.Value) : StartColor;
+        // widen the cull box at once so a burst is not lost for a frame before it first moves
+        var r = new Vector2(p.Size * MathF.Max(1f, EndSizeFactor));
+        if (_count == 1 && _min.X >= _max2.X) { _min = p.Position - r; _max2 = p.Position + r; }
+        else { _min = Vector2.Min(_min, p.Position - r); _max2 = Vector2.Max(_max2, p.Position + r); }
     }
 
     void FinishPlay()

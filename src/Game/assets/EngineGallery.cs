@@ -115,7 +115,7 @@ public static class EngineGallery
         for (int i = 0; i < 10; i++)
         {
             var e = new GameObject(i % 2 == 0 ? "Beetle" : "Shroom");
-            e.Transform.Position = new Vector3(Rng.Range(-700f, 700f), Rng.Range(-420f, 420f), 0);
+            e.Transform.Position = i == 0 ? new Vector3(120, -60, 0) : new Vector3(Rng.Range(-700f, 700f), Rng.Range(-420f, 420f), 0);
             var rig = Rig.Build(R(i % 2 == 0 ? GameArt.BeetleRig : GameArt.ShroomRig), e.Transform, 1f, GameArt.Player);
             director.AddEnemy(rig);
         }
@@ -165,13 +165,14 @@ public static class EngineGallery
         ps.Sprite = S(GameArt.FlameParticle);
         ps.SortingLayerName = GameArt.Effects;
         ps.Looping = true;
-        ps.RateOverTime = 40;
-        ps.StartLifetime = (0.4f, 0.8f);
-        ps.StartSpeed = (30f, 70f);
+        ps.RateOverTime = 55;
+        ps.StartLifetime = (0.45f, 0.85f);
+        ps.StartSpeed = (40f, 90f);
         ps.Shape = ParticleShape.Cone;
-        ps.ConeDirection = 90; ps.ConeAngle = 18; ps.ShapeRadius = 10;
-        ps.StartSize = (14f, 22f);
-        ps.EndSizeFactor = 0.3f;
+        ps.ConeDirection = 90; ps.ConeAngle = 16; ps.ShapeRadius = 18;
+        ps.StartSize = (24f, 36f);
+        ps.EndSizeFactor = 0.35f;
+        ps.Gravity = new Vector2(0, 40);
         ps.StartRotation = (-10f, 10f);
         ps.MaxParticles = 80;
         ps.ColorOverLifetime = new Gradient((0f, new Color(255, 236, 140)), (0.25f, new Color(255, 160, 40)), (0.6f, new Color(235, 70, 30, 220)), (1f, new Color(150, 40, 30, 0)));
