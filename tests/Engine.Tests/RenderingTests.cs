@@ -234,6 +234,22 @@ public class WorldPassTests : EngineTest
     }
 
     [Fact]
+    public void A_rigs_outline_goes_under_all_its_parts()
+    {
+        SetUp();
+        var data = new RigData("Unit");
+        data.AddPart("Body", null, Vector2.Zero, Square("body")).Order = 0;
+        data.AddPart("Hand", null, new Vector2(4, 0), Square("hand")).Order = 1;
+        var rig = Rig.Build(data, new GameObject("U").Transform, 1, "Units");
+        rig.SetOutlineColor(Color.Yellow);
+        rig.SetFlashAmount(1f);
+        var w = WorldRendering.Of(Rt);
+        w.Batch.Trace = new List<Sprite>();
+        w.Render(_cam, null);
+        Assert.Equal(new[] { "body#outline", "hand#outline", "body", "body#white", "hand", "hand#white" }, w.Batch.Trace.Select(s => s.Name));
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         SetUp();

@@ -52,6 +52,7 @@ public sealed class AnimatorController
     public AnimatorController AddExitTransition(string from, string to)
     {
         if (_states.TryGetValue(from, out var s)) s.Next = to;
+        else Log.Error($"animator: exit transition from unknown state {from}");
         return this;
     }
 }

@@ -139,6 +139,13 @@ public sealed class Camera : Behaviour
         _shakeTime = seconds;
     }
 
+    /// <summary>Jumps onto the target at once (a new scene, a teleport) instead of catching up.</summary>
+    public void Snap()
+    {
+        if (Target == null || !Target.IsAlive) return;
+        Transform.Position = new Vector3(ClampToBounds(Target.Position2D + FollowOffset), Transform.Position.Z);
+    }
+
     /// <summary>Follows the target, keeps the view inside the bounds and runs the built-in shake.</summary>
     public void Follow(float dt)
     {

@@ -237,7 +237,10 @@ public sealed class PixelCanvas
         y1 = Math.Min(Height - 1, (int)MathF.Ceiling(Height - (min.Y * PixelsPerUnit + Pivot.Y * Height)) + 1);
     }
 
-    /// <summary>Fills a shape, with an outline of <paramref name="outlineWidth"/> units around it when given.</summary>
+    /// <summary>
+    /// Fills a shape, with an outline of <paramref name="outlineWidth"/> units around it when given.
+    /// The outline lies under the fill (a see-through fill shows it); <see cref="Stroke"/> draws a ring.
+    /// </summary>
     public PixelCanvas Fill(Shape shape, Paint paint, Color? outline = null, float outlineWidth = 0f)
     {
         float ow = outline.HasValue ? outlineWidth : 0f;

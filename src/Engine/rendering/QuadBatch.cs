@@ -28,6 +28,9 @@ public sealed class QuadBatch
 
     public GraphicsDevice? Device => _device;
 
+    /// <summary>When set, every quad's sprite in drawing order (tests read it).</summary>
+    internal List<Sprite>? Trace;
+
     static short[] BuildIndices()
     {
         var idx = new short[MaxQuads * 6];
@@ -112,6 +115,7 @@ public sealed class QuadBatch
         float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3, Color col)
     {
         QuadCount++;
+        Trace?.Add(s);
         var dev = _device;
         if (dev == null) return;
         if (!s.EnsureTexture(dev)) return;

@@ -65,6 +65,12 @@ public abstract class Renderer : Behaviour
     /// <summary>Emits this renderer's quads.</summary>
     public abstract void Draw(QuadBatch batch);
 
+    /// <summary>
+    /// Quads that go under the whole sorting group (outlines): the pass draws every part's
+    /// underlay before the group's first part, so a rig gets one outline round its silhouette.
+    /// </summary>
+    public virtual void DrawUnderlay(QuadBatch batch) { }
+
     protected internal override void OnEnable() => WorldRendering.Of(EngineRuntime.Current).Renderers.Add(this, ref Slot);
     protected internal override void OnDisable() => WorldRendering.Of(EngineRuntime.Current).Renderers.Remove(ref Slot);
 }

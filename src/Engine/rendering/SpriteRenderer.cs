@@ -72,11 +72,18 @@ public class SpriteRenderer : Renderer, IColorTarget, IFadeTarget
             return;
         }
 
-        if (OutlineColor.A > 0 && s.Outline is { } outline)
-            batch.DrawSprite(outline, a, b, c, d, tx, ty, QuadBatch.Premultiply(OutlineColor, alpha), FlipX, FlipY);
         batch.DrawSprite(s, a, b, c, d, tx, ty, QuadBatch.Premultiply(tint, 1f), FlipX, FlipY);
         if (FlashAmount > 0.001f && s.Silhouette is { } white)
             batch.DrawSprite(white, a, b, c, d, tx, ty, QuadBatch.Premultiply(FlashColor, alpha * Math.Min(1f, FlashAmount)), FlipX, FlipY);
+    }
+
+    public override void DrawUnderlay(QuadBatch batch)
+    {
+        var s = Sprite;
+        if (s == null || OutlineColor.A == 0 || Color.A == 0 || DrawMode != SpriteDrawMode.Simple) return;
+        if (s.Outline is not { } outline) return;
+        Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
+        batch.DrawSprite(outline, a, b, c, d, tx, ty, QuadBatch.Premultiply(OutlineColor, Color.A / 255f), FlipX, FlipY);
     }
 
     void DrawTiled(QuadBatch batch, Sprite s, float a, float b, float c, float d, float tx, float ty, Color tint)

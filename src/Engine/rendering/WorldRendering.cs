@@ -43,6 +43,7 @@ public sealed class WorldRendering : IEngineSystem, IRenderPass
     DrawItem[] _items = new DrawItem[256];
     int _itemCount;
     readonly QuadBatch _batch = new();
+    internal QuadBatch Batch => _batch;
 
     public int Order { get; set; }
 
@@ -213,11 +214,26 @@ public sealed class WorldRendering : IEngineSystem, IRenderPass
     {
         BuildDrawList(camera);
         _batch.Begin(device, camera);
-        for (int i = 0; i < _itemCount; i++)
+        int i = 0;
+        while (i < _itemCount)
         {
-            var r = _items[i].Renderer;
-            try { r.Draw(_batch); }
-            catch (Exception e) { Log.Exception(e, $"drawing '{r.Name}'"); }
+            // a run of one sorting group (or a lone renderer): underlays first, then the parts
+            int end = i + 1;
+            int group = _items[i].Group;
+            if (group != 0) while (end < _itemCount && _items[end].Group == group) end++;
+            for (int k = i; k < end; k++)
+            {
+                var r = _items[k].Renderer;
+                try { r.DrawUnderlay(_batch); }
+                catch (Exception e) { Log.Exception(e, $"drawing '{r.Name}'"); }
+            }
+            for (int k = i; k < end; k++)
+            {
+                var r = _items[k].Renderer;
+                try { r.Draw(_batch); }
+                catch (Exception e) { Log.Exception(e, $"drawing '{r.Name}'"); }
+            }
+            i = end;
         }
         _batch.End();
         LastDrawCalls = _batch.DrawCalls;
