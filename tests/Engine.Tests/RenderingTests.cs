@@ -250,6 +250,22 @@ public class WorldPassTests : EngineTest
     }
 
     [Fact]
+    public void An_interface_rig_stays_out_of_the_world_pass_and_draws_through_its_own_view()
+    {
+        SetUp();
+        var data = new RigData("Preview");
+        data.AddPart("Body", null, Vector2.Zero, Square("body"));
+        data.AddPart("Face", null, Vector2.Zero, Square("face"));
+        var rig = Rig.Build(data, new GameObject("Card").Transform, 50, "Units", forInterface: true);
+        Assert.Empty(Order());
+        var batch = new QuadBatch { Trace = new List<Sprite>() };
+        batch.Begin(null, Vector2.Zero, 1f, new Point(200, 200));
+        rig.DrawSlots(batch);
+        batch.End();
+        Assert.Equal(new[] { "body", "face" }, batch.Trace.Select(s => s.Name));
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         SetUp();

@@ -98,12 +98,26 @@ public sealed class Rig : Behaviour
     /// <summary>The player; a rig made any other way than <see cref="Build"/> has none and never advances.</summary>
     public RigAnimation Animation { get; private set; } = null!;
     public SortingGroup SortingGroup { get; private set; } = null!;
+    public bool ForInterface { get; private set; }
+
+    /// <summary>Draws the slots in their order through a batch the caller began (interface rigs).</summary>
+    public void DrawSlots(QuadBatch batch)
+    {
+        _ordered ??= _slots.OrderBy(s => s.Renderer.SortingOrder).ThenBy(s => s.Part.Index).ToArray();
+        foreach (var s in _ordered) if (s.Renderer.EnabledNotified) s.Renderer.DrawUnderlay(batch);
+        foreach (var s in _ordered) if (s.Renderer.EnabledNotified) s.Renderer.Draw(batch);
+    }
+
+    RigSlot[]? _ordered;
     public IReadOnlyList<RigSlot> Slots => _slots;
     internal Transform[] PartTransforms => _parts;
     internal RigSlot?[] SlotByPart => _slotByPart;
 
-    /// <summary>Builds an instance under <paramref name="parent"/> at a uniform scale, sorted in a layer, and plays the default clip.</summary>
-    public static Rig Build(RigData data, Transform? parent, float scale = 1f, string sortingLayer = SortingLayers.Default, int sortingOrder = 0)
+    /// <summary>
+    /// Builds an instance under <paramref name="parent"/> at a uniform scale, sorted in a layer, and
+    /// plays the default clip. An interface rig is left out of the world pass: its screen draws it.
+    /// </summary>
+    public static Rig Build(RigData data, Transform? parent, float scale = 1f, string sortingLayer = SortingLayers.Default, int sortingOrder = 0, bool forInterface = false)
     {
         var root = new GameObject(data.Name, parent);
         root.Transform.LocalScale = new Vector3(scale, scale, scale);
@@ -125,6 +139,7 @@ public sealed class Rig : Behaviour
             if (!p.IsSlot) continue;
             var sr = go.AddComponent<SpriteRenderer>();
             sr.SortingOrder = p.Order;
+            sr.InWorldPass = !forInterface;
             sr.Color = p.Color;
             var slot = new RigSlot(p, go.Transform, sr);
             slot.RefreshDisplay();
@@ -138,6 +153,7 @@ public sealed class Rig : Behaviour
         rig._slotByPart = slots;
         rig._slots.AddRange(slotList);
         rig.SortingGroup = group;
+        rig.ForInterface = forInterface;
         rig.Animation = new RigAnimation(rig);
         if (data.DefaultClip != null) rig.Animation.Play(data.DefaultClip);
         return rig;

@@ -43,15 +43,23 @@ public sealed class QuadBatch
     }
 
     /// <summary>Starts a frame through a camera; <paramref name="device"/> none counts only.</summary>
-    public void Begin(GraphicsDevice? device, Camera camera)
+    public void Begin(GraphicsDevice? device, Camera camera) => Begin(device, camera.Eye, camera.PixelsPerUnit, camera.ScreenSize);
+
+    /// <summary>
+    /// Starts drawing through any view: the world point at the centre of a <paramref name="screen"/>
+    /// of pixels, at a scale (an interface screen showing a rig in a frame of its own).
+    /// </summary>
+    public void Begin(GraphicsDevice? device, Vector2 eye, float pixelsPerUnit, Point screen)
     {
         _device = device;
-        var eye = camera.Eye;
         _eyeX = eye.X; _eyeY = eye.Y;
-        _ppu = camera.PixelsPerUnit;
-        _cx = camera.ScreenSize.X * 0.5f;
-        _cy = camera.ScreenSize.Y * 0.5f;
-        camera.GetViewRect(out _viewMin, out _viewMax);
+        _ppu = pixelsPerUnit > 0 ? pixelsPerUnit : 1f;
+        _cx = screen.X * 0.5f;
+        _cy = screen.Y * 0.5f;
+        var half = new Vector2(_cx / _ppu, _cy / _ppu);
+        _viewMin = eye - half;
+        _viewMax = eye + half;
+
         DrawCalls = 0;
         QuadCount = 0;
         _count = 0;
@@ -60,7 +68,7 @@ public sealed class QuadBatch
         _effect ??= new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, camera.ScreenSize.X, camera.ScreenSize.Y, 0, 0, 1);
+        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, screen.X, screen.Y, 0, 0, 1);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;

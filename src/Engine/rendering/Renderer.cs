@@ -30,6 +30,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Order in the layer; inside a sorting group, the order among the group's parts.</summary>
     public int SortingOrder;
 
+    /// <summary>False for renderers an interface screen draws itself (a rig shown on a canvas).</summary>
+    public bool InWorldPass = true;
+
     internal int LayerIndex
     {
         get

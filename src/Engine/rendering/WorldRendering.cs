@@ -130,7 +130,7 @@ public sealed class WorldRendering : IEngineSystem, IRenderPass
         for (int i = 0; i < regs.Count; i++)
         {
             var r = regs.Items[i];
-            if (r == null || !r.EnabledNotified) continue;
+            if (r == null || !r.EnabledNotified || !r.InWorldPass) continue;
             if (!r.GetWorldBounds(out var mn, out var mx)) continue;
             if (mx.X < viewMin.X || mn.X > viewMax.X || mx.Y < viewMin.Y || mn.Y > viewMax.Y) continue;
             if (n == _items.Length) Array.Resize(ref _items, n * 2);
