@@ -137,6 +137,18 @@ public static class EngineGallery
         cam.Background = new Color(40, 66, 44);
         director.Camera = cam;
 
+        // a hit flash driven by a state animator: any state goes to "Hit" on the trigger, then back
+        var flashGo = new GameObject("HitFlash");
+        Rig.Build(R(GameArt.HitFlashRig), flashGo.Transform, 1.4f, GameArt.Effects);
+        var controller = new AnimatorController();
+        controller.AddState("Empty", "Empty");
+        controller.AddState("Hit", "Hit", loop: false);
+        controller.AddTransition(AnimatorController.AnyState, "Hit", "Hit");
+        controller.AddExitTransition("Hit", "Empty");
+        var flash = new StateAnimator { Controller = controller };
+        flashGo.AddComponent(flash);
+        director.HitFlash = flash;
+
         new GameObject("GalleryOverlay").AddComponent<GalleryOverlay>();
         AddColliderDemo(scene);
     }
@@ -228,6 +240,7 @@ public sealed class GalleryDirector : Behaviour
     public Rig Hero = null!;
     public Camera Camera = null!;
     public ParticleSystem Fire = null!, Sparkle = null!;
+    public StateAnimator HitFlash = null!;
     public readonly List<Rig> Trees = new(), Showcase = new();
     public readonly List<SpriteRenderer> Coins = new(), Bobbers = new(), Markers = new(), Shots = new();
 
@@ -355,6 +368,8 @@ public sealed class GalleryDirector : Behaviour
                 _hitBurst.Play();
             }
             Hero.SetFlashAmount(0.6f);
+            HitFlash.Transform.Position = Hero.Transform.Position + new Vector3(18, 50, 0);
+            HitFlash.SetTrigger("Hit");
         }
         if (_shakeTimer < 2.3f) Hero.SetFlashAmount(0f);
     }
@@ -447,9 +462,10 @@ public sealed class GalleryOverlay : Behaviour, IRenderPass
         b.Begin();
         var title = FontLibrary.Bold.GetFont(26);
         var small = FontLibrary.Regular.GetFont(16);
-        b.Draw(ctx.White, new Rectangle(12, 12, 340, 78), new Color(20, 14, 26, 170));
+        b.Draw(ctx.White, new Rectangle(12, 12, 430, 78), new Color(20, 14, 26, 170));
         b.DrawString(title, "Engine gallery", new Vector2(24, 18), new Color(255, 226, 120));
-        string stats = $"{world.LastVisible} drawn of {world.LastRegistered}  |  {world.LastDrawCalls} draw calls  |  {_fps:0} fps";
+        int pages = SpriteAtlas.Installed?.PageCount ?? 0;
+        string stats = $"{world.LastVisible} drawn of {world.LastRegistered}  |  {world.LastDrawCalls} draw calls  |  {pages} atlas pages  |  {_fps:0} fps";
         b.DrawString(small, stats, new Vector2(24, 56), new Color(236, 228, 214));
         b.End();
     }

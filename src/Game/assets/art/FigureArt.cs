@@ -334,6 +334,21 @@ public static class FigureArt
         return rig;
     }
 
+    // ---------------- the hit flash ----------------
+
+    /// <summary>A one-part rig for the hit flashes: "Empty" hides it, "Hit" pops it once.</summary>
+    public static RigData HitFlash()
+    {
+        var rig = new RigData("HitFlash");
+        rig.AddPart("Flash", null, V(0, 0), PropArt.HitFlash()).Order = 0;
+        rig.AddClip("Empty", 0.1f).Fade("Flash", (0, 0));
+        rig.AddClip("Hit", 0.18f, playTimes: 1)
+            .Scale("Flash", (0, 0.4f, 0.4f), (0.06f, 1.15f, 1.15f), (0.18f, 0.8f, 0.8f))
+            .Fade("Flash", (0, 1), (0.08f, 1), (0.18f, 0));
+        rig.DefaultClip = "Empty";
+        return rig;
+    }
+
     // ---------------- the tree ----------------
 
     public static RigData Tree()

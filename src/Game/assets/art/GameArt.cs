@@ -21,11 +21,13 @@ public static class GameArt
     public const string DotParticle = "Sprites/Particles/Dot", DiscParticle = "Sprites/Particles/Disc", StarParticle = "Sprites/Particles/Star";
     public const string PuffParticle = "Sprites/Particles/Puff", FlameParticle = "Sprites/Particles/Flame";
 
-    public const string WarriorRig = "Rigs/Warrior", BeetleRig = "Rigs/Beetle", ShroomRig = "Rigs/Shroom", TreeRig = "Rigs/Tree";
+    public const string WarriorRig = "Rigs/Warrior", BeetleRig = "Rigs/Beetle", ShroomRig = "Rigs/Shroom", TreeRig = "Rigs/Tree", HitFlashRig = "Rigs/HitFlash";
+    public const string HitFlashSprite = "Sprites/HitFlash";
 
     static readonly Dictionary<string, Func<Sprite>> SpriteBuilders = new(StringComparer.Ordinal)
     {
         [CoinSprite] = PropArt.Coin,
+        [HitFlashSprite] = PropArt.HitFlash,
         [FruitSprite] = PropArt.Fruit,
         [CrateSprite] = PropArt.Crate,
         [ProjectileSprite] = PropArt.Projectile,
@@ -51,6 +53,7 @@ public static class GameArt
         [BeetleRig] = FigureArt.Beetle,
         [ShroomRig] = FigureArt.Shroom,
         [TreeRig] = FigureArt.Tree,
+        [HitFlashRig] = FigureArt.HitFlash,
     };
 
     public static IEnumerable<string> SpriteNames => SpriteBuilders.Keys;

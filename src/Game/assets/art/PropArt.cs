@@ -217,6 +217,22 @@ public static class PropArt
         return c.ToSprite("Sprites/Soil");
     }
 
+    /// <summary>The small burst shown where a hit lands.</summary>
+    public static Sprite HitFlash()
+    {
+        var c = Canvas(64, 64, 32, 32);
+        var pts = new Vector2[16];
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * MathF.PI / 8f + 0.2f;
+            float r = i % 2 == 0 ? (i % 4 == 0 ? 28f : 20f) : 8f;
+            pts[i] = V(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        c.Fill(Shape.Polygon(pts), Paint.Radial(Color.White, V(0, 0), new Color(255, 214, 90), 26), Ink, 2f);
+        c.Fill(Shape.Circle(V(0, 0), 6), Color.White);
+        return c.ToSprite("Sprites/HitFlash");
+    }
+
     // --- particle pictures: white so the systems colour them ---
 
     public static Sprite SoftDot()
