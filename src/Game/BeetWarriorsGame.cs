@@ -25,6 +25,7 @@ public static class BeetWarriorsGame
         rt.Scenes.Register(PrivacyScene, 0, BuildPrivacy);
         rt.Scenes.Register(BootScene, 1, BuildBoot);
         rt.Scenes.Register(MenuScene, 2, BuildMenu);
+        EngineGallery.Register(rt);
         return options.Scene ?? PrivacyScene;
     }
 

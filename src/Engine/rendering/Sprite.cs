@@ -29,7 +29,7 @@ public sealed class Sprite
     /// <summary>Slice borders in pixels: left, bottom, right, top (for sliced images).</summary>
     public Vector4 Border;
 
-    /// <summary>RGBA pixels, row 0 at the top (as textures store them).</summary>
+    /// <summary>RGBA pixels with straight (not premultiplied) alpha, row 0 at the top; uploads premultiply.</summary>
     public Color[]? Pixels { get; internal set; }
 
     public Texture2D? Texture { get; internal set; }
@@ -46,11 +46,19 @@ public sealed class Sprite
         if (Pixels == null || Width <= 0 || Height <= 0) return false;
         if (Packer != null && Packer(device, this)) return Texture != null;
         var tex = new Texture2D(device, Width, Height);
-        tex.SetData(Pixels);
+        tex.SetData(Silhouettes.Premultiplied(Pixels));
         Texture = tex;
         Source = new Rectangle(0, 0, Width, Height);
         return true;
     }
+
+    Sprite? _silhouette, _outline;
+
+    /// <summary>A white copy with the same alpha (hit flashes); made on first use.</summary>
+    public Sprite? Silhouette => _silhouette ??= Silhouettes.MakeWhite(this);
+
+    /// <summary>A white copy grown by a few pixels (outlines drawn behind the sprite); made on first use.</summary>
+    public Sprite? Outline => _outline ??= Silhouettes.MakeOutline(this, Silhouettes.OutlinePixels);
 
     /// <summary>Used by packers to place the sprite on a page.</summary>
     public void Place(Texture2D page, Rectangle source)
