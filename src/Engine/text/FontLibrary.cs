@@ -31,6 +31,32 @@ public static class FontLibrary
     public static FontSystem Regular => _regular ??= Build(RegularChain, "regular");
     public static FontSystem Bold => _bold ??= Build(BoldChain, "bold");
 
+    static readonly Dictionary<int, DynamicSpriteFont> Sizes = new();
+
+    /// <summary>Whether any face could be loaded (without one, text is measured roughly and not drawn).</summary>
+    public static bool Available
+    {
+        get
+        {
+            _ = Regular;
+            return _regularFaces > 0;
+        }
+    }
+
+    static int _regularFaces = -1;
+
+    /// <summary>The font at a pixel size, cached; none when no face exists.</summary>
+    public static DynamicSpriteFont? FontFor(int pixelSize, bool bold)
+    {
+        if (!Available) return null;
+        pixelSize = Math.Clamp(pixelSize, 4, 400);
+        int key = bold ? -pixelSize : pixelSize;
+        if (Sizes.TryGetValue(key, out var f)) return f;
+        f = (bold ? Bold : Regular).GetFont(pixelSize);
+        Sizes[key] = f;
+        return f;
+    }
+
     /// <summary>The faces that were found, in fallback order (for the log and tests).</summary>
     public static readonly List<string> LoadedFaces = new();
 
@@ -51,6 +77,7 @@ public static class FontLibrary
             catch (Exception e) { Log.Warn($"font face {file} cannot be used: {e.Message}"); }
         }
         if (added == 0) Log.Error("no usable font face was found; install fonts-dejavu-core");
+        if (what == "regular") _regularFaces = added;
         return fs;
     }
 
