@@ -17,6 +17,7 @@ public static class BeetWarriorsGame
         Options = options;
         RenderPasses.Of(rt);
         rt.Scenes.Register(TitleScene, 0, BuildTitle);
+        UIGallery.Register(rt.Scenes);
         return options.Scene ?? TitleScene;
     }
 

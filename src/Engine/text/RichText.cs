@@ -169,7 +169,7 @@ public static class RichText
         closing = body.Length > 0 && body[0] == '/';
         if (closing) body = body[1..];
         int eq = body.IndexOf('=');
-        var name = (eq >= 0 ? body[..eq] : body).Trim();
+        var name = eq >= 0 ? body[..eq] : body;
         var value = eq >= 0 ? body[(eq + 1)..].Trim() : ReadOnlySpan<char>.Empty;
         if (closing && eq >= 0) return false;
         if (name.Equals("color", StringComparison.OrdinalIgnoreCase))
