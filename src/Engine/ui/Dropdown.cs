@@ -68,7 +68,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var r = self.Rect;
         var bottomLeft = root.InverseTransformPoint(self.TransformPoint(new Vector2(r.X, r.Y)));
         float width = r.Width;
-        float height = Options.Count * ItemHeight + 12;
+        float height = Options.Count * ItemHeight - 4 + 12;
         var panel = UIBuild.Panel(blocker.Transform, "Dropdown List", UISkin.PanelDark);
         var prt = (RectTransform)panel.Transform;
         float y = bottomLeft.Y - 4;
@@ -76,6 +76,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         prt.Set(Vector2.Zero, Vector2.Zero, new Vector2(0, 1), new Vector2(bottomLeft.X, y), new Vector2(width, height));
         var layout = panel.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Padding = new Padding(6);
+        layout.Spacing = 4;
         layout.ChildControlWidth = true;
         layout.ChildForceExpandWidth = true;
         layout.ChildControlHeight = false;

@@ -185,6 +185,7 @@ public sealed class UISystem : IEngineSystem, IRenderPass
 
     public void Draw(RenderContext ctx)
     {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         _batch ??= new UIBatch(ctx.Device, ctx.White);
         ScreenSize = new Point(ctx.Width, ctx.Height);
         var list = Ordered();
@@ -198,7 +199,12 @@ public sealed class UISystem : IEngineSystem, IRenderPass
         }
         _batch.End();
         LastDrawCalls = _batch.DrawCalls;
+        LastDrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        if (Environment.GetEnvironmentVariable("BW_UI_ALLOC") == "1" && _rt.Time.FrameCount % 60 == 0) Log.Info($"ui draw: {LastDrawCalls} calls, {LastDrawAllocatedBytes} bytes");
     }
+
+    /// <summary>Bytes the last drawing allocated (a steady screen should show 0).</summary>
+    public long LastDrawAllocatedBytes { get; private set; }
 
     void DrawNode(Transform t, Canvas canvas, float alpha, bool root)
     {

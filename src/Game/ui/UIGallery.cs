@@ -18,6 +18,7 @@ public static class UIGallery
 
     static Text? _status;
 
+
     static void Build(Scene scene)
     {
         var canvas = UIBuild.Canvas("Gallery Canvas");
@@ -59,10 +60,12 @@ public static class UIGallery
         var wave = UIBuild.LocalizedLabel(rt, "Txt_Gallery_Wave", 20, UISkin.Gold, TextAnchor.MiddleRight);
         wave.GameObject.GetComponent<LocalizedText>()!.SetArguments(7);
         wave.Bold = true;
+        wave.HorizontalOverflow = HorizontalWrap.Overflow;
         ((RectTransform)wave.Transform).Stretch(820, 0, 222, 0);
 
         var names = new List<string>();
-        foreach (var code in Localization.LanguageCodes) names.Add(code);
+        foreach (var code in Localization.LanguageCodes)
+            names.Add(Localization.TableFor(code).TryGetValue("Txt_Gallery_Language", out var n) ? n : code);
         var lang = UIBuild.Dropdown(rt, names, Array.IndexOf(Localization.LanguageCodes, Localization.CurrentLanguage), 18);
         var lrt = (RectTransform)lang.Transform;
         lrt.Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(200, 38));
@@ -153,6 +156,7 @@ public static class UIGallery
         var field = UIBuild.InputField(ir, "Nickname (12 letters)", 12, 18);
         field.OnEndEdit.AddListener(s => Status($"nickname \"{s}\""));
         field.Text = "Beetroot";
+
 
         Caption(body, "A group at half alpha");
         var half = UIBuild.Panel(body, "Half Group", new Color(40, 70, 110));
