@@ -52,20 +52,27 @@ public sealed class Canvas : Behaviour
     /// <summary>Fits the canvas to the screen (screen space) and refreshes the map to pixels.</summary>
     internal void Refresh(int screenWidth, int screenHeight, ICameraProjection? camera)
     {
+        var outer = Transform.Parent != null ? Of(Transform.Parent) : null;
+        if (outer != null && outer != this)
+        {
+            // a canvas inside another one shares its space (it only draws and sorts on its own)
+            ScaleFactor = outer.ScaleFactor;
+            ToScreen = outer.ToScreen;
+            return;
+        }
         if (Mode == CanvasMode.ScreenSpace)
         {
             float refH = ReferenceResolution.Y > 0 ? ReferenceResolution.Y : 640;
             ScaleFactor = screenHeight > 0 ? screenHeight / refH : 1;
             var rt = RectTransform;
-            if (rt.Parent != null) rt.SetParent(null, false);
             rt.AnchorMin = Vector2.Zero;
             rt.AnchorMax = Vector2.Zero;
             rt.Pivot = Vector2.Zero;
             rt.AnchoredPosition = Vector2.Zero;
             rt.SizeDelta = new Vector2(screenWidth / ScaleFactor, refH);
-            if (rt.LocalScale != Vector3.One) rt.LocalScale = Vector3.One;
-            if (rt.LocalRotation != 0) rt.LocalRotation = 0;
-            ToScreen = new Affine2(ScaleFactor, 0, 0, -ScaleFactor, 0, screenHeight);
+            // wherever the root sits in the world, its rectangle covers the screen
+            var screen = new Affine2(ScaleFactor, 0, 0, -ScaleFactor, 0, screenHeight);
+            ToScreen = screen.Then(Affine2.Of(rt).Inverse());
         }
         else
         {

@@ -35,7 +35,16 @@ public sealed class RectTransform : Transform
     Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f);
     Vector2 _anchoredPosition, _sizeDelta = new(100, 100);
     bool _rectDirty = true;
+    bool _settingLocal;
+    Vector2 _anchorRef;
+    Transform? _rectParent;
     UIRect _rect;
+
+    public RectTransform()
+    {
+        HasRectLayout = true;
+        RectPending = true;
+    }
     // bumped whenever the rectangle is recomputed, so widgets can cache against it
     internal int RectVersion;
 
@@ -90,28 +99,52 @@ public sealed class RectTransform : Transform
 
     UIRect ParentRect() => Parent is RectTransform p ? p.Rect : default;
 
+    internal override void ResolveRect() => EnsureRect();
+
+    // a position written from outside (a move tween, a world position) becomes the anchored position
+    internal override void OnLocalPositionSet()
+    {
+        if (_settingLocal) return;
+        var desired = LocalPosition;
+        if (Parent != _rectParent) _rectDirty = true;
+        EnsureRect();
+        _anchoredPosition = new Vector2(desired.X, desired.Y) - _anchorRef;
+        if (LocalPosition != desired) SetLocalInternal(desired);
+    }
+
+    void SetLocalInternal(Vector3 p)
+    {
+        _settingLocal = true;
+        try { LocalPosition = p; }
+        finally { _settingLocal = false; }
+    }
+
     void EnsureRect()
     {
         if (!_rectDirty) return;
         _rectDirty = false;
+        RectPending = false;
+        _rectParent = Parent;
         UIRect pr = default;
         Vector2 parentOrigin = Vector2.Zero;
         if (Parent is RectTransform p) { pr = p.Rect; parentOrigin = pr.Min; }
         var aMin = parentOrigin + pr.Size * _anchorMin;
         var aMax = parentOrigin + pr.Size * _anchorMax;
         var size = aMax - aMin + _sizeDelta;
-        var local = aMin + (aMax - aMin) * _pivot + _anchoredPosition;
+        _anchorRef = aMin + (aMax - aMin) * _pivot;
+        var local = _anchorRef + _anchoredPosition;
         var rect = new UIRect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         _rect = rect;
         RectVersion++;
         var lp = LocalPosition;
-        if (lp.X != local.X || lp.Y != local.Y) LocalPosition = new Vector3(local, lp.Z);
+        if (lp.X != local.X || lp.Y != local.Y) SetLocalInternal(new Vector3(local, lp.Z));
     }
 
     void Invalidate()
     {
         if (_rectDirty) return;
         _rectDirty = true;
+        RectPending = true;
         InvalidateChildren();
     }
 
