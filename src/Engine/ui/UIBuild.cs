@@ -16,6 +16,17 @@ public static class UIBuild
         return c;
     }
 
+    /// <summary>A world-space canvas riding on an object (life bars, floating numbers), in world units.</summary>
+    public static Canvas WorldCanvas(string name, Transform? follow, Vector2 offset, Vector2 size, int sortingOrder = 0)
+    {
+        var go = new GameObject(name, follow, new RectTransform());
+        var c = go.AddComponent<Canvas>();
+        c.Mode = CanvasMode.WorldSpace;
+        c.SortingOrder = sortingOrder;
+        c.RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), offset, size);
+        return c;
+    }
+
     public static RectTransform Rect(Transform parent, string name)
     {
         var go = new GameObject(name, parent, new RectTransform());

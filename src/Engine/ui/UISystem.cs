@@ -43,6 +43,10 @@ public sealed class UISystem : IEngineSystem, IRenderPass
 
     public EventSystem Events { get; } = new();
 
+    /// <summary>What the arena's joystick asks: did a widget take the pointer this frame?</summary>
+    public static bool PointerTakenThisFrame =>
+        EngineRuntime.HasCurrent && EngineRuntime.Current.GetService<UISystem>() is { } ui && ui.Events.PointerTakenThisFrame;
+
     IPointerSource? _pointer;
     /// <summary>The pointer and keyboard; MonoGame's once a window exists, none headless.</summary>
     public IPointerSource Pointer

@@ -195,6 +195,13 @@ public static class UIGallery
         Radial(radial, 0.75f, FillMethod.Radial360, new Color(80, 150, 255));
         Radial(radial, 0.25f, FillMethod.Vertical, new Color(170, 60, 140));
         Radial(radial, 0.75f, FillMethod.Radial180, UISkin.Accent);
+        var rawCell = UIBuild.Image(radial, "Raw", UISkin.PanelDark, UISkin.PanelFlat);
+        var raw = UIBuild.Rect(rawCell.Transform, "Sheet").GameObject.AddComponent<RawImage>();
+        raw.Sprite = EmojiAtlas.Sprite;
+        raw.UvRect = new Vector4(0, 0, 0.5f, 0.5f);   // the sheet's first quarter
+        ((RectTransform)raw.Transform).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(50, 50));
+        var rl = UIBuild.Label(rawCell.Transform, "raw ¼", 12, UISkin.TextDim, TextAnchor.LowerCenter);
+        ((RectTransform)rl.Transform).Stretch(0, 1, 0, 0);
     }
 
     static Text Rich(RectTransform parent, string text, float size, float height)
@@ -237,7 +244,7 @@ public static class UIGallery
         img.Type = ImageType.Filled;
         img.FillMethod = method;
         img.FillAmount = fill;
-        var t = UIBuild.Label(cell.Transform, method switch { FillMethod.Vertical => "vertical", FillMethod.Radial180 => "half", _ => "radial" } + $" {fill:0.00}", 12, UISkin.TextDim, TextAnchor.LowerCenter);
+        var t = UIBuild.Label(cell.Transform, method switch { FillMethod.Vertical => "vert", FillMethod.Radial180 => "180°", _ => "360°" } + $" {fill:0.00}", 12, UISkin.TextDim, TextAnchor.LowerCenter);
         ((RectTransform)t.Transform).Stretch(0, 1, 0, 0);
     }
 
