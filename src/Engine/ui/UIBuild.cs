@@ -126,6 +126,7 @@ public static class UIBuild
         var hrt = (RectTransform)handle.Transform;
         hrt.Pivot = new Vector2(0.5f, 0.5f);
         hrt.SizeDelta = new Vector2(28, 0);
+        handle.PreserveAspect = true;
         var s = root.GameObject.AddComponent<Slider>();
         s.FillRect = (RectTransform)fillImg.Transform;
         s.FillRect.SizeDelta = Vector2.Zero;
