@@ -222,12 +222,23 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDragHandler,
     }
 
     float _blink;
+    float _scroll;
 
     protected internal override void LateUpdate()
     {
         base.LateUpdate();
         if (_caretImage == null || _selectionImage == null || TextComponent?.RectTransform is not { } trt) return;
         _blink += EngineRuntime.Current.Time.UnscaledFrameDelta;
+        // long texts slide left so the caret stays in view
+        if (trt.Parent is RectTransform area)
+        {
+            float view = area.Rect.Width, cx = StopX(_caret);
+            if (cx - _scroll > view - 2) _scroll = cx - view + 2;
+            if (cx - _scroll < 0) _scroll = cx;
+            float full = StopX(_text.Length);
+            if (full - _scroll < view - 2) _scroll = MathF.Max(0, full - view + 2);
+            if (trt.AnchoredPosition.X != -_scroll) trt.AnchoredPosition = new Vector2(-_scroll, trt.AnchoredPosition.Y);
+        }
         var r = trt.Rect;
         float h = MathF.Min(r.Height, TextComponent.FontSize * 1.25f);
         var crt = (RectTransform)_caretImage.Transform;

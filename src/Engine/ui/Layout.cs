@@ -244,14 +244,26 @@ public class GridLayoutGroup : LayoutGroup
     {
         int n = ChildCountForLayout();
         int cols = Math.Min(Columns(n, Rect.Rect.Width), Math.Max(1, n));
-        int rows = n == 0 ? 0 : (n + cols - 1) / cols;
+        int rows = RowCount(n, cols);
         _minW = _prefW = Padding.Horizontal + cols * CellSize.X + Math.Max(0, cols - 1) * Spacing.X;
         _minH = _prefH = Padding.Vertical + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
         _flexW = _flexH = 0;
     }
 
-    /// <summary>The cell index a child takes (a subclass may start some children on fresh rows).</summary>
+    /// <summary>The cell a child takes (a subclass may start some children on fresh rows).</summary>
     protected virtual void CellOf(int index, int columns, ref int row, ref int col) { row = index / columns; col = index % columns; }
+
+    protected int RowCount(int n, int columns)
+    {
+        int rows = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int row = 0, col = 0;
+            CellOf(i, columns, ref row, ref col);
+            if (row + 1 > rows) rows = row + 1;
+        }
+        return rows;
+    }
 
     protected internal override void Apply()
     {
@@ -261,7 +273,7 @@ public class GridLayoutGroup : LayoutGroup
         if (n == 0) return;
         int cols = Columns(n, rect.Width);
         int usedCols = Math.Min(cols, n);
-        int rows = (n + cols - 1) / cols;
+        int rows = RowCount(n, cols);
         float w = usedCols * CellSize.X + (usedCols - 1) * Spacing.X;
         float h = rows * CellSize.Y + (rows - 1) * Spacing.Y;
         float ox = Padding.Left + AlignOffset(0, rect.Width - Padding.Horizontal - w);
