@@ -74,7 +74,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDragHandler,
     protected internal override void Awake()
     {
         base.Awake();
-        if (TextComponent == null) return;
+        EnsureVisuals();
+    }
+
+    // the caret and the selection live beside the text; made once the text is known
+    void EnsureVisuals()
+    {
+        if (TextComponent == null || _caretImage != null) return;
         var parent = TextComponent.Transform.Parent ?? Transform;
         _selectionImage = UIBuild.Image(parent, "Selection", SelectionColor);
         _selectionImage.RaycastTarget = false;
@@ -227,6 +233,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDragHandler,
     protected internal override void LateUpdate()
     {
         base.LateUpdate();
+        EnsureVisuals();
         if (_caretImage == null || _selectionImage == null || TextComponent?.RectTransform is not { } trt) return;
         _blink += EngineRuntime.Current.Time.UnscaledFrameDelta;
         // long texts slide left so the caret stays in view

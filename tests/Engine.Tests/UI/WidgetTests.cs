@@ -205,7 +205,7 @@ public class InputFieldScrollTests
         f.Click(150, 120);
         f.Pointer.Type("the longest beet warrior name ever typed"); f.Frame(2);
         var text = (RectTransform)field.TextComponent!.Transform;
-        Assert.True(text.AnchoredPosition.X < -50);
+        Assert.True(text.AnchoredPosition.X < -50, $"{field.Text} {field.IsFocused} {field.CaretPosition} {text.AnchoredPosition}");
         var area = (RectTransform)text.Parent!;
         var caretX = text.LocalPosition.X + text.Rect.X + field.TextComponent.MeasurePlain(field.Text, 0, field.Text.Length);
         Assert.InRange(caretX, area.Rect.X, area.Rect.XMax);
