@@ -48,6 +48,7 @@ public sealed class Canvas : Behaviour
     }
 
     protected internal override void OnDisable() => System?.Unregister(this);
+    protected internal override void OnDestroy() => System?.Unregister(this);
 
     /// <summary>Fits the canvas to the screen (screen space) and refreshes the map to pixels.</summary>
     internal void Refresh(int screenWidth, int screenHeight, ICameraProjection? camera)

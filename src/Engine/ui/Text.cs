@@ -202,6 +202,7 @@ public sealed class LocalizedText : Behaviour
     }
 
     protected internal override void OnDisable() => Localization.LanguageChanged -= Refresh;
+    protected internal override void OnDestroy() => Localization.LanguageChanged -= Refresh;
 
     public void Refresh()
     {

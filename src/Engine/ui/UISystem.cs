@@ -117,6 +117,9 @@ public sealed class UISystem : IEngineSystem, IRenderPass
     public void UpdateLayout()
     {
         SyncScreen();
+        // canvases of unloaded scenes drop out even if they never heard a disable
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+            if (!_canvases[i].IsAlive || _canvases[i].GameObject.SceneRef is not { IsLoaded: true }) { _canvases.RemoveAt(i); _orderDirty = true; }
         var list = Ordered();
         for (int i = 0; i < list.Count; i++)
         {

@@ -30,6 +30,24 @@ public class UIGalleryTests
         Assert.Equal(0, Log.ErrorCount);
     }
 
+    [Fact]
+    public void LeavingTheSceneTakesItsCanvasesAndListenersAway()
+    {
+        using var rt = new EngineRuntime();
+        var ui = UISystem.Of(rt);
+        UIGallery.Register(rt.Scenes);
+        rt.Scenes.Register("Empty", 101, _ => { });
+        rt.Scenes.LoadScene(UIGallery.SceneName);
+        rt.RunFor(0.1f);
+        Assert.NotEmpty(ui.Canvases);
+        rt.Scenes.LoadScene("Empty");
+        rt.RunFor(0.1f);
+        Assert.Empty(ui.Canvases);
+        BeetWarriors.Engine.Text.Localization.SetLanguage("de");   // no label of the old scene may answer
+        BeetWarriors.Engine.Text.Localization.SetLanguage("en");
+        Assert.Null(ui.Raycast(new Vector2(100, 100)));
+    }
+
     static Button FindButton(UISystem ui, string label)
     {
         foreach (var c in ui.Canvases)
