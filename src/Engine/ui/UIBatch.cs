@@ -70,6 +70,11 @@ public sealed class UIBatch : IFontStashRenderer2
         if (_clipDepth < _clipStack.Length) _clipStack[_clipDepth++] = r;
     }
 
+    /// <summary>Whether a screen rectangle can show at all under the current clip.</summary>
+    public bool Visible(Rectangle r) => _clipDepth == 0 || _clipStack[_clipDepth - 1].Intersects(r);
+
+    public bool Clipping => _clipDepth > 0;
+
     public void PopClip()
     {
         Flush();

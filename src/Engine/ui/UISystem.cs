@@ -66,7 +66,7 @@ public sealed class UISystem : IEngineSystem, IRenderPass
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    /// <summary>Quads drawn by the last frame (for the benchmark and tests).</summary>
+    /// <summary>Draw calls of the last frame (for the benchmark).</summary>
     public int LastDrawCalls { get; private set; }
 
     internal void Register(Canvas c)
@@ -207,7 +207,6 @@ public sealed class UISystem : IEngineSystem, IRenderPass
         _batch.End();
         LastDrawCalls = _batch.DrawCalls;
         LastDrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        if (Environment.GetEnvironmentVariable("BW_UI_ALLOC") == "1" && _rt.Time.FrameCount % 60 == 0) Log.Info($"ui draw: {LastDrawCalls} calls, {LastDrawAllocatedBytes} bytes");
     }
 
     /// <summary>Bytes the last drawing allocated (a steady screen should show 0).</summary>
@@ -232,9 +231,12 @@ public sealed class UISystem : IEngineSystem, IRenderPass
         if (t is RectTransform rt)
         {
             _ = rt.Rect;
+            // rows scrolled out of a view are not drawn (their children are still visited)
+            bool visible = !batch.Clipping || batch.Visible(rt.ScreenRectIn(canvas));
             if (mask != null) batch.PushClip(rt.ScreenRectIn(canvas));
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Graphic gr && gr.IsAlive && gr.Enabled) gr.Render(batch, canvas, alpha);
+            if (visible)
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is Graphic gr && gr.IsAlive && gr.Enabled) gr.Render(batch, canvas, alpha);
         }
         for (int i = 0; i < t.ChildCount; i++) DrawNode(t.GetChild(i), canvas, alpha, false);
         if (mask != null) batch.PopClip();
