@@ -26,6 +26,7 @@ public static class BeetWarriorsGame
         rt.Scenes.Register(BootScene, 1, BuildBoot);
         rt.Scenes.Register(MenuScene, 2, BuildMenu);
         EngineGallery.Register(rt);
+        UIGallery.Register(rt.Scenes);
         return options.Scene ?? PrivacyScene;
     }
 

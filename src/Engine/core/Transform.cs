@@ -37,8 +37,14 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkDirty(); if (HasRectLayout) OnLocalPositionSet(); }
     }
+
+    // interface rectangles derive their local position lazily from anchors
+    internal bool HasRectLayout;
+    internal bool RectPending;
+    internal virtual void ResolveRect() { }
+    internal virtual void OnLocalPositionSet() { }
 
     /// <summary>Z rotation in degrees.</summary>
     public float LocalRotation
@@ -142,6 +148,7 @@ public class Transform : Component
 
     internal void EnsureWorld()
     {
+        if (RectPending) ResolveRect();
         if (!_dirty) return;
         float rad = MathHelper.ToRadians(_localRotation);
         float cos = MathF.Cos(rad), sin = MathF.Sin(rad);

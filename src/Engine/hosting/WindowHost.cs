@@ -53,6 +53,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         passes.Device = GraphicsDevice;
         passes.Context = _ctx;
         _rt.SetService(GraphicsDevice);
+        _rt.SetService<GameWindow>(Window);
         _onReady?.Invoke(this);
     }
 

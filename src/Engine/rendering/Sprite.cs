@@ -37,6 +37,21 @@ public sealed class Sprite
 
     public Vector2 SizeInUnits => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
+    /// <summary>A sprite from premultiplied pixels (the interface paints that way); stored straight, as every sprite is.</summary>
+    public static Sprite FromPremultiplied(string name, int width, int height, Color[] premultiplied)
+    {
+        var straight = new Color[premultiplied.Length];
+        for (int i = 0; i < premultiplied.Length; i++)
+        {
+            var c = premultiplied[i];
+            if (c.A == 0) { straight[i] = Color.Transparent; continue; }
+            if (c.A == 255) { straight[i] = c; continue; }
+            float k = 255f / c.A;
+            straight[i] = new Color((byte)Math.Min(255, c.R * k + 0.5f), (byte)Math.Min(255, c.G * k + 0.5f), (byte)Math.Min(255, c.B * k + 0.5f), c.A);
+        }
+        return new Sprite(name, width, height, straight);
+    }
+
     /// <summary>Uploads on first use: an installed packer first, else a texture of its own.</summary>
     public static Func<GraphicsDevice, Sprite, bool>? Packer;
 

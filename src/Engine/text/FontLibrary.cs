@@ -31,6 +31,32 @@ public static class FontLibrary
     public static FontSystem Regular => _regular ??= Build(RegularChain, "regular");
     public static FontSystem Bold => _bold ??= Build(BoldChain, "bold");
 
+    static readonly Dictionary<int, DynamicSpriteFont> Sizes = new();
+
+    /// <summary>Whether any face could be loaded (without one, text is measured roughly and not drawn).</summary>
+    public static bool Available
+    {
+        get
+        {
+            _ = Regular;
+            return _regularFaces > 0;
+        }
+    }
+
+    static int _regularFaces = -1;
+
+    /// <summary>The font at a pixel size, cached; none when no face exists.</summary>
+    public static DynamicSpriteFont? FontFor(int pixelSize, bool bold)
+    {
+        if (!Available) return null;
+        pixelSize = Math.Clamp(pixelSize, 4, 400);
+        int key = bold ? -pixelSize : pixelSize;
+        if (Sizes.TryGetValue(key, out var f)) return f;
+        f = (bold ? Bold : Regular).GetFont(pixelSize);
+        Sizes[key] = f;
+        return f;
+    }
+
     /// <summary>The faces that were found, in fallback order (for the log and tests).</summary>
     public static readonly List<string> LoadedFaces = new();
 
@@ -38,9 +64,11 @@ public static class FontLibrary
     {
         var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
         int added = 0;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var face in chain)
         {
             string? file = Resolve(face);
+            if (file != null && !seen.Add(file)) continue;
             if (file == null) { Log.Warn($"font face not found: {face[0]} ({what}); some characters may not draw"); continue; }
             try
             {
@@ -51,15 +79,29 @@ public static class FontLibrary
             catch (Exception e) { Log.Warn($"font face {file} cannot be used: {e.Message}"); }
         }
         if (added == 0) Log.Error("no usable font face was found; install fonts-dejavu-core");
+        if (what == "regular") _regularFaces = added;
         return fs;
     }
 
+    /// <summary>Fontconfig first (when it really has the family: it answers every query with some face), then well-known paths.</summary>
     static string? Resolve(string[] face)
     {
-        for (int i = 1; i < face.Length; i++) if (File.Exists(face[i])) return face[i];
         var viaFc = FcMatch(face[0]);
-        return viaFc != null && viaFc.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(viaFc) ? viaFc : null;
+        if (viaFc != null)
+        {
+            int bar = viaFc.IndexOf('|');
+            string families = bar > 0 ? viaFc[..bar] : "", file = bar > 0 ? viaFc[(bar + 1)..] : viaFc;
+            string wanted = Squash(face[0].Split(':')[0]);
+            bool sameFamily = false;
+            foreach (var fam in families.Split(','))
+                if (Squash(fam) == wanted) sameFamily = true;
+            if (sameFamily && file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(file)) return file;
+        }
+        for (int i = 1; i < face.Length; i++) if (File.Exists(face[i])) return face[i];
+        return null;
     }
+
+    static string Squash(string s) => s.Replace(" ", "", StringComparison.Ordinal).Trim().ToLowerInvariant();
 
     static string? FcMatch(string pattern)
     {
@@ -72,7 +114,7 @@ public static class FontLibrary
                 UseShellExecute = false,
             };
             psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add("%{family}|%{file}");
             psi.ArgumentList.Add(pattern);
             using var p = System.Diagnostics.Process.Start(psi);
             if (p == null) return null;

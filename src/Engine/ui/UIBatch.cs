@@ -1,0 +1,168 @@
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace BeetWarriors.Engine.UI;
+
+/// <summary>
+/// Collects textured, coloured quads in screen pixels and draws them in as few calls as the texture
+/// changes allow. Quads arrive in a widget's own space and are mapped by <see cref="Matrix"/>, so
+/// turned and scaled widgets, world-space canvases and font glyphs all go through one path.
+/// Colours are premultiplied by alpha.
+/// </summary>
+public sealed class UIBatch : IFontStashRenderer2
+{
+    VertexPositionColorTexture[] _verts = new VertexPositionColorTexture[4096 * 4];
+    short[] _indices = Array.Empty<short>();
+    int _quads;
+    Texture2D? _texture;
+    readonly GraphicsDevice _device;
+    readonly BasicEffect _effect;
+    readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None };
+    readonly Rectangle[] _clipStack = new Rectangle[32];
+    int _clipDepth;
+    bool _open;
+    int _width, _height;
+
+    public UIBatch(GraphicsDevice device, Texture2D white)
+    {
+        _device = device;
+        White = white;
+        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        EnsureIndices(4096);
+    }
+
+    public GraphicsDevice GraphicsDevice => _device;
+    public Texture2D White { get; }
+
+    /// <summary>The map from the coming quads' space to screen pixels.</summary>
+    public Affine2 Matrix = Affine2.Identity;
+
+    public int DrawCalls { get; private set; }
+
+    public void Begin(int width, int height)
+    {
+        _width = width; _height = height;
+        _effect.World = Microsoft.Xna.Framework.Matrix.Identity;
+        _effect.View = Microsoft.Xna.Framework.Matrix.Identity;
+        _effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+        _clipDepth = 0;
+        _open = true;
+        DrawCalls = 0;
+        _quads = 0;
+        _texture = null;
+    }
+
+    public void End()
+    {
+        Flush();
+        _open = false;
+        _device.ScissorRectangle = new Rectangle(0, 0, _width, _height);
+        _device.RasterizerState = _scissorOff;
+    }
+
+    /// <summary>Limits drawing to a screen rectangle (intersected with the current one) until <see cref="PopClip"/>.</summary>
+    public void PushClip(Rectangle r)
+    {
+        Flush();
+        if (_clipDepth > 0) r = Rectangle.Intersect(r, _clipStack[_clipDepth - 1]);
+        if (_clipDepth < _clipStack.Length) _clipStack[_clipDepth++] = r;
+    }
+
+    /// <summary>Whether a screen rectangle can show at all under the current clip.</summary>
+    public bool Visible(Rectangle r) => _clipDepth == 0 || _clipStack[_clipDepth - 1].Intersects(r);
+
+    public bool Clipping => _clipDepth > 0;
+
+    public void PopClip()
+    {
+        Flush();
+        if (_clipDepth > 0) _clipDepth--;
+    }
+
+    void EnsureIndices(int quads)
+    {
+        if (_indices.Length >= quads * 6) return;
+        _indices = new short[quads * 6];
+        for (int q = 0; q < quads; q++)
+        {
+            int v = q * 4, i = q * 6;
+            _indices[i] = (short)v; _indices[i + 1] = (short)(v + 1); _indices[i + 2] = (short)(v + 2);
+            _indices[i + 3] = (short)(v + 1); _indices[i + 4] = (short)(v + 3); _indices[i + 5] = (short)(v + 2);
+        }
+    }
+
+    /// <summary>A quad with corners already in screen pixels: top-left, top-right, bottom-left, bottom-right.</summary>
+    public void AddScreenQuad(Texture2D texture, in VertexPositionColorTexture tl, in VertexPositionColorTexture tr, in VertexPositionColorTexture bl, in VertexPositionColorTexture br)
+    {
+        if (!_open) return;
+        if (texture != _texture) { Flush(); _texture = texture; }
+        // 16-bit indices: at most 16384 quads per call
+        if (_quads >= 16383) Flush();
+        if ((_quads + 1) * 4 > _verts.Length) Array.Resize(ref _verts, _verts.Length * 2);
+        int v = _quads * 4;
+        _verts[v] = tl; _verts[v + 1] = tr; _verts[v + 2] = bl; _verts[v + 3] = br;
+        _quads++;
+    }
+
+    /// <summary>A quad in the current matrix's space, corners in the order top-left, top-right, bottom-left, bottom-right.</summary>
+    public void Quad(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br,
+        Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color color)
+    {
+        var m = Matrix;
+        AddScreenQuad(texture,
+            new VertexPositionColorTexture(new Vector3(m.Apply(tl), 0), color, uvTl),
+            new VertexPositionColorTexture(new Vector3(m.Apply(tr), 0), color, uvTr),
+            new VertexPositionColorTexture(new Vector3(m.Apply(bl), 0), color, uvBl),
+            new VertexPositionColorTexture(new Vector3(m.Apply(br), 0), color, uvBr));
+    }
+
+    /// <summary>An axis-aligned rectangle of the widget's space (y up) with a texture rectangle (v down).</summary>
+    public void Rect(Texture2D texture, UIRect r, float u0, float v0, float u1, float v1, Color color)
+    {
+        Quad(texture,
+            new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax), new Vector2(r.X, r.Y), new Vector2(r.XMax, r.Y),
+            new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u0, v1), new Vector2(u1, v1), color);
+    }
+
+    public void Triangle(Texture2D texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uva, Vector2 uvb, Vector2 uvc, Color color) =>
+        Quad(texture, a, b, c, c, uva, uvb, uvc, uvc, color);
+
+    // FontStashSharp hands over glyph quads in the text's own space
+    void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        var m = Matrix;
+        topLeft.Position = new Vector3(m.Apply(new Vector2(topLeft.Position.X, topLeft.Position.Y)), 0);
+        topRight.Position = new Vector3(m.Apply(new Vector2(topRight.Position.X, topRight.Position.Y)), 0);
+        bottomLeft.Position = new Vector3(m.Apply(new Vector2(bottomLeft.Position.X, bottomLeft.Position.Y)), 0);
+        bottomRight.Position = new Vector3(m.Apply(new Vector2(bottomRight.Position.X, bottomRight.Position.Y)), 0);
+        AddScreenQuad(texture, topLeft, topRight, bottomLeft, bottomRight);
+    }
+
+    public void Flush()
+    {
+        if (_quads == 0 || _texture == null) { _quads = 0; return; }
+        EnsureIndices(_quads);
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        if (_clipDepth > 0)
+        {
+            var clip = Rectangle.Intersect(_clipStack[_clipDepth - 1], new Rectangle(0, 0, _width, _height));
+            if (clip.Width <= 0 || clip.Height <= 0) { _quads = 0; return; }
+            _device.RasterizerState = _scissorOn;
+            _device.ScissorRectangle = clip;
+        }
+        else _device.RasterizerState = _scissorOff;
+        _effect.Texture = _texture;
+        foreach (var pass in _effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _verts, 0, _quads * 4, _indices, 0, _quads * 2);
+        }
+        DrawCalls++;
+        _quads = 0;
+    }
+}
