@@ -9,7 +9,7 @@ namespace BeetWarriors.Engine.Rendering;
 /// (screen shake writes it). The scale matches the view height to <see cref="ViewHeight"/> world
 /// units on a landscape window, and the reference width on a window narrower than the reference.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, BeetWarriors.Engine.UI.ICameraProjection
 {
     internal int Slot = -1;
 

@@ -62,7 +62,14 @@ public sealed class UISystem : IEngineSystem, IRenderPass
     static readonly NullPointerSource NullSource = new();
 
     /// <summary>World-to-screen for world-space canvases; the game camera is wired in here.</summary>
-    public ICameraProjection? Camera;
+    /// <summary>The projection of world canvases; the arena's main camera unless one is set.</summary>
+    public ICameraProjection? Camera
+    {
+        get => _camera ?? BeetWarriors.Engine.Rendering.Camera.Main;
+        set => _camera = value;
+    }
+
+    ICameraProjection? _camera;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 

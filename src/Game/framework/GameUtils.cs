@@ -80,8 +80,10 @@ public static class GameUtils
     public static bool IsOffScreen(Vector3 worldPosition)
     {
         var cam = LiveService<IViewportCamera>();
-        if (cam == null) { Log.ErrorOnce("IsOffScreen: no arena camera"); return false; }
-        var vp = cam.WorldToViewportPoint(worldPosition);
+        Vector3 vp;
+        if (cam != null) vp = cam.WorldToViewportPoint(worldPosition);
+        else if (BeetWarriors.Engine.Rendering.Camera.Main is { } main) vp = new Vector3(main.WorldToViewport(worldPosition), 0);
+        else { Log.ErrorOnce("IsOffScreen: no arena camera"); return false; }
         return vp.X < 0 || vp.X > 1 || vp.Y < 0 || vp.Y > 1;
     }
 
