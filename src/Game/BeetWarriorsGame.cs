@@ -22,6 +22,10 @@ public static class BeetWarriorsGame
     {
         Options = options;
         RenderPasses.Of(rt);
+        // the arena's drawing, the game's art and its rigs as armatures
+        BeetWarriors.Engine.Rendering.WorldRendering.Install(rt);
+        BeetWarriors.Art.GameArt.Install();
+        ArmatureRuntime.Factory ??= new RigArmatureFactory();
         rt.Scenes.Register(PrivacyScene, 0, BuildPrivacy);
         rt.Scenes.Register(BootScene, 1, BuildBoot);
         rt.Scenes.Register(MenuScene, 2, BuildMenu);
