@@ -24,6 +24,7 @@ public static class BeetWarriorsGame
     {
         var go = new GameObject("UpdateManager");
         go.AddComponent<UpdateManager>();
+        GameAudio.Ensure();
         new GameObject("Title").AddComponent<TitleCard>();
     }
 }

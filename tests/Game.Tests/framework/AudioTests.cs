@@ -428,3 +428,39 @@ public class InterfaceSoundTests
         Assert.Same(other, source.OneShots[0].Clip);
     }
 }
+
+public class GameAudioTests
+{
+    sealed class NamedBackend : IAudioBackend
+    {
+        public readonly Dictionary<string, ISoundClip> Clips = new();
+        public bool IsAudible => true;
+        public ISoundSource CreateSource(SoundSourceTemplate template) => new FakeSource();
+        public ISoundClip? FindClip(string name) => Clips.TryGetValue(name, out var c) ? c : null;
+    }
+
+    [Fact]
+    public void Slots_are_filled_by_name_and_gaps_are_skipped()
+    {
+        using var t = new GameTestRuntime();
+        var backend = new NamedBackend();
+        foreach (var n in new[] { "crit_1", "hurt_2", "buy", "ui_click", "music_1", "music_2" })
+            backend.Clips[n] = new FakeClip(n, 1f);
+        AudioBackend.Install(backend);
+
+        var go = GameAudio.Ensure();
+        Assert.Same(go, GameAudio.Ensure());
+        var audio = go.GetComponent<AudioManager>()!;
+        Assert.Equal(new[] { "crit_1" }, audio.crit_sounds.Select(c => c.Name));
+        Assert.Equal(new[] { "hurt_2" }, audio.hurt_sounds.Select(c => c.Name));
+        Assert.Empty(audio.dodge_sounds);
+        Assert.Equal("buy", audio.BuySound!.Name);
+        Assert.Equal("ui_click", go.GetComponent<UISFX>()!.click!.Name);
+        Assert.Null(go.GetComponent<UISFX>()!.close);
+        Assert.Equal(2, go.GetComponent<MusicManager>()!.MusicTracks.Length);
+        Assert.Same(audio, AudioManager.Instance);
+        Assert.Same(go.GetComponent<UISFX>(), UISFX.Instance);
+        t.Frames(2);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+}
