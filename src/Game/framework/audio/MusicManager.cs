@@ -19,9 +19,9 @@ public sealed class MusicManager : Behaviour
 
     readonly List<ISoundClip> _shuffle = new();
 
-    // Its own generator, so music never shifts the rolls of a seeded run; seeded from the shared
-    // source (itself seeded from the clock unless a seed is given).
-    readonly Random _random = new(Rng.Range(int.MinValue, int.MaxValue));
+    // Its own generator, so music never takes rolls from a seeded run; it follows the run's seed,
+    // which is the clock's unless one is given.
+    readonly Random _random = new(Rng.CurrentSeed ^ 0x4D55);
 
     BeetWarriors.Engine.Core.Timer? _nextTrack;
     Tween? _fade;
