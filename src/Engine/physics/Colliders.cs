@@ -40,11 +40,7 @@ public abstract class Collider2D : Behaviour
     internal bool HasLast;
     internal bool Teleported;
     internal Vector2 LastPos;
-    internal Vector2 SweepD;
-    internal Aabb SweptBounds;
-    internal uint LayerBit, MeetMask;
-    internal int CellMinX, CellMinY, CellMaxX, CellMaxY;
-    internal bool Oversized;
+    internal Vector2 WorldOrigin;   // the transform's world position, what a sweep follows
     internal int QueryStamp;
     Rigidbody2D? _body;
 
@@ -142,6 +138,7 @@ public sealed class CircleCollider2D : Collider2D
     {
         Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
         var o = Offset;
+        WorldOrigin = new Vector2(tx, ty);
         Kind = ShapeKind.Circle;
         WorldCenter = new Vector2(a * o.X + c * o.Y + tx, b * o.X + d * o.Y + ty);
         float s = MathF.Sqrt(Math.Max(a * a + b * b, c * c + d * d));
@@ -168,6 +165,7 @@ public sealed class BoxCollider2D : Collider2D
         Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
         var o = Offset;
         float hx = _size.X * 0.5f, hy = _size.Y * 0.5f;
+        WorldOrigin = new Vector2(tx, ty);
         Kind = ShapeKind.Polygon;
         Convex = true;
         var p = WorldPoints;
@@ -223,6 +221,7 @@ public sealed class PolygonCollider2D : Collider2D
     {
         Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
         var o = Offset;
+        WorldOrigin = new Vector2(tx, ty);
         Kind = ShapeKind.Polygon;
         Convex = _convex;
         var src = _points;

@@ -17,8 +17,14 @@ public sealed class Physics2D : IEngineSystem
 {
     /// <summary>Colliders that cover more cells than this are tested by bounds against everyone instead.</summary>
     const int MaxCellsPerCollider = 256;
+    /// <summary>Colliders that cover more cells than this are "large": they never walk cells; the small ones find them.</summary>
+    const int LargeCells = 9;
 
-    readonly SpatialHash _grid = new(128f);
+    // one grid per layer, so a collider walks only the layers it meets
+    readonly SpatialHash?[] _grids = new SpatialHash?[32];
+    uint _gridLayers;
+    float _cellSize = 128f, _invCell = 1f / 128f;
+    readonly List<int> _large = new();
 
     Collider2D?[] _proxies = new Collider2D?[256];
     int _proxyCount;
@@ -31,13 +37,15 @@ public sealed class Physics2D : IEngineSystem
     int _bodyCount;
     bool _bodyHoles;
 
-    Contact[] _prev = new Contact[256], _cur = new Contact[256];
-    int _prevCount, _curCount;
-    TriggerEvent[] _exits = new TriggerEvent[64], _enters = new TriggerEvent[64];
+    Proxy[] _hot = new Proxy[256];
+    int _hotUsed;
+    readonly ContactTable _contacts = new();
+    TriggerEvent[] _exits = new TriggerEvent[64];
+    ulong[] _enters = new ulong[64];
     int _exitCount, _enterCount;
     int _queryStamp;
 
-    static readonly Comparison<Contact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
+    static readonly Comparison<TriggerEvent> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     Physics2D() { }
 
@@ -59,7 +67,15 @@ public sealed class Physics2D : IEngineSystem
     public LayerMatrix Matrix { get; } = new();
 
     /// <summary>Side of a broadphase cell in world units; a few times a typical unit's size.</summary>
-    public float CellSize { get => _grid.CellSize; set => _grid.CellSize = value; }
+    public float CellSize
+    {
+        get => _cellSize;
+        set { _cellSize = value > 1f ? value : 1f; _invCell = 1f / _cellSize; }
+    }
+
+    int Cell(float v) => SpatialHash.Cell(v, _invCell);
+
+    SpatialHash GridOf(int layer) => _grids[layer] ??= new SpatialHash();
 
     /// <summary>A sweeping collider that moved further than this in one step is taken to have jumped.</summary>
     public float MaxSweepDistance { get; set; } = 2500f;
@@ -68,7 +84,7 @@ public sealed class Physics2D : IEngineSystem
     public float QueryMargin { get; set; } = 64f;
 
     public int ColliderCount => _proxyCount - CountHoles();
-    public int ContactCount => _prevCount;
+    public int ContactCount => _contacts.Count;
     public int BodyCount => _bodyCount;
 
     int CountHoles()
@@ -91,8 +107,6 @@ public sealed class Physics2D : IEngineSystem
         if (_nextSerial == 0) _nextSerial = 1;
         c.HasLast = false;
         c.Teleported = false;
-        c.SweepD = Vector2.Zero;
-        c.Oversized = false;
         _proxies[_proxyCount++] = c;
     }
 
@@ -187,120 +201,177 @@ public sealed class Physics2D : IEngineSystem
             if (c != null && !c.IsActiveAndEnabled) Remove(c);
         }
         if (_holes) Compact();
+        if (_hot.Length < _proxies.Length) _hot = new Proxy[_proxies.Length];
 
-        _grid.Clear();
+        for (int l = 0; l < 32; l++) if ((_gridLayers & (1u << l)) != 0) _grids[l]!.Clear();
+        _gridLayers = 0;
         _oversized.Clear();
+        _large.Clear();
         float maxSweep2 = MaxSweepDistance * MaxSweepDistance;
-        for (int i = 0; i < _proxyCount; i++)
-        {
-            var c = _proxies[i]!;
-            RefreshProxy(c, maxSweep2);
-            if (c.MeetMask == 0 && c.LayerBit == 0) continue;
-            InsertProxy(c, i);
-        }
+        for (int i = 0; i < _proxyCount; i++) RefreshProxy(i, maxSweep2);
+        // slots left behind by colliders that went must not keep their objects alive
+        if (_hotUsed > _proxyCount) Array.Clear(_hot, _proxyCount, _hotUsed - _proxyCount);
+        _hotUsed = _proxyCount;
         _gridCount = _proxyCount;
 
-        _curCount = 0;
+        _exitCount = _enterCount = 0;
+        _contacts.BeginStep();
         FindPairs();
-        if (_curCount > 1) _cur.AsSpan(0, _curCount).Sort(ByKey);
-        Diff();
+        var sink = new ExitSink { World = this };
+        _contacts.Sweep(ref sink);
+        if (_exitCount > 1) _exits.AsSpan(0, _exitCount).Sort(ByKey);
+        if (_enterCount > 1) _enters.AsSpan(0, _enterCount).Sort();
     }
 
-    void RefreshProxy(Collider2D c, float maxSweep2)
+    void RefreshProxy(int i, float maxSweep2)
     {
+        var c = _proxies[i]!;
+        ref var h = ref _hot[i];
         c.UpdateShape();
         int layer = c.GameObject.Layer;
         if ((uint)layer < 32)
         {
-            c.LayerBit = 1u << layer;
-            c.MeetMask = Matrix.MaskOf(layer);
+            h.LayerBit = 1u << layer;
+            h.MeetMask = Matrix.MaskOf(layer);
         }
         else
         {
             Log.ErrorOnce($"collider on '{c.Name}' has layer {layer}, outside 0..31; it meets nothing");
-            c.LayerBit = 0;
-            c.MeetMask = 0;
+            h.LayerBit = h.MeetMask = 0;
         }
 
-        c.Transform.GetWorldAffine(out _, out _, out _, out _, out float tx, out float ty);
-        var pos = new Vector2(tx, ty);
+        var pos = c.WorldOrigin;
         var d = Vector2.Zero;
         if (c.HasLast && !c.Teleported && c.Sweeps)
         {
             d = pos - c.LastPos;
             if (d.LengthSquared() > maxSweep2) d = Vector2.Zero;
         }
-        c.SweepD = d;
         c.LastPos = pos;
         c.HasLast = true;
         c.Teleported = false;
-        c.SweptBounds = d == Vector2.Zero ? c.WorldBounds : c.WorldBounds.SweptBack(d);
-    }
-
-    void InsertProxy(Collider2D c, int index)
-    {
-        ref readonly var b = ref c.SweptBounds;
+        h.SweepD = d;
+        h.Id = c.ProxyId;
+        h.Owner = c.GameObject;
+        h.Circle = c.Kind == ShapeKind.Circle;
+        h.Center = c.WorldCenter;
+        h.Radius = c.WorldRadius;
+        var b = d == Vector2.Zero ? c.WorldBounds : c.WorldBounds.SweptBack(d);
+        h.Bounds = b;
+        h.Oversized = false;
+        h.Cells = 0;
+        if (h.LayerBit == 0) return;
         if (!float.IsFinite(b.MinX) || !float.IsFinite(b.MinY) || !float.IsFinite(b.MaxX) || !float.IsFinite(b.MaxY))
         {
             Log.ErrorOnce($"collider on '{c.Name}' is at a broken position {b}; it is left out");
-            c.MeetMask = 0;
-            c.LayerBit = 0;
-            c.Oversized = false;
-            c.CellMinX = 1; c.CellMaxX = 0;
+            h.LayerBit = h.MeetMask = 0;
             return;
         }
-        c.CellMinX = _grid.Cell(b.MinX); c.CellMaxX = _grid.Cell(b.MaxX);
-        c.CellMinY = _grid.Cell(b.MinY); c.CellMaxY = _grid.Cell(b.MaxY);
-        long cells = (long)(c.CellMaxX - c.CellMinX + 1) * (c.CellMaxY - c.CellMinY + 1);
-        c.Oversized = cells > MaxCellsPerCollider;
-        if (c.Oversized) _oversized.Add(c);
-        else _grid.Insert(index, c.CellMinX, c.CellMinY, c.CellMaxX, c.CellMaxY);
+        h.MinX = Cell(b.MinX); h.MaxX = Cell(b.MaxX);
+        h.MinY = Cell(b.MinY); h.MaxY = Cell(b.MaxY);
+        h.Layer = layer;
+        long cells = (long)(h.MaxX - h.MinX + 1) * (h.MaxY - h.MinY + 1);
+        if (cells > MaxCellsPerCollider)
+        {
+            h.Oversized = true;
+            h.Cells = int.MaxValue;
+            _oversized.Add(c);
+        }
+        else
+        {
+            h.Cells = (int)cells;
+            GridOf(layer).Insert(i, h.MinX, h.MinY, h.MaxX, h.MaxY);
+            _gridLayers |= h.LayerBit;
+            if (cells > LargeCells) _large.Add(i);
+        }
     }
 
+    /// <summary>
+    /// Each pair is tested once. A small collider walks its cells in the grids of the layers it
+    /// meets and tests the large ones it finds there and the small ones after it; a pair sharing
+    /// several cells counts in the first of them only. Large colliders (wide range circles) never
+    /// walk cells: they meet each other through a short list, the oversized ones everyone by bounds.
+    /// </summary>
     void FindPairs()
     {
+        var hot = _hot;
         for (int i = 0; i < _proxyCount; i++)
         {
-            var a = _proxies[i]!;
-            if (a.Oversized || a.MeetMask == 0) continue;
-            for (int cx = a.CellMinX; cx <= a.CellMaxX; cx++)
-                for (int cy = a.CellMinY; cy <= a.CellMaxY; cy++)
-                    for (int e = _grid.Head(cx, cy); e >= 0; e = _grid.Next(e))
-                    {
-                        int j = _grid.Item(e);
-                        if (j <= i) continue;
-                        var b = _proxies[j]!;
-                        // a pair sharing several cells is tested in the first of them only
-                        if (cx != Math.Max(a.CellMinX, b.CellMinX) || cy != Math.Max(a.CellMinY, b.CellMinY)) continue;
-                        TestPair(a, b);
-                    }
+            ref var a = ref hot[i];
+            if (a.Cells == 0 || a.Cells > LargeCells) continue;
+            uint layers = a.MeetMask & _gridLayers;
+            while (layers != 0)
+            {
+                int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
+                layers &= layers - 1;
+                var grid = _grids[l]!;
+                for (int cx = a.MinX; cx <= a.MaxX; cx++)
+                    for (int cy = a.MinY; cy <= a.MaxY; cy++)
+                        for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
+                        {
+                            int j = grid.Item(e);
+                            ref var b = ref hot[j];
+                            if (b.Cells <= LargeCells && j <= i) continue;
+                            if (cx != Math.Max(a.MinX, b.MinX) || cy != Math.Max(a.MinY, b.MinY)) continue;
+                            if (!a.Bounds.Overlaps(b.Bounds)) continue;
+                            TestPair(i, j);
+                        }
+            }
+        }
+        for (int k = 0; k < _large.Count; k++)
+        {
+            int i = _large[k];
+            ref var a = ref hot[i];
+            if (a.MeetMask == 0) continue;
+            for (int q = k + 1; q < _large.Count; q++)
+            {
+                int j = _large[q];
+                ref var b = ref hot[j];
+                if ((a.MeetMask & b.LayerBit) == 0 || !a.Bounds.Overlaps(b.Bounds)) continue;
+                TestPair(i, j);
+            }
         }
         for (int k = 0; k < _oversized.Count; k++)
         {
-            var o = _oversized[k];
-            if (o.MeetMask == 0) continue;
+            int i = _oversized[k].ProxySlot;
+            ref var a = ref hot[i];
+            if (a.MeetMask == 0) continue;
             for (int j = 0; j < _proxyCount; j++)
             {
-                var b = _proxies[j]!;
-                if (b == o || (b.Oversized && b.ProxySlot < o.ProxySlot)) continue;
-                TestPair(o, b);
+                ref var b = ref hot[j];
+                if (j == i || (a.MeetMask & b.LayerBit) == 0 || (b.Oversized && j < i)) continue;
+                if (!a.Bounds.Overlaps(b.Bounds)) continue;
+                TestPair(i, j);
             }
         }
     }
 
-    void TestPair(Collider2D a, Collider2D b)
+    void TestPair(int i, int j)
     {
-        if ((a.MeetMask & b.LayerBit) == 0) return;
-        if (!a.SweptBounds.Overlaps(b.SweptBounds)) return;
-        if (a.GameObject == b.GameObject) return; // an object's own shapes never trigger each other
-        var d = a.SweepD - b.SweepD;
-        bool hit = d == Vector2.Zero ? ShapesOverlap(a, b) : SweptOverlap(a, b, d);
-        if (!hit) return;
-        if (_curCount == _cur.Length) Array.Resize(ref _cur, _cur.Length * 2);
-        bool aFirst = a.ProxyId < b.ProxyId;
+        ref var ha = ref _hot[i];
+        ref var hb = ref _hot[j];
+        var d = ha.SweepD - hb.SweepD;
+        var a = _proxies[i]!;
+        var b = _proxies[j]!;
+        bool hit;
+        if (ha.Circle && hb.Circle)
+        {
+            hit = d == Vector2.Zero
+                ? Geometry.CircleCircle(ha.Center, ha.Radius, hb.Center, hb.Radius)
+                : Geometry.SweptCircleCircle(ha.Center - d, ha.Center, ha.Radius, hb.Center, hb.Radius);
+        }
+        else hit = d == Vector2.Zero ? ShapesOverlap(a, b) : SweptOverlap(a, b, d);
+        // an object's own shapes never trigger each other
+        if (!hit || ha.Owner == hb.Owner) return;
+        bool aFirst = ha.Id < hb.Id;
         var lo = aFirst ? a : b;
         var hi = aFirst ? b : a;
-        _cur[_curCount++] = new Contact { Key = ((ulong)lo.ProxyId << 32) | hi.ProxyId, A = lo, B = hi };
+        ulong key = aFirst ? ((ulong)ha.Id << 32) | hb.Id : ((ulong)hb.Id << 32) | ha.Id;
+        if (_contacts.Touch(key, lo, hi))
+        {
+            if (_enterCount == _enters.Length) Array.Resize(ref _enters, _enters.Length * 2);
+            _enters[_enterCount++] = key;
+        }
     }
 
     internal static bool ShapesOverlap(Collider2D a, Collider2D b)
@@ -330,39 +401,17 @@ public sealed class Physics2D : IEngineSystem
         return Geometry.SweptPolygonPolygon(a.WorldPolygon, a.Convex, d, b.WorldPolygon, b.Convex);
     }
 
-    /// <summary>Merges the sorted last and current contact lists into exits and enters.</summary>
-    void Diff()
+    struct ExitSink : IGoneSink
     {
-        _exitCount = _enterCount = 0;
-        int i = 0, j = 0;
-        while (i < _prevCount || j < _curCount)
-        {
-            if (j >= _curCount || (i < _prevCount && _prev[i].Key < _cur[j].Key))
-            {
-                if (_prev[i].Delivered) AddEvent(ref _exits, ref _exitCount, _prev[i].A, _prev[i].B, -1);
-                i++;
-            }
-            else if (i >= _prevCount || _cur[j].Key < _prev[i].Key)
-            {
-                AddEvent(ref _enters, ref _enterCount, _cur[j].A, _cur[j].B, j);
-                j++;
-            }
-            else
-            {
-                _cur[j].Delivered = _prev[i].Delivered;
-                i++; j++;
-            }
-        }
-        Array.Clear(_prev, 0, _prevCount);
-        (_prev, _cur) = (_cur, _prev);
-        _prevCount = _curCount;
-        _curCount = 0;
-    }
+        public Physics2D World;
 
-    static void AddEvent(ref TriggerEvent[] list, ref int count, Collider2D a, Collider2D b, int contact)
-    {
-        if (count == list.Length) Array.Resize(ref list, list.Length * 2);
-        list[count++] = new TriggerEvent { A = a, B = b, Contact = contact };
+        public void Gone(in ContactTable.Contact c)
+        {
+            if (!c.Delivered) return;
+            var w = World;
+            if (w._exitCount == w._exits.Length) Array.Resize(ref w._exits, w._exits.Length * 2);
+            w._exits[w._exitCount++] = new TriggerEvent { Key = c.Key, A = c.A, B = c.B };
+        }
     }
 
     void Dispatch()
@@ -377,20 +426,22 @@ public sealed class Physics2D : IEngineSystem
             }
             for (int i = 0; i < _enterCount; i++)
             {
-                ref var e = ref _enters[i];
-                ref var contact = ref _prev[e.Contact];
+                int index = _contacts.Find(_enters[i]);
+                if (index < 0) continue;
+                ref var contact = ref _contacts[index];
                 // a collider switched off by an earlier handler of this step takes no new contacts
                 // (and so owes no exit for them)
-                if (e.A.ProxyId != (uint)(contact.Key >> 32) || e.B.ProxyId != (uint)contact.Key) continue;
+                if (contact.A.ProxyId != (uint)(contact.Key >> 32) || contact.B.ProxyId != (uint)contact.Key) continue;
                 contact.Delivered = true;
-                Deliver(e.A, e.B, true);
-                Deliver(e.B, e.A, true);
+                var a = contact.A;
+                var b = contact.B;
+                Deliver(a, b, true);
+                Deliver(b, a, true);
             }
         }
         finally
         {
             Array.Clear(_exits, 0, _exitCount);
-            Array.Clear(_enters, 0, _enterCount);
             _exitCount = _enterCount = 0;
         }
     }
@@ -424,16 +475,7 @@ public sealed class Physics2D : IEngineSystem
     {
         if (a.ProxyId == 0 || b.ProxyId == 0) return false;
         uint lo = Math.Min(a.ProxyId, b.ProxyId), hi = Math.Max(a.ProxyId, b.ProxyId);
-        ulong key = ((ulong)lo << 32) | hi;
-        int l = 0, h = _prevCount - 1;
-        while (l <= h)
-        {
-            int m = (l + h) >> 1;
-            ulong k = _prev[m].Key;
-            if (k == key) return true;
-            if (k < key) l = m + 1; else h = m - 1;
-        }
-        return false;
+        return _contacts.Find(((ulong)lo << 32) | hi) >= 0;
     }
 
     /// <summary>Adds to <paramref name="results"/> the colliders of the layers in <paramref name="layerMask"/> that hold the point; returns how many were added.</summary>
@@ -462,8 +504,8 @@ public sealed class Physics2D : IEngineSystem
         int found = 0;
         int stamp = ++_queryStamp;
         float m = QueryMargin;
-        int minX = _grid.Cell(q.MinX - m), maxX = _grid.Cell(q.MaxX + m);
-        int minY = _grid.Cell(q.MinY - m), maxY = _grid.Cell(q.MaxY + m);
+        int minX = Cell(q.MinX - m), maxX = Cell(q.MaxX + m);
+        int minY = Cell(q.MinY - m), maxY = Cell(q.MaxY + m);
         if ((long)(maxX - minX + 1) * (maxY - minY + 1) > 4096)
         {
             // a huge query area: walking everyone is cheaper than the cells
@@ -471,10 +513,17 @@ public sealed class Physics2D : IEngineSystem
         }
         else
         {
-            for (int cx = minX; cx <= maxX; cx++)
-                for (int cy = minY; cy <= maxY; cy++)
-                    for (int e = _grid.Head(cx, cy); e >= 0; e = _grid.Next(e))
-                        Consider(_proxies[_grid.Item(e)]);
+            uint layers = mask & _gridLayers;
+            while (layers != 0)
+            {
+                int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
+                layers &= layers - 1;
+                var grid = _grids[l]!;
+                for (int cx = minX; cx <= maxX; cx++)
+                    for (int cy = minY; cy <= maxY; cy++)
+                        for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
+                            Consider(_proxies[grid.Item(e)]);
+            }
             for (int i = 0; i < _oversized.Count; i++) Consider(_oversized[i]);
             for (int i = _gridCount; i < _proxyCount; i++) Consider(_proxies[i]);
         }
@@ -528,16 +577,22 @@ public sealed class Physics2D : IEngineSystem
             : Geometry.PolygonPolygonDistance(a.WorldPolygon, a.Convex, b.WorldPolygon, b.Convex);
     }
 
-    struct Contact
+    /// <summary>What the pair search reads of each collider, packed together.</summary>
+    struct Proxy
     {
-        public ulong Key;
-        public Collider2D A, B;
-        public bool Delivered;
+        public Aabb Bounds;          // swept when the collider moved fast
+        public uint LayerBit, MeetMask;
+        public int MinX, MinY, MaxX, MaxY, Cells, Layer;
+        public bool Oversized, Circle;
+        public Vector2 Center, SweepD;
+        public float Radius;
+        public uint Id;
+        public GameObject Owner;
     }
 
     struct TriggerEvent
     {
+        public ulong Key;
         public Collider2D A, B;
-        public int Contact;
     }
 }

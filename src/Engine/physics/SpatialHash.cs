@@ -1,13 +1,12 @@
 namespace BeetWarriors.Engine.Physics;
 
 /// <summary>
-/// A uniform grid over the plane, cells found by a packed 64-bit key in an open-addressed table.
+/// A uniform grid over the plane (one per collision layer), cells found by a packed 64-bit key in an open-addressed table.
 /// Each cell holds a chain of item indices. Cleared in O(1) by a generation stamp; nothing is
 /// allocated once the table and the entry pool have grown to the crowd they serve.
 /// </summary>
 internal sealed class SpatialHash
 {
-    float _cellSize, _inv;
     long[] _keys = new long[1024];
     int[] _heads = new int[1024];
     int[] _stamps = new int[1024];
@@ -16,22 +15,14 @@ internal sealed class SpatialHash
     int[] _items = new int[4096];
     int _entries;
 
-    public SpatialHash(float cellSize) => CellSize = cellSize;
-
-    public float CellSize
-    {
-        get => _cellSize;
-        set { _cellSize = value > 1f ? value : 1f; _inv = 1f / _cellSize; }
-    }
-
     public int EntryCount => _entries;
 
     public static long Key(int cx, int cy) => ((long)cx << 32) | (uint)cy;
 
     /// <summary>The cell of a coordinate, clamped so far-off (or broken) values stay in range.</summary>
-    public int Cell(float v)
+    public static int Cell(float v, float inverseCellSize)
     {
-        float c = MathF.Floor(v * _inv);
+        float c = MathF.Floor(v * inverseCellSize);
         if (!(c > -1e9f)) return -1_000_000_000;
         return c < 1e9f ? (int)c : 1_000_000_000;
     }
