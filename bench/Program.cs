@@ -22,6 +22,11 @@ public static class Program
             Run(name, setup);
         }
         if (only == null || "collision".Contains(only, StringComparison.OrdinalIgnoreCase)) CollisionBench.Run();
+        if (only == null || "audio".Contains(only, StringComparison.OrdinalIgnoreCase))
+        {
+            double ms = BeetWarriors.Engine.Audio.SoundLibrary.Preload();
+            Console.WriteLine($"bench audio: {BeetWarriors.Engine.Audio.SoundLibrary.Names.Count} sounds synthesised in {ms:0} ms");
+        }
         return 0;
     }
 
