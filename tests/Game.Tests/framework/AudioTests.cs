@@ -1,78 +1,75 @@
+using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests;
 
-public sealed class FakeClip : ISoundClip
+public static class Clips
 {
-    public FakeClip(string name, float length) { Name = name; Length = length; }
-    public string Name { get; }
-    public float Length { get; }
-    public override string ToString() => Name;
+    /// <summary>A silent clip of a length (100 samples a second keeps it small).</summary>
+    public static AudioClip Make(string name, float seconds) => new(name, new short[Math.Max(1, (int)(seconds * 100))], 100);
 }
 
-public sealed class FakeSource : ISoundSource
+public sealed class RecordingVoice : VoiceBase
 {
-    public ISoundClip? Clip { get; set; }
-    public float Volume { get; set; } = 1f;
-    public float Pitch { get; set; } = 1f;
-    public float SpatialBlend { get; set; }
-    public Vector2 Position { get; set; }
-    public bool Loop { get; set; } = true;
-    public bool IsPlaying { get; private set; }
-    public bool IsPaused { get; private set; }
     public int Plays;
-    public readonly List<(ISoundClip Clip, float Volume)> OneShots = new();
-    public void Play() { Plays++; IsPlaying = true; IsPaused = false; }
-    public void PlayOneShot(ISoundClip clip, float volumeScale) => OneShots.Add((clip, volumeScale));
-    public void Stop() { IsPlaying = false; IsPaused = false; }
-    public void Pause() { if (IsPlaying) { IsPlaying = false; IsPaused = true; } }
-    public void UnPause() { if (IsPaused) { IsPlaying = true; IsPaused = false; } }
+    protected override void DevicePlay() => Plays++;
 }
 
-public sealed class FakeBackend : IAudioBackend
+/// <summary>A device that records what it is asked to play.</summary>
+public sealed class RecordingBackend : IAudioBackend
 {
-    public readonly List<FakeSource> Sources = new();
-    public bool IsAudible => true;
-    public ISoundSource CreateSource(SoundSourceTemplate template)
+    public readonly List<RecordingVoice> Voices = new();
+    public readonly List<(AudioClip Clip, float Volume, float Rate)> OneShots = new();
+    public string Name => "recording";
+    public bool IsSilent => false;
+    public IAudioVoice CreateVoice()
     {
-        var s = new FakeSource { Volume = template.Volume, SpatialBlend = template.SpatialBlend };
-        Sources.Add(s);
-        return s;
+        var v = new RecordingVoice();
+        Voices.Add(v);
+        return v;
     }
-    public ISoundClip? FindClip(string name) => null;
+    public void PlayOneShot(AudioClip clip, float volume, float rate, float pan) => OneShots.Add((clip, volume, rate));
+    public void Dispose() { }
+
+    public static RecordingBackend Install(EngineRuntime rt)
+    {
+        var b = new RecordingBackend();
+        AudioSystem.Of(rt).Backend = b;
+        return b;
+    }
 }
 
 /// <summary>A runtime with a recording backend and an audio manager that has started.</summary>
 sealed class AudioFixture : IDisposable
 {
     public readonly GameTestRuntime T = new();
-    public readonly FakeBackend Backend = new();
+    public readonly RecordingBackend Backend;
     public readonly AudioManager Audio;
 
     public AudioFixture()
     {
-        AudioBackend.Install(Backend);
+        Backend = RecordingBackend.Install(T.Rt);
         Audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         T.Frames(1, 0.25f);
     }
 
-    public FakeSource Own => (FakeSource)Audio.OwnSource!;
-    public IEnumerable<FakeSource> Pool => Backend.Sources.Where(s => s != Own);
-    public int Started => Pool.Sum(s => s.Plays);
+    public IEnumerable<AudioSource> Pool => Audio.GameObject.GetComponentsInChildren<AudioSource>(true).Where(s => s != Audio.OwnSource);
+    public int Started => Backend.Voices.Sum(v => v.Plays);
 
     public void Dispose() => T.Dispose();
 }
 
 public class AudioManagerTests
 {
-    static readonly FakeClip Long = new("long", 5f);
+    static readonly AudioClip Long = Clips.Make("long", 5f);
 
     [Fact]
     public void Forty_requests_queue_thirty_two_and_start_one_per_frame()
     {
         using var f = new AudioFixture();
         Assert.Equal(AudioManager.SourceCount, f.Pool.Count());
+        Assert.All(f.Pool, s => Assert.Same(f.Audio.Transform, s.Transform.Parent));
         for (int i = 0; i < 40; i++) f.Audio.Play2D(Long);
         Assert.Equal(32, f.Audio.QueuedCount);
         for (int frame = 1; frame <= 15; frame++)
@@ -132,30 +129,47 @@ public class AudioManagerTests
         using var f = new AudioFixture();
         f.Audio.Play(Long, new Vector2(30, -40), volumeOffset: -0.6f);
         f.T.Frames(1, 0.25f);
-        var s = f.Pool.Single(p => p.Plays == 1);
+        var s = f.Pool.Single(p => p.IsPlaying);
         Assert.Equal(0.4f, s.Volume, 5);
         Assert.Equal(1f, s.Pitch);
-        Assert.Equal(1f, s.SpatialBlend);
-        Assert.Equal(new Vector2(30, -40), s.Position);
+        Assert.Equal(new Vector2(30, -40), s.Transform.Position2D);
         Assert.Same(Long, s.Clip);
 
         f.Audio.Play2D(Long, volumeOffset: 0.5f, pitchRange: 0.2f);
         f.T.Frames(1, 0.25f);
-        var flat = f.Pool.Single(p => p.Plays == 1 && p != s);
-        Assert.Equal(0f, flat.SpatialBlend);
+        var flat = f.Pool.Single(p => p.IsPlaying && p != s);
         Assert.Equal(1f, flat.Volume);
+        Assert.Equal(0f, flat.Pan);
         Assert.InRange(flat.Pitch, 0.8f, 1.2f);
+    }
+
+    [Fact]
+    public void Placed_sounds_fade_with_distance_from_the_listener()
+    {
+        using var f = new AudioFixture();
+        var listener = new GameObject("Listener").Transform;
+        f.Audio.Listener = listener;
+        var t = f.Audio.SourceTemplate;
+        f.Audio.Play(Long, new Vector2(100, 0));
+        f.Audio.Play(Long, new Vector2(0, (t.MinDistance + t.MaxDistance) / 2));
+        f.Audio.Play(Long, new Vector2(-t.MaxDistance - 10, 0));
+        f.Audio.Play2D(Long);
+        f.T.Frames(4, 0.25f);
+        var volumes = f.Pool.Where(p => p.IsPlaying).Select(p => MathF.Round(p.Volume, 3)).OrderBy(v => v);
+        Assert.Equal(new[] { 0f, 0.5f, 1f, 1f }, volumes);
+        Assert.Contains(f.Pool, p => p.IsPlaying && p.Pan < -0.99f);
     }
 
     [Fact]
     public void A_wide_pitch_range_never_plays_at_or_below_zero_and_sources_still_return()
     {
         using var f = new AudioFixture();
-        var shortClip = new FakeClip("short", 0.5f);
+        var shortClip = Clips.Make("short", 0.5f);
         for (int i = 0; i < 60; i++) f.Audio.Play2D(shortClip, pitchRange: 3f, force: true);
         f.T.Frames(200, 0.25f);
         Assert.Equal(60, f.Started);
-        Assert.All(f.Pool, s => Assert.InRange(s.Pitch, AudioMath.MinRate, AudioMath.MaxRate));
+        Assert.All(f.Pool, s => Assert.InRange(s.Pitch, 0.5f, 2f));
+        Assert.All(f.Pool, s => Assert.InRange(AudioMath.ToDevicePitch(s.Pitch), -1f, 1f));
         f.T.Frames(10, 0.25f);
         Assert.Equal(AudioManager.SourceCount, f.Audio.FreeSourceCount);
     }
@@ -164,11 +178,11 @@ public class AudioManagerTests
     public void Hit_sounds_pick_from_their_lists_and_an_empty_list_drops_the_request()
     {
         using var f = new AudioFixture();
-        var hurt = new FakeClip("hurt", 5f);
-        var playerHurt = new FakeClip("player", 5f);
-        var custom = new FakeClip("custom", 5f);
-        f.Audio.hurt_sounds = new ISoundClip[] { hurt };
-        f.Audio.player_hurt_sounds = new ISoundClip[] { playerHurt };
+        var hurt = Clips.Make("hurt", 5f);
+        var playerHurt = Clips.Make("player", 5f);
+        var custom = Clips.Make("custom", 5f);
+        f.Audio.hurt_sounds = new[] { hurt };
+        f.Audio.player_hurt_sounds = new[] { playerHurt };
 
         f.Audio.PlayUnitHitSound(UnitHitSoundKind.CRIT, Vector2.Zero);   // no crit clips
         f.Audio.PlayUnitHitSound(UnitHitSoundKind.BURN, Vector2.Zero);
@@ -182,7 +196,7 @@ public class AudioManagerTests
         f.Audio.PlayUnitHitSound(UnitHitSoundKind.CUSTOM, Vector2.Zero, clip: custom);
         f.Audio.PlayUnitHitSound((UnitHitSoundKind)99, Vector2.Zero, clip: custom);
         f.T.Frames(4, 0.25f);
-        var played = f.Pool.Where(s => s.Plays > 0).Select(s => s.Clip!.Name).OrderBy(n => n);
+        var played = f.Pool.Where(s => s.IsPlaying).Select(s => s.Clip!.Name).OrderBy(n => n, StringComparer.Ordinal);
         Assert.Equal(new[] { "custom", "custom", "hurt", "player" }, played);
     }
 
@@ -190,53 +204,49 @@ public class AudioManagerTests
     public void Shots_play_at_once_on_the_own_source()
     {
         using var f = new AudioFixture();
-        var buy = new FakeClip("buy", 0.3f);
+        var buy = Clips.Make("buy", 0.3f);
         f.Audio.BuySound = buy;
         f.Audio.PlayBuyOnShot(0.8f);
         f.Audio.PlayClipOnShot(Long, 2f);
         f.Audio.PlayClipOnShot(null, 1f);
         Assert.Equal(0, f.Audio.QueuedCount);
-        Assert.Equal(new[] { ((ISoundClip)buy, 0.8f), (Long, 1f) }, f.Own.OneShots);
-        Assert.False(f.Own.Loop);
+        Assert.Equal(new[] { (buy, 0.8f, 1f), (Long, 1f, 1f) }, f.Backend.OneShots);
+        Assert.False(f.Audio.OwnSource!.Loop);
+        Assert.False(f.Audio.OwnSource.PlayOnAwake);
     }
 
     [Fact]
     public void Without_an_audio_device_everything_runs_silently()
     {
         using var t = new GameTestRuntime();
-        Assert.False(AudioBackend.Current.IsAudible);
-        var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
-        var music = new GameObject("Music").AddComponent<MusicManager>();
-        music.MusicTracks = new ISoundClip[] { new FakeClip("a", 1f), new FakeClip("b", 1f) };
-        var ui = new GameObject("UI").AddComponent<UISFX>();
-        ui.click = new FakeClip("click", 0.1f);
+        Assert.True(AudioSystem.Of(t.Rt).IsSilent);
+        var audio = GameAudio.Ensure();
         audio.Play2D(Long);
         audio.PlayBuyOnShot(1f);
+        audio.PlayUnitHitSound(UnitHitSoundKind.CRIT, Vector2.One);
         t.Frames(10);
         GameEvents.RaiseMatchStateChanged(MatchState.Playing, false);
         GameEvents.RaiseMatchStateChanged(MatchState.Pause, false);
         GameEvents.RaiseMatchStateChanged(MatchState.Playing, true);
-        ui.PlayrAudio(UISoundType.Click);
+        new GameObject("Button").AddComponent<ButtonClickSound>().OnClick();
         t.Frames(200);
         Assert.Equal(0, Log.ErrorCount);
     }
 
     [Theory]
-    [InlineData(1f, 0f)]
-    [InlineData(2f, 1f)]
-    [InlineData(0.5f, -1f)]
-    [InlineData(1.5f, 0.5849625f)]
-    [InlineData(0.8f, -0.32192808f)]
-    [InlineData(4f, 1f)]
-    [InlineData(0.1f, -1f)]
-    [InlineData(0f, -1f)]
-    [InlineData(-0.7f, -1f)]
-    [InlineData(float.NaN, 0f)]
-    public void Rates_become_monogame_pitch_within_an_octave(float rate, float pitch)
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(2f, 1f, 2f)]
+    [InlineData(0.5f, -1f, 0.5f)]
+    [InlineData(1.5f, 0.5849625f, 1.5f)]
+    [InlineData(4f, 1f, 2f)]
+    [InlineData(0.1f, -1f, 0.5f)]
+    [InlineData(0f, -1f, 0.5f)]
+    [InlineData(-0.7f, -1f, 0.5f)]
+    [InlineData(float.NaN, -1f, 0.5f)]
+    public void Rates_become_monogame_pitch_within_an_octave(float rate, float pitch, float playedRate)
     {
-        Assert.Equal(pitch, AudioMath.ToMonoGamePitch(rate), 5);
-        Assert.True(AudioMath.PlayableRate(rate) > 0f);
-        Assert.True(float.IsFinite(AudioMath.PlayLength(new FakeClip("x", 2f), rate)));
+        Assert.Equal(pitch, AudioMath.ToDevicePitch(rate), 5);
+        Assert.Equal(playedRate, AudioMath.EffectiveRate(rate), 4);
     }
 }
 
@@ -245,13 +255,14 @@ public class MusicManagerTests
     sealed class MusicFixture : IDisposable
     {
         public readonly GameTestRuntime T = new();
-        public readonly FakeBackend Backend = new();
+        public readonly RecordingBackend Backend;
         public readonly MusicManager Music;
-        public FakeSource Source => (FakeSource)Music.audioSource!;
+        public AudioSource Source => Music.audioSource!;
+        public int Plays => Backend.Voices.Sum(v => v.Plays);
 
-        public MusicFixture(params ISoundClip[] tracks)
+        public MusicFixture(params AudioClip[] tracks)
         {
-            AudioBackend.Install(Backend);
+            Backend = RecordingBackend.Install(T.Rt);
             Music = new GameObject("MusicManager").AddComponent<MusicManager>();
             Music.MusicTracks = tracks;
             T.Frames(1);
@@ -260,16 +271,16 @@ public class MusicManagerTests
         public void Dispose() => T.Dispose();
     }
 
-    static readonly FakeClip A = new("A", 30f), B = new("B", 40f), C = new("C", 50f);
+    static readonly AudioClip A = Clips.Make("A", 30f), B = Clips.Make("B", 40f), C = Clips.Make("C", 50f);
 
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
     public void The_shuffle_never_plays_a_track_twice_in_a_row_across_refills(int count)
     {
-        var tracks = new ISoundClip[] { A, B, C }.Take(count).ToArray();
+        var tracks = new[] { A, B, C }.Take(count).ToArray();
         using var f = new MusicFixture(tracks);
-        var order = new List<ISoundClip> { f.Source.Clip! };
+        var order = new List<AudioClip> { f.Source.Clip! };
         for (int i = 0; i < 300; i++)
         {
             f.Music.PlayNextTrack();
@@ -286,13 +297,13 @@ public class MusicManagerTests
         {
             f.Music.PlayNextTrack();
             Assert.Same(A, f.Source.Clip);
-            Assert.Equal(2, f.Source.Plays);
+            Assert.Equal(2, f.Plays);
             Assert.True(f.Music.HasPendingNextTrack);
         }
         using (var f = new MusicFixture())
         {
             f.Music.PlayNextTrack();
-            Assert.Equal(0, f.Source.Plays);
+            Assert.Equal(0, f.Plays);
             Assert.False(f.Source.IsPlaying);
             Assert.False(f.Music.HasPendingNextTrack);
             Assert.Equal(0, Log.ErrorCount);
@@ -302,19 +313,19 @@ public class MusicManagerTests
     [Fact]
     public void A_track_fades_in_and_the_next_follows_after_its_length_and_a_gap()
     {
-        var shortA = new FakeClip("a", 2f);
-        var shortB = new FakeClip("b", 2f);
+        var shortA = Clips.Make("a", 2f);
+        var shortB = Clips.Make("b", 2f);
         using var f = new MusicFixture(shortA, shortB);
-        Assert.Equal(1, f.Source.Plays);
+        Assert.Equal(1, f.Plays);
         var first = f.Source.Clip;
         f.T.Frames(30, 1f / 60f);
         Assert.InRange(f.Source.Volume, 0.5f, 0.55f); // about half-way from 0.35 to 0.7
         f.T.Frames(40, 1f / 60f);
         Assert.Equal(MusicManager.FadeInTo, f.Source.Volume, 4);
         f.T.Frames(75, 1f / 60f); // 2.43 s after the start: still the first
-        Assert.Equal(1, f.Source.Plays);
+        Assert.Equal(1, f.Plays);
         f.T.Frames(6, 1f / 60f);  // past 2.5 s (length + gap)
-        Assert.Equal(2, f.Source.Plays);
+        Assert.Equal(2, f.Plays);
         Assert.NotSame(first, f.Source.Clip);
     }
 
@@ -337,7 +348,7 @@ public class MusicManagerTests
         GameEvents.RaiseMatchStateChanged(MatchState.Playing, true);
         Assert.True(f.Source.IsPlaying);
         Assert.Same(track, f.Source.Clip);
-        Assert.Equal(1, f.Source.Plays);
+        Assert.Equal(1, f.Plays);
         f.T.Frames(70);
         Assert.Equal(MusicManager.FadeInTo, f.Source.Volume, 4);
 
@@ -380,7 +391,7 @@ public class MusicManagerTests
         Assert.False(f.Source.IsPlaying);
         Assert.False(f.Music.HasPendingNextTrack);
         f.T.Frames(60 * 60);
-        Assert.Equal(1, f.Source.Plays);
+        Assert.Equal(1, f.Plays);
     }
 
     [Fact]
@@ -400,67 +411,60 @@ public class InterfaceSoundTests
     public void Click_and_close_restart_the_source_and_other_plays_on_top()
     {
         using var t = new GameTestRuntime();
-        var backend = new FakeBackend();
-        AudioBackend.Install(backend);
+        var backend = RecordingBackend.Install(t.Rt);
         var ui = new GameObject("UISFX").AddComponent<UISFX>();
-        var click = new FakeClip("click", 0.1f);
-        var close = new FakeClip("close", 0.1f);
-        var other = new FakeClip("other", 0.2f);
+        var click = Clips.Make("click", 0.1f);
+        var close = Clips.Make("close", 0.1f);
+        var other = Clips.Make("other", 0.2f);
         ui.click = click;
         ui.close = close;
-        var source = (FakeSource)ui.audioSource!;
+        var source = ui.audioSource!;
+        int Plays() => backend.Voices.Sum(v => v.Plays);
 
         var button = new GameObject("Button").AddComponent<ButtonClickSound>();
         button.OnClick();
         Assert.Same(click, source.Clip);
-        Assert.Equal(1, source.Plays);
+        Assert.Equal(1, Plays());
         Assert.InRange(source.Pitch, 0.9f, 1.1f);
 
         ui.PlayrAudio(UISoundType.Close);
         Assert.Same(close, source.Clip);
-        Assert.Equal(2, source.Plays);
+        Assert.Equal(2, Plays());
 
         ui.PlayrAudio(UISoundType.Other, other);
         ui.PlayrAudio(UISoundType.Other, null);
         Assert.Same(close, source.Clip);
-        Assert.Equal(2, source.Plays);
-        Assert.Single(source.OneShots);
-        Assert.Same(other, source.OneShots[0].Clip);
+        Assert.Equal(2, Plays());
+        Assert.Single(backend.OneShots);
+        Assert.Same(other, backend.OneShots[0].Clip);
     }
 }
 
 public class GameAudioTests
 {
-    sealed class NamedBackend : IAudioBackend
-    {
-        public readonly Dictionary<string, ISoundClip> Clips = new();
-        public bool IsAudible => true;
-        public ISoundSource CreateSource(SoundSourceTemplate template) => new FakeSource();
-        public ISoundClip? FindClip(string name) => Clips.TryGetValue(name, out var c) ? c : null;
-    }
-
     [Fact]
-    public void Slots_are_filled_by_name_and_gaps_are_skipped()
+    public void The_players_get_the_synthesised_clips_each_on_its_own_source()
     {
         using var t = new GameTestRuntime();
-        var backend = new NamedBackend();
-        foreach (var n in new[] { "crit_1", "hurt_2", "buy", "ui_click", "music_1", "music_2" })
-            backend.Clips[n] = new FakeClip(n, 1f);
-        AudioBackend.Install(backend);
-
-        var go = GameAudio.Ensure();
-        Assert.Same(go, GameAudio.Ensure());
-        var audio = go.GetComponent<AudioManager>()!;
-        Assert.Equal(new[] { "crit_1" }, audio.crit_sounds.Select(c => c.Name));
-        Assert.Equal(new[] { "hurt_2" }, audio.hurt_sounds.Select(c => c.Name));
-        Assert.Empty(audio.dodge_sounds);
-        Assert.Equal("buy", audio.BuySound!.Name);
-        Assert.Equal("ui_click", go.GetComponent<UISFX>()!.click!.Name);
-        Assert.Null(go.GetComponent<UISFX>()!.close);
-        Assert.Equal(2, go.GetComponent<MusicManager>()!.MusicTracks.Length);
+        var audio = GameAudio.Ensure();
+        Assert.Same(audio, GameAudio.Ensure());
         Assert.Same(audio, AudioManager.Instance);
-        Assert.Same(go.GetComponent<UISFX>(), UISFX.Instance);
+        Assert.Equal(2, audio.crit_sounds.Length);
+        Assert.Equal(2, audio.hurt_sounds.Length);
+        Assert.Equal(2, audio.player_hurt_sounds.Length);
+        Assert.Single(audio.burn_sounds);
+        Assert.Single(audio.dodge_sounds);
+        Assert.NotNull(audio.BuySound);
+        var ui = UISFX.Instance!;
+        Assert.NotNull(ui.click);
+        Assert.NotNull(ui.close);
+        var music = audio.Transform.Parent!.GetComponentInChildren<MusicManager>()!;
+        Assert.Equal(2, music.MusicTracks.Length);
         t.Frames(2);
+        Assert.NotSame(music.audioSource, ui.audioSource);
+        Assert.NotSame(music.audioSource, audio.OwnSource);
+        Assert.True(music.audioSource!.IsPlaying);
         Assert.Equal(0, Log.ErrorCount);
+        Assert.Equal(0, Log.WarningCount);
     }
 }

@@ -1,3 +1,4 @@
+using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 
@@ -13,7 +14,22 @@ public enum UnitHitSoundKind
 }
 
 /// <summary>A sound waiting for a free source.</summary>
-public readonly record struct SoundRequest(ISoundClip Clip, float VolumeOffset, float PitchRange, Vector2 Position, bool Flat);
+public readonly record struct SoundRequest(AudioClip Clip, float VolumeOffset, float PitchRange, Vector2 Position, bool Flat);
+
+/// <summary>Settings of the pooled sources: their volume and how a placed sound fades with distance.</summary>
+public sealed class SoundSourceTemplate
+{
+    public float Volume = 1f;
+
+    /// <summary>World units from the listener within which a placed sound plays at full volume.</summary>
+    public float MinDistance = 500f;
+
+    /// <summary>World units from the listener beyond which a placed sound is silent.</summary>
+    public float MaxDistance = 2400f;
+
+    /// <summary>Sideways distance at which a placed sound is fully in one speaker.</summary>
+    public float PanWidth = 1400f;
+}
 
 /// <summary>
 /// Plays the game's sound effects from a fixed pool of sources. Callers queue requests; at most one
@@ -25,20 +41,23 @@ public sealed class AudioManager : TickedBehaviour
     public const int SourceCount = 15;
     public const int MaxQueuedRequests = 32;
 
-    public ISoundClip[] crit_sounds = Array.Empty<ISoundClip>();
-    public ISoundClip[] hurt_sounds = Array.Empty<ISoundClip>();
-    public ISoundClip[] player_hurt_sounds = Array.Empty<ISoundClip>();
-    public ISoundClip[] burn_sounds = Array.Empty<ISoundClip>();
-    public ISoundClip[] dodge_sounds = Array.Empty<ISoundClip>();
-    public ISoundClip? BuySound;
+    public AudioClip[] crit_sounds = Array.Empty<AudioClip>();
+    public AudioClip[] hurt_sounds = Array.Empty<AudioClip>();
+    public AudioClip[] player_hurt_sounds = Array.Empty<AudioClip>();
+    public AudioClip[] burn_sounds = Array.Empty<AudioClip>();
+    public AudioClip[] dodge_sounds = Array.Empty<AudioClip>();
+    public AudioClip? BuySound;
     public SoundSourceTemplate SourceTemplate = new();
 
-    ISoundSource? audioSource;
-    readonly Queue<ISoundSource> _free = new(SourceCount);
+    /// <summary>Where placed sounds are heard from (the camera's target); none plays them flat.</summary>
+    public Transform? Listener;
+
+    AudioSource? audioSource;
+    readonly Queue<AudioSource> _free = new(SourceCount);
     readonly Queue<SoundRequest> _requests = new(MaxQueuedRequests * 2);
 
     // Busy sources with the game seconds left until they go back to the free queue.
-    readonly ISoundSource?[] _busy = new ISoundSource?[SourceCount];
+    readonly AudioSource?[] _busy = new AudioSource?[SourceCount];
     readonly float[] _busyLeft = new float[SourceCount];
     bool _ready;
 
@@ -57,7 +76,7 @@ public sealed class AudioManager : TickedBehaviour
 
     public int QueuedCount => _requests.Count;
     public int FreeSourceCount => _free.Count;
-    public ISoundSource? OwnSource => audioSource;
+    public AudioSource? OwnSource => audioSource;
 
     protected override void Start() => EnsureReady();
 
@@ -65,25 +84,28 @@ public sealed class AudioManager : TickedBehaviour
     {
         if (_ready) return;
         _ready = true;
-        var backend = AudioBackend.Current;
-        audioSource = backend.CreateSource(SourceTemplate);
+        audioSource = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        audioSource.PlayOnAwake = false;
         audioSource.Loop = false;
         for (int i = 0; i < SourceCount; i++)
         {
-            var s = backend.CreateSource(SourceTemplate);
+            var child = new GameObject("SoundSource " + (i + 1), Transform);
+            var s = child.AddComponent<AudioSource>();
+            s.PlayOnAwake = false;
             s.Loop = false;
+            s.Volume = SourceTemplate.Volume;
             _free.Enqueue(s);
         }
     }
 
-    public void Play2D(ISoundClip? clip, float volumeOffset = 0f, float pitchRange = 0f, bool force = false) =>
+    public void Play2D(AudioClip? clip, float volumeOffset = 0f, float pitchRange = 0f, bool force = false) =>
         Enqueue(clip, Vector2.Zero, volumeOffset, pitchRange, force, flat: true);
 
-    public void Play(ISoundClip? clip, Vector2 position, float volumeOffset = 0f, float pitchRange = 0f, bool force = false) =>
+    public void Play(AudioClip? clip, Vector2 position, float volumeOffset = 0f, float pitchRange = 0f, bool force = false) =>
         Enqueue(clip, position, volumeOffset, pitchRange, force, flat: false);
 
     public void PlayUnitHitSound(UnitHitSoundKind kind, Vector2 position, float volumeOffset = 0f, float pitchRange = 0f,
-        bool force = false, ISoundClip? clip = null, bool isLocalPlayer = false)
+        bool force = false, AudioClip? clip = null, bool isLocalPlayer = false)
     {
         var chosen = kind switch
         {
@@ -99,21 +121,21 @@ public sealed class AudioManager : TickedBehaviour
     /// <summary>The purchase sound, at once on the manager's own source.</summary>
     public void PlayBuyOnShot(float volume = 1f) => PlayClipOnShot(BuySound, volume);
 
-    public void PlayClipOnShot(ISoundClip? clip, float volume = 1f)
+    public void PlayClipOnShot(AudioClip? clip, float volume = 1f)
     {
         if (clip == null) return;
         EnsureReady();
-        audioSource!.PlayOneShot(clip, AudioMath.ClampVolume(volume));
+        audioSource!.PlayOneShot(clip, volume);
     }
 
     /// <summary>An empty or missing list gives no clip, and the request is dropped.</summary>
-    static ISoundClip? PickRandom(ISoundClip[]? clips)
+    static AudioClip? PickRandom(AudioClip[]? clips)
     {
         if (clips == null || clips.Length == 0) return null;
         return clips[Rng.Range(0, clips.Length)];
     }
 
-    void Enqueue(ISoundClip? clip, Vector2 position, float volumeOffset, float pitchRange, bool force, bool flat)
+    void Enqueue(AudioClip? clip, Vector2 position, float volumeOffset, float pitchRange, bool force, bool flat)
     {
         if (clip == null) return;
         // Force lifts only the length limit.
@@ -129,21 +151,35 @@ public sealed class AudioManager : TickedBehaviour
 
         var request = _requests.Dequeue();
         var source = _free.Dequeue();
-        if (request.Flat) source.SpatialBlend = 0f;
-        else
+        float volume = AudioMath.ClampVolume(1f + request.VolumeOffset);
+        float pan = 0f;
+        if (!request.Flat)
         {
-            source.SpatialBlend = 1f;
-            source.Position = request.Position;
+            source.Transform.Position2D = request.Position;
+            if (Listener != null && Listener.IsAlive) volume *= Falloff(request.Position, Listener.Position2D, out pan);
         }
         source.Clip = request.Clip;
-        source.Volume = AudioMath.ClampVolume(1f + request.VolumeOffset);
-        float rate = AudioMath.PlayableRate(1f + Rng.Range(-request.PitchRange, request.PitchRange));
+        source.Volume = volume;
+        source.Pan = pan;
+        // A spread of 1 or more can roll a rate at or below 0: the source gets the rate it really
+        // plays at (never below half speed), and that rate sets how long it stays busy.
+        float rate = AudioMath.EffectiveRate(1f + Rng.Range(-request.PitchRange, request.PitchRange));
         source.Pitch = rate;
         source.Play();
-        MarkBusy(source, AudioMath.PlayLength(request.Clip, rate));
+        MarkBusy(source, request.Clip.Length / rate);
     }
 
-    void MarkBusy(ISoundSource source, float seconds)
+    float Falloff(Vector2 at, Vector2 listener, out float pan)
+    {
+        var t = SourceTemplate;
+        pan = t.PanWidth > 0 ? Math.Clamp((at.X - listener.X) / t.PanWidth, -1f, 1f) : 0f;
+        float d = Vector2.Distance(at, listener);
+        if (d <= t.MinDistance) return 1f;
+        if (d >= t.MaxDistance || t.MaxDistance <= t.MinDistance) return 0f;
+        return 1f - (d - t.MinDistance) / (t.MaxDistance - t.MinDistance);
+    }
+
+    void MarkBusy(AudioSource source, float seconds)
     {
         for (int i = 0; i < _busy.Length; i++)
         {
@@ -173,8 +209,5 @@ public sealed class AudioManager : TickedBehaviour
     {
         base.OnDestroy();
         if (_instance == this) _instance = null;
-        for (int i = 0; i < _busy.Length; i++) _busy[i]?.Stop();
-        foreach (var s in _free) s.Stop();
-        audioSource?.Stop();
     }
 }

@@ -1,3 +1,4 @@
+using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors;
@@ -14,10 +15,10 @@ public sealed class MusicManager : Behaviour
     public const float FadeOutSeconds = 0.5f;
     public const float TrackGap = 0.5f;
 
-    public ISoundSource? audioSource;
-    public ISoundClip[] MusicTracks = Array.Empty<ISoundClip>();
+    public AudioSource? audioSource;
+    public AudioClip[] MusicTracks = Array.Empty<AudioClip>();
 
-    readonly List<ISoundClip> _shuffle = new();
+    readonly List<AudioClip> _shuffle = new();
 
     // Its own generator, so music never takes rolls from a seeded run; it follows the run's seed,
     // which is the clock's unless one is given.
@@ -28,13 +29,14 @@ public sealed class MusicManager : Behaviour
     bool _started;
 
     /// <summary>The tracks still to play before the next reshuffle, next first.</summary>
-    public IReadOnlyList<ISoundClip> ShuffleList => _shuffle;
+    public IReadOnlyList<AudioClip> ShuffleList => _shuffle;
 
     public bool HasPendingNextTrack => _nextTrack != null && !_nextTrack.IsDone;
 
     protected override void Start()
     {
-        audioSource ??= AudioBackend.Current.CreateSource(new SoundSourceTemplate());
+        audioSource ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        audioSource.PlayOnAwake = false;
         audioSource.Loop = false;
         _started = true;
         GameEvents.MatchStateChanged += OnMatchStateChanged;
@@ -47,7 +49,7 @@ public sealed class MusicManager : Behaviour
         _started = false;
         CancelNextTrack();
         _fade?.Kill();
-        audioSource?.Stop();
+        if (audioSource != null && audioSource.IsAlive) audioSource.Stop();
     }
 
     public void PlayNextTrack()
@@ -72,7 +74,7 @@ public sealed class MusicManager : Behaviour
     /// The next clip of the shuffle, refilled when empty, never the clip already playing unless it is
     /// the only one there is (a single track simply replays).
     /// </summary>
-    internal ISoundClip? TakeNextClip()
+    internal AudioClip? TakeNextClip()
     {
         if (_shuffle.Count == 0) Refill();
         if (_shuffle.Count == 0) return null;

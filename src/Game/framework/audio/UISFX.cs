@@ -1,3 +1,4 @@
+using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors;
@@ -14,9 +15,9 @@ public sealed class UISFX : Behaviour
 {
     public const float PitchSpread = 0.1f;
 
-    public ISoundSource? audioSource;
-    public ISoundClip? click;
-    public ISoundClip? close;
+    public AudioSource? audioSource;
+    public AudioClip? click;
+    public AudioClip? close;
 
     static UISFX? _instance;
 
@@ -31,11 +32,22 @@ public sealed class UISFX : Behaviour
         }
     }
 
-    protected override void Awake() => audioSource ??= AudioBackend.Current.CreateSource(new SoundSourceTemplate());
+    protected override void Awake() => Source();
 
-    public void PlayrAudio(UISoundType type, ISoundClip? clip = null)
+    AudioSource Source()
     {
-        var source = audioSource ??= AudioBackend.Current.CreateSource(new SoundSourceTemplate());
+        if (audioSource == null || !audioSource.IsAlive)
+        {
+            audioSource = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+            audioSource.PlayOnAwake = false;
+            audioSource.Loop = false;
+        }
+        return audioSource;
+    }
+
+    public void PlayrAudio(UISoundType type, AudioClip? clip = null)
+    {
+        var source = Source();
         source.Pitch = 1f + Rng.Range(-PitchSpread, PitchSpread);
         switch (type)
         {
@@ -55,7 +67,6 @@ public sealed class UISFX : Behaviour
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
-        audioSource?.Stop();
     }
 }
 
