@@ -113,7 +113,7 @@ public class UiTextKeysTests
     [InlineData(6, "Ⅵ")]
     [InlineData(7, "")]
     [InlineData(-5, "")]
-    public void Tier_numerals(int tier, string numeral) => Assert.Equal(numeral, UiTextKeys.TierNumeral(tier));
+    public void Tier_numerals(int tier, string numeral) => Assert.Equal(numeral, UiTextKeys.TierNumerals(tier));
 
     [Theory]
     [InlineData(1, "<color=white>x</color>")]

@@ -11,8 +11,8 @@ namespace BeetWarriors;
 public static class StatTextFormatter
 {
     public const string EmptyKey = "[EMPTY]";
-    public const string PositiveColorOpen = "<color=#28D121>";
-    public const string NegativeColorOpen = "<color=red>";
+    public const string GoodColor = "<color=#28D121>";
+    public const string BadColor = "<color=red>";
     public const string ColorClose = "</color>";
 
     /// <summary>Text key to the argument indices that get a "+" when they are non-negative whole numbers.</summary>
@@ -227,8 +227,8 @@ public static class StatTextFormatter
             piece.Clear();
             bool plus = Array.IndexOf(signed, i) >= 0 && IsNonNegativeWholeNumber(text);
             EffectSign sign = signs != null && i < signs.Count ? signs[i] : EffectSign.NEUTRAL;
-            if (sign == EffectSign.POSITIVE) piece.Append(PositiveColorOpen);
-            else if (sign == EffectSign.NEGATIVE) piece.Append(NegativeColorOpen);
+            if (sign == EffectSign.POSITIVE) piece.Append(GoodColor);
+            else if (sign == EffectSign.NEGATIVE) piece.Append(BadColor);
             if (plus) piece.Append('+');
             piece.Append(text);
             if (Array.IndexOf(percent, i) >= 0) piece.Append('%');

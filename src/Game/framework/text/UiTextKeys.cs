@@ -73,8 +73,8 @@ public static class UiTextKeys
         ["map_size"] = "Txt_Effect_MapSize",
     };
 
-    /// <summary>Suffixes shown after card and weapon names by tier (or level).</summary>
-    public static readonly IReadOnlyDictionary<int, string> TierNumerals = new Dictionary<int, string>
+    // Suffixes shown after card and weapon names by tier (or level).
+    static readonly Dictionary<int, string> Numerals = new()
     {
         [-1] = "",
         [0] = "",
@@ -99,14 +99,14 @@ public static class UiTextKeys
     public const string BetterColorFormat = "<color=#00ff00>{0}</color>";
     public const string WorseColorFormat = "<color=red>{0}</color>";
     public const string BaseValueColorFormat = "<color=#555555>{0}</color>";
-    public const string EqualValueColorFormat = "<color=white>{0}</color>";
+    public const string EqualColorFormat = "<color=white>{0}</color>";
 
-    /// <summary>The numeral for a tier; tiers without one (beyond -1..6) show none.</summary>
-    public static string TierNumeral(int tier) => TierNumerals.TryGetValue(tier, out var s) ? s : "";
+    /// <summary>The numeral after a name of this tier: none for -1, 0 and 1 (and tiers beyond 6), "Ⅱ" to "Ⅵ" for 2 to 6.</summary>
+    public static string TierNumerals(int tier) => Numerals.TryGetValue(tier, out var s) ? s : "";
 
     /// <summary>The colour format of a tier; a tier outside 1..4 is shown plain white rather than failing.</summary>
     public static string TierColorFormat(int tier) =>
-        tier >= 1 && tier <= TierColorFormats.Count ? TierColorFormats[tier - 1] : EqualValueColorFormat;
+        tier >= 1 && tier <= TierColorFormats.Count ? TierColorFormats[tier - 1] : EqualColorFormat;
 
     public static string ColorByTier(string text, int tier) => TierColorFormat(tier).Replace("{0}", text, StringComparison.Ordinal);
 
