@@ -62,14 +62,22 @@ public sealed class AudioManager : TickedBehaviour
     bool _ready;
 
     static AudioManager? _instance;
+    static long _missFrame = -1;
+    static EngineRuntime? _missRuntime;
 
-    /// <summary>The manager of the loaded scenes, looked up again whenever the remembered one is gone.</summary>
+    /// <summary>
+    /// The manager of the loaded scenes, looked up again whenever the remembered one is gone. A scene
+    /// without one is searched at most once a frame, however many hits ask.
+    /// </summary>
     public static AudioManager? Instance
     {
         get
         {
-            if (_instance == null || !EngineRuntime.OwnerLive(_instance))
-                _instance = EngineRuntime.Current.Scenes.FindObjectOfType<AudioManager>(includeInactive: true);
+            if (_instance != null && EngineRuntime.OwnerLive(_instance)) return _instance;
+            var rt = EngineRuntime.Current;
+            if (_missFrame == rt.Time.FrameCount && ReferenceEquals(_missRuntime, rt)) return null;
+            _instance = rt.Scenes.FindObjectOfType<AudioManager>(includeInactive: true);
+            if (_instance == null) { _missFrame = rt.Time.FrameCount; _missRuntime = rt; }
             return _instance;
         }
     }
@@ -77,6 +85,12 @@ public sealed class AudioManager : TickedBehaviour
     public int QueuedCount => _requests.Count;
     public int FreeSourceCount => _free.Count;
     public AudioSource? OwnSource => audioSource;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _missFrame = -1; // a manager made after a miss is found at once
+    }
 
     protected override void Start() => EnsureReady();
 
