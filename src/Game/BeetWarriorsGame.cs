@@ -72,6 +72,7 @@ public static class BeetWarriorsGame
     static void BuildMenu(Scene scene)
     {
         EnsureManagers();
+        GameAudio.Ensure();
         new GameObject("Menu").AddComponent<TitleCard>();
     }
 }

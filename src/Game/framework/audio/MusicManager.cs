@@ -1,0 +1,156 @@
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+
+namespace BeetWarriors;
+
+/// <summary>
+/// Plays the background tracks in shuffled order and follows the match: fades out for pauses and
+/// the shop, fades back in, and moves to a new track at each new wave.
+/// </summary>
+public sealed class MusicManager : Behaviour
+{
+    public const float FadeInFrom = 0.35f;
+    public const float FadeInTo = 0.7f;
+    public const float FadeInSeconds = 1f;
+    public const float FadeOutSeconds = 0.5f;
+    public const float TrackGap = 0.5f;
+
+    public AudioSource? audioSource;
+    public AudioClip[] MusicTracks = Array.Empty<AudioClip>();
+
+    readonly List<AudioClip> _shuffle = new();
+
+    // Its own generator, so music never takes rolls from a seeded run; it follows the run's seed,
+    // which is the clock's unless one is given.
+    readonly Random _random = new(Rng.CurrentSeed ^ 0x4D55);
+
+    BeetWarriors.Engine.Core.Timer? _nextTrack;
+    Tween? _fade;
+    bool _started;
+
+    /// <summary>The tracks still to play before the next reshuffle, next first.</summary>
+    public IReadOnlyList<AudioClip> ShuffleList => _shuffle;
+
+    public bool HasPendingNextTrack => _nextTrack != null && !_nextTrack.IsDone;
+
+    protected override void Start()
+    {
+        audioSource ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        audioSource.PlayOnAwake = false;
+        audioSource.Loop = false;
+        _started = true;
+        GameEvents.MatchStateChanged += OnMatchStateChanged;
+        PlayNextTrack();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_started) GameEvents.MatchStateChanged -= OnMatchStateChanged;
+        _started = false;
+        CancelNextTrack();
+        _fade?.Kill();
+        if (audioSource != null && audioSource.IsAlive) audioSource.Stop();
+    }
+
+    public void PlayNextTrack()
+    {
+        if (audioSource == null) return;
+        var clip = TakeNextClip();
+        CancelNextTrack();
+        if (clip == null)
+        {
+            // No tracks: silence, and nothing scheduled.
+            _fade?.Kill();
+            audioSource.Stop();
+            return;
+        }
+        audioSource.Clip = clip;
+        audioSource.Play();
+        FadeIn();
+        _nextTrack = Timers.Register(Math.Max(0f, clip.Length) + TrackGap, PlayNextTrack, owner: this);
+    }
+
+    /// <summary>
+    /// The next clip of the shuffle, refilled when empty, never the clip already playing unless it is
+    /// the only one there is (a single track simply replays).
+    /// </summary>
+    internal AudioClip? TakeNextClip()
+    {
+        if (_shuffle.Count == 0) Refill();
+        if (_shuffle.Count == 0) return null;
+        var clip = _shuffle[0];
+        _shuffle.RemoveAt(0);
+        if (audioSource != null && ReferenceEquals(clip, audioSource.Clip) && _shuffle.Count > 0)
+        {
+            clip = _shuffle[0];
+            _shuffle.RemoveAt(0);
+        }
+        return clip;
+    }
+
+    void Refill()
+    {
+        if (MusicTracks == null) return;
+        for (int i = 0; i < MusicTracks.Length; i++)
+        {
+            var t = MusicTracks[i];
+            if (t == null) continue;
+            _shuffle.Insert(_random.Next(0, _shuffle.Count + 1), t);
+        }
+    }
+
+    void OnMatchStateChanged(MatchState state, bool resumed)
+    {
+        if (audioSource == null) return;
+        switch (state)
+        {
+            case MatchState.Playing when !resumed:
+                PlayNextTrack();
+                break;
+            case MatchState.Playing:
+                audioSource.UnPause();
+                FadeIn();
+                break;
+            case MatchState.Pause:
+                // Real time: the game clock stands still while paused.
+                FadeOut(realTime: true, then: PauseSource);
+                break;
+            case MatchState.Shoping:
+                CancelNextTrack();
+                FadeOut(realTime: false, then: StopSource);
+                break;
+            case MatchState.Finish:
+                CancelNextTrack();
+                _fade?.Kill();
+                audioSource.Stop();
+                break;
+        }
+    }
+
+    void PauseSource() => audioSource?.Pause();
+    void StopSource() => audioSource?.Stop();
+
+    void FadeIn()
+    {
+        _fade?.Kill();
+        var s = audioSource!;
+        s.Volume = FadeInFrom;
+        _fade = Tweens.To(() => s.Volume, v => s.Volume = v, FadeInTo, FadeInSeconds)
+            .From(FadeInFrom).SetEase(Ease.Linear).SetTarget(this);
+    }
+
+    // A newer fade replaces an older one, so a quick resume is never followed by the pause's end.
+    void FadeOut(bool realTime, Action then)
+    {
+        _fade?.Kill();
+        var s = audioSource!;
+        _fade = Tweens.To(() => s.Volume, v => s.Volume = v, 0f, FadeOutSeconds)
+            .SetEase(Ease.Linear).SetUpdate(realTime).SetTarget(this).OnComplete(then);
+    }
+
+    void CancelNextTrack()
+    {
+        _nextTrack?.Cancel();
+        _nextTrack = null;
+    }
+}

@@ -1,0 +1,367 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Engine.Tests;
+
+/// <summary>Writes every trigger event it gets into a shared log as "Self+Other@step" / "Self-Other@step".</summary>
+sealed class TriggerLog : Behaviour, ITriggerListener
+{
+    public List<string>? Into;
+    public Func<int>? Step;
+    public Action<Collider2D>? OnEnter;
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        Into?.Add($"{GameObject.Name}+{other.GameObject.Name}@{Step?.Invoke()}");
+        OnEnter?.Invoke(other);
+    }
+
+    public void OnTriggerExit2D(Collider2D other) => Into?.Add($"{GameObject.Name}-{other.GameObject.Name}@{Step?.Invoke()}");
+}
+
+public sealed class PhysicsFixture : IDisposable
+{
+    public readonly EngineRuntime Rt = new();
+    public readonly List<string> Events = new();
+    public int StepNo;
+    public readonly int UnitLayer = 8, ShotLayer = 9, OtherLayer = 10;
+
+    public PhysicsFixture()
+    {
+        Log.ResetCounters();
+        Layers.Define(UnitLayer, "TestUnit");
+        Layers.Define(ShotLayer, "TestShot");
+        Layers.Define(OtherLayer, "TestOther");
+        var m = Physics2D.Of(Rt).Matrix;
+        m.Clear();
+        m.Set("TestUnit", "TestShot", true);
+    }
+
+    public Physics2D World => Physics2D.Of(Rt);
+
+    public T Make<T>(string name, Vector2 at, int layer, Action<T>? setup = null) where T : Collider2D, new()
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.Position2D = at;
+        var log = go.AddComponent<TriggerLog>();
+        log.Into = Events;
+        log.Step = () => StepNo;
+        var c = go.AddComponent<T>();
+        setup?.Invoke(c);
+        return c;
+    }
+
+    /// <summary>One frame of exactly one fixed step.</summary>
+    public void Step()
+    {
+        StepNo++;
+        Rt.Tick(TimeState.DefaultFixedStep);
+    }
+
+    public string Joined => string.Join(" ", Events);
+
+    public void Dispose() => Rt.Dispose();
+}
+
+public class CollisionScenarioTests
+{
+    /// <summary>
+    /// A script drives a small shot against a unit's circle (radius 20 at the origin):
+    ///   at X Y       put the shot there;   step   one fixed step;
+    ///   off / on     switch its collider;  hide / show   deactivate / activate its object;
+    ///   kill         destroy its object (takes effect at the end of the frame);
+    ///   layer NAME   move it to a layer;   teleport X Y   jump its body there;
+    ///   vel VX VY    give its body a velocity;   sweep   mark it a fast mover.
+    /// </summary>
+    [Theory]
+    [InlineData("stay inside", "at 0 0; step; step; step", "Unit+Shot@1 Shot+Unit@1")]
+    [InlineData("leave", "at 0 0; step; at 200 0; step; step", "Unit+Shot@1 Shot+Unit@1 Unit-Shot@2 Shot-Unit@2")]
+    [InlineData("re-enter", "at 0 0; step; at 200 0; step; at 0 0; step", "Unit+Shot@1 Shot+Unit@1 Unit-Shot@2 Shot-Unit@2 Unit+Shot@3 Shot+Unit@3")]
+    [InlineData("disable, enable while overlapping", "at 0 0; step; off; step; step; on; step",
+        "Unit+Shot@1 Shot+Unit@1 Unit-Shot@2 Shot-Unit@2 Unit+Shot@4 Shot+Unit@4")]
+    [InlineData("off and on between two steps", "at 0 0; step; off; on; step; step",
+        "Unit+Shot@1 Shot+Unit@1 Unit-Shot@2 Shot-Unit@2 Unit+Shot@2 Shot+Unit@2")]
+    [InlineData("deactivate and reactivate", "at 0 0; step; hide; step; show; step", "Unit+Shot@1 Shot+Unit@1 Unit-Shot@2 Unit+Shot@3 Shot+Unit@3")]
+    [InlineData("destroy", "at 0 0; step; kill; step; step; step", "Unit+Shot@1 Shot+Unit@1 Unit-Shot@3")]
+    [InlineData("teleport out and back", "at 0 0; step; teleport 500 0; step; teleport 0 0; step",
+        "Unit+Shot@1 Shot+Unit@1 Unit-Shot@2 Shot-Unit@2 Unit+Shot@3 Shot+Unit@3")]
+    [InlineData("teleport of a fast mover across the unit", "sweep; at -300 0; step; teleport 300 0; step; step", "")]
+    [InlineData("fast shot swept through", "sweep; at -70 0; step; vel 6000 0; step; step", "Unit+Shot@2 Shot+Unit@2 Unit-Shot@3 Shot-Unit@3")]
+    [InlineData("fast shot without sweep tunnels", "at -70 0; step; vel 6000 0; step; step", "")]
+    [InlineData("fast shot moved by its transform", "sweep; at -70 0; step; at 50 0; step; at 170 0; step", "Unit+Shot@2 Shot+Unit@2 Unit-Shot@3 Shot-Unit@3")]
+    [InlineData("first step after activation is not swept", "sweep; at -300 0; hide; at 300 0; show; step", "")]
+    [InlineData("layers that must not meet", "layer TestOther; at 0 0; step; step", "")]
+    [InlineData("layer changed at run time", "at 0 0; step; layer TestOther; step; layer TestShot; step",
+        "Unit+Shot@1 Shot+Unit@1 Unit-Shot@2 Shot-Unit@2 Unit+Shot@3 Shot+Unit@3")]
+    public void Scenario(string name, string script, string expected)
+    {
+        using var f = new PhysicsFixture();
+        var unit = f.Make<CircleCollider2D>("Unit", Vector2.Zero, f.UnitLayer, c => c.Radius = 20);
+        var shot = f.Make<CircleCollider2D>("Shot", new Vector2(1000, 1000), f.ShotLayer, c => c.Radius = 2);
+        var body = shot.GameObject.AddComponent<Rigidbody2D>();
+        f.Step(); // both join the world apart
+        f.StepNo = 0;
+        f.Events.Clear();
+
+        foreach (var raw in script.Split(';'))
+        {
+            var w = raw.Trim().Split(' ');
+            float X(int i) => float.Parse(w[i], System.Globalization.CultureInfo.InvariantCulture);
+            switch (w[0])
+            {
+                case "at": shot.Transform.Position2D = new Vector2(X(1), X(2)); break;
+                case "step": f.Step(); break;
+                case "off": shot.Enabled = false; break;
+                case "on": shot.Enabled = true; break;
+                case "hide": shot.GameObject.SetActive(false); break;
+                case "show": shot.GameObject.SetActive(true); break;
+                case "kill": EngineObject.Destroy(shot.GameObject); break;
+                case "layer": shot.GameObject.Layer = Layers.NameToLayer(w[1]); break;
+                case "teleport": body.Teleport(new Vector2(X(1), X(2))); break;
+                case "vel": body.Velocity = new Vector2(X(1), X(2)); break;
+                case "sweep": body.Continuous = true; break;
+                default: throw new ArgumentException($"{name}: unknown word {w[0]}");
+            }
+        }
+        Assert.Equal(expected, f.Joined);
+        Assert.True(unit.IsAlive);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Enters_of_one_step_go_in_registration_order_and_exits_before_enters()
+    {
+        using var f = new PhysicsFixture();
+        f.Make<CircleCollider2D>("U", Vector2.Zero, f.UnitLayer, c => c.Radius = 50);
+        var a = f.Make<BoxCollider2D>("A", new Vector2(500, 0), f.ShotLayer, c => c.Size = new Vector2(10, 10));
+        var b = f.Make<BoxCollider2D>("B", new Vector2(500, 0), f.ShotLayer, c => c.Size = new Vector2(10, 10));
+        var c = f.Make<BoxCollider2D>("C", new Vector2(0, 0), f.ShotLayer, c => c.Size = new Vector2(10, 10));
+        f.Step();
+        Assert.Equal("U+C@1 C+U@1", f.Joined);
+        f.Events.Clear();
+        // C leaves while B and A arrive in the same step; A was made before B
+        b.Transform.Position2D = new Vector2(10, 0);
+        a.Transform.Position2D = new Vector2(-10, 0);
+        c.Transform.Position2D = new Vector2(500, 0);
+        f.Step();
+        Assert.Equal("U-C@2 C-U@2 U+A@2 A+U@2 U+B@2 B+U@2", f.Joined);
+    }
+
+    [Fact]
+    public void A_shot_switched_off_by_its_first_hit_enters_nothing_else_that_step_and_never_exits_it()
+    {
+        using var f = new PhysicsFixture();
+        var shot = f.Make<CircleCollider2D>("Shot", new Vector2(0, 0), f.ShotLayer, c => c.Radius = 5);
+        var u1 = f.Make<CircleCollider2D>("U1", new Vector2(-3, 0), f.UnitLayer, c => c.Radius = 10);
+        f.Make<CircleCollider2D>("U2", new Vector2(3, 0), f.UnitLayer, c => c.Radius = 10);
+        u1.GetComponent<TriggerLog>()!.OnEnter = other => other.Enabled = false;
+        f.Step();
+        f.Step();
+        f.Step();
+        Assert.Equal("Shot+U1@1 U1+Shot@1 Shot-U1@2 U1-Shot@2", f.Joined);
+    }
+
+    [Fact]
+    public void A_faulty_listener_is_logged_and_the_others_still_hear()
+    {
+        using var f = new PhysicsFixture();
+        var u = f.Make<CircleCollider2D>("U", Vector2.Zero, f.UnitLayer, c => c.Radius = 10);
+        u.GetComponent<TriggerLog>()!.OnEnter = _ => throw new InvalidOperationException("boom");
+        f.Make<CircleCollider2D>("S", Vector2.Zero, f.ShotLayer, c => c.Radius = 10);
+        f.Step();
+        Assert.Equal("U+S@1 S+U@1", f.Joined);
+        Assert.Equal(1, Log.ErrorCount);
+        Log.ResetCounters();
+    }
+
+    [Fact]
+    public void Unloading_a_scene_ends_its_contacts_for_the_survivors()
+    {
+        using var f = new PhysicsFixture();
+        f.Make<CircleCollider2D>("Player", Vector2.Zero, f.UnitLayer, c => c.Radius = 20);
+        var cache = f.Rt.Scenes.CreateScene("ProjectilesCache");
+        var shot = f.Make<CircleCollider2D>("Shot", Vector2.Zero, f.ShotLayer, c => c.Radius = 2);
+        f.Rt.Scenes.MoveGameObjectToScene(shot.GameObject, cache);
+        f.Step();
+        f.Rt.Scenes.UnloadSceneAsync(cache);
+        f.Step();
+        f.Step();
+        Assert.Equal("Player+Shot@1 Shot+Player@1 Player-Shot@2", f.Joined);
+    }
+
+    [Fact]
+    public void Box_turns_and_scales_with_its_transform_and_polygons_may_be_concave()
+    {
+        using var f = new PhysicsFixture();
+        // a long thin box, turned 90 degrees, reaches up the y axis instead of along x
+        var box = f.Make<BoxCollider2D>("Box", Vector2.Zero, f.UnitLayer, c => c.Size = new Vector2(100, 10));
+        box.Transform.LocalRotation = 90;
+        Assert.True(box.OverlapPoint(new Vector2(0, 45)));
+        Assert.False(box.OverlapPoint(new Vector2(45, 0)));
+        box.Transform.LocalScale = new Vector3(1, 3, 1); // local y (now world x) three times as thick
+        Assert.True(box.OverlapPoint(new Vector2(-14, 0)));
+        box.Transform.LocalScale = new Vector3(-2, 1, 1); // mirrored and twice as long
+        Assert.True(box.OverlapPoint(new Vector2(0, -95)));
+
+        // a U shape: the notch is outside
+        var u = f.Make<PolygonCollider2D>("U", new Vector2(1000, 0), f.UnitLayer, c => c.SetPath(new Vector2[]
+        {
+            new(0, 0), new(30, 0), new(30, 30), new(20, 30), new(20, 10), new(10, 10), new(10, 30), new(0, 30),
+        }));
+        Assert.False(u.IsConvexShape());
+        Assert.True(u.OverlapPoint(new Vector2(1005, 20)));
+        Assert.False(u.OverlapPoint(new Vector2(1015, 20)));
+        // a shot in the notch does not touch it, one in an arm does
+        var inNotch = f.Make<CircleCollider2D>("N", new Vector2(1015, 22), f.ShotLayer, c => c.Radius = 3);
+        var inArm = f.Make<CircleCollider2D>("A", new Vector2(1025, 22), f.ShotLayer, c => c.Radius = 3);
+        f.Step();
+        Assert.False(f.World.IsTouching(u, inNotch));
+        Assert.True(f.World.IsTouching(u, inArm));
+    }
+
+    [Fact]
+    public void Queries_fill_the_callers_list_by_layer()
+    {
+        using var f = new PhysicsFixture();
+        var a = f.Make<CircleCollider2D>("A", new Vector2(0, 0), f.UnitLayer, c => c.Radius = 10);
+        var b = f.Make<BoxCollider2D>("B", new Vector2(5, 0), f.ShotLayer, c => c.Size = new Vector2(10, 10));
+        f.Make<CircleCollider2D>("Far", new Vector2(900, 0), f.UnitLayer, c => c.Radius = 10);
+        f.Step();
+        var hits = new List<Collider2D>();
+        Assert.Equal(2, f.World.OverlapPoint(new Vector2(4, 0), hits));
+        Assert.Contains(a, hits);
+        Assert.Contains(b, hits);
+        hits.Clear();
+        Assert.Equal(1, f.World.OverlapPoint(new Vector2(4, 0), hits, LayerMask.Of(f.ShotLayer)));
+        Assert.Same(b, hits[0]);
+        hits.Clear();
+        Assert.Equal(2, f.World.OverlapCircle(new Vector2(-30, 0), 25, hits, LayerMask.Of(f.UnitLayer)) + f.World.OverlapCircle(new Vector2(880, 0), 15, hits));
+        // a collider that joined after the last step is found too
+        var late = f.Make<CircleCollider2D>("Late", new Vector2(3000, 0), f.UnitLayer, c => c.Radius = 5);
+        Assert.Same(late, f.World.OverlapPoint(new Vector2(3001, 0)));
+        late.Enabled = false;
+        Assert.Null(f.World.OverlapPoint(new Vector2(3001, 0)));
+    }
+
+    [Fact]
+    public void A_steady_step_allocates_nothing()
+    {
+        using var f = new PhysicsFixture();
+        var movers = new List<Rigidbody2D>();
+        for (int i = 0; i < 300; i++)
+        {
+            var c = f.Make<CircleCollider2D>("E" + i, new Vector2(i % 20 * 40, i / 20 * 40), i % 3 == 0 ? f.ShotLayer : f.UnitLayer, c => c.Radius = 15);
+            c.GameObject.RemoveListenerForTest();
+            var body = c.GameObject.AddComponent<Rigidbody2D>();
+            body.Velocity = new Vector2(i % 7 - 3, i % 5 - 2) * 30;
+            body.Continuous = i % 3 == 0;
+            movers.Add(body);
+        }
+        for (int i = 0; i < 60; i++) f.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            foreach (var m in movers) m.Velocity = -m.Velocity;
+            f.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(f.World.ContactCount > 0);
+        Assert.Equal(0, allocated);
+    }
+}
+
+public class DistanceTests
+{
+    static PhysicsFixture Fixture() => new();
+
+    [Theory]
+    // (px, py): a point inside the concave arena; expected distance to the nearest edge and its outward normal
+    [InlineData(100, 500, 100, -1, 0)]
+    [InlineData(500, 40, 40, 0, -1)]
+    [InlineData(950, 100, 50, 1, 0)]
+    [InlineData(700, 620, 20, 0, 1)]       // under the notch's floor (the notch is cut from y=640 up)
+    [InlineData(620, 800, 20, 1, 0)]       // beside the notch's left wall
+    public void Point_inside_a_concave_polygon(float px, float py, float edge, float nx, float ny)
+    {
+        using var f = Fixture();
+        // a 1000 x 1000 arena with a notch cut in from the top between x 640 and 900, down to y 640
+        var arena = f.Make<PolygonCollider2D>("Arena", Vector2.Zero, 2, c => c.SetPath(new Vector2[]
+        {
+            new(0, 0), new(1000, 0), new(1000, 1000), new(900, 1000), new(900, 640), new(640, 640), new(640, 1000), new(0, 1000),
+        }));
+        var probe = f.Make<CircleCollider2D>("Probe", new Vector2(px, py), 2, c => c.Radius = 0.1f);
+        var d = Physics2D.Distance(arena, probe);
+        Assert.True(d.IsValid);
+        Assert.Equal(-(edge + 0.1f), d.Distance, 3);
+        Assert.Equal(nx, d.Normal.X, 3);
+        Assert.Equal(ny, d.Normal.Y, 3);
+        // the probe pushed out by the reported amount along the normal just touches the outline
+        Assert.Equal(new Vector2(px, py) - d.Normal * d.Distance, d.PointA + d.Normal * 0.1f, new Vec2Near(1e-2f));
+        // the other way round reports the same distance with the normal flipped
+        var back = probe.Distance(arena);
+        Assert.Equal(d.Distance, back.Distance, 4);
+        Assert.Equal(-d.Normal, back.Normal, new Vec2Near(1e-4f));
+    }
+
+    [Theory]
+    // box 100 x 50 at the origin, circle of radius 10 at (cx, cy); box turned by rot degrees and scaled by (sx, sy)
+    [InlineData(80, 0, 0, 1, 1, 20, 1, 0)]
+    [InlineData(0, -60, 0, 1, 1, 25, 0, -1)]
+    [InlineData(80, 0, 90, 1, 1, 45, 1, 0)]      // turned: the short side faces x
+    [InlineData(80, 0, 0, 1.2f, 1, 10, 1, 0)]    // scaled: half length 60
+    [InlineData(45, 0, 0, 1, 1, -15, 1, 0)]      // centre inside, 5 from the edge: overlaps by 15
+    [InlineData(62, 0, 0, 1, 1, 2, 1, 0)]
+    public void Circle_beside_a_box(float cx, float cy, float rot, float sx, float sy, float dist, float nx, float ny)
+    {
+        using var f = Fixture();
+        var box = f.Make<BoxCollider2D>("Box", Vector2.Zero, 2, c => c.Size = new Vector2(100, 50));
+        box.Transform.LocalRotation = rot;
+        box.Transform.LocalScale = new Vector3(sx, sy, 1);
+        var circle = f.Make<CircleCollider2D>("Ball", new Vector2(cx, cy), 2, c => c.Radius = 10);
+        var d = box.Distance(circle);
+        Assert.Equal(dist, d.Distance, 3);
+        Assert.Equal(nx, d.Normal.X, 3);
+        Assert.Equal(ny, d.Normal.Y, 3);
+        Assert.Equal(d.PointA + d.Normal * d.Distance, d.PointB, new Vec2Near(1e-3f));
+        Assert.Equal(d.Distance < 0, box.Overlaps(circle));
+    }
+
+    [Fact]
+    public void Circles_and_boxes_apart_and_overlapping()
+    {
+        using var f = Fixture();
+        var a = f.Make<CircleCollider2D>("A", Vector2.Zero, 2, c => c.Radius = 10);
+        var b = f.Make<CircleCollider2D>("B", new Vector2(0, 30), 2, c => c.Radius = 5);
+        var d = a.Distance(b);
+        Assert.Equal(15, d.Distance, 4);
+        Assert.Equal(Vector2.UnitY, d.Normal, new Vec2Near(1e-5f));
+
+        var box1 = f.Make<BoxCollider2D>("B1", new Vector2(100, 0), 2, c => c.Size = new Vector2(20, 20));
+        var box2 = f.Make<BoxCollider2D>("B2", new Vector2(140, 0), 2, c => c.Size = new Vector2(20, 20));
+        Assert.Equal(20, box1.Distance(box2).Distance, 4);
+        box2.Transform.Position2D = new Vector2(115, 2);
+        var o = box1.Distance(box2);
+        Assert.Equal(-5, o.Distance, 4);
+        Assert.Equal(Vector2.UnitX, o.Normal, new Vec2Near(1e-5f));
+    }
+}
+
+sealed class Vec2Near : IEqualityComparer<Vector2>
+{
+    readonly float _tol;
+    public Vec2Near(float tol) => _tol = tol;
+    public bool Equals(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= _tol && MathF.Abs(a.Y - b.Y) <= _tol;
+    public int GetHashCode(Vector2 v) => 0;
+}
+
+static class PhysicsTestExtensions
+{
+    public static bool IsConvexShape(this PolygonCollider2D p) => p.IsConvex;
+
+    public static void RemoveListenerForTest(this GameObject go)
+    {
+        var l = go.GetComponent<TriggerLog>();
+        if (l != null) l.Into = null;
+    }
+}
