@@ -316,12 +316,16 @@ public class CollisionScenarioTests
             body.Continuous = i % 3 == 0;
             movers.Add(body);
         }
-        for (int i = 0; i < 60; i++) f.Step();
+        var found = new List<Collider2D>(400);
+        for (int i = 0; i < 60; i++) { f.Step(); found.Clear(); f.World.OverlapCircle(new Vector2(400, 200), 300, found); }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++)
         {
             foreach (var m in movers) m.Velocity = -m.Velocity;
             f.Step();
+            found.Clear();
+            f.World.OverlapCircle(new Vector2(400, 200), 300, found);
+            f.World.OverlapPoint(new Vector2(10, 10), found);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(f.World.ContactCount > 0);
