@@ -163,6 +163,20 @@ public class CollisionScenarioTests
     }
 
     [Fact]
+    public void Shapes_of_one_body_never_trigger_each_other()
+    {
+        using var f = new PhysicsFixture();
+        var enemy = f.Make<CircleCollider2D>("Enemy", Vector2.Zero, f.UnitLayer, c => c.Radius = 20);
+        enemy.GameObject.AddComponent<Rigidbody2D>();
+        var claws = new GameObject("Claws", enemy.Transform) { Layer = f.ShotLayer };
+        claws.AddComponent<BoxCollider2D>().Size = new Vector2(30, 30);
+        var other = f.Make<CircleCollider2D>("Other", new Vector2(10, 0), f.UnitLayer, c => c.Radius = 5);
+        f.Step();
+        Assert.False(f.World.IsTouching(enemy, claws.GetComponent<BoxCollider2D>()!));
+        Assert.True(f.World.IsTouching(other, claws.GetComponent<BoxCollider2D>()!));
+    }
+
+    [Fact]
     public void A_faulty_listener_is_logged_and_the_others_still_hear()
     {
         using var f = new PhysicsFixture();
