@@ -163,6 +163,20 @@ public class CollisionScenarioTests
     }
 
     [Fact]
+    public void Shapes_of_one_body_never_trigger_each_other()
+    {
+        using var f = new PhysicsFixture();
+        var enemy = f.Make<CircleCollider2D>("Enemy", Vector2.Zero, f.UnitLayer, c => c.Radius = 20);
+        enemy.GameObject.AddComponent<Rigidbody2D>();
+        var claws = new GameObject("Claws", enemy.Transform) { Layer = f.ShotLayer };
+        claws.AddComponent<BoxCollider2D>().Size = new Vector2(30, 30);
+        var other = f.Make<CircleCollider2D>("Other", new Vector2(10, 0), f.UnitLayer, c => c.Radius = 5);
+        f.Step();
+        Assert.False(f.World.IsTouching(enemy, claws.GetComponent<BoxCollider2D>()!));
+        Assert.True(f.World.IsTouching(other, claws.GetComponent<BoxCollider2D>()!));
+    }
+
+    [Fact]
     public void A_faulty_listener_is_logged_and_the_others_still_hear()
     {
         using var f = new PhysicsFixture();
@@ -245,6 +259,64 @@ public class CollisionScenarioTests
     }
 
     [Fact]
+    public void The_broadphase_finds_exactly_the_pairs_a_brute_force_check_finds()
+    {
+        using var f = new PhysicsFixture();
+        Rng.Seed(99);
+        var m = f.World.Matrix;
+        m.Set(f.UnitLayer, f.UnitLayer, true);
+        m.Set(f.OtherLayer, f.UnitLayer, true);
+        var all = new List<Collider2D>();
+        int[] layers = { f.UnitLayer, f.ShotLayer, f.OtherLayer };
+        for (int i = 0; i < 400; i++)
+        {
+            var at = new Vector2(Rng.Range(-1500f, 1500f), Rng.Range(-1000f, 1000f));
+            int layer = layers[Rng.Range(0, 3)];
+            int kind = Rng.Range(0, 10);
+            Collider2D c = kind switch
+            {
+                // mostly small shapes, some wide range circles, a few shapes wider than the grid takes
+                < 5 => f.Make<CircleCollider2D>("c" + i, at, layer, c => c.Radius = Rng.Range(5f, 40f)),
+                < 7 => f.Make<BoxCollider2D>("b" + i, at, layer, c => c.Size = new Vector2(Rng.Range(5f, 80f), Rng.Range(5f, 80f))),
+                < 9 => f.Make<CircleCollider2D>("r" + i, at, layer, c => c.Radius = Rng.Range(200f, 700f)),
+                _ => f.Make<PolygonCollider2D>("p" + i, at, layer, c => c.SetPath(new Vector2[] { new(-1200, -900), new(1300, -800), new(0, 0), new(900, 1100), new(-1100, 800) })),
+            };
+            c.Transform.LocalRotation = Rng.Range(0f, 360f);
+            c.GameObject.RemoveListenerForTest();
+            all.Add(c);
+        }
+        for (int round = 0; round < 3; round++)
+        {
+            f.Step();
+            int expected = 0;
+            for (int i = 0; i < all.Count; i++)
+                for (int j = i + 1; j < all.Count; j++)
+                {
+                    bool meet = m.Meets(all[i].Layer, all[j].Layer) && all[i].Overlaps(all[j]);
+                    if (meet) expected++;
+                    Assert.True(meet == f.World.IsTouching(all[i], all[j]), $"{all[i].Name} / {all[j].Name}: expected {meet}");
+                }
+            Assert.Equal(expected, f.World.ContactCount);
+            foreach (var c in all) c.Transform.Position2D += new Vector2(Rng.Range(-150f, 150f), Rng.Range(-150f, 150f));
+        }
+    }
+
+    [Fact]
+    public void A_fast_box_sweeps_through_a_thin_turned_wall()
+    {
+        using var f = new PhysicsFixture();
+        var wall = f.Make<BoxCollider2D>("Wall", Vector2.Zero, f.UnitLayer, c => c.Size = new Vector2(4, 400));
+        wall.Transform.LocalRotation = 30;
+        var bolt = f.Make<BoxCollider2D>("Bolt", new Vector2(-300, 10), f.ShotLayer, c => { c.Size = new Vector2(20, 6); c.Continuous = true; });
+        f.Step();
+        bolt.Transform.Position2D = new Vector2(-50, 10);
+        f.Step();
+        bolt.Transform.Position2D = new Vector2(60, 12); // jumped clean over the wall between two steps
+        f.Step();
+        Assert.Equal("Wall+Bolt@3 Bolt+Wall@3", f.Joined);
+    }
+
+    [Fact]
     public void A_steady_step_allocates_nothing()
     {
         using var f = new PhysicsFixture();
@@ -258,12 +330,16 @@ public class CollisionScenarioTests
             body.Continuous = i % 3 == 0;
             movers.Add(body);
         }
-        for (int i = 0; i < 60; i++) f.Step();
+        var found = new List<Collider2D>(400);
+        for (int i = 0; i < 60; i++) { f.Step(); found.Clear(); f.World.OverlapCircle(new Vector2(400, 200), 300, found); }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++)
         {
             foreach (var m in movers) m.Velocity = -m.Velocity;
             f.Step();
+            found.Clear();
+            f.World.OverlapCircle(new Vector2(400, 200), 300, found);
+            f.World.OverlapPoint(new Vector2(10, 10), found);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(f.World.ContactCount > 0);

@@ -30,13 +30,12 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
     public static AudioSystem Current => Of(EngineRuntime.Current);
 
     /// <summary>
-    /// Unless set, the device when the runtime has a window and is not headless (silent, with one
-    /// warning, when no device opens), else the silent backend.
+    /// Unless set, the sound device (silent, with one warning, when none opens), or the silent
+    /// backend when the application runs headless. Chosen on first use.
     /// </summary>
     public IAudioBackend Backend
     {
-        get => _backend ??= AudioBackends.Create(!Application.IsHeadless
-            && _rt.GetService<Microsoft.Xna.Framework.Graphics.GraphicsDevice>() != null);
+        get => _backend ??= AudioBackends.Create(!Application.IsHeadless);
         set
         {
             if (_backend == value) return;

@@ -253,6 +253,7 @@ public sealed class Physics2D : IEngineSystem
         h.SweepD = d;
         h.Id = c.ProxyId;
         h.Owner = c.GameObject;
+        h.Body = c.AttachedRigidbody;
         h.Circle = c.Kind == ShapeKind.Circle;
         h.Center = c.WorldCenter;
         h.Radius = c.WorldRadius;
@@ -361,8 +362,8 @@ public sealed class Physics2D : IEngineSystem
                 : Geometry.SweptCircleCircle(ha.Center - d, ha.Center, ha.Radius, hb.Center, hb.Radius);
         }
         else hit = d == Vector2.Zero ? ShapesOverlap(a, b) : SweptOverlap(a, b, d);
-        // an object's own shapes never trigger each other
-        if (!hit || ha.Owner == hb.Owner) return;
+        // an object's own shapes never trigger each other, nor do the shapes of one body
+        if (!hit || ha.Owner == hb.Owner || (ha.Body != null && ha.Body == hb.Body)) return;
         bool aFirst = ha.Id < hb.Id;
         var lo = aFirst ? a : b;
         var hi = aFirst ? b : a;
@@ -588,6 +589,7 @@ public sealed class Physics2D : IEngineSystem
         public float Radius;
         public uint Id;
         public GameObject Owner;
+        public Rigidbody2D? Body;
     }
 
     struct TriggerEvent
