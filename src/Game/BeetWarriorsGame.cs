@@ -21,6 +21,13 @@ public static class BeetWarriorsGame
     public static string Install(EngineRuntime rt, LaunchOptions options)
     {
         Options = options;
+        // input is read first in every frame, so it is the first system in
+        BeetWarriors.Engine.Input.InputManager.Of(rt);
+        BeetWarriors.Engine.Physics.Physics2D.Of(rt);
+        BeetWarriors.Engine.Audio.AudioSystem.Of(rt);
+        BeetWarriors.Engine.Audio.SoundLibrary.Install();
+        double ms = BeetWarriors.Engine.Audio.SoundLibrary.Preload();
+        Log.Info($"sounds synthesised in {ms:0} ms");
         RenderPasses.Of(rt);
         // the arena's drawing, the game's art and its rigs as armatures
         BeetWarriors.Engine.Rendering.WorldRendering.Install(rt);

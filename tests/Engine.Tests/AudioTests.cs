@@ -57,7 +57,7 @@ public class AudioTests
         using var rt = new EngineRuntime();
         Application.IsHeadless = true;
         try { SourcesKeepTime(rt); }
-        finally { Application.IsHeadless = false; }
+        finally { Application.IsHeadless = true; }
     }
 
     static void SourcesKeepTime(EngineRuntime rt)

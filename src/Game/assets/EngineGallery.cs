@@ -1,3 +1,4 @@
+using BeetWarriors.Engine.Physics;
 using BeetWarriors.Art;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Animation;
@@ -154,10 +155,28 @@ public static class EngineGallery
     }
 
     /// <summary>
-    /// Colliders join the gallery here once collision lands: trigger pairs among the hero, the
-    /// pests and the pickups, with their enter and exit lines going to the log.
+    /// Trigger pairs among the hero, the pests and the coins: every enter and exit goes to the log.
     /// </summary>
-    static void AddColliderDemo(Scene scene) { }
+    static void AddColliderDemo(Scene scene)
+    {
+        var roots = scene.GetRootGameObjects();
+        foreach (var go in roots)
+        {
+            if (go.Name == "Hero")
+            {
+                go.AddComponent<CircleCollider2D>().Radius = 34;
+                go.AddComponent<ContactLogger>();
+            }
+            else if (go.Name is "Beetle" or "Shroom") go.AddComponent<BoxCollider2D>().Size = new Vector2(56, 40);
+            else if (go.Name == GameArt.CoinSprite) go.AddComponent<CircleCollider2D>().Radius = 12;
+        }
+    }
+
+    sealed class ContactLogger : Behaviour, ITriggerListener
+    {
+        public void OnTriggerEnter2D(Collider2D other) => Log.Info($"gallery: {GameObject.Name} entered {other.GameObject.Name}");
+        public void OnTriggerExit2D(Collider2D other) => Log.Info($"gallery: {GameObject.Name} left {other.GameObject.Name}");
+    }
 
     static SpriteRenderer Prop(Sprite sprite, Vector2 pos, string layer)
     {
