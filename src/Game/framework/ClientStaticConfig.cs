@@ -7,4 +7,10 @@ public sealed class ClientStaticConfig
 
     /// <summary>Rewarded views a day after which the automatic ads pause.</summary>
     public int PauseADNumber = 99;
+
+    /// <summary>When on, every character counts as unlocked.</summary>
+    public bool EnableLockRole;
+
+    /// <summary>Rewarded ads to watch to unlock a character.</summary>
+    public int CharacterADNumber = 99;
 }
