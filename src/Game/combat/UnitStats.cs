@@ -1,11 +1,73 @@
+using BeetWarriors.Engine;
+
 namespace BeetWarriors;
 
-/// <summary>A unit kind's authored base stats (stand-in until the run-state branch is merged).</summary>
+/// <summary>
+/// A unit kind's authored base stats with their growth per wave, its drops, knockback resistance
+/// and object template. Defaults are those of a record made without authored data.
+/// </summary>
 public class UnitStats
 {
+    /// <summary>Resource path of the unit's object template.</summary>
     public string TemplatePath = "";
     public int Health = 3;
+    public float HealthIncreaseEachWave = 2f;
+    /// <summary>World units per second.</summary>
     public int Speed = 250;
+    /// <summary>A spawned unit's speed offset is drawn from [−r, r).</summary>
+    public int SpeedRandomization;
     public int Damage = 1;
-    public void ClearTemplateCache() { }
+    public float DamageIncreaseEachWave = 1f;
+    public int CoinsDropped = 1;
+    public float BaseDropChance = 1f;
+    public float ItemDropChance = 1f;
+    /// <summary>Authored but read by nothing.</summary>
+    public float AttackCD = 1f;
+    /// <summary>Fraction of knockback ignored; 1 ignores all.</summary>
+    public float knockback_resistance;
+    public bool can_drop_consumables = true;
+    public bool always_drop_consumables;
+    public int Armor;
+    public float ArmorIncreaseEachWave;
+    public string Remarks = "";
+
+    Template? _template;
+
+    /// <summary>The unit's template, loaded from <see cref="TemplatePath"/> on first read and kept; a miss is logged and retried next read.</summary>
+    public Template? Template
+    {
+        get => _template ??= Assets.Load<Template>(TemplatePath);
+        set => _template = value;
+    }
+
+    public void ClearTemplateCache() => _template = null;
+}
+
+/// <summary>A live unit's current or maximum values.</summary>
+public sealed class LiveStats
+{
+    public int health;
+    /// <summary>World units per second.</summary>
+    public int speed;
+    public int damage;
+    public int armor;
+    /// <summary>Probability 0..1.</summary>
+    public float dodge;
+
+    /// <summary>Health, speed and damage from the kind's stats; armour and dodge stay.</summary>
+    public void SetFromUnitStats(UnitStats s)
+    {
+        health = s.Health;
+        speed = s.Speed;
+        damage = s.Damage;
+    }
+
+    public void CopyFrom(LiveStats other, bool keepHealth)
+    {
+        speed = other.speed;
+        damage = other.damage;
+        armor = other.armor;
+        dodge = other.dodge;
+        if (!keepHealth) health = other.health;
+    }
 }

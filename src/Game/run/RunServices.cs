@@ -1,0 +1,81 @@
+namespace BeetWarriors;
+
+/// <summary>
+/// The roster entry that owns a run state. The match roster's player implements it: it tells the
+/// local player from the rivals and forwards to the player's controller.
+/// </summary>
+public interface IRunStateOwner
+{
+    bool IsLocalPlayer { get; }
+
+    /// <summary>The controller's healing (a rival's level-up heals 1).</summary>
+    void OnHealingEffect(int amount, bool flag);
+
+    /// <summary>A rival controller's life-steal heal.</summary>
+    void OnLifeStealEffect(int amount);
+}
+
+/// <summary>Finds the local player's run state (the roster).</summary>
+public interface ILocalRunDataSource
+{
+    PlayerRunData? GetLocalRunData();
+}
+
+/// <summary>What the run state reads of the arena: the living enemies and the match state.</summary>
+public interface IArenaCensus
+{
+    /// <summary>Living enemies and bosses on the arena.</summary>
+    int LivingEnemyCount { get; }
+
+    MatchState MatchState { get; }
+}
+
+/// <summary>The heads-up bank's count of materials dropped and not yet picked up.</summary>
+public interface IBankedCoinsView
+{
+    void UpdateNoPickCoins(int n);
+}
+
+/// <summary>The weapon service's texts and sums of damage scaling stats.</summary>
+public interface IWeaponScalingText
+{
+    /// <summary>The rich-text pieces that show how the stats scale damage.</summary>
+    string GetScalingStatsText(IReadOnlyList<ScalingStat> stats);
+
+    /// <summary>The text of one stat scaled by a factor.</summary>
+    string GetStatScaleText(string statKey, float scale);
+
+    /// <summary>The damage the scaling stats add for a run state.</summary>
+    float GetScalingStatsValue(PlayerRunData run, IReadOnlyList<ScalingStat> stats);
+}
+
+/// <summary>
+/// The later subsystems that the run state, the effects and the weapon stats call, each set when
+/// that subsystem starts. Unset, each answers a neutral default (no local player, no enemies, no
+/// bank display, empty scaling text).
+/// </summary>
+public static class RunServices
+{
+    public static ILocalRunDataSource? Roster { get; set; }
+    public static IArenaCensus? Arena { get; set; }
+    public static IBankedCoinsView? Bank { get; set; }
+    public static IWeaponScalingText? WeaponText { get; set; }
+
+    static IStatTextFormatter? _formatter;
+
+    /// <summary>Builds effect description lines; a plain formatter until the stat text tables are wired.</summary>
+    public static IStatTextFormatter TextFormatter
+    {
+        get => _formatter ??= new PlainStatTextFormatter();
+        set => _formatter = value;
+    }
+
+    internal static void Reset()
+    {
+        Roster = null;
+        Arena = null;
+        Bank = null;
+        WeaponText = null;
+        _formatter = null;
+    }
+}
