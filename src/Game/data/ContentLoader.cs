@@ -513,6 +513,16 @@ public sealed class ContentLoader
         }
         var body = (JsonObject)obj.DeepClone();
         body.Remove(ClassTag);
+        // A class still being filled in may lack fields the content already names: warn and go on.
+        var info = options.GetTypeInfo(type!);
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in info.Properties) names.Add(p.Name);
+        foreach (var key in body.Select(kv => kv.Key).ToList())
+        {
+            if (names.Contains(key)) continue;
+            _report.Warn(_file, Entry("Effects") + $"({name})", $"field {key} is not in the class yet; ignored");
+            body.Remove(key);
+        }
         try
         {
             var e = (Effect?)body.Deserialize(type!, options);
