@@ -294,6 +294,7 @@ public sealed class ContentLoader
     void ResolveCards<T>(List<Pending<T>> cards, string file) where T : CardBase
     {
         _file = file;
+        var broken = new List<Pending<T>>();
         foreach (var p in cards)
         {
             _entry = p.label;
@@ -303,7 +304,7 @@ public sealed class ContentLoader
             switch (p.card)
             {
                 case WeaponCard w:
-                    ResolveWeapon(w, p.extra);
+                    if (!ResolveWeapon(w, p.extra)) broken.Add(p);
                     break;
                 case CharacterCard c:
                     var ids = p.extra["FirstWeapons"] is JsonNode fw ? Read<int[]>(fw, "FirstWeapons", _plain) : null;
@@ -323,10 +324,12 @@ public sealed class ContentLoader
                     break;
             }
         }
+        // A weapon without usable stats cannot fight: it is left out (its lower tier then ends there).
+        foreach (var p in broken) cards.Remove(p);
         _entry = "";
     }
 
-    void ResolveWeapon(WeaponCard w, JsonObject extra)
+    bool ResolveWeapon(WeaponCard w, JsonObject extra)
     {
         var statsNode = extra["Stats"];
         WeaponStats? stats = null;
@@ -334,6 +337,7 @@ public sealed class ContentLoader
         else if (w.IsRangedWeapon) stats = Read<RangedWeaponStats>(statsNode, "Stats", _refs);
         else stats = Read<MeleeWeaponStats>(statsNode, "Stats", _refs);
         w.Stats = stats ?? (w.IsRangedWeapon ? new RangedWeaponStats() : new MeleeWeaponStats());
+        bool ok = stats != null;
 
         if (extra["HigherLevelCard"] is JsonNode h && h.GetValueKind() != JsonValueKind.Null)
         {
@@ -341,6 +345,7 @@ public sealed class ContentLoader
             if (_cards.TryGetValue(id, out var c) && c is WeaponCard next) w.HigherLevelCard = next;
             else _report.Error(_file, Entry("HigherLevelCard"), $"refers to unknown weapon {id}");
         }
+        return ok;
     }
 
     void LoadDifficultyRows(GameData g)
@@ -514,7 +519,8 @@ public sealed class ContentLoader
         var body = (JsonObject)obj.DeepClone();
         body.Remove(ClassTag);
         // A class still being filled in may lack fields the content already names: warn and go on.
-        var info = options.GetTypeInfo(type!);
+        var effectOptions = type == typeof(Effect) ? InnerOptions(options) : options;
+        var info = effectOptions.GetTypeInfo(type!);
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in info.Properties) names.Add(p.Name);
         foreach (var key in body.Select(kv => kv.Key).ToList())
@@ -525,7 +531,8 @@ public sealed class ContentLoader
         }
         try
         {
-            var e = (Effect?)body.Deserialize(type!, options);
+            // The base class itself must not come back through this converter.
+            var e = (Effect?)body.Deserialize(type!, effectOptions);
             if (e == null) _report.Error(_file, Entry("Effects"), $"{name}: empty");
             return e;
         }
@@ -535,6 +542,17 @@ public sealed class ContentLoader
             _report.Error(_file, Entry("Effects") + $"({name}){path}", FirstLine(ex.Message));
             return null;
         }
+    }
+
+    readonly Dictionary<JsonSerializerOptions, JsonSerializerOptions> _inner = new();
+
+    JsonSerializerOptions InnerOptions(JsonSerializerOptions outer)
+    {
+        if (_inner.TryGetValue(outer, out var o)) return o;
+        o = new JsonSerializerOptions(outer);
+        for (int i = o.Converters.Count - 1; i >= 0; i--)
+            if (o.Converters[i] is EffectConverter) o.Converters.RemoveAt(i);
+        return _inner[outer] = o;
     }
 
     /// <summary>An enemy kind named by its id: always the one record of enemies.json.</summary>

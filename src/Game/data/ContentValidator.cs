@@ -43,7 +43,10 @@ public static class ContentValidator
             if (next.ItemName != w.ItemName)
                 r.Error("weapons.json", $"({w.ItemName} {w.CardNumber}).HigherLevelCard", $"names {next.ItemName}, the tiers of one weapon share a name");
             if (Array.IndexOf(g.AllWeapon, next) < 0)
+            {
                 r.Error("weapons.json", $"({w.ItemName} {w.CardNumber}).HigherLevelCard", $"names card {next.CardNumber}, which was left out");
+                w.HigherLevelCard = null;
+            }
         }
 
         CheckPools(g, r);
