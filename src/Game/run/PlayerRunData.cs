@@ -12,7 +12,7 @@ public class PlayerRunData
     // ---- run-wide values -------------------------------------------------------------------
 
     /// <summary>Waves of a normal run; an endless run goes on past index 19.</summary>
-    public static int WavesPerRun = 20;
+    public static readonly int WavesPerRun = 20;
     /// <summary>Index of the current wave, 0 for the first; wave number = index + 1.</summary>
     public static int CurrentWave;
     public static int RevivesLeft;
@@ -26,7 +26,6 @@ public class PlayerRunData
     /// <summary>Puts the run-wide values back to their first-use state.</summary>
     internal static void ResetRunWide()
     {
-        WavesPerRun = 20;
         CurrentWave = 0;
         RevivesLeft = 0;
         ReviveAdsWatched = 0;

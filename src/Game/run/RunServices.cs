@@ -63,10 +63,10 @@ public static class RunServices
 
     static IStatTextFormatter? _formatter;
 
-    /// <summary>Builds effect description lines; a plain formatter until the stat text tables are wired.</summary>
+    /// <summary>Builds effect description lines.</summary>
     public static IStatTextFormatter TextFormatter
     {
-        get => _formatter ??= new PlainStatTextFormatter();
+        get => _formatter ??= new DefaultStatTextFormatter();
         set => _formatter = value;
     }
 

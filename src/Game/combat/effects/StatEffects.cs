@@ -81,8 +81,8 @@ public class ConvertStatEffect : Effect
 /// <summary>A stat link: <see cref="Effect.value"/> of <see cref="Effect.Key"/> for every <see cref="NumberStatScaled"/> of <see cref="StatScaled"/>.</summary>
 public class GainStatForEveryStatEffect : Effect
 {
-    /// <summary>Size of one step of the source (1 or more).</summary>
-    public int NumberStatScaled = 1;
+    /// <summary>Size of one step of the source (1 or more; 0 is invalid content, skipped and logged).</summary>
+    public int NumberStatScaled;
     /// <summary>The source: "materials", "structure", "living_enemy" or a stat key.</summary>
     public string StatScaled = "";
 
@@ -262,7 +262,7 @@ public class GainStatEveryKilledEnemiesEffect : NullEffect
 public class ClassBonusEffect : Effect
 {
     /// <summary>The weapon class.</summary>
-    public CardType CardType = CardType.Primitive;
+    public CardType CardType;
     /// <summary>The stat name shown in the text.</summary>
     public string StatDisplayedName = "stat_damage";
     /// <summary>The weapon stats property changed ("LifeSteal" gains value × 0.01).</summary>

@@ -1,0 +1,102 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Text;
+
+namespace BeetWarriors.Tests.Run;
+
+/// <summary>A roster entry stand-in that records what the run state asks of its controller.</summary>
+sealed class FakeOwner : IRunStateOwner
+{
+    public FakeOwner(bool local) => IsLocalPlayer = local;
+
+    public bool IsLocalPlayer { get; }
+    public readonly List<(int Amount, bool Flag)> Heals = new();
+    public readonly List<int> LifeSteals = new();
+
+    public void OnHealingEffect(int amount, bool flag) => Heals.Add((amount, flag));
+    public void OnLifeStealEffect(int amount) => LifeSteals.Add(amount);
+}
+
+sealed class FakeArena : IArenaCensus
+{
+    public int LivingEnemyCount { get; set; }
+    public MatchState MatchState { get; set; } = MatchState.Playing;
+}
+
+sealed class FakeBank : IBankedCoinsView
+{
+    public readonly List<int> Shown = new();
+    public void UpdateNoPickCoins(int n) => Shown.Add(n);
+}
+
+/// <summary>Records what an effect hands the formatter, and answers with a plain join.</summary>
+sealed class RecordingFormatter : DefaultStatTextFormatter
+{
+    public string? Key;
+    public List<string> Args = new();
+    public List<EffectSign> Signs = new();
+
+    public override string FormatStatText(string textKey, IReadOnlyList<string> args, IReadOnlyList<EffectSign> signs)
+    {
+        Key = textKey;
+        Args = args.ToList();
+        Signs = signs.ToList();
+        return base.FormatStatText(textKey, args, signs);
+    }
+}
+
+/// <summary>Fresh process-wide state for one test: events, run-wide values, seams, log, random source, texts.</summary>
+public abstract class RunTestBase : IDisposable
+{
+    protected readonly List<(PlayerRunData Run, string Key, int Amount)> StatEvents = new();
+    protected readonly List<(PlayerRunData Run, string Key, int Amount)> EffectEvents = new();
+    protected readonly List<int> MaterialsEvents = new();
+    protected readonly List<(float Current, float Needed)> XpEvents = new();
+    protected readonly List<int> LifeStealEvents = new();
+    protected int LevelUpEvents;
+
+    protected RunTestBase()
+    {
+        GameEvents.ClearAll();
+        RunServices.Reset();
+        PlayerRunData.ResetRunWide();
+        Log.ResetCounters();
+        Localization.Reload();
+        Rng.Seed(1234);
+        GameEvents.StatChanged += (r, k, n) => StatEvents.Add((r, k, n));
+        GameEvents.EffectValueAdded += (r, k, n) => EffectEvents.Add((r, k, n));
+        GameEvents.MaterialsChanged += n => MaterialsEvents.Add(n);
+        GameEvents.ExperienceChanged += (c, n) => XpEvents.Add((c, n));
+        GameEvents.LifeStealTriggered += n => LifeStealEvents.Add(n);
+        GameEvents.LocalPlayerLeveledUp += () => LevelUpEvents++;
+    }
+
+    /// <summary>A run state with the default table, 30 materials and 16 experience to the next level, as after a reset.</summary>
+    protected static PlayerRunData NewRun(bool local = true) => NewRun(new FakeOwner(local));
+
+    protected static PlayerRunData NewRun(IRunStateOwner owner)
+    {
+        var run = new PlayerRunData(owner);
+        run.InitEffects();
+        run.Gold = 30;
+        run.ExperienceToNextLevel = run.XpForLevel(1);
+        return run;
+    }
+
+    protected void ClearEvents()
+    {
+        StatEvents.Clear();
+        EffectEvents.Clear();
+        MaterialsEvents.Clear();
+        XpEvents.Clear();
+        LifeStealEvents.Clear();
+        LevelUpEvents = 0;
+    }
+
+    public void Dispose()
+    {
+        GameEvents.ClearAll();
+        RunServices.Reset();
+        PlayerRunData.ResetRunWide();
+        Localization.Reload();
+    }
+}
