@@ -114,6 +114,8 @@ public class ContentLoadTests
         new object[] { "unknown field", "characters.json: Cards[0]" },
         new object[] { "missing table", "sets.json: (file): missing" },
         new object[] { "broken JSON", "enemies.json: (file):" },
+        new object[] { "unknown list", "items.json: (Item_PiggyBank 100013).Effects(StatEffect): names \"stats_end_of_wav\", which is no list" },
+        new object[] { "wrong list kind", "the list \"stat_links\" holds GainStatForEveryStatEffect, not StatEffect" },
     };
 
     static void Break(ContentCopy c, string name)
@@ -162,6 +164,15 @@ public class ContentLoadTests
                 break;
             case "missing table":
                 c.Delete("sets.json");
+                break;
+            case "unknown list":
+            case "wrong list kind":
+                c.Edit("items.json", o =>
+                {
+                    foreach (var card in o["Cards"]!.AsArray())
+                        if ((string?)card!["ItemName"] == "Item_PiggyBank")
+                            card["Effects"]![0]!["EffectKey"] = name == "unknown list" ? "stats_end_of_wav" : "stat_links";
+                });
                 break;
             case "broken JSON":
                 File.WriteAllText(Path.Combine(c.Root, ContentLoader.DataFolder, "enemies.json"), "{ \"Monsters\": [ {");
