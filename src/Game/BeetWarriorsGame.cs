@@ -33,6 +33,9 @@ public static class BeetWarriorsGame
         BeetWarriors.Engine.Rendering.WorldRendering.Install(rt);
         BeetWarriors.Art.GameArt.Install();
         ArmatureRuntime.Factory ??= new RigArmatureFactory();
+        // the content tables load and are checked once, before any scene reads them
+        ContentDatabase.Install();
+        ContentDatabase.LogAllTableCounts();
         rt.Scenes.Register(PrivacyScene, 0, BuildPrivacy);
         rt.Scenes.Register(BootScene, 1, BuildBoot);
         rt.Scenes.Register(MenuScene, 2, BuildMenu);
