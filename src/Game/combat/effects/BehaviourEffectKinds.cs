@@ -25,6 +25,14 @@ public class ProjectileEffect : Effect
 /// <summary>A weapon's own explosion on hit.</summary>
 public class ExplodingEffect : NullEffect
 {
+    /// <summary>Probability (0..1) that a hit explodes.</summary>
+    public float Chance = 1f;
+    /// <summary>Size factor of the explosion and of its smoke.</summary>
+    public float Scale = 1f;
+    /// <summary>Smoke particles at scale 1.</summary>
+    public int BaseSmokeAmount = 40;
+    public float SoundDBMod = 0.1f;
+
     public override string GetKey() => "weapon_exploding";
 }
 
