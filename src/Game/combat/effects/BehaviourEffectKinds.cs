@@ -41,6 +41,10 @@ public class ItemExplodingEffect : ExplodingEffect
 {
     public WeaponStats WeaponStats = new();
 
+    // Joins the trigger list named by its key ("explode_on_hit", "explode_on_death", "explode_on_consumable").
+    public override void Apply(PlayerRunData run) => run.StatTable.AddToList(KeyText, this);
+    public override void Unapply(PlayerRunData run) => run.StatTable.RemoveFromList(KeyText, this);
+
     public override string GetKey() => "item_exploding";
 }
 
