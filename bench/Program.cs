@@ -19,6 +19,11 @@ public static class Program
             if (only != null && !name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
             Run(name, setup);
         }
+        if (only == null || ShopScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
+        {
+            Log.MinimumLevel = LogLevel.Warning;
+            ShopScenario.Run();
+        }
         return 0;
     }
 
