@@ -22,6 +22,8 @@ public static class BeetWarriorsGame
     {
         Options = options;
         RenderPasses.Of(rt);
+        // content tables and the shop's table load on first use
+        ItemService.Install();
         rt.Scenes.Register(PrivacyScene, 0, BuildPrivacy);
         rt.Scenes.Register(BootScene, 1, BuildBoot);
         rt.Scenes.Register(MenuScene, 2, BuildMenu);

@@ -68,6 +68,35 @@ public class ShopEconomyTests : ShopTestBase
     }
 
     [Fact]
+    public void A_pick_draws_the_bias_then_the_tier_then_for_items_the_tag_then_the_card()
+    {
+        Content(Standard());
+        var s = Script().Then(0.9f, 0.99f, 0.5f).ThenRange(1);
+        Assert.Same(Data.AllProp[1], Shop.PickCard(1, ItemPoolKind.ITEMS, null, null, ConsumableKind.None));
+        Assert.Equal(new[] { "v0.9", "v0.99", "v0.5", "r1[0,2)" }, s.Draws);
+
+        s = Script().Then(0.9f, 0.99f).ThenRange(0);
+        Assert.Same(Data.AllWeapon[0], Shop.PickCard(1, ItemPoolKind.WEAPONS, null, null, ConsumableKind.None));
+        Assert.Equal(new[] { "v0.9", "v0.99", "r0[0,2)" }, s.Draws);
+    }
+
+    [Fact]
+    public void The_wanted_tag_bias_keeps_the_items_the_character_wants()
+    {
+        var wanted = Cards.Prop(100);
+        wanted.Tags.Add("harvest");
+        Content(new CardBase[] { wanted, Cards.Prop(101), Cards.Prop(102) });
+        var c = Cards.Character(5);
+        c.WantedTags.Add("harvest");
+        Run.Character = c;
+        for (int i = 0; i < 3; i++)
+        {
+            Script(0.99f, i).Then(0.9f, 0.99f, 0.04f);
+            Assert.Same(wanted, Shop.PickCard(1, ItemPoolKind.ITEMS, null, null, ConsumableKind.None));
+        }
+    }
+
+    [Fact]
     public void No_weapon_slot_gives_only_items_even_for_the_guaranteed_slots()
     {
         Content(Standard());
