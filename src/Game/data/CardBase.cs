@@ -101,7 +101,8 @@ public class CardBase
             try { t = Effects[i].GetText(run!, true); }
             catch (Exception e)
             {
-                Log.Exception(e, $"effect text of {ItemName}");
+                // Screens ask every refresh: say it once, not every frame.
+                Log.ErrorOnce($"effect text of {ItemName} ({Effects[i].GetType().Name}): {e.GetType().Name}: {e.Message}");
                 t = "";
             }
             sb.Append(t);

@@ -25,9 +25,31 @@ public static class ContentDatabase
         Assets.AddProvider<GameStoreData>(path => path == GameStoreData.Path ? LoadSingle<GameStoreData>("store.json") : null);
     }
 
+    static ContentLoader? _lastLoader;
+
+    /// <summary>
+    /// Serves another data singleton ("Singletons/{type}") from a table under content/data. Its cards
+    /// and enemies named by number resolve against the root table, which is loaded first.
+    /// </summary>
+    public static void RegisterSingletonTable<T>(string file) where T : SignletonsDataBase<T>
+    {
+        Install();
+        Assets.AddProvider<T>(path =>
+        {
+            if (path != SignletonsDataBase<T>.Path) return null;
+            _ = GameData.Instance;
+            var report = new ContentReport();
+            var loader = _lastLoader ?? new ContentLoader(Assets.ContentRoot, report);
+            var before = loader.Report.Errors.Count;
+            var t = loader.LoadSingle<T>(file);
+            for (int i = before; i < loader.Report.Errors.Count; i++) Log.Error("content: " + loader.Report.Errors[i]);
+            return t;
+        });
+    }
+
     static GameData LoadFromContent()
     {
-        var g = Load(Assets.ContentRoot, out var report);
+        var g = Load(Assets.ContentRoot, out var report, out _lastLoader);
         LastReport = report;
         report.LogAll();
         LogTableCounts(g);
@@ -43,12 +65,16 @@ public static class ContentDatabase
     }
 
     /// <summary>Loads and validates every table; never throws, the report says what was left out.</summary>
-    public static GameData Load(string contentRoot, out ContentReport report)
+    public static GameData Load(string contentRoot, out ContentReport report) => Load(contentRoot, out report, out _);
+
+    static GameData Load(string contentRoot, out ContentReport report, out ContentLoader? loader)
     {
         report = new ContentReport();
+        loader = null;
         try
         {
-            var g = new ContentLoader(contentRoot, report).Load();
+            loader = new ContentLoader(contentRoot, report);
+            var g = loader.Load();
             ContentValidator.Validate(g, report);
             return g;
         }

@@ -64,6 +64,7 @@ public static class ContentValidator
 
         CheckLive(g, r);
         CheckCharacters(g, r);
+        CheckEffectKeys(g, r);
 
         var seenSets = new HashSet<CardType>();
         for (int i = 0; i < g.Sets.Length; i++)
@@ -78,6 +79,62 @@ public static class ContentValidator
                 if (t >= CardType.Primitive) classesUsed.Add(t);
         foreach (var c in classesUsed)
             if (!seenSets.Contains(c)) r.Warn("sets.json", "Sets", $"no set for the weapon class {c}");
+    }
+
+    /// <summary>Effects must name lists of the run state's table that hold their kind, and stats that exist.</summary>
+    static void CheckEffectKeys(GameData g, ContentReport r)
+    {
+        var defs = new Dictionary<string, StatKeyDef>(StringComparer.Ordinal);
+        foreach (var d in StatKeys.Table) defs[d.Key] = d;
+        void Cards<T>(IEnumerable<T> cards, string file) where T : CardBase
+        {
+            foreach (var c in cards)
+                foreach (var e in c.Effects) CheckEffect(e, file, $"({c.ItemName} {c.CardNumber}).Effects({e.GetType().Name})", defs, r);
+        }
+        Cards(g.AllCharacter, "characters.json");
+        Cards(g.AllWeapon, "weapons.json");
+        Cards(g.AllProp, "items.json");
+        Cards(g.AllLevelUpCards, "levelups.json");
+        Cards(g.AllDifficulty, "difficulties.json");
+        foreach (var s in g.Sets)
+            for (int i = 0; i < s.SetBonuses.Length; i++)
+                foreach (var e in s.SetBonuses[i].Effects) CheckEffect(e, "sets.json", $"({s.WeaponClass}).SetBonuses[{i}]", defs, r);
+    }
+
+    static void CheckEffect(Effect e, string file, string field, Dictionary<string, StatKeyDef> defs, ContentReport r)
+    {
+        string? list = e switch
+        {
+            StatWithMaxEffect s => s.CustomKey,
+            StatEffect s => s.EffectKey,
+            ConvertStatEffect c => c.EffectKey,
+            ProjectileEffect p => p.Key,
+            ItemExplodingEffect x => x.Key,
+            StartingItemEffect si => si.Key,
+            _ when !string.IsNullOrEmpty(e.CustomKey) => e.CustomKey,
+            _ => null,
+        };
+        if (list != null)
+        {
+            if (!defs.TryGetValue(list, out var d) || (d.Kind != StatValueKind.EffectList && d.Kind != StatValueKind.CardList))
+                r.Error(file, field, $"names \"{list}\", which is no list of the run state");
+            else if (d.Kind == StatValueKind.EffectList && d.ElementType != null && !d.ElementType.IsInstanceOfType(e))
+                r.Error(file, field, $"the list \"{list}\" holds {d.ElementType.Name}, not {e.GetType().Name}");
+            else if (d.Kind == StatValueKind.CardList && e is not StartingItemEffect)
+                r.Error(file, field, $"the list \"{list}\" holds cards");
+            return;
+        }
+        var t = e.GetType();
+        bool plain = t == typeof(Effect) || t == typeof(ReplaceEffect) || t == typeof(TierEffect) || t == typeof(PacifistEffect);
+        if (plain && e.Storage != EffectStorage.KEY_VALUE)
+        {
+            var key = e.Key ?? "";
+            if (!defs.TryGetValue(key, out var d) || d.Kind != StatValueKind.Int)
+                r.Warn(file, field, $"changes \"{key}\", which is no number of the run state");
+        }
+        if (e is StatGainsModificationEffect gm)
+            foreach (var s in gm.StatsModified)
+                if (!defs.ContainsKey("gain_" + s)) r.Warn(file, field, $"\"{s}\" has no gain multiplier");
     }
 
     static T[] KeepLevels<T>(T[] cards, string file, string field, ContentReport r) where T : CardBase

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 
@@ -22,6 +23,12 @@ public sealed class GameData : SignletonsDataBase<GameData>
     public UnitStats PlayerStats = new();
     public string PlayerTemplatePath = "";
     public string AIPlayerTemplatePath = "";
+
+    /// <summary>The local player's rig; a miss is logged by the asset service.</summary>
+    [JsonIgnore] public Template? PlayerTemplate => Assets.Load<Template>(PlayerTemplatePath);
+
+    /// <summary>A rival's rig.</summary>
+    [JsonIgnore] public Template? AIPlayerTemplate => Assets.Load<Template>(AIPlayerTemplatePath);
     public UnitStats AIPlayerStats = new();
     public List<Effect> CharacterEffects = new();
     public List<Effect> WeaponEffects = new();

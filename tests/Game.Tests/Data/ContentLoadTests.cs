@@ -114,6 +114,8 @@ public class ContentLoadTests
         new object[] { "unknown field", "characters.json: Cards[0]" },
         new object[] { "missing table", "sets.json: (file): missing" },
         new object[] { "broken JSON", "enemies.json: (file):" },
+        new object[] { "unknown list", "items.json: (Item_PiggyBank 100013).Effects(StatEffect): names \"stats_end_of_wav\", which is no list" },
+        new object[] { "wrong list kind", "the list \"stat_links\" holds GainStatForEveryStatEffect, not StatEffect" },
     };
 
     static void Break(ContentCopy c, string name)
@@ -163,6 +165,15 @@ public class ContentLoadTests
             case "missing table":
                 c.Delete("sets.json");
                 break;
+            case "unknown list":
+            case "wrong list kind":
+                c.Edit("items.json", o =>
+                {
+                    foreach (var card in o["Cards"]!.AsArray())
+                        if ((string?)card!["ItemName"] == "Item_PiggyBank")
+                            card["Effects"]![0]!["EffectKey"] = name == "unknown list" ? "stats_end_of_wav" : "stat_links";
+                });
+                break;
             case "broken JSON":
                 File.WriteAllText(Path.Combine(c.Root, ContentLoader.DataFolder, "enemies.json"), "{ \"Monsters\": [ {");
                 break;
@@ -210,5 +221,87 @@ public class ContentLoadTests
         Assert.True(report.Ok, string.Join("\n", report.Errors));
         Assert.Contains(report.Warnings, w => w.Contains($"effect class {missing} is not in the game yet"));
         Assert.Single(g.AllProp, p => p.CardNumber == 100002);
+    }
+}
+
+public class ContentSingletonTests : IDisposable
+{
+    public ContentSingletonTests()
+    {
+        BeetWarriors.Engine.Core.Log.ResetCounters();
+        Reset();
+    }
+
+    static void Reset()
+    {
+        GameData.Instance = null;
+        ProgressData.Instance = null;
+        GameStoreData.Instance = null;
+        BeetWarriors.Engine.Assets.ClearCache();
+    }
+
+    public void Dispose() => Reset();
+
+    [Fact]
+    public void TheDataSingletonsLoadOnceFromTheirPaths()
+    {
+        ContentDatabase.Install();
+        ContentDatabase.Install();
+        Assert.Equal("Singletons/GameData", GameData.Path);
+        var g = GameData.Instance;
+        Assert.NotNull(g);
+        Assert.Same(g, GameData.Instance);
+        Assert.Equal(8, g!.AllCharacter.Length);
+        Assert.NotNull(ContentDatabase.LastReport);
+        Assert.True(ContentDatabase.LastReport!.Ok);
+        Assert.Equal(2, GameStoreData.Instance!.PassData.Count);
+        Assert.All(GameStoreData.Instance.PassData, p => Assert.Equal(20, p.PassItemDatas.Count));
+        Assert.Equal(1f, ProgressData.Instance!.EnemyScaling.Health);
+        Assert.Equal(0, BeetWarriors.Engine.Core.Log.ErrorCount);
+        Assert.Contains(BeetWarriors.Engine.Core.Log.Recent.Lines.Select(x => x.Text), l => l.Contains("content: 8 characters, 32 weapons"));
+    }
+
+    [Fact]
+    public void CountsOfEveryTableAreLogged()
+    {
+        ContentDatabase.LogAllTableCounts();
+        var lines = BeetWarriors.Engine.Core.Log.Recent.Lines.Select(x => x.Text).ToList();
+        Assert.Contains(lines, l => l.Contains("64 level-up cards") && l.Contains("20 waves"));
+        Assert.Contains(lines, l => l.Contains("2 pass rows of 20/20 levels"));
+        Assert.Contains(lines, l => l.Contains("nicknames: 320 Chinese, 207 English"));
+    }
+}
+
+public sealed class ShopLikeTable : SignletonsDataBase<ShopLikeTable>
+{
+    public MonsterSettings[] Elites = Array.Empty<MonsterSettings>();
+    public SuitCardEffect[] Sets = Array.Empty<SuitCardEffect>();
+}
+
+public class SingletonTableTests
+{
+    [Fact]
+    public void AnotherSingletonTableResolvesAgainstTheRootTable()
+    {
+        var root = BeetWarriors.Engine.Assets.ContentRoot;
+        using var copy = new ContentCopy();
+        File.WriteAllText(Path.Combine(copy.Root, ContentLoader.DataFolder, "shop_like.json"),
+            "{ \"Elites\": [32, 33], \"Sets\": [ { \"WeaponClass\": \"Gun\", \"SetBonuses\": [ { \"Effects\": [ { \"class\": \"Effect\", \"Key\": \"stat_range\", \"value\": 10 } ] } ] } ] }");
+        try
+        {
+            BeetWarriors.Engine.Assets.ContentRoot = copy.Root;
+            GameData.Instance = null;
+            ContentDatabase.RegisterSingletonTable<ShopLikeTable>("shop_like.json");
+            var t = ShopLikeTable.Instance!;
+            Assert.Equal(new[] { 32, 33 }, t.Elites.Select(e => e.ID).ToArray());
+            Assert.Same(GameData.Instance!.AllMonsters.First(m => m.ID == 32), t.Elites[0]);
+            Assert.Equal(10, t.Sets[0].SetBonuses[0].Effects[0].value);
+        }
+        finally
+        {
+            BeetWarriors.Engine.Assets.ContentRoot = root;
+            GameData.Instance = null;
+            ShopLikeTable.Instance = null;
+        }
     }
 }
