@@ -27,6 +27,11 @@ public static class Program
             double ms = BeetWarriors.Engine.Audio.SoundLibrary.Preload();
             Console.WriteLine($"bench audio: {BeetWarriors.Engine.Audio.SoundLibrary.Names.Count} sounds synthesised in {ms:0} ms");
         }
+        if (only == null || ShopScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
+        {
+            Log.MinimumLevel = LogLevel.Warning;
+            ShopScenario.Run();
+        }
         return 0;
     }
 

@@ -36,6 +36,8 @@ public static class BeetWarriorsGame
         // the content tables load and are checked once, before any scene reads them
         ContentDatabase.Install();
         ContentDatabase.LogAllTableCounts();
+        // the shop's table is served from the content
+        ItemService.Install();
         rt.Scenes.Register(PrivacyScene, 0, BuildPrivacy);
         rt.Scenes.Register(BootScene, 1, BuildBoot);
         rt.Scenes.Register(MenuScene, 2, BuildMenu);

@@ -12,6 +12,12 @@ public static class Rng
 
     public static int CurrentSeed { get; private set; }
 
+    /// <summary>
+    /// When set, <see cref="Value"/> and the integer <see cref="Range(int, int)"/> take their draws from
+    /// it instead of the generator: tests script exact draws through it. Null in the game.
+    /// </summary>
+    public static IRandomOverride? Override { get; set; }
+
     public static void Seed(int seed)
     {
         CurrentSeed = seed;
@@ -48,12 +54,13 @@ public static class Rng
     static uint RotL(uint x, int k) => (x << k) | (x >> (32 - k));
 
     /// <summary>A float in [0, 1).</summary>
-    public static float Value => (NextUInt() >> 8) * (1f / 16777216f);
+    public static float Value => Override?.NextValue() ?? (NextUInt() >> 8) * (1f / 16777216f);
 
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
     public static int Range(int min, int max)
     {
         if (max <= min) return min;
+        if (Override != null) return Math.Clamp(Override.NextRange(min, max), min, max - 1);
         ulong span = (ulong)((long)max - min);
         return (int)(min + (long)((NextUInt() * span) >> 32));
     }
@@ -68,4 +75,14 @@ public static class Rng
         float r = MathF.Sqrt(Value);
         return new(MathF.Cos(a) * r, MathF.Sin(a) * r);
     }
+}
+
+/// <summary>A scripted source of draws standing in for the generator (tests).</summary>
+public interface IRandomOverride
+{
+    /// <summary>The next float draw.</summary>
+    float NextValue();
+
+    /// <summary>The next integer draw in [min, max).</summary>
+    int NextRange(int min, int max);
 }

@@ -7,7 +7,7 @@ namespace BeetWarriors;
 /// effect table, materials, experience and level, the loadout and the temporary and linked stat
 /// trackers. The statics are run-wide values shared by every player.
 /// </summary>
-public class PlayerRunData : IStatConversionTarget
+public partial class PlayerRunData : IStatConversionTarget
 {
     // ---- run-wide values -------------------------------------------------------------------
 

@@ -49,6 +49,23 @@ public interface IWeaponScalingText
     float GetScalingStatsValue(PlayerRunData run, IReadOnlyList<ScalingStat> stats);
 }
 
+/// <summary>The weapon service's stat building and item explosions.</summary>
+public interface IWeaponService
+{
+    /// <summary>A weapon's effective stats built from its authored stats for a run state.</summary>
+    WeaponStats InitBaseWeaponStats(PlayerRunData run, WeaponStats asset, List<CardType>? cardTypes, List<Effect>? effects, bool isStructure);
+
+    /// <summary>One explosion at a point, credited to a unit.</summary>
+    void SpawnExplosion(Unit? from, ExplodingEffect effect, Microsoft.Xna.Framework.Vector2 position, int damage, float accuracy,
+        float critChance, float critDamage, BurningData burning, bool isHealing, List<Unit>? ignored);
+}
+
+/// <summary>What the run state reads of the running match: the game's difficulty index (0 = lowest).</summary>
+public interface IMatchInfo
+{
+    int GameDifficulty { get; }
+}
+
 /// <summary>
 /// The later subsystems that the run state, the effects and the weapon stats call, each set when
 /// that subsystem starts. Unset, each answers a neutral default (no local player, no enemies, no
@@ -60,6 +77,15 @@ public static class RunServices
     public static IArenaCensus? Arena { get; set; }
     public static IBankedCoinsView? Bank { get; set; }
     public static IWeaponScalingText? WeaponText { get; set; }
+    /// <summary>Unset, item explosions are not spawned (logged once).</summary>
+    public static IWeaponService? Weapons { get; set; }
+    /// <summary>Unset, the difficulty index is that of the run state's own difficulty card.</summary>
+    public static IMatchInfo? Match { get; set; }
+
+    /// <summary>The saved profile whose season-pass values a reset applies; the save manager's by default.</summary>
+    public static Func<PlayerSave?> Profile { get; set; } = DefaultProfile;
+
+    static PlayerSave? DefaultProfile() => SaveManager.Instance?.state;
 
     static IStatTextFormatter? _formatter;
 
@@ -76,6 +102,9 @@ public static class RunServices
         Arena = null;
         Bank = null;
         WeaponText = null;
+        Weapons = null;
+        Match = null;
+        Profile = DefaultProfile;
         _formatter = null;
     }
 }
