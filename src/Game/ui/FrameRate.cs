@@ -47,7 +47,8 @@ public sealed class FrameRate : TickedBehaviour
         _sum += 1f / unscaledDelta;
         _frames++;
         if (_timeLeft > 0) return;
-        _fps = (int)MathF.Floor(_sum / _frames);
+        // a hair over the floor, so a steady 60 (whose float reciprocal lands just under 60) reads 60
+        _fps = (int)MathF.Floor(_sum / _frames + 1e-3f);
         _readout = _fps.ToString(CultureInfo.InvariantCulture);
         _sum = 0;
         _frames = 0;

@@ -79,14 +79,12 @@ public sealed class UIPlayerAttributes : Behaviour
     protected override void Awake()
     {
         _group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
-        var texts = new List<Text>(2);
         for (int i = 0; i < Labels.Length; i++)
         {
             if (Labels[i] == null) continue;
-            texts.Clear();
-            Labels[i].GameObject.GetComponentsInChildren(texts);
             // the second text under the label's object is the value, the first the label itself
-            _values[i] = texts.Count > 1 ? texts[1] : null;
+            int seen = 0;
+            _values[i] = SecondText(Labels[i].Transform, ref seen);
             if (_values[i] != null) _values[i]!.TextValue = "0";
         }
         ShowPage(false);
@@ -103,6 +101,18 @@ public sealed class UIPlayerAttributes : Behaviour
     }
 
     protected override void OnDestroy() => GameEvents.StatsRefreshRequested -= UpdateStats;
+
+    // pre-order, the object itself first, active or not (the page wakes while it is being shown)
+    static Text? SecondText(Transform t, ref int seen)
+    {
+        if (t.GameObject.GetComponent<Text>() != null && ++seen == 2) return t.GameObject.GetComponent<Text>();
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = SecondText(t.GetChild(i), ref seen);
+            if (found != null) return found;
+        }
+        return null;
+    }
 
     public void ShowPage(bool shown)
     {
