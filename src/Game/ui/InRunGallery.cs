@@ -12,7 +12,8 @@ namespace BeetWarriors;
 /// the heads-up display over an arena with a seeded run state, floating numbers popping and the
 /// wave counting down, then the paused attribute page (from 6 s of real time), the revive panel
 /// (from 10 s) and the end-of-run screen of a loss on wave 10 (from 14 s); "--scene InRunGalleryWon"
-/// opens the end screen of a won run.
+/// opens the end screen of a won run, and "--scene InRunGalleryBanners" the wave clock's banners: the
+/// wave completed with the tip (from 1 s), then a lost run (from 5 s).
 /// </summary>
 public static class InRunGallery
 {
@@ -21,11 +22,14 @@ public static class InRunGallery
     static readonly Vector2 ArenaMin = new(-760, -440), ArenaMax = new(760, 440);
 
     public const string WonSceneName = "InRunGalleryWon";
+    public const string BannerSceneName = "InRunGalleryBanners";
+    public const float WaveOverAt = 1f, LostAt = 5f;
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(SceneName, -1, Build);
+        scenes.Register(SceneName, -1, s => Build(false));
         scenes.Register(WonSceneName, -1, BuildWon);
+        scenes.Register(BannerSceneName, -1, s => Build(true));
     }
 
     // the end screen of a won run straight away
@@ -70,7 +74,7 @@ public static class InRunGallery
         return run;
     }
 
-    static void Build(Scene scene)
+    static void Build(bool banners)
     {
         BeetWarriorsGame.EnsureManagers();
         GameAudio.Ensure();
@@ -109,6 +113,7 @@ public static class InRunGallery
         var director = new GameObject("InRunGalleryDirector").AddComponent<Director>();
         director.Run = run;
         director.Match = match;
+        director.BannerShow = banners;
 
         var hero = new GameObject("Hero");
         hero.Transform.Position = new Vector3(-40, -20, 0);
@@ -183,6 +188,7 @@ public static class InRunGallery
         public Transform Rival = null!, Boss = null!;
         public UIProgressBar HeroBar = null!, RivalBar = null!, BossBar = null!;
         public readonly List<Transform> Enemies = new();
+        public bool BannerShow;
 
         public TipUnitKind TipKind => TipUnitKind.LocalPlayer;
         public bool FaceRight => true;
@@ -226,6 +232,7 @@ public static class InRunGallery
                 Enemies[i].Position = new Vector3(MathF.Cos(a) * 250 + 20, MathF.Sin(a) * 170 - 30, 0);
             }
 
+            if (BannerShow) { Banners(); return; }
             if (_phase == 0)
             {
                 _wave -= dt;
@@ -252,6 +259,27 @@ public static class InRunGallery
                 PlayerRunData.CurrentWave = 9;
                 InRunServices.LoadScene(UIGameFinish.SceneName);
             }
+        }
+
+        // the wave clock's banners: the wave is over (dimmed, with the tip), then a lost run
+        void Banners()
+        {
+            if (_phase == 0)
+            {
+                _wave -= Time.DeltaTime;
+                int s = (int)MathF.Max(0, 3 - _clock);
+                if (s != _secondsShown) { _secondsShown = s; Hud.Clock.ShowCountdown(s, false); }
+            }
+            if (_phase == 0 && _clock >= WaveOverAt)
+            {
+                _phase = 1;
+                Hud.Clock.ShowWaveCompleted();
+                Hud.Clock.Backround.DOFade(0.4f, 0.5f);
+                Hud.Clock.ShowTeachTip(Engine.Text.Localization.Get("Txt_InRun_WaveTip"));
+                Hud.Tips.ShowTip(FloatingTextKind.Harvest, 14, new Vector2(Hero.Transform.Parent!.Position.X, Hero.Transform.Parent.Position.Y + 150), this);
+            }
+            if (_phase == 1 && _clock >= WaveOverAt + 2.5f) { _phase = 2; Hud.Clock.CloseForShop(); }
+            if (_phase == 2 && _clock >= LostAt) { _phase = 3; Hud.Clock.ShowRunLost(); }
         }
 
         // one event of the wave's feedback each call, in a fixed round

@@ -133,13 +133,13 @@ public sealed class TipManager : TickedBehaviour
                 if (value > 0)
                 {
                     PlaySound(PosSounds, -0.03f);
-                    Coin.TextValue = "+" + value.ToString(CultureInfo.InvariantCulture);
+                    Coin.TextValue = Signed(value, '+');
                     Coin.Color = Green;
                 }
                 else
                 {
                     PlaySound(HarvestNegSounds, -0.08f);
-                    Coin.TextValue = value.ToString(CultureInfo.InvariantCulture);
+                    Coin.TextValue = Number(value);
                     Coin.Color = Red;
                 }
                 AnimateTip(Coin, position, position - new Vector2(0, Rise), kind, null);
@@ -176,13 +176,13 @@ public sealed class TipManager : TickedBehaviour
         {
             if (damage <= 0) { ShowDodge(at, faceRight); return; }
             color = Red;
-            text = "-" + damage.ToString(CultureInfo.InvariantCulture);
+            text = Signed(damage, '-');
         }
         else
         {
             color = critical ? Yellow : White;
             if (dodged && kind == TipUnitKind.Rival) { ShowDodge(at, faceRight); return; }
-            text = damage.ToString(CultureInfo.InvariantCulture);
+            text = Number(damage);
         }
         var t = TakePooledText(ref damageCursor, DamageTemplate, damageTexts);
         t.Color = color;
@@ -247,15 +247,29 @@ public sealed class TipManager : TickedBehaviour
         if (OverCap) return;
         var slot = TakeStatSlot();
         PlaySound(PosSounds, -0.03f);
-        slot.Text.TextValue = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        slot.Text.TextValue = Signed(amount, '+');
         if (slot.Icon != null) { slot.Icon.Sprite = sprite; slot.Icon.Color = sprite != null ? Color.White : Clear; }
         Start(slot.Text, position, position + new Vector2(0, Rise), FloatingTextKind.Promote, null, 0.6f, 4f);
     }
 
     public static void FormatHealText(int amount, Text text)
     {
-        if (amount > 0) { text.TextValue = "+" + amount.ToString(CultureInfo.InvariantCulture); text.Color = Green; }
-        else { text.TextValue = amount.ToString(CultureInfo.InvariantCulture); text.Color = Red; }
+        if (amount > 0) { text.TextValue = Signed(amount, '+'); text.Color = Green; }
+        else { text.TextValue = Number(amount); text.Color = Red; }
+    }
+
+    // Damage numbers arrive many times a frame: the texts of the usual numbers are made once.
+    const int CachedNumbers = 1000;
+    static readonly string?[] _plain = new string?[CachedNumbers], _plus = new string?[CachedNumbers], _minus = new string?[CachedNumbers];
+
+    static string Number(int n) =>
+        n >= 0 && n < CachedNumbers ? _plain[n] ??= n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
+
+    static string Signed(int n, char sign)
+    {
+        if (n < 0 || n >= CachedNumbers) return sign + n.ToString(CultureInfo.InvariantCulture);
+        var table = sign == '+' ? _plus : _minus;
+        return table[n] ??= sign + n.ToString(CultureInfo.InvariantCulture);
     }
 
     public Sprite? GetGoldKillTexture()
