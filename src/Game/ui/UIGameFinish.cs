@@ -122,7 +122,7 @@ public sealed class UIGameFinish : Behaviour
         ground.Size = new Vector2(1600, 900);
         ground.Transform.Position = new Vector3(-800, -450, 0);
         ground.SortingLayerName = GameArt.Ground;
-        ground.Color = won ? new Color(200, 210, 190) : new Color(150, 130, 150);
+        ground.Color = won ? new Color(200, 210, 190) : new Color(172, 150, 172);
         foreach (var (path, at) in new[] { (GameArt.FlowersDecal, new Vector2(-420, -150)), (GameArt.TuftDecal, new Vector2(-250, -190)), (GameArt.PebblesDecal, new Vector2(-360, -230)), (GameArt.TuftDecal, new Vector2(-470, -60)) })
         {
             var d = new GameObject("Decal").AddComponent<SpriteRenderer>();
@@ -140,7 +140,7 @@ public sealed class UIGameFinish : Behaviour
 
         var canvas = UIBuild.Canvas("GameFinish Canvas", 10);
         var root = canvas.RectTransform;
-        var shade = UIBuild.Image(root, "Shade", new Color(20, 12, 26, won ? 90 : 130));
+        var shade = UIBuild.Image(root, "Shade", new Color(20, 12, 26, won ? 90 : 105));
         ((RectTransform)shade.Transform).Stretch();
         shade.RaycastTarget = false;
 
@@ -152,10 +152,11 @@ public sealed class UIGameFinish : Behaviour
         title.Bold = true; title.Outline = true; title.OutlineWidth = 2.5f; title.OutlineColor = UISkin.Ink;
 
         var page = UIPlayerAttributes.Create(root);
+        // the page and the buttons keep to the right, the figure to the left, at any width
         var prt = (RectTransform)page.Transform;
-        prt.AnchoredPosition = new Vector2(150, -120);
+        prt.Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-60, -120), prt.SizeDelta);
 
-        var row = UIBuild.Rect(root, "Buttons", new Vector2(0.5f, 0), new Vector2(150, 40), new Vector2(660, 64), new Vector2(0.5f, 0));
+        var row = UIBuild.Rect(root, "Buttons", new Vector2(1, 0), new Vector2(-60, 40), new Vector2(660, 64), new Vector2(1, 0));
         var host = new GameObject("UIGameFinish", root, new RectTransform());
         host.SetActive(false);
         var ui = host.AddComponent<UIGameFinish>();
@@ -169,7 +170,7 @@ public sealed class UIGameFinish : Behaviour
         ((RectTransform)menu.Transform).Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(200, 60));
         ADBuyUI.Localize(menu, "Txt_InRun_BackMenu");
         var share = UIBuild.Button(root, "", ui.UIResponse_Share, new Color(90, 110, 150), 20);
-        ((RectTransform)share.Transform).Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-20, 20), new Vector2(140, 48));
+        ((RectTransform)share.Transform).Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(20, 20), new Vector2(140, 48));
         ADBuyUI.Localize(share, "Txt_InRun_Share");
 
         ui.TitleText = title;

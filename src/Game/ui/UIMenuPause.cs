@@ -44,7 +44,11 @@ public sealed class UIMenuPause : Behaviour
     protected override void Update()
     {
         var input = EngineRuntime.Current.GetService<InputManager>();
-        if (input != null && input.BackPressed && BtnPause.ActiveSelf) GamePause(!_paused);
+        if (input == null || !input.BackPressed || !BtnPause.ActiveSelf) return;
+        // the revive offer holds the game frozen; the back key must not resume it underneath
+        var offer = EngineRuntime.Current.Scenes.FindObjectOfType<RebirthOffer>();
+        if (offer != null && offer.IsOpen) return;
+        GamePause(!_paused);
     }
 
     public void GamePause(bool pause)
