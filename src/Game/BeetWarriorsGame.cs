@@ -43,6 +43,10 @@ public static class BeetWarriorsGame
         rt.Scenes.Register(MenuScene, 2, BuildMenu);
         EngineGallery.Register(rt);
         UIGallery.Register(rt.Scenes);
+        UIGameFinish.Register(rt.Scenes);
+        InRunGallery.Register(rt.Scenes);
+        BeetWarriors.Art.FinishArt.Install();
+        BeetWarriors.Art.InRunArt.Install();
         return options.Scene ?? PrivacyScene;
     }
 

@@ -127,15 +127,30 @@ public partial class PlayerRunData : IStatConversionTarget
     {
         if (n == 0) return;
         if (!StatTable.SetInt(key, StatTable.GetInt(key) + n)) return;
-        GameEvents.RaiseStatChanged(this, key, n);
+        RaiseStatChanged(key, n, removal: false);
+    }
+
+    // a listener may change stats again while it hears the event, so the flag is restored after
+    void RaiseStatChanged(string key, int n, bool removal)
+    {
+        bool was = IsRemovingStat;
+        IsRemovingStat = removal;
+        try { GameEvents.RaiseStatChanged(this, key, n); }
+        finally { IsRemovingStat = was; }
     }
 
     /// <summary>Lowers a stat; the event carries n itself, as an addition does, and is raised even for 0.</summary>
     public void RemoveStat(string key, int n)
     {
         if (!StatTable.SetInt(key, StatTable.GetInt(key) - n)) return;
-        GameEvents.RaiseStatChanged(this, key, n);
+        RaiseStatChanged(key, n, removal: true);
     }
+
+    /// <summary>
+    /// True while the stat event of a removal is being raised: the event carries the removed amount
+    /// with the sign of a gain, so listeners that celebrate gains (the stat popups) ask this.
+    /// </summary>
+    public bool IsRemovingStat { get; private set; }
 
     /// <summary>Stores a value under a key, adding the key if absent; raises nothing.</summary>
     public void SetEffectValue(string key, object value) => StatTable.Set(key, value);

@@ -1,0 +1,71 @@
+using BeetWarriors.Engine.Core;
+
+namespace BeetWarriors;
+
+/// <summary>
+/// The revive offer: when the local player dies with revives left, the game freezes and the ad
+/// panel asks for rewarded views; enough views revive the player (the death is dropped), declining
+/// lets the death go on at normal speed.
+/// </summary>
+public sealed class RebirthOffer : Behaviour
+{
+    public ADBuyUI? Panel;
+
+    Action? _die;
+    int _rebirthNeedAd;
+
+    public bool IsOpen => _die != null;
+
+    protected override void Start() => GameEvents.ReviveOffered += ShowPlayerRebirthPage;
+    protected override void OnDestroy() => GameEvents.ReviveOffered -= ShowPlayerRebirthPage;
+
+    public void ShowPlayerRebirthPage(Action die)
+    {
+        if (Panel == null) { Log.Error("revive offered without a panel; the death goes on"); die?.Invoke(); return; }
+        if (Panel.IsShowing || PlayerRunData.RevivesLeft <= 0) return;
+        _die = die;
+        Time.TimeScale = 0f;
+        var cfg = ClientStaticConfig.Current;
+        _rebirthNeedAd = cfg.RebirthNeedADCount;
+        Panel.SetTexts("Txt_InRun_ReviveTitle", "Txt_InRun_ReviveDesc");
+        Panel.InitADData(_rebirthNeedAd, PlayerRunData.ReviveAdsWatched, PlayerRunData.RevivesLeft, cfg.RebirthCount, OnWatchAdForRevive, OnDeclineRevive);
+    }
+
+    public void OnWatchAdForRevive()
+    {
+        InRunServices.Report("RewardAD_Buy_Rebirth");
+        // a failed or skipped ad calls nothing back: the panel stays and the game stays frozen
+        InRunServices.ShowAd(3, OnReviveAdCompleted);
+    }
+
+    public void OnReviveAdCompleted()
+    {
+        if (_die == null || Panel == null) return;
+        PlayerRunData.ReviveAdsWatched++;
+        if (PlayerRunData.ReviveAdsWatched < _rebirthNeedAd)
+        {
+            Panel.UpdateADText(_rebirthNeedAd, PlayerRunData.ReviveAdsWatched, PlayerRunData.RevivesLeft, ClientStaticConfig.Current.RebirthCount);
+            return;
+        }
+        Time.TimeScale = 1f;
+        PlayerRunData.RevivesLeft--;
+        PlayerRunData.ReviveAdsWatched = 0;
+        _die = null;
+        StartCoroutine(Rebirth());
+    }
+
+    System.Collections.IEnumerator Rebirth()
+    {
+        InRunServices.ReviveTarget?.Rebirth();
+        yield return WaitForEndOfFrame.Instance;
+        Panel?.Hide();
+    }
+
+    public void OnDeclineRevive()
+    {
+        var die = _die;
+        _die = null;
+        Time.TimeScale = 1f;
+        die?.Invoke();
+    }
+}

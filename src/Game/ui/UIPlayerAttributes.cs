@@ -1,0 +1,205 @@
+using System.Globalization;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors;
+
+public enum AttributeRow
+{
+    MaxHealth = 0, LifeRegeneration = 1, LifeSteal = 2, Damage = 3, MeleeDamage = 4, RangedDamage = 5,
+    PropertyDamage = 6, AttackSpeed = 7, Crit = 8, EngineeringScience = 9, Range = 10, Armor = 11,
+    Dodge = 12, Speed = 13, Lucky = 14, Harvest = 15,
+}
+
+/// <summary>
+/// The page of the local player's sixteen primary stats: each row an icon, the stat's name and its
+/// value, green when positive, red when negative, white at zero; maximum health and dodge show
+/// their cap beside a value above it ("120|100").
+/// </summary>
+public sealed class UIPlayerAttributes : Behaviour
+{
+    public readonly struct RowDef
+    {
+        public RowDef(AttributeRow row, string key, string labelFormat, string nameKey) { Row = row; Key = key; LabelFormat = labelFormat; NameKey = nameKey; }
+        public AttributeRow Row { get; }
+        public string Key { get; }
+        public string LabelFormat { get; }
+        public string NameKey { get; }
+    }
+
+    /// <summary>The rows in page order (the row enumeration's order).</summary>
+    public static readonly RowDef[] Rows =
+    {
+        new(AttributeRow.MaxHealth, "stat_max_hp", "[9]   {0}", "Txt_Stats_Name_MaxHP"),
+        new(AttributeRow.LifeRegeneration, "stat_hp_regeneration", "[14]   {0}", "Txt_Stats_Name_HPRegeneration"),
+        new(AttributeRow.LifeSteal, "stat_lifesteal", "[2]   {0}", "Txt_Stats_Name_LifeSteal"),
+        new(AttributeRow.Damage, "stat_percent_damage", "[4]   {0}", "Txt_Stats_Name_Damage"),
+        new(AttributeRow.MeleeDamage, "stat_melee_damage", "[11]   {0}", "Txt_Stats_Name_MeleeDamage"),
+        new(AttributeRow.RangedDamage, "stat_ranged_damage", "[13]   {0}", "Txt_Stats_Name_RangedDamage"),
+        new(AttributeRow.PropertyDamage, "stat_elemental_damage", "[6]   {0}", "Txt_Stats_Name_ElementalDamage"),
+        new(AttributeRow.AttackSpeed, "stat_attack_speed", "[1]   {0}", "Txt_Stats_Name_AttackSpeed"),
+        new(AttributeRow.Crit, "stat_crit_chance", "[3]   {0}", "Txt_Stats_Name_CritChance"),
+        new(AttributeRow.EngineeringScience, "stat_engineering", "[7]   {0}", "Txt_Stats_Name_Engineering"),
+        new(AttributeRow.Range, "stat_range", "[12]   {0}", "Txt_Stats_Name_Range"),
+        new(AttributeRow.Armor, "stat_armor", "[0]   {0}", "Txt_Stats_Name_Armor"),
+        new(AttributeRow.Dodge, "stat_dodge", "[5]   {0}", "Txt_Stats_Name_Dodge"),
+        new(AttributeRow.Speed, "stat_speed", "[15]   {0}", "Txt_Stats_Name_Speed"),
+        new(AttributeRow.Lucky, "stat_luck", "[10]   {0}", "Txt_Stats_Name_Luck"),
+        new(AttributeRow.Harvest, "stat_harvesting", "[8]   {0}", "Txt_Stats_Name_Harvesting"),
+    };
+
+    /// <summary>Stat key to row, in the refresh order.</summary>
+    public static readonly IReadOnlyList<KeyValuePair<string, AttributeRow>> KeyTable = new KeyValuePair<string, AttributeRow>[]
+    {
+        new("stat_max_hp", AttributeRow.MaxHealth), new("stat_armor", AttributeRow.Armor),
+        new("stat_crit_chance", AttributeRow.Crit), new("stat_luck", AttributeRow.Lucky),
+        new("stat_attack_speed", AttributeRow.AttackSpeed), new("stat_elemental_damage", AttributeRow.PropertyDamage),
+        new("stat_hp_regeneration", AttributeRow.LifeRegeneration), new("stat_lifesteal", AttributeRow.LifeSteal),
+        new("stat_melee_damage", AttributeRow.MeleeDamage), new("stat_percent_damage", AttributeRow.Damage),
+        new("stat_dodge", AttributeRow.Dodge), new("stat_engineering", AttributeRow.EngineeringScience),
+        new("stat_range", AttributeRow.Range), new("stat_ranged_damage", AttributeRow.RangedDamage),
+        new("stat_speed", AttributeRow.Speed), new("stat_harvesting", AttributeRow.Harvest),
+    };
+
+    public static readonly Color Positive = new(0f, 1f, 0f, 1f);
+    public static readonly Color Negative = new(1f, 0f, 0f, 1f);
+    public static readonly Color Zero = Color.White;
+
+    /// <summary>The sixteen row labels, by row; set in the scene.</summary>
+    public Text[] Labels = new Text[16];
+    CanvasGroup? _group;
+    readonly Text?[] _values = new Text?[16];
+
+    public CanvasGroup? Group => _group;
+    public Text? ValueText(AttributeRow row) => _values[(int)row];
+    public Text? Label(AttributeRow row) => Labels[(int)row];
+
+    protected override void Awake()
+    {
+        _group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        for (int i = 0; i < Labels.Length; i++)
+        {
+            if (Labels[i] == null) continue;
+            // the second text under the label's object is the value, the first the label itself
+            int seen = 0;
+            _values[i] = SecondText(Labels[i].Transform, ref seen);
+            if (_values[i] != null) _values[i]!.TextValue = "0";
+        }
+        ShowPage(false);
+    }
+
+    protected override void Start()
+    {
+        for (int i = 0; i < Rows.Length; i++)
+        {
+            var label = Labels[(int)Rows[i].Row];
+            if (label != null) label.TextValue = string.Format(CultureInfo.InvariantCulture, Rows[i].LabelFormat, UiTextKeys.Text(Rows[i].NameKey));
+        }
+        GameEvents.StatsRefreshRequested += UpdateStats;
+    }
+
+    protected override void OnDestroy() => GameEvents.StatsRefreshRequested -= UpdateStats;
+
+    // pre-order, the object itself first, active or not (the page wakes while it is being shown)
+    static Text? SecondText(Transform t, ref int seen)
+    {
+        if (t.GameObject.GetComponent<Text>() != null && ++seen == 2) return t.GameObject.GetComponent<Text>();
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = SecondText(t.GetChild(i), ref seen);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void ShowPage(bool shown)
+    {
+        if (_group == null) return;
+        _group.Alpha = shown ? 1 : 0;
+        if (shown) UpdateStats();
+        _group.BlocksPointer = shown;
+        _group.Interactable = shown;
+    }
+
+    public void UpdateStats()
+    {
+        var run = PlayerRunData.GetLocalRunData();
+        if (run == null) return;
+        for (int i = 0; i < KeyTable.Count; i++)
+        {
+            var (key, row) = (KeyTable[i].Key, KeyTable[i].Value);
+            int value = (int)run.GetTotalStat(key);
+            string cap = row == AttributeRow.MaxHealth ? StatKeys.HpCap : row == AttributeRow.Dodge ? "dodge_cap" : "";
+            SetRow(row, value, cap.Length > 0 && run.StatTable.TryGetInt(cap, out int c) ? c : (int?)null);
+        }
+    }
+
+    void SetRow(AttributeRow row, int value, int? cap)
+    {
+        var color = RowColor(value);
+        var label = Labels[(int)row];
+        if (label != null) label.Color = color;
+        var v = _values[(int)row];
+        if (v == null) return;
+        v.Color = color;
+        v.TextValue = RowText(value, cap);
+    }
+
+    public static Color RowColor(int value) => value == 0 ? Zero : value < 0 ? Negative : Positive;
+
+    /// <summary>The value, or "value|cap" when a cap is below it.</summary>
+    public static string RowText(int value, int? cap) =>
+        cap.HasValue && cap.Value < value
+            ? string.Format(CultureInfo.InvariantCulture, "{0}|{1}", value, cap.Value)
+            : value.ToString(CultureInfo.InvariantCulture);
+
+    // ---- layout ----------------------------------------------------------------------------------
+
+    /// <summary>The page: a panel of two columns of eight rows, the labels drawn with their inline icons.</summary>
+    public static UIPlayerAttributes Create(Transform parent, string? titleKey = "Txt_InRun_Stats")
+    {
+        var panel = UIBuild.Panel(parent, "AttributePage", new Color(46, 35, 54, 240));
+        var rt = (RectTransform)panel.Transform;
+        rt.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(660, 330));
+        panel.RaycastTarget = true;
+        var head = UIBuild.Image(rt, "Title", UISkin.PanelDark, UISkin.PanelFlat);
+        ((RectTransform)head.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(-16, 34));
+        head.RaycastTarget = false;
+        if (titleKey != null)
+        {
+            var title = UIBuild.LocalizedLabel(head.Transform, titleKey, 20, UISkin.Gold, TextAnchor.MiddleCenter);
+            title.Bold = true;
+            ((RectTransform)title.Transform).Stretch();
+        }
+        var labels = new Text[16];
+        for (int i = 0; i < Rows.Length; i++)
+        {
+            int col = i / 8, line = i % 8;
+            var rowBg = UIBuild.Image(rt, "Row", line % 2 == 0 ? new Color(255, 255, 255, 10) : new Color(0, 0, 0, 0), UISkin.PanelFlat);
+            ((RectTransform)rowBg.Transform).Set(new Vector2(col * 0.5f, 1), new Vector2(col * 0.5f, 1), new Vector2(0, 1),
+                new Vector2(col == 0 ? 14 : 6, -50 - line * 34), new Vector2(310, 32));
+            rowBg.RaycastTarget = false;
+            var lrt = UIBuild.Rect(rowBg.Transform, Rows[i].Row.ToString());
+            lrt.Stretch(8, 0, 80, 0);
+            var label = lrt.GameObject.AddComponent<EmojiText>();
+            label.FontSize = 19;
+            label.Alignment = TextAnchor.MiddleLeft;
+            label.HorizontalOverflow = HorizontalWrap.Overflow;
+            label.Color = Zero;
+            label.TextValue = string.Format(CultureInfo.InvariantCulture, Rows[i].LabelFormat, "");
+            var value = UIBuild.Label(lrt, "0", 20, Zero, TextAnchor.MiddleRight, "Value");
+            ((RectTransform)value.Transform).Set(new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f), new Vector2(72, 0), new Vector2(90, 0));
+            value.Bold = true;
+            value.HorizontalOverflow = HorizontalWrap.Overflow;
+            labels[(int)Rows[i].Row] = label;
+        }
+        // the page takes its parts before its creation step runs
+        panel.GameObject.SetActive(false);
+        var page = panel.GameObject.AddComponent<UIPlayerAttributes>();
+        page.Labels = labels;
+        panel.GameObject.SetActive(true);
+        return page;
+    }
+}

@@ -1,0 +1,123 @@
+using BeetWarriors.Engine.Core;
+
+namespace BeetWarriors.Tests.ui;
+
+public class RevivePanelTests : IDisposable
+{
+    readonly InRunFixture _f = new();
+    readonly ScriptedAds _ads = new();
+    readonly FakeReviveTarget _player = new();
+    readonly ADBuyUI _panel;
+    readonly RebirthOffer _offer;
+    int _deaths;
+    float _timeScaleAtDeath = -1;
+
+    public RevivePanelTests()
+    {
+        InRunServices.Ads = _ads;
+        InRunServices.ReviveTarget = _player;
+        _panel = ADBuyUI.Create(_f.Canvas().RectTransform);
+        _offer = _panel.GameObject.AddComponent<RebirthOffer>();
+        _offer.Panel = _panel;
+        PlayerRunData.RevivesLeft = ClientStaticConfig.Current.RebirthCount;
+        _f.G.Frames(1);
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    void Die() => GameEvents.RaiseReviveOffered(() => { _deaths++; _timeScaleAtDeath = Time.TimeScale; });
+
+    [Fact]
+    public void The_panel_starts_hidden_and_an_offer_freezes_the_game_with_its_counts()
+    {
+        Assert.False(_panel.IsShowing);
+        Die();
+        Assert.True(_panel.IsShowing);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal("0/1", _panel.ADLookCount.TextValue);
+        Assert.Equal("Revives left: 3/3", _panel.UseCount.TextValue);
+    }
+
+    [Fact]
+    public void A_watched_ad_revives_and_drops_the_death()
+    {
+        Die();
+        _panel.OnClickYes();
+        Assert.Equal(new[] { 3 }, _ads.Asked);
+        Assert.Contains("RewardAD_Buy_Rebirth", _f.Analytics.Events);
+        _ads.Complete();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(2, PlayerRunData.RevivesLeft);
+        Assert.Equal(0, PlayerRunData.ReviveAdsWatched);
+        Assert.Equal(1, _player.Rebirths);
+        _f.G.Frames(2);
+        Assert.False(_panel.IsShowing);
+        Assert.Equal(0, _deaths);
+    }
+
+    [Fact]
+    public void A_skipped_ad_leaves_the_offer_open_and_frozen()
+    {
+        Die();
+        _panel.OnClickYes();
+        _ads.Pending = null;     // the ad failed: nothing calls back
+        _f.G.Frames(5);
+        Assert.True(_panel.IsShowing);
+        Assert.Equal(0f, Time.TimeScale);
+        _panel.OnClickYes();
+        Assert.Equal(2, _ads.Asked.Count);
+    }
+
+    [Fact]
+    public void Declining_restores_time_before_the_death_goes_on()
+    {
+        Die();
+        _panel.OnClickNo();
+        Assert.False(_panel.IsShowing);
+        Assert.Equal(1, _deaths);
+        Assert.Equal(1f, _timeScaleAtDeath);
+        Assert.Equal(3, PlayerRunData.RevivesLeft);
+    }
+
+    [Fact]
+    public void With_two_ads_per_revive_a_watched_ad_survives_a_decline()
+    {
+        ClientStaticConfig.Current.RebirthNeedADCount = 2;
+        Die();
+        _panel.OnClickYes();
+        _ads.Complete();
+        Assert.Equal("1/2", _panel.ADLookCount.TextValue);
+        Assert.Equal(0f, Time.TimeScale);
+        _panel.OnClickNo();
+        Die();
+        Assert.Equal("1/2", _panel.ADLookCount.TextValue);
+        _panel.OnClickYes();
+        _ads.Complete();
+        Assert.Equal(1, _player.Rebirths);
+        Assert.Equal(2, PlayerRunData.RevivesLeft);
+    }
+
+    [Fact]
+    public void A_second_offer_while_open_or_with_no_revives_left_is_ignored()
+    {
+        Die();
+        int deaths = 0;
+        GameEvents.RaiseReviveOffered(() => deaths++);
+        Assert.Equal("0/1", _panel.ADLookCount.TextValue);
+        _panel.OnClickNo();
+        Assert.Equal(0, deaths);
+        PlayerRunData.RevivesLeft = 0;
+        Die();
+        Assert.False(_panel.IsShowing);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Updating_a_hidden_panel_changes_its_texts_only()
+    {
+        _panel.UpdateADText(3, 2, 1, 3);
+        Assert.False(_panel.IsShowing);
+        Assert.Equal("2/3", _panel.ADLookCount.TextValue);
+        Assert.Equal("Revives left: 1/3", _panel.UseCount.TextValue);
+    }
+}
