@@ -40,9 +40,12 @@ public static class BeetWarriorsGame
         ItemService.Install();
         rt.Scenes.Register(PrivacyScene, 0, BuildPrivacy);
         rt.Scenes.Register(BootScene, 1, BuildBoot);
-        rt.Scenes.Register(MenuScene, 2, BuildMenu);
+        rt.Scenes.Register(MenuScene, 2, MenuScenes.BuildMenu);
+        // the run's scene; a stand-in until the match flow builds the arena
+        rt.Scenes.Register(SceneMgr.GameLevel, 3, MenuScenes.BuildGameLevel);
         EngineGallery.Register(rt);
         UIGallery.Register(rt.Scenes);
+        MenuScenes.RegisterGalleries(rt.Scenes);
         return options.Scene ?? PrivacyScene;
     }
 
