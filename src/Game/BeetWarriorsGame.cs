@@ -82,14 +82,6 @@ public static class BeetWarriorsGame
         var first = new GameObject("FirstScene").AddComponent<FirstScene>();
         first.ConfigAddress = RemoteConfig.ResolveAddress(Options.Config);
     }
-
-    // Until the menus are built the menu scene shows the game's name.
-    static void BuildMenu(Scene scene)
-    {
-        EnsureManagers();
-        GameAudio.Ensure();
-        new GameObject("Menu").AddComponent<TitleCard>();
-    }
 }
 
 /// <summary>Stands in for the privacy agreement: loads the boot scene by its build index at once.</summary>

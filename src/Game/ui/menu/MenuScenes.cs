@@ -111,9 +111,10 @@ public static class MenuScenes
         MenuWidgets.Place(line, 10, 10, 580, 50);
         var detail = UIBuild.Label(panel.Transform, "", 18, UISkin.TextLight, TextAnchor.MiddleCenter);
         MenuWidgets.Place(detail, 10, 62, 580, 46);
-        var hint = UIBuild.LocalizedLabel(canvas.Transform, "Txt_Menu_BackHint", 17, UISkin.TextLight, TextAnchor.MiddleCenter);
-        hint.Outline = true;
-        MenuWidgets.Place(hint, 268, 590, 600, 30);
+        var hintBox = UIBuild.Panel(canvas.Transform, "Hint", MenuWidgets.PanelTint);
+        MenuWidgets.Place(hintBox, 418, 560, 300, 38);
+        var hint = UIBuild.LocalizedLabel(hintBox.Transform, "Txt_Menu_BackHint", 16, UISkin.TextDim, TextAnchor.MiddleCenter);
+        ((RectTransform)hint.Transform).Stretch(8, 0, 8, 0);
         var stand = canvas.GameObject.AddComponent<GameLevelStandIn>();
         stand.Line = line;
         stand.Detail = detail;
