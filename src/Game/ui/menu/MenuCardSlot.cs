@@ -16,6 +16,7 @@ public sealed class MenuCardSlot : Behaviour
     public CanvasGroup LockVeil = null!;
     public Button Button = null!;
     Action<MenuCardSlot>? _onClick;
+    float _fontSize, _width;
 
     public bool Selected => Frame.Alpha > 0;
 
@@ -38,6 +39,7 @@ public sealed class MenuCardSlot : Behaviour
         if (Card == null) { NameText.TextValue = ""; return; }
         string name = Localization.Get(Card.ItemName);
         NameText.TextValue = Card is WeaponCard w && UiTextKeys.TierNumerals(w.Level).Length > 0 ? name + " " + UiTextKeys.TierNumerals(w.Level) : name;
+        MenuWidgets.FitWidth(NameText, _width, _fontSize);
     }
 
     public void SetLockState(bool locked) => MenuWidgets.SetShown(LockVeil, locked);
@@ -54,11 +56,13 @@ public sealed class MenuCardSlot : Behaviour
         _ => new Color(74, 60, 84),
     };
 
-    public static MenuCardSlot Create(Transform parent, bool withIcon, float fontSize)
+    public static MenuCardSlot Create(Transform parent, bool withIcon, float fontSize, float width)
     {
         var bg = UIBuild.Image(parent, "Slot", new Color(74, 60, 84), UISkin.Panel);
         var slot = bg.GameObject.AddComponent<MenuCardSlot>();
         slot.Background = bg;
+        slot._fontSize = fontSize;
+        slot._width = width - 8;
         if (withIcon)
         {
             slot.Icon = UIBuild.Image(bg.Transform, "Icon", Color.White, null, ImageType.Simple);
@@ -67,6 +71,7 @@ public sealed class MenuCardSlot : Behaviour
         }
         slot.NameText = UIBuild.Label(bg.Transform, "", fontSize, UISkin.TextLight, withIcon ? TextAnchor.LowerCenter : TextAnchor.MiddleCenter);
         slot.NameText.Outline = true;
+        slot.NameText.HorizontalOverflow = HorizontalWrap.Overflow;
         slot.NameText.Bold = true;
         ((RectTransform)slot.NameText.Transform).Stretch(3, 3, 3, 3);
         var veil = UIBuild.Image(bg.Transform, "Lock", new Color(16, 12, 20, 190), UISkin.Panel);

@@ -53,6 +53,13 @@ public static class MenuWidgets
         g.BlocksPointer = shown;
     }
 
+    /// <summary>Shrinks a one-line label until it fits the width (long names in some languages).</summary>
+    public static void FitWidth(Text t, float maxWidth, float baseSize, float minSize = 9)
+    {
+        t.FontSize = baseSize;
+        while (t.FontSize > minSize && t.PreferredWidth > maxWidth) t.FontSize -= 1;
+    }
+
     public static bool IsShown(CanvasGroup? g) => g != null && g.IsAlive && g.Alpha > 0;
 
     public static CanvasGroup Group(Component c) => c.GameObject.GetComponent<CanvasGroup>() ?? c.GameObject.AddComponent<CanvasGroup>();

@@ -76,6 +76,15 @@ public sealed partial class UIChoicePage
         page.DifficultLock.BlocksPointer = false;
         MenuWidgets.SetShown(page.DifficultLock, false);
 
+        var teach = UIBuild.Image(right.Transform, "TeachLights", UISkin.Gold, UISkin.Panel);
+        MenuWidgets.Place(teach, 96, 106, 230, 40);
+        var teachText = UIBuild.LocalizedLabel(teach.Transform, "Txt_Menu_NewDifficulty", 16, UISkin.Ink, TextAnchor.MiddleCenter);
+        teachText.Bold = true;
+        ((RectTransform)teachText.Transform).Stretch(4, 0, 4, 0);
+        page.TeachLights = teach.GameObject;
+        page.TeachTexts = (RectTransform)teach.Transform;
+        teach.RaycastTarget = false;
+
         page.EndLessToggle = UIBuild.Toggle(right.Transform, "", false, null, 17);
         MenuWidgets.Place(page.EndLessToggle, 16, 198, 150, 36);
         Localize(page.EndLessToggle, "Txt_Menu_Endless");

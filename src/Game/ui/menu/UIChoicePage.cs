@@ -50,6 +50,8 @@ public sealed partial class UIChoicePage : Behaviour
     public MixModeTips MixModeTips = null!;
     public ShowPlayer? ShowPlayer;
     public Text MixStageText = null!;
+    public GameObject? TeachLights;
+    public RectTransform? TeachTexts;
 
     MenuUI? _menu;
     readonly List<MenuCardSlot> _weaponSlots = new();
@@ -109,7 +111,28 @@ public sealed partial class UIChoicePage : Behaviour
         RefreshMixStageText();
 
         GameEvents.LanguageChanged += OnLanguageChanged;
-        if (LocalPrefs.Current.GetNewDifficulty() > 0) LocalPrefs.Current.SetNewDifficulty(0);
+        if (TeachLights != null)
+        {
+            TeachLights.SetActive(false);
+            if (LocalPrefs.Current.GetNewDifficulty() > 0)
+            {
+                LocalPrefs.Current.SetNewDifficulty(0);
+                StartCoroutine(NewDifficultyHint());
+            }
+        }
+    }
+
+    /// <summary>After a won run unlocked a difficulty: a short hint pops up by the drop-down.</summary>
+    IEnumerator NewDifficultyHint()
+    {
+        yield return new WaitForSeconds(0.5f);
+        if (TeachLights == null || TeachTexts == null) yield break;
+        TeachLights.SetActive(true);
+        Tweens.Complete(TeachTexts);
+        TeachTexts.LocalScale = new Vector3(0, 0, 1);
+        TeachTexts.DOScale(Vector3.One, 0.25f).SetEase(Ease.OutBack);
+        yield return new WaitForSeconds(3f);
+        if (TeachLights.IsAlive) TeachLights.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -175,7 +198,7 @@ public sealed partial class UIChoicePage : Behaviour
         _characterSlots = new MenuCardSlot[list.Count];
         for (int i = 0; i < list.Count; i++)
         {
-            var slot = MenuCardSlot.Create(CharacterItemParent, true, 14);
+            var slot = MenuCardSlot.Create(CharacterItemParent, true, 14, 96);
             slot.ItemSetData(list[i], s => SelectCharacter(s));
             slot.SetLockState(list[i].IsLock);
             var g = MenuWidgets.Group(slot);
@@ -296,7 +319,7 @@ public sealed partial class UIChoicePage : Behaviour
             if (i < _weaponSlots.Count) slot = _weaponSlots[i];
             else
             {
-                slot = MenuCardSlot.Create(WeaponItemParent, false, 14);
+                slot = MenuCardSlot.Create(WeaponItemParent, false, 14, 72);
                 _weaponSlots.Add(slot);
             }
             if (cards[i].IsLock) { slot.GameObject.SetActive(false); continue; }

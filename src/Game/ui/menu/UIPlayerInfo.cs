@@ -209,6 +209,9 @@ public sealed class UIPlayerItem : Behaviour
         var c = _player.Character;
         ItemName.TextValue = c == null ? "" : string.Format("{0} {1}", Localization.Get(c.ItemName), UiTextKeys.TierNumerals(c.Level)).TrimEnd();
         PlayerName.TextValue = Index == 0 ? Localization.Get("Txt_Menu_You") : _player.Nickname;
+        float w = ((RectTransform)Transform).SizeDelta.X - 8;
+        MenuWidgets.FitWidth(ItemName, w, 14);
+        MenuWidgets.FitWidth(PlayerName, w, 14);
     }
 
     public void SetReady() => MenuWidgets.SetShown(Ready, true);
