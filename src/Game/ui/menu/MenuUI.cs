@@ -94,12 +94,14 @@ public sealed class MenuUI : Behaviour
     {
         if (ADProgress == null || !ADProgress.IsAlive) return;
         ADProgress.TextValue = Localization.Format("Txt_Menu_AdsToday", Prefs.GetInt(GameEvents.WatchRewardProgressKey, 0), ClientStaticConfig.Current.PauseADNumber);
+        MenuWidgets.FitWidth(ADProgress, 300 - 20, 18);
     }
 
     void RefreshPlayerName()
     {
         if (PlayerNameText == null || !PlayerNameText.IsAlive) return;
         PlayerNameText.TextValue = Localization.Format("Txt_Menu_PlayerName", LocalPrefs.Current.GetPlayerName());
+        MenuWidgets.FitWidth(PlayerNameText, 300 - 26, 19);
     }
 
     void OnLanguageChanged()
@@ -249,7 +251,7 @@ public sealed class MenuUI : Behaviour
 
         // the rewarded-ad counter, top right
         var ads = UIBuild.Panel(root, "AD Progress", MenuWidgets.PanelTint);
-        MenuWidgets.Place(ads, 880, 16, 240, 52);
+        MenuWidgets.Place(ads, 820, 16, 300, 52);
         menu.ADProgressObject = MenuWidgets.Group(ads);
         menu.ADProgress = UIBuild.Label(ads.Transform, "", 18, UISkin.Gold, TextAnchor.MiddleCenter);
         ((RectTransform)menu.ADProgress.Transform).Stretch(8, 0, 8, 0);
