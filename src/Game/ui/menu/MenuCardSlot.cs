@@ -90,6 +90,7 @@ public sealed class MenuCardSlot : Behaviour
         slot.Button = bg.GameObject.AddComponent<Button>();
         slot.Button.TargetGraphic = bg;
         slot.Button.OnClick.AddListener(slot.Click);
+        MenuWidgets.AddClickSound(slot.Button);
         return slot;
     }
 }

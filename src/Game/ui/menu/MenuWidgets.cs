@@ -41,7 +41,14 @@ public static class MenuWidgets
         b.GameObject.Name = labelKey;
         label = b.GameObject.GetComponentInChildren<Text>()!;
         label.GameObject.AddComponent<LocalizedText>().Key = labelKey;
+        AddClickSound(b);
         return b;
+    }
+
+    public static void AddClickSound(Button b)
+    {
+        var sound = b.GameObject.AddComponent<ButtonClickSound>();
+        b.OnClick.AddListener(sound.OnClick);
     }
 
     /// <summary>Shown: alpha 1 and taking touches; hidden: alpha 0 and letting them through.</summary>

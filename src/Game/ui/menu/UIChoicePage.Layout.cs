@@ -100,6 +100,7 @@ public sealed partial class UIChoicePage
 
         page.StartButton = MenuWidgets.BigButton(right.Transform, page.StartKey(), () => { }, UISkin.Accent, 24, out var startText);
         page.StartButton.OnClick.RemoveAllListeners();
+        MenuWidgets.AddClickSound(page.StartButton);
         page.StartButtonText = startText;
         MenuWidgets.Place(page.StartButton, 14, 482, 312, 62);
 
