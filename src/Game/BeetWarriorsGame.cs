@@ -40,13 +40,16 @@ public static class BeetWarriorsGame
         ItemService.Install();
         rt.Scenes.Register(PrivacyScene, 0, BuildPrivacy);
         rt.Scenes.Register(BootScene, 1, BuildBoot);
-        rt.Scenes.Register(MenuScene, 2, BuildMenu);
+        rt.Scenes.Register(MenuScene, 2, MenuScenes.BuildMenu);
+        // the run's scene; a stand-in until the match flow builds the arena
+        rt.Scenes.Register(SceneMgr.GameLevel, 3, MenuScenes.BuildGameLevel);
         EngineGallery.Register(rt);
         UIGallery.Register(rt.Scenes);
         UIGameFinish.Register(rt.Scenes);
         InRunGallery.Register(rt.Scenes);
         BeetWarriors.Art.FinishArt.Install();
         BeetWarriors.Art.InRunArt.Install();
+        MenuScenes.RegisterGalleries(rt.Scenes);
         return options.Scene ?? PrivacyScene;
     }
 
@@ -82,14 +85,6 @@ public static class BeetWarriorsGame
         EnsureManagers();
         var first = new GameObject("FirstScene").AddComponent<FirstScene>();
         first.ConfigAddress = RemoteConfig.ResolveAddress(Options.Config);
-    }
-
-    // Until the menus are built the menu scene shows the game's name.
-    static void BuildMenu(Scene scene)
-    {
-        EnsureManagers();
-        GameAudio.Ensure();
-        new GameObject("Menu").AddComponent<TitleCard>();
     }
 }
 

@@ -106,7 +106,7 @@ public sealed class UIGameFinish : Behaviour
 
     // ---- the scene -------------------------------------------------------------------------------
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneName, 3, Build);
+    public static void Register(SceneManager scenes) => scenes.Register(SceneName, 4, Build);
 
     static void Build(Scene scene)
     {

@@ -1,0 +1,96 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors;
+
+/// <summary>A card slot of the choice page: a tier-tinted tile with a picture or a name, a lock veil and a selection frame.</summary>
+public sealed class MenuCardSlot : Behaviour
+{
+    public CardBase? Card { get; private set; }
+    public Image Background = null!;
+    public Image? Icon;
+    public Text NameText = null!;
+    public Image Frame = null!;
+    public CanvasGroup LockVeil = null!;
+    public Button Button = null!;
+    Action<MenuCardSlot>? _onClick;
+    float _fontSize, _width;
+
+    public bool Selected => Frame.Alpha > 0;
+
+    public void ItemSetData(CardBase? card, Action<MenuCardSlot>? onClick)
+    {
+        Card = card;
+        _onClick = onClick;
+        RefreshTexts();
+        if (Icon != null && card is CharacterCard c)
+        {
+            Icon.Sprite = WarriorLook.BodySprite(c.ID);
+            Icon.PreserveAspect = true;
+        }
+        int tier = card is CharacterCard ? 1 : Math.Max(1, card?.Level ?? 1);
+        Background.Color = TierTint(tier);
+    }
+
+    public void RefreshTexts()
+    {
+        if (Card == null) { NameText.TextValue = ""; return; }
+        string name = Localization.Get(Card.ItemName);
+        NameText.TextValue = Card is WeaponCard w && UiTextKeys.TierNumerals(w.Level).Length > 0 ? name + " " + UiTextKeys.TierNumerals(w.Level) : name;
+        MenuWidgets.FitWidth(NameText, _width, _fontSize);
+    }
+
+    public void SetLockState(bool locked) => MenuWidgets.SetShown(LockVeil, locked);
+
+    public void SetSelected(bool on) => Frame.Alpha = on ? 1 : 0;
+
+    public void Click() => _onClick?.Invoke(this);
+
+    static Color TierTint(int tier) => tier switch
+    {
+        2 => new Color(30, 70, 130),
+        3 => new Color(90, 36, 120),
+        4 => new Color(120, 28, 36),
+        _ => new Color(74, 60, 84),
+    };
+
+    public static MenuCardSlot Create(Transform parent, bool withIcon, float fontSize, float width)
+    {
+        var bg = UIBuild.Image(parent, "Slot", new Color(74, 60, 84), UISkin.Panel);
+        var slot = bg.GameObject.AddComponent<MenuCardSlot>();
+        slot.Background = bg;
+        slot._fontSize = fontSize;
+        slot._width = width - 8;
+        if (withIcon)
+        {
+            slot.Icon = UIBuild.Image(bg.Transform, "Icon", Color.White, null, ImageType.Simple);
+            ((RectTransform)slot.Icon.Transform).Stretch(14, 26, 14, 6);
+            slot.Icon.RaycastTarget = false;
+        }
+        slot.NameText = UIBuild.Label(bg.Transform, "", fontSize, UISkin.TextLight, withIcon ? TextAnchor.LowerCenter : TextAnchor.MiddleCenter);
+        slot.NameText.Outline = true;
+        slot.NameText.HorizontalOverflow = HorizontalWrap.Overflow;
+        slot.NameText.Bold = true;
+        ((RectTransform)slot.NameText.Transform).Stretch(3, 3, 3, 3);
+        var veil = UIBuild.Image(bg.Transform, "Lock", new Color(16, 12, 20, 190), UISkin.Panel);
+        ((RectTransform)veil.Transform).Stretch();
+        veil.RaycastTarget = false;
+        var lockText = UIBuild.LocalizedLabel(veil.Transform, "Txt_Menu_Locked", fontSize, UISkin.Gold, TextAnchor.MiddleCenter);
+        lockText.Bold = true; lockText.Outline = true;
+        ((RectTransform)lockText.Transform).Stretch(2, 2, 2, 2);
+        slot.LockVeil = MenuWidgets.Group(veil);
+        slot.LockVeil.BlocksPointer = false;
+        MenuWidgets.SetShown(slot.LockVeil, false);
+        slot.Frame = UIBuild.Image(bg.Transform, "Frame", UISkin.Gold, UISkin.Frame);
+        ((RectTransform)slot.Frame.Transform).Stretch(-3, -3, -3, -3);
+        slot.Frame.RaycastTarget = false;
+        slot.Frame.Alpha = 0;
+        slot.Button = bg.GameObject.AddComponent<Button>();
+        slot.Button.TargetGraphic = bg;
+        slot.Button.OnClick.AddListener(slot.Click);
+        MenuWidgets.AddClickSound(slot.Button);
+        return slot;
+    }
+}

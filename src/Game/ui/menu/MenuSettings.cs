@@ -1,0 +1,117 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Input;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors;
+
+/// <summary>
+/// The settings page: the language drop-down, listing the offered languages by their own names.
+/// Choosing one stores its code in the profile and raises the language-changed event, on which
+/// every open screen relabels itself.
+/// </summary>
+public sealed class MenuSettings : Behaviour
+{
+    /// <summary>Language code to its own name, in the order of the drop-down.</summary>
+    public static readonly IReadOnlyList<KeyValuePair<string, string>> LanguageDic = new KeyValuePair<string, string>[]
+    {
+        new("zh-CN", "简体中文"), new("en", "English"), new("ja", "日本語"), new("fr", "Français"), new("ko", "한국어"),
+        new("zh-TW", "繁体中文"), new("ru", "Русский язык"), new("pl", "Polski"), new("pt", "Português"), new("de", "Deutsch"),
+        new("tr", "Türk"), new("it", "Italiano"), new("eo", "Español"),
+    };
+
+    static MenuSettings? _current;
+    public static MenuSettings? Current => _current != null && _current.IsAlive ? _current : null;
+
+    public Dropdown languageSettings = null!;
+    public Toggle FrameRateToggle = null!;
+
+    protected override void Awake() => _current = this;
+
+    protected override void OnDestroy()
+    {
+        if (_current == this) _current = null;
+    }
+
+    protected override void Start()
+    {
+        Init();
+        languageSettings.OnValueChanged.AddListener(DropdownChangeValue);
+    }
+
+    /// <summary>The option of the saved code; a code the table does not hold selects the last entry.</summary>
+    public static int SelectedIndexFor(string? savedCode)
+    {
+        for (int i = 0; i < LanguageDic.Count; i++)
+            if (LanguageDic[i].Key == savedCode) return i;
+        return LanguageDic.Count - 1;
+    }
+
+    public void Init()
+    {
+        languageSettings.Options.Clear();
+        foreach (var e in LanguageDic) languageSettings.Options.Add(e.Value);
+        languageSettings.SetValueWithoutNotify(SelectedIndexFor(SaveManager.Instance?.state.LanguageCode));
+    }
+
+    /// <summary>The entry whose name the caption shows is applied; the index itself is not trusted.</summary>
+    public void DropdownChangeValue(int index)
+    {
+        string caption = languageSettings.CaptionText?.TextValue ?? "";
+        foreach (var e in LanguageDic)
+        {
+            if (e.Value != caption) continue;
+            CurrentSettings.Instance?.UpdateLanguage(e.Key);
+            GameEvents.RaiseLanguageChanged();
+            return;
+        }
+    }
+
+    public void Close() => EngineObject.Destroy(GameObject);
+
+    protected override void Update()
+    {
+        if (InputManager.Current.BackPressed && !languageSettings.IsExpanded) Close();
+    }
+
+    /// <summary>Opens the page over a screen; one at a time.</summary>
+    public static MenuSettings Open(RectTransform parent)
+    {
+        if (Current != null) return Current;
+        var veil = UIBuild.Image(parent, "MenuSettings", new Color(10, 8, 14, 170), null);
+        ((RectTransform)veil.Transform).Stretch();
+        var page = veil.GameObject.AddComponent<MenuSettings>();
+        var panel = MenuWidgets.TitledPanel(veil.Transform, "Settings Panel", "Txt_Menu_Settings", 318, 140, 500, 340, out _, true);
+        var langLabel = UIBuild.LocalizedLabel(panel.Transform, "Txt_Menu_Language", 20, UISkin.TextLight, TextAnchor.MiddleLeft);
+        MenuWidgets.Place(langLabel, 28, 70, 190, 44);
+        page.languageSettings = UIBuild.Dropdown(panel.Transform, Array.Empty<string>(), 0, 20);
+        page.languageSettings.ItemHeight = 34;
+        MenuWidgets.Place(page.languageSettings, 222, 70, 250, 44);
+
+        var fpsLabel = UIBuild.LocalizedLabel(panel.Transform, "Txt_Menu_FrameRate", 20, UISkin.TextLight, TextAnchor.MiddleLeft);
+        MenuWidgets.Place(fpsLabel, 28, 132, 300, 44);
+        page.FrameRateToggle = UIBuild.Toggle(panel.Transform, "", CurrentSettings.Instance?.ShowFrameRate ?? true);
+        MenuWidgets.Place(page.FrameRateToggle, 430, 137, 44, 36);
+        page.FrameRateToggle.OnValueChanged.AddListener(v => CurrentSettings.Instance?.UpdateShowFrameRate(v));
+
+        var name = UIBuild.Label(panel.Transform, "", 17, UISkin.TextDim, TextAnchor.MiddleLeft);
+        MenuWidgets.Place(name, 28, 194, 444, 36);
+        void Nick() => name.TextValue = Localization.Format("Txt_Menu_PlayerName", LocalPrefs.Current.GetPlayerName());
+        Nick();
+        page.GameObject.AddComponent<LanguageHook>().OnChanged = Nick;
+
+        var close = MenuWidgets.BigButton(panel.Transform, "Txt_Menu_Close", page.Close, UISkin.Accent, 22, out _);
+        MenuWidgets.Place(close, 170, 262, 160, 54);
+        return page;
+    }
+}
+
+/// <summary>Runs an action on every language change while its object lives.</summary>
+public sealed class LanguageHook : Behaviour
+{
+    public Action? OnChanged;
+    protected override void Awake() => GameEvents.LanguageChanged += Fire;
+    protected override void OnDestroy() => GameEvents.LanguageChanged -= Fire;
+    void Fire() => OnChanged?.Invoke();
+}

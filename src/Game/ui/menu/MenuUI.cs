@@ -1,0 +1,298 @@
+using System.Collections;
+using System.Globalization;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Storage;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors;
+
+/// <summary>
+/// The main menu: the three ways into a run, the daily rewarded-ad counter, the local player with
+/// a nickname, and the settings. The choice page is created by this menu and hands control back
+/// through <see cref="Init"/>.
+/// </summary>
+public sealed class MenuUI : Behaviour
+{
+    public const string LastFirstLoginTimeKey = "LastFirstLoginTime";
+    public const string SingleButton = "Txt_Menu_Single", CoopButton = "Txt_Menu_Cooperation", LiveButton = "Txt_Menu_Live";
+
+    public static MenuUI? Ins { get; private set; }
+
+    /// <summary>The clock of the daily reset; replaceable for tests.</summary>
+    public static Func<DateTime> Today { get; set; } = () => DateTime.Now;
+
+    // template fields
+    public Text ADProgress = null!;
+    public CanvasGroup ADProgressObject = null!;
+    public CanvasGroup Btns = null!;
+    public Button[] ModeBtns = Array.Empty<Button>();
+    public Text TxtMatching = null!;
+    public CanvasGroup MatchingPanel = null!;
+    public Text PlayerNameText = null!;
+    // the Parts of these screens are not built yet: their buttons stay hidden until they are
+    public Button RankBtn = null!, FeedbackBtn = null!, PropLockBtn = null!;
+    public GameObject? RankPanel, Feedback, RealName;
+    public Canvas Canvas = null!;
+    public CanvasGroup Root = null!;
+    /// <summary>The warriors in the garden; they step aside while the choice page shows its preview.</summary>
+    public List<GameObject> GardenFigures = new();
+
+    float _matchLeft = -1, _matchElapsed;
+    GameMode _matchMode;
+    bool _opening;
+
+    public bool IsMatching => _matchLeft >= 0;
+    public bool IsShown => MenuWidgets.IsShown(Root);
+
+    protected override void Start()
+    {
+        Ins = this;
+        MenuWidgets.SetShown(ADProgressObject, true);
+        ResetDailyAdProgress(Today());
+        RefreshAdProgress();
+        GameEvents.RewardAdProgressChanged += RefreshAdProgress;
+        GameEvents.LanguageChanged += OnLanguageChanged;
+
+        EnsureNickname();
+        PlayerManager.Instance.InitMyPlayer();
+        ApplyOpenModes(ClientStaticConfig.Current.OpenMode);
+        RefreshPlayerName();
+
+        if (ClientStaticConfig.Current.OpenRealName && !LocalPrefs.Current.IsRealNameVerified())
+            Log.Info("real-name verification is asked for, but its page is not part of this build yet");
+        Init();
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvents.RewardAdProgressChanged -= RefreshAdProgress;
+        GameEvents.LanguageChanged -= OnLanguageChanged;
+        if (Ins == this) Ins = null;
+    }
+
+    /// <summary>At the first start of a day the rewarded-view count goes back to 0; ads stay off once it reaches the daily limit.</summary>
+    public static void ResetDailyAdProgress(DateTime now)
+    {
+        string today = now.Date.ToString(CultureInfo.CurrentCulture);
+        if (Prefs.GetString(LastFirstLoginTimeKey, "") != today)
+        {
+            Prefs.SetString(LastFirstLoginTimeKey, today);
+            Prefs.SetInt(GameEvents.WatchRewardProgressKey, 0);
+        }
+        Advertisement.NOAD = Prefs.GetInt(GameEvents.WatchRewardProgressKey, 0) >= ClientStaticConfig.Current.PauseADNumber;
+    }
+
+    public static void EnsureNickname()
+    {
+        if (string.IsNullOrEmpty(LocalPrefs.Current.GetPlayerName()))
+            LocalPrefs.Current.SetPlayerName(RandomNames.GetRandomName());
+    }
+
+    void RefreshAdProgress()
+    {
+        if (ADProgress == null || !ADProgress.IsAlive) return;
+        ADProgress.TextValue = Localization.Format("Txt_Menu_AdsToday", Prefs.GetInt(GameEvents.WatchRewardProgressKey, 0), ClientStaticConfig.Current.PauseADNumber);
+        MenuWidgets.FitWidth(ADProgress, 300 - 20, 18);
+    }
+
+    void RefreshPlayerName()
+    {
+        if (PlayerNameText == null || !PlayerNameText.IsAlive) return;
+        PlayerNameText.TextValue = Localization.Format("Txt_Menu_PlayerName", LocalPrefs.Current.GetPlayerName());
+        MenuWidgets.FitWidth(PlayerNameText, 300 - 26, 19);
+    }
+
+    void OnLanguageChanged()
+    {
+        RefreshAdProgress();
+        RefreshPlayerName();
+        if (IsMatching) ShowMatchingSeconds(_matchElapsed);
+    }
+
+    /// <summary>Mode button i shows when entry i of the configuration is above 0.</summary>
+    public void ApplyOpenModes(int[]? openMode)
+    {
+        if (openMode == null) return;
+        for (int i = 0; i < openMode.Length && i < ModeBtns.Length; i++)
+            ModeBtns[i].GameObject.SetActive(openMode[i] > 0);
+    }
+
+    public void OnClickStartGame()
+    {
+        if (_opening || IsMatching) return;
+        GameModeContext.Current.SetForStart(GameMode.Single);
+        Log.Info("GameClick " + nameof(GameMode.Single));
+        OpenChoicePage();
+    }
+
+    /// <summary>Straight to the choice page in a mode, without the matching wait (developer scenes).</summary>
+    public void OpenChoicePageNow(GameMode mode)
+    {
+        if (_opening || IsMatching) return;
+        GameModeContext.Current.SetForStart(mode);
+        OpenChoicePage();
+    }
+
+    public void OnClickStartNetWorkGame() => StartMatching(GameMode.Cooperation);
+    public void OnClickStartLiveGame() => StartMatching(GameMode.Live);
+
+    /// <summary>Stands in for matchmaking: the buttons go, a counter runs for 3 to 7 seconds, then the choice page opens.</summary>
+    void StartMatching(GameMode mode)
+    {
+        if (_opening || IsMatching) return;
+        GameModeContext.Current.SetForStart(mode);
+        _matchMode = mode;
+        _matchLeft = Rng.Range(3f, 7f);
+        _matchElapsed = 0;
+        MenuWidgets.SetShown(Btns, false);
+        MenuWidgets.SetShown(MatchingPanel, true);
+        ShowMatchingSeconds(0);
+        Log.Info("GameClick " + mode);
+    }
+
+    void ShowMatchingSeconds(float elapsed)
+    {
+        if (TxtMatching != null && TxtMatching.IsAlive)
+            TxtMatching.TextValue = Localization.Format("Txt_GameUI_Matching", (int)elapsed);
+    }
+
+    protected override void Update()
+    {
+        if (!IsMatching) return;
+        float dt = Time.DeltaTime;
+        _matchElapsed += dt;
+        _matchLeft -= dt;
+        ShowMatchingSeconds(_matchElapsed);
+        if (_matchLeft <= 0)
+        {
+            _matchLeft = -1;
+            if (GameModeContext.Current.Mode != _matchMode) GameModeContext.Current.SetForStart(_matchMode);
+            OpenChoicePage();
+        }
+    }
+
+    public void OnClickOpenRankPanel()
+    {
+        if (RankPanel != null) RankPanel.SetActive(true);
+        else Log.Warn("the rank panel is not part of this build yet");
+    }
+
+    public void OnClickOpenFeedBackPanel()
+    {
+        if (Feedback != null) Feedback.SetActive(true);
+        else Log.Warn("the feedback form is not part of this build yet");
+    }
+
+    public void OnClickPropLock() => Log.Warn("the item unlock page is not part of this build yet");
+
+    public void OnClickSettings() => MenuSettings.Open(Canvas.RectTransform);
+
+    /// <summary>The choice page opens after the current frame; the menu hides behind it.</summary>
+    void OpenChoicePage()
+    {
+        _opening = true;
+        StartCoroutine(OpenChoicePageRoutine());
+    }
+
+    IEnumerator OpenChoicePageRoutine()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        _opening = false;
+        UIChoicePage.Create(this);
+        MenuWidgets.SetShown(Root, false);
+        Root.GameObject.SetActive(false);
+        ShowGardenFigures(false);
+    }
+
+    /// <summary>Back from the choice page: the menu and its buttons show, the matching panel hides, a fresh roster.</summary>
+    public void Init()
+    {
+        Root.GameObject.SetActive(true);
+        MenuWidgets.SetShown(Root, true);
+        MenuWidgets.SetShown(Btns, true);
+        MenuWidgets.SetShown(MatchingPanel, false);
+        PlayerManager.Instance.InitMyPlayer();
+        RefreshPlayerName();
+        ShowGardenFigures(true);
+    }
+
+    void ShowGardenFigures(bool on)
+    {
+        foreach (var f in GardenFigures) if (f.IsAlive) f.SetActive(on);
+    }
+
+    // ---------------- the layout ----------------
+
+    /// <summary>Builds the menu screen on its own canvas.</summary>
+    public static MenuUI Build()
+    {
+        var canvas = UIBuild.Canvas("Menu Canvas", 10);
+        var root = UIBuild.Rect(canvas.Transform, "Menu");
+        root.Stretch();
+        var menu = root.GameObject.AddComponent<MenuUI>();
+        menu.Canvas = canvas;
+        menu.Root = root.GameObject.AddComponent<CanvasGroup>();
+
+        // the title over the garden
+        var title = UIBuild.LocalizedLabel(root, "Txt_Menu_Title", 74, new Color(236, 64, 110), TextAnchor.MiddleCenter);
+        title.Bold = true; title.Outline = true; title.OutlineWidth = 4; title.OutlineColor = UISkin.Ink;
+        MenuWidgets.Place(title, 168, 40, 800, 96);
+        var tag = UIBuild.LocalizedLabel(root, "Txt_Menu_Tagline", 24, UISkin.TextLight, TextAnchor.MiddleCenter);
+        tag.Outline = true; tag.OutlineWidth = 2;
+        MenuWidgets.Place(tag, 168, 132, 800, 36);
+
+        // the player card, top left
+        var card = UIBuild.Panel(root, "Player Card", MenuWidgets.PanelTint);
+        MenuWidgets.Place(card, 16, 16, 300, 52);
+        menu.PlayerNameText = UIBuild.Label(card.Transform, "", 19, UISkin.TextLight, TextAnchor.MiddleLeft);
+        ((RectTransform)menu.PlayerNameText.Transform).Stretch(14, 0, 10, 0);
+
+        // the rewarded-ad counter, top right
+        var ads = UIBuild.Panel(root, "AD Progress", MenuWidgets.PanelTint);
+        MenuWidgets.Place(ads, 820, 16, 300, 52);
+        menu.ADProgressObject = MenuWidgets.Group(ads);
+        menu.ADProgress = UIBuild.Label(ads.Transform, "", 18, UISkin.Gold, TextAnchor.MiddleCenter);
+        ((RectTransform)menu.ADProgress.Transform).Stretch(8, 0, 8, 0);
+
+        // the mode buttons in a column on the right
+        var btns = UIBuild.Rect(root, "Btns");
+        MenuWidgets.PlaceTopLeft(btns, 776, 220, 330, 390);
+        menu.Btns = btns.GameObject.AddComponent<CanvasGroup>();
+        var col = btns.GameObject.AddComponent<VerticalLayoutGroup>();
+        col.Spacing = 14; col.ChildControlWidth = true; col.ChildForceExpandWidth = true; col.ChildControlHeight = false;
+        var single = MenuWidgets.BigButton(btns, SingleButton, menu.OnClickStartGame, UISkin.Accent, 28, out _);
+        ((RectTransform)single.Transform).SizeDelta = new Vector2(0, 70);
+        var coop = MenuWidgets.BigButton(btns, CoopButton, menu.OnClickStartNetWorkGame, MenuWidgets.Green, 26, out _);
+        ((RectTransform)coop.Transform).SizeDelta = new Vector2(0, 62);
+        var live = MenuWidgets.BigButton(btns, LiveButton, menu.OnClickStartLiveGame, MenuWidgets.Blue, 26, out _);
+        ((RectTransform)live.Transform).SizeDelta = new Vector2(0, 62);
+        menu.ModeBtns = new[] { single, coop, live };
+        var settings = MenuWidgets.BigButton(btns, "Txt_Menu_Settings", menu.OnClickSettings, MenuWidgets.Grey, 22, out _);
+        ((RectTransform)settings.Transform).SizeDelta = new Vector2(0, 52);
+        menu.RankBtn = MenuWidgets.BigButton(btns, "Txt_Menu_Rank", menu.OnClickOpenRankPanel, MenuWidgets.Grey, 22, out _);
+        menu.FeedbackBtn = MenuWidgets.BigButton(btns, "Txt_Menu_Feedback", menu.OnClickOpenFeedBackPanel, MenuWidgets.Grey, 22, out _);
+        menu.PropLockBtn = MenuWidgets.BigButton(btns, "Txt_Menu_PropLock", menu.OnClickPropLock, MenuWidgets.Grey, 22, out _);
+        foreach (var hidden in new[] { menu.RankBtn, menu.FeedbackBtn, menu.PropLockBtn })
+        {
+            ((RectTransform)hidden.Transform).SizeDelta = new Vector2(0, 52);
+            hidden.GameObject.SetActive(false);
+        }
+
+        // the matching panel, in place of the buttons while it counts
+        var matching = UIBuild.Panel(root, "Matching", MenuWidgets.PanelTint);
+        MenuWidgets.Place(matching, 776, 260, 330, 120);
+        menu.MatchingPanel = MenuWidgets.Group(matching);
+        menu.TxtMatching = UIBuild.Label(matching.Transform, "", 24, UISkin.TextLight, TextAnchor.MiddleCenter);
+        menu.TxtMatching.Bold = true;
+        ((RectTransform)menu.TxtMatching.Transform).Stretch(12, 8, 12, 8);
+        MenuWidgets.SetShown(menu.MatchingPanel, false);
+
+        var hintBox = UIBuild.Panel(root, "Hint", MenuWidgets.PanelTint);
+        MenuWidgets.Place(hintBox, 776, 586, 330, 38);
+        var hint = UIBuild.LocalizedLabel(hintBox.Transform, "Txt_Menu_Hint", 16, UISkin.TextDim, TextAnchor.MiddleCenter);
+        ((RectTransform)hint.Transform).Stretch(8, 0, 8, 0);
+        return menu;
+    }
+}

@@ -1,0 +1,137 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors;
+
+// The page's layout, built in code: characters on the left, the preview and the lobby in the
+// middle, weapons, difficulty and the start on the right.
+public sealed partial class UIChoicePage
+{
+    public static UIChoicePage Create(MenuUI? menu)
+    {
+        var canvas = UIBuild.Canvas("Choice Canvas", 20);
+        var root = UIBuild.Rect(canvas.Transform, "UIChoicePage");
+        root.Stretch();
+        var page = root.GameObject.AddComponent<UIChoicePage>();
+
+        // the top bar
+        var bar = UIBuild.Image(root, "Top Bar", MenuWidgets.PanelTint, UISkin.Panel);
+        MenuWidgets.Place(bar, 12, 10, 1112, 52);
+        page.BackBtn = MenuWidgets.BigButton(bar.Transform, "Txt_Menu_Back", page.OnClickBack, MenuWidgets.Grey, 20, out _);
+        MenuWidgets.Place(page.BackBtn, 6, 6, 120, 40);
+        var title = UIBuild.LocalizedLabel(bar.Transform, page.TitleKey(), 26, UISkin.Gold, TextAnchor.MiddleCenter);
+        title.Bold = true; title.Outline = true;
+        MenuWidgets.Place(title, 300, 4, 512, 44);
+
+        // characters
+        var left = MenuWidgets.TitledPanel(root, "Characters", "Txt_Menu_Characters", 12, 72, 340, 556, out _);
+        var grid = UIBuild.Rect(left.Transform, "CharacterItemParent");
+        MenuWidgets.PlaceTopLeft(grid, 14, 50, 312, 330);
+        var g = grid.GameObject.AddComponent<GridLayoutGroup>();
+        g.CellSize = new Vector2(96, 104);
+        g.Spacing = new Vector2(12, 10);
+        g.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
+        g.ConstraintCount = 3;
+        page.CharacterItemParent = grid;
+        page.LockProgressTxt = UIBuild.Label(left.Transform, "", 15, UISkin.Gold, TextAnchor.MiddleCenter);
+        MenuWidgets.Place(page.LockProgressTxt, 14, 392, 312, 44);
+        page.CharacterRewardADBtn = MenuWidgets.BigButton(left.Transform, "Txt_Menu_WatchAd", () => { }, MenuWidgets.Blue, 18, out _);
+        MenuWidgets.Place(page.CharacterRewardADBtn, 80, 440, 180, 44);
+        page.MixStageText = UIBuild.Label(left.Transform, "", 16, UISkin.TextLight, TextAnchor.MiddleCenter);
+        MenuWidgets.Place(page.MixStageText, 14, 494, 312, 48);
+
+        // the middle: name, record, the preview stands in the world behind, the lobby below
+        page.CharacterName = UIBuild.Label(root, "", 32, Color.White, TextAnchor.MiddleCenter);
+        page.CharacterName.Bold = true; page.CharacterName.Outline = true; page.CharacterName.OutlineWidth = 3;
+        MenuWidgets.Place(page.CharacterName, 364, 76, 408, 46);
+        page.RecordText = UIBuild.Label(root, "", 18, Color.White, TextAnchor.MiddleCenter);
+        page.RecordText.Outline = true;
+        MenuWidgets.Place(page.RecordText, 364, 122, 408, 28);
+        page.PlayerInfo = UIPlayerInfo.Create(root, 364, 458, 408, 170);
+
+        // weapons, difficulty, variants, description, start
+        var right = MenuWidgets.TitledPanel(root, "Loadout", "Txt_Menu_Weapons", 784, 72, 340, 556, out _);
+        var wgrid = UIBuild.Rect(right.Transform, "WeaponItemParent");
+        MenuWidgets.PlaceTopLeft(wgrid, 14, 48, 312, 96);
+        var wg = wgrid.GameObject.AddComponent<GridLayoutGroup>();
+        wg.CellSize = new Vector2(72, 44);
+        wg.Spacing = new Vector2(8, 8);
+        wg.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
+        wg.ConstraintCount = 4;
+        page.WeaponItemParent = wgrid;
+
+        var diffLabel = UIBuild.LocalizedLabel(right.Transform, "Txt_GameUI_Difficulty", 17, UISkin.TextDim, TextAnchor.MiddleLeft);
+        MenuWidgets.Place(diffLabel, 16, 150, 120, 40);
+        page.DifficultDropdown = UIBuild.Dropdown(right.Transform, Array.Empty<string>(), 0, 18);
+        page.DifficultDropdown.ItemHeight = 34;
+        MenuWidgets.Place(page.DifficultDropdown, 136, 150, 190, 40);
+        var lockVeil = UIBuild.Image(page.DifficultDropdown.Transform, "DifficultLock", new Color(16, 12, 20, 170), UISkin.Panel);
+        ((RectTransform)lockVeil.Transform).Stretch(0, 0, 36, 0);
+        lockVeil.RaycastTarget = false;
+        var lockText = UIBuild.LocalizedLabel(lockVeil.Transform, "Txt_Menu_Locked", 15, UISkin.Gold, TextAnchor.MiddleRight);
+        lockText.Bold = true;
+        ((RectTransform)lockText.Transform).Stretch(4, 0, 8, 0);
+        page.DifficultLock = MenuWidgets.Group(lockVeil);
+        page.DifficultLock.BlocksPointer = false;
+        MenuWidgets.SetShown(page.DifficultLock, false);
+
+        var teach = UIBuild.Image(right.Transform, "TeachLights", UISkin.Gold, UISkin.Panel);
+        MenuWidgets.Place(teach, 96, 106, 230, 40);
+        var teachText = UIBuild.LocalizedLabel(teach.Transform, "Txt_Menu_NewDifficulty", 16, UISkin.Ink, TextAnchor.MiddleCenter);
+        teachText.Bold = true;
+        ((RectTransform)teachText.Transform).Stretch(4, 0, 4, 0);
+        page.TeachLights = teach.GameObject;
+        page.TeachTexts = (RectTransform)teach.Transform;
+        teach.RaycastTarget = false;
+
+        page.EndLessToggle = UIBuild.Toggle(right.Transform, "", false, null, 17);
+        MenuWidgets.Place(page.EndLessToggle, 16, 198, 150, 36);
+        Localize(page.EndLessToggle, "Txt_Menu_Endless");
+        page.MixToggle = UIBuild.Toggle(right.Transform, "", false, null, 17);
+        MenuWidgets.Place(page.MixToggle, 172, 198, 156, 36);
+        Localize(page.MixToggle, "Txt_Menu_Mixed");
+
+        var infoBox = UIBuild.Image(right.Transform, "Info", UISkin.PanelDark, UISkin.Panel);
+        MenuWidgets.Place(infoBox, 14, 242, 312, 230);
+        page.InforText = UIBuild.Label(infoBox.Transform, "", 15, UISkin.TextLight, TextAnchor.UpperLeft);
+        ((RectTransform)page.InforText.Transform).Stretch(10, 8, 10, 8);
+        page.InforText.VerticalOverflow = VerticalWrap.Truncate;
+
+        page.StartButton = MenuWidgets.BigButton(right.Transform, page.StartKey(), () => { }, UISkin.Accent, 24, out var startText);
+        page.StartButton.OnClick.RemoveAllListeners();
+        MenuWidgets.AddClickSound(page.StartButton);
+        page.StartButtonText = startText;
+        MenuWidgets.Place(page.StartButton, 14, 482, 312, 62);
+
+        // the refusal tip of the mixed switch
+        var tip = UIBuild.Image(root, "OpenMixTips", new Color(10, 8, 14, 170), null);
+        ((RectTransform)tip.Transform).Stretch();
+        page.OpenMixTips = MenuWidgets.Group(tip);
+        var tipPanel = UIBuild.Panel(tip.Transform, "Tip", MenuWidgets.DialogTint);
+        MenuWidgets.Place(tipPanel, 368, 220, 400, 180);
+        page.TxtOpenMixTips = UIBuild.Label(tipPanel.Transform, "", 18, UISkin.TextLight, TextAnchor.MiddleCenter);
+        MenuWidgets.Place(page.TxtOpenMixTips, 20, 14, 360, 90);
+        var ok = MenuWidgets.BigButton(tipPanel.Transform, "Txt_Menu_Close", page.OnClickCloseMixModeTips, UISkin.Accent, 20, out _);
+        MenuWidgets.Place(ok, 120, 112, 160, 50);
+
+        page.MixModeTips = MixModeTips.Create(root);
+        page.Open(menu);
+        return page;
+    }
+
+    string TitleKey() => GameModeContext.Current.Mode switch
+    {
+        GameMode.Cooperation => "Txt_Menu_Cooperation",
+        GameMode.Live => "Txt_Menu_Live",
+        _ => "Txt_Menu_ChooseTitle",
+    };
+
+    string StartKey() => GameModeContext.Current.Mode == GameMode.Single ? "Txt_Menu_Start" : "Txt_Menu_GetReady";
+
+    static void Localize(Toggle t, string key)
+    {
+        var label = t.GameObject.GetComponentInChildren<Text>()!;
+        label.GameObject.AddComponent<LocalizedText>().Key = key;
+    }
+}
