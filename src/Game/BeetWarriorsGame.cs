@@ -32,6 +32,7 @@ public static class BeetWarriorsGame
         // the arena's drawing, the game's art and its rigs as armatures
         BeetWarriors.Engine.Rendering.WorldRendering.Install(rt);
         BeetWarriors.Art.GameArt.Install();
+        BeetWarriors.Art.CardArt.Install();
         ArmatureRuntime.Factory ??= new RigArmatureFactory();
         // the content tables load and are checked once, before any scene reads them
         ContentDatabase.Install();
@@ -43,6 +44,7 @@ public static class BeetWarriorsGame
         rt.Scenes.Register(MenuScene, 2, BuildMenu);
         EngineGallery.Register(rt);
         UIGallery.Register(rt.Scenes);
+        ShopGallery.Register(rt.Scenes);
         return options.Scene ?? PrivacyScene;
     }
 
