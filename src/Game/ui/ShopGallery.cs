@@ -93,6 +93,7 @@ public sealed class ShopGalleryDriver : Behaviour
                 while (LevelUp.ShowingCrate) LevelUp.TakeCrate();
                 while (LevelUp.ShowingChoices) LevelUp.PickUpgrade(0);
                 if (!Shop.IsOpen) Shop.ShowShopPage();
+                if (!Shop.IsLocked(2)) Shop.Lock(2);
                 break;
             case 3:
                 Show(2);

@@ -22,6 +22,9 @@ public sealed class UISynergy : Behaviour
         GameObject.SetActive(true);
         SynergyName.TextValue = UiTextKeys.CardTypeName(weaponClass);
         SynergyDescription.TextValue = BuildRows(weaponClass, count, _sb);
+        // the panel fits its rows, so a class without rows takes only its name's height
+        if (Transform is RectTransform rt)
+            rt.SizeDelta = new Vector2(rt.SizeDelta.X, 42 + SynergyDescription.PreferredHeight);
     }
 
     /// <summary>The rows for a class at a count: row i is the bonus of i + 2 weapons; past 6 the last row holds.</summary>
@@ -65,7 +68,7 @@ public sealed class UISynergy : Behaviour
 
     public static UISynergy Create(Transform parent)
     {
-        var root = UIBuild.Image(parent, "UISynergy", new Color(26, 20, 32, 235), UISkin.Panel);
+        var root = UIBuild.Image(parent, "UISynergy", new Color(26, 20, 32), UISkin.Panel);
         ((RectTransform)root.Transform).SizeDelta = new Vector2(250, 150);
         root.RaycastTarget = false;
         var name = UIBuild.Label(root.Transform, "", 17, UISkin.Gold, TextAnchor.UpperLeft, "Name");
