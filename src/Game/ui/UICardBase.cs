@@ -90,8 +90,9 @@ public class UICardBase : Behaviour
             return;
         }
         ItemName.TextValue = NameText(card);
+        FitName(ItemName, NameFontSize, 13);
         ItemType.TextValue = TypeLine(card);
-        FitOneLine(ItemType, TypeFontSize, 11);
+        FitOneLine(ItemType, TypeFontSize, 12);
         if (card is not CharacterCard) HeadIcon.Sprite = card.Icon;
         else if (HeadIcon.Sprite == null) HeadIcon.Sprite = card.Icon;
         InforText.TextValue = Description(card);
@@ -177,7 +178,32 @@ public class UICardBase : Behaviour
 
     public static readonly Color PriceRed = new(255, 70, 70);
 
-    const float TypeFontSize = 15;
+    const float TypeFontSize = 15, NameFontSize = 20;
+
+    /// <summary>Keeps a built label in the current language.</summary>
+    public static T Localize<T>(T t, string key) where T : Text
+    {
+        t.GameObject.AddComponent<LocalizedText>().Key = key;
+        return t;
+    }
+
+    /// <summary>Shrinks a wrapped name until its longest word fits the width and it takes at most two lines.</summary>
+    public static void FitName(Text t, float size, float min)
+    {
+        t.FontSize = size;
+        if (t.RectTransform is not { } rt) return;
+        float w = rt.Rect.Width;
+        if (w <= 0) return;
+        string s = t.TextValue;
+        int start = 0, longest = 0, at = 0;
+        for (int i = 0; i <= s.Length; i++)
+        {
+            if (i < s.Length && s[i] != ' ') continue;
+            if (i - start > longest) { longest = i - start; at = start; }
+            start = i + 1;
+        }
+        while (t.FontSize > min && (t.MeasurePlain(s, at, longest) > w || t.PreferredHeight > rt.Rect.Height + 1)) t.FontSize -= 1;
+    }
 
     /// <summary>Shrinks a one-line label until it fits its width (a type line joined without spaces cannot wrap).</summary>
     public static void FitOneLine(Text t, float size, float min)
@@ -257,7 +283,7 @@ public class UICardBase : Behaviour
             view.SelectBtn = b;
         }
 
-        const float pad = 12, iconSize = 74;
+        const float pad = 12, iconSize = 66;
         var iconBg = UIBuild.Image(root, "Icon Background", Color.White);
         ((RectTransform)iconBg.Transform).Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(pad, -pad), new Vector2(iconSize, iconSize));
         iconBg.RaycastTarget = false;
@@ -269,21 +295,22 @@ public class UICardBase : Behaviour
         view.HeadIcon = icon;
 
         float textLeft = pad + iconSize + 10;
-        var title = UIBuild.Label(root, "", 20, Color.White, TextAnchor.LowerLeft, "Name");
+        var title = UIBuild.Label(root, "", NameFontSize, Color.White, TextAnchor.MiddleLeft, "Name");
         title.Bold = true;
         title.Outline = true;
         title.OutlineWidth = 1.5f;
         title.LineSpacing = 0.9f;
-        ((RectTransform)title.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(textLeft, -pad + 2), new Vector2(-(textLeft + pad), 50));
+        ((RectTransform)title.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(textLeft, -pad), new Vector2(-(textLeft + pad), iconSize));
         view.ItemName = title;
 
         var type = UIBuild.Label(root, "", TypeFontSize, UISkin.Gold, TextAnchor.UpperLeft, "Type");
         type.HorizontalOverflow = HorizontalWrap.Overflow;
-        ((RectTransform)type.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(textLeft, -pad - 52), new Vector2(-(textLeft + pad), 36));
+        // under the icon, across the card: joined without spaces it cannot wrap, so it gets the whole width
+        ((RectTransform)type.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(pad + 2, -pad - iconSize - 4), new Vector2(-2 * pad - 4, 20));
         view.ItemType = type;
 
         var line = UIBuild.Image(root, "Rule", new Color(255, 255, 255, 40));
-        ((RectTransform)line.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -pad - iconSize - 8), new Vector2(-2 * pad, 2));
+        ((RectTransform)line.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -pad - iconSize - 28), new Vector2(-2 * pad, 2));
         line.RaycastTarget = false;
 
         float bottom = withPrice ? 56 : pad;
@@ -292,7 +319,7 @@ public class UICardBase : Behaviour
         info.VerticalOverflow = VerticalWrap.Truncate;
         var irt = (RectTransform)info.Transform;
         irt.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        irt.Stretch(pad + 2, bottom, pad + 2, pad + iconSize + 16);
+        irt.Stretch(pad + 2, bottom, pad + 2, pad + iconSize + 36);
         view.InforText = info;
 
         var tag = UIBuild.Image(root, "Price Tag", new Color(26, 20, 32), UISkin.Panel);

@@ -65,7 +65,7 @@ public sealed partial class UIInGameShop
             views[i] = v;
             var lb = UIBuild.Button(v.Transform, Localization.Get("Txt_GameUI_Lock"), null, new Color(70, 56, 84), 17);
             ((RectTransform)lb.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(CardWidth - 40, 36));
-            var label = lb.GetComponentInChildren<Text>()!;
+            var label = UICardBase.Localize(lb.GetComponentInChildren<Text>()!, "Txt_GameUI_Lock");
             ((RectTransform)label.Transform).Stretch(34, 2, 8, 2);
             var lockIcon = UIBuild.Image(lb.Transform, "Lock Icon", new Color(255, 255, 255, 110));
             lockIcon.Sprite = Assets.TryLoad<Sprite>(CardArt.LockIcon);
@@ -101,14 +101,15 @@ public sealed partial class UIInGameShop
         adValue.Bold = true;
         adValue.Outline = true;
         ((RectTransform)adValue.Transform).Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(-16, 22));
-        var go = UIBuild.Button(ct, Localization.Get("Txt_GameUI_NextWave"), null, UISkin.Leaf, 26);
+        var go = UIBuild.Button(ct, "", null, UISkin.Leaf, 26);
+        UICardBase.Localize(go.GetComponentInChildren<Text>()!, "Txt_GameUI_NextWave");
         ((RectTransform)go.Transform).Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-14, 14), new Vector2(colW, 72));
 
         // inventory
         float top = -70 - CardHeight - 52;
         var itemsPanel = UIBuild.Panel(ct, "Items Panel", UISkin.PanelDark);
         ((RectTransform)itemsPanel.Transform).Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, top), new Vector2(536, top - 14));
-        var itemsTitle = UIBuild.Label(itemsPanel.Transform, Localization.Get("Txt_GameUI_Items"), 18, UISkin.Gold, TextAnchor.MiddleLeft, "Title");
+        var itemsTitle = UIBuild.LocalizedLabel(itemsPanel.Transform, "Txt_GameUI_Items", 18, UISkin.Gold, TextAnchor.MiddleLeft);
         itemsTitle.Bold = true;
         ((RectTransform)itemsTitle.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(-24, 26));
         var itemsGrid = Grid(itemsPanel.Transform, "Items");
@@ -141,7 +142,7 @@ public sealed partial class UIInGameShop
             if (leftSide) brt.Set(anchor, anchor, new Vector2(0.3f, 0), at[i] + new Vector2(0, 6), new Vector2(260, 58));
             else brt.Set(anchor, anchor, new Vector2(0.8f, 1), at[i] + new Vector2(0, -140), new Vector2(260, 58));
             bubble.RaycastTarget = false;
-            var t = UIBuild.Label(bubble.Transform, Localization.Get(keys[i]), 15, UISkin.Ink, TextAnchor.MiddleCenter);
+            var t = UIBuild.LocalizedLabel(bubble.Transform, keys[i], 15, UISkin.Ink, TextAnchor.MiddleCenter);
             ((RectTransform)t.Transform).Stretch(10, 4, 10, 4);
             bubble.GameObject.SetActive(false);
             hints[i] = brt;

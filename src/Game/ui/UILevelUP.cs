@@ -354,7 +354,8 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
         tips.SetAsLastSibling();
         var boxCard = UICardBase.Create<UICardBase>(box, "Crate Card", new Vector2(260, 340), withPrice: false);
         ((RectTransform)boxCard.Transform).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(260, 340));
-        var take = UIBuild.Button(box, Localization.Get("Txt_GameUI_Take"), null, UISkin.Leaf, 22);
+        var take = UIBuild.Button(box, "", null, UISkin.Leaf, 22);
+        UICardBase.Localize(take.GetComponentInChildren<Text>()!, "Txt_GameUI_Take");
         ((RectTransform)take.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(1, 0), new Vector2(-10, 46), new Vector2(200, 56));
         var sell = UIBuild.Button(box, "", null, new Color(200, 120, 40), 22);
         ((RectTransform)sell.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(10, 46), new Vector2(200, 56));

@@ -116,7 +116,8 @@ public sealed class UIWeaponCard : UICardBase
         var tagImg = card.CardTip.GetComponent<Image>()!;
         tagImg.Color = new Color(200, 120, 40);
 
-        var synth = UIBuild.Button(card.Transform, Engine.Text.Localization.Get("Txt_GameUI_Combine"), null, UISkin.Leaf, 16);
+        var synth = UIBuild.Button(card.Transform, "", null, UISkin.Leaf, 16);
+        Localize(synth.GetComponentInChildren<Text>()!, "Txt_GameUI_Combine");
         ((RectTransform)synth.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(62, 10), new Vector2(96, 38));
         synth.OnClick.AddListener(card.Synth);
         synth.GameObject.SetActive(false);
