@@ -99,7 +99,11 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
     public void ShowShopPage()
     {
         var run = Local;
-        if (run == null) return;
+        if (run == null)
+        {
+            Log.ErrorOnce("shop: no local run state; the shop stays closed");
+            return;
+        }
         BetweenWaveServices.TeachWait("UIInGameShop");
         HideHints(-1);
         StartCoroutine(OpeningHint());

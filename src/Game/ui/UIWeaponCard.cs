@@ -106,6 +106,9 @@ public sealed class UIWeaponCard : UICardBase
         var card = Create<UIWeaponCard>(parent, "UIWeaponCard", DefaultSize, withPrice: true, wholeCardSelects: false);
         var rt = (RectTransform)card.Transform;
         rt.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, DefaultSize);
+        // a click on the card's body is taken here, so it does not reach the backdrop and close the card
+        var body = card.GameObject.AddComponent<Button>();
+        body.Transition = Transition.None;
         // the price tag is the recycle tag here
         card.CardTip.OnClick.SetListener(card.Sell);
         ((RectTransform)card.CardTip.Transform).SizeDelta = new Vector2(124, 38);

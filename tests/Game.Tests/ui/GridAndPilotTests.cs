@@ -84,4 +84,32 @@ public class BetweenWavePilotWalkTests : ScreenTestBase
         Assert.True(Run.Gold >= 0);
         Assert.Equal(0, Log.ErrorCount);
     }
+
+    [Fact]
+    public void The_pilot_steps_through_every_page_of_twenty_waves()
+    {
+        Run.AddWeapon(Data.AllWeapon[0], false);
+        int rerolls = 0, bought = 0;
+        GameEvents.InventoryChanged += (_, added) => { if (added) bought++; };
+        for (int wave = 0; wave < PlayerRunData.WavesPerRun; wave++)
+        {
+            Run.AddGold(25 + wave * 5);
+            for (int c = 0; c < wave % 3; c++)
+            {
+                Flow.ConsumablesToProcess.Enqueue(ConsumableKind.Box);
+                LevelPage.UpdateGetBoxTip(c + 1, false);
+            }
+            Flow.UpgradesToProcess.Enqueue(wave + 1);
+            LevelPage.UpdateLevelUpTip(1);
+            LevelPage.SetPageActive(true);
+            int steps = 0;
+            while (BetweenWavePilot.Step(LevelPage, ShopPage, ref rerolls)) Assert.True(++steps < 50, "the pilot never left the shop");
+            Assert.Equal(wave + 1, PlayerRunData.CurrentWave);
+            Assert.False(LevelPage.IsOpen);
+            Assert.False(ShopPage.IsOpen);
+        }
+        Assert.Equal(20, Flow.WavesEntered);
+        Assert.True(bought > 20);
+        Assert.Equal(0, Log.ErrorCount);
+    }
 }
