@@ -32,6 +32,7 @@ public static class BeetWarriorsGame
         // the arena's drawing, the game's art and its rigs as armatures
         BeetWarriors.Engine.Rendering.WorldRendering.Install(rt);
         BeetWarriors.Art.GameArt.Install();
+        BeetWarriors.Art.CardArt.Install();
         ArmatureRuntime.Factory ??= new RigArmatureFactory();
         // the content tables load and are checked once, before any scene reads them
         ContentDatabase.Install();
@@ -50,6 +51,7 @@ public static class BeetWarriorsGame
         BeetWarriors.Art.FinishArt.Install();
         BeetWarriors.Art.InRunArt.Install();
         MenuScenes.RegisterGalleries(rt.Scenes);
+        ShopGallery.Register(rt.Scenes);
         return options.Scene ?? PrivacyScene;
     }
 

@@ -1,0 +1,62 @@
+namespace BeetWarriors;
+
+/// <summary>
+/// The built-in pilot's answers to the between-wave screens, through the screens' own operations:
+/// crates are taken, upgrades picked (a recommended one first), then in the shop the first offer it
+/// can buy (a recommended one first) is bought, one reroll is tried when nothing is affordable and it
+/// can spare the materials, and the shop is left. One call does one step, so a caller can pace it.
+/// </summary>
+public static class BetweenWavePilot
+{
+    /// <summary>Does the next step on whichever page is showing; false when neither page needs anything.</summary>
+    public static bool Step(UILevelUP? levelUp, UIInGameShop? shop, ref int rerollsThisVisit)
+    {
+        if (levelUp != null && levelUp.IsOpen)
+        {
+            if (levelUp.ShowingCrate) { levelUp.TakeCrate(); return true; }
+            if (levelUp.ShowingChoices) { levelUp.PickUpgrade(PreferredUpgrade(levelUp)); return true; }
+        }
+        if (shop == null || !shop.IsOpen) return false;
+
+        int slot = PreferredOffer(shop);
+        if (slot >= 0 && shop.Buy(slot)) return true;
+        var run = PlayerRunData.GetLocalRunData();
+        if (rerollsThisVisit < 1 && shop.RerollAffordable && run != null && run.Gold >= shop.RerollPrice * 3)
+        {
+            rerollsThisVisit++;
+            shop.Reroll();
+            return true;
+        }
+        rerollsThisVisit = 0;
+        shop.Leave();
+        return true;
+    }
+
+    static int PreferredUpgrade(UILevelUP page)
+    {
+        var run = PlayerRunData.GetLocalRunData();
+        int first = -1;
+        for (int i = 0; i < page.LevelCards.Length; i++)
+        {
+            var c = page.LevelCards[i];
+            if (!c.IsActive || c.Card == null) continue;
+            if (first < 0) first = i;
+            if (run != null && run.IsRecommendedCard(c.Card)) return i;
+        }
+        return Math.Max(0, first);
+    }
+
+    static int PreferredOffer(UIInGameShop shop)
+    {
+        var run = PlayerRunData.GetLocalRunData();
+        int first = -1;
+        for (int i = 0; i < shop.UICardBases.Length; i++)
+        {
+            if (!shop.CanBuySlot(i)) continue;
+            if (first < 0) first = i;
+            var card = shop.UICardBases[i].Card;
+            if (run != null && card != null && run.IsRecommendedCard(card)) return i;
+        }
+        return first;
+    }
+}

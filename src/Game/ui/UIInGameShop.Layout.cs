@@ -1,0 +1,204 @@
+using BeetWarriors.Art;
+using BeetWarriors.Engine;
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors;
+
+// The shop page built in code: header with the title, forecast and materials; the four offers with
+// their locks; the reroll, ad and leave buttons on the right; the inventory grids below.
+public sealed partial class UIInGameShop
+{
+    public const float CardWidth = 220, CardHeight = 300;
+
+    public static UIInGameShop Create(Transform canvas)
+    {
+        var root = UIBuild.Rect(canvas, "UIInGameShop");
+        root.Stretch();
+
+        var content = UIBuild.Image(root, "Content", new Color(34, 26, 40));
+        ((RectTransform)content.Transform).Stretch();
+        var ct = content.Transform;
+        for (int i = 0; i < 6; i++)
+        {
+            var stripe = UIBuild.Image(ct, "Stripe", new Color(42, 32, 49));
+            ((RectTransform)stripe.Transform).Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, i * 110 + 20), new Vector2(0, 40));
+            stripe.RaycastTarget = false;
+        }
+
+        // header
+        var header = UIBuild.Image(ct, "Header", new Color(58, 40, 60), UISkin.Panel);
+        ((RectTransform)header.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(-16, 54));
+        var title = UIBuild.Label(header.Transform, "", 28, UISkin.Gold, TextAnchor.MiddleLeft, "Wave Title");
+        title.Bold = true;
+        title.Outline = true;
+        title.OutlineWidth = 2;
+        title.HorizontalOverflow = HorizontalWrap.Overflow;
+        ((RectTransform)title.Transform).Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(300, 0));
+
+        var forecast = UIEliteContainer.Create(header.Transform);
+        ((RectTransform)forecast.Transform).Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(330, -1), new Vector2(520, 54));
+
+        var coins = UIBuild.Image(header.Transform, "Materials", new Color(26, 20, 32), UISkin.Panel);
+        ((RectTransform)coins.Transform).Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(160, 42));
+        var coinIcon = UIBuild.Image(coins.Transform, "Icon", Color.White);
+        coinIcon.Sprite = Assets.TryLoad<Sprite>(CardArt.MaterialIcon);
+        coinIcon.PreserveAspect = true;
+        ((RectTransform)coinIcon.Transform).Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(32, 32));
+        var coinText = UIBuild.Label(coins.Transform, "0", 26, Color.White, TextAnchor.MiddleRight, "Have");
+        coinText.Bold = true;
+        coinText.Outline = true;
+        ((RectTransform)coinText.Transform).Stretch(44, 0, 12, 0);
+
+        // offers
+        var views = new UICardBase[4];
+        var locks = new Button[4];
+        var marks = new CanvasGroup[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var v = UICardBase.Create<UICardBase>(ct, "Offer " + (i + 1), new Vector2(CardWidth, CardHeight));
+            ((RectTransform)v.Transform).Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16 + i * (CardWidth + 12), -70), new Vector2(CardWidth, CardHeight));
+            views[i] = v;
+            var lb = UIBuild.Button(v.Transform, Localization.Get("Txt_GameUI_Lock"), null, new Color(70, 56, 84), 17);
+            ((RectTransform)lb.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(CardWidth - 40, 36));
+            var label = UICardBase.Localize(lb.GetComponentInChildren<Text>()!, "Txt_GameUI_Lock");
+            ((RectTransform)label.Transform).Stretch(34, 2, 8, 2);
+            var lockIcon = UIBuild.Image(lb.Transform, "Lock Icon", new Color(255, 255, 255, 110));
+            lockIcon.Sprite = Assets.TryLoad<Sprite>(CardArt.LockIcon);
+            lockIcon.RaycastTarget = false;
+            ((RectTransform)lockIcon.Transform).Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(24, 24));
+            // the lock mark: a gold frame and a bright lock over the button while the slot is locked
+            var mark = UIBuild.Image(lb.Transform, "Locked", UISkin.Gold, UISkin.Frame);
+            ((RectTransform)mark.Transform).Stretch(-2, -2, -2, -2);
+            mark.RaycastTarget = false;
+            var bright = UIBuild.Image(mark.Transform, "Lock", Color.White);
+            bright.Sprite = Assets.TryLoad<Sprite>(CardArt.LockIcon);
+            bright.RaycastTarget = false;
+            ((RectTransform)bright.Transform).Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(24, 24));
+            var g = mark.GameObject.AddComponent<CanvasGroup>();
+            g.Alpha = 0;
+            g.BlocksPointer = false;
+            locks[i] = lb;
+            marks[i] = g;
+        }
+
+        // right column
+        const float colW = 178;
+        var reroll = UIBuild.Button(ct, "", null, UISkin.Accent, 21);
+        ((RectTransform)reroll.Transform).Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-14, -70), new Vector2(colW, 58));
+        var weapons = UIBuild.Label(ct, "", 20, UISkin.TextLight, TextAnchor.MiddleLeft, "Weapon Count");
+        weapons.Bold = true;
+        weapons.HorizontalOverflow = HorizontalWrap.Overflow;
+        var ad = UIBuild.Button(ct, "", null, new Color(70, 120, 190), 16);
+        ((RectTransform)ad.Transform).Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-14, -140), new Vector2(colW, 64));
+        var adText = ad.GetComponentInChildren<Text>()!;
+        ((RectTransform)adText.Transform).Stretch(8, 24, 8, 4);
+        var adValue = UIBuild.Label(ad.Transform, "", 17, UISkin.Gold, TextAnchor.MiddleCenter, "Grant");
+        adValue.Bold = true;
+        adValue.Outline = true;
+        ((RectTransform)adValue.Transform).Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(-16, 22));
+        var go = UIBuild.Button(ct, "", null, UISkin.Leaf, 26);
+        UICardBase.Localize(go.GetComponentInChildren<Text>()!, "Txt_GameUI_NextWave");
+        ((RectTransform)go.Transform).Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-14, 14), new Vector2(colW, 72));
+
+        // inventory
+        float top = -70 - CardHeight - 52;
+        var itemsPanel = UIBuild.Panel(ct, "Items Panel", UISkin.PanelDark);
+        ((RectTransform)itemsPanel.Transform).Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, top), new Vector2(536, top - 14));
+        var itemsTitle = UIBuild.LocalizedLabel(itemsPanel.Transform, "Txt_GameUI_Items", 18, UISkin.Gold, TextAnchor.MiddleLeft);
+        itemsTitle.Bold = true;
+        ((RectTransform)itemsTitle.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(-24, 26));
+        var itemsGrid = Grid(itemsPanel.Transform, "Items");
+
+        var weaponsPanel = UIBuild.Panel(ct, "Weapons Panel", UISkin.PanelDark);
+        ((RectTransform)weaponsPanel.Transform).Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 1), new Vector2(564, top), new Vector2(368, top - 14));
+        weapons.Transform.SetParent(weaponsPanel.Transform);
+        weapons.FontSize = 18;
+        weapons.Color = UISkin.Gold;
+        ((RectTransform)weapons.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(-24, 26));
+        var weaponsGrid = Grid(weaponsPanel.Transform, "Weapons");
+
+        // hints
+        var hints = new RectTransform[3];
+        var lights = new GameObject[3];
+        string[] keys = { "Txt_GameUI_Hint_Lock", "Txt_GameUI_Hint_Reroll", "Txt_GameUI_Hint_Offers" };
+        // each light rings the button its hint is about; the bubble sits just above (lock) or below (reroll)
+        Vector2[] at = { new(16 + CardWidth * 0.5f, -70 - CardHeight - 4), new(-14 - colW * 0.5f, -66), new(-14 - colW * 0.5f, -66) };
+        for (int i = 0; i < 3; i++)
+        {
+            bool leftSide = i == 0;
+            var anchor = leftSide ? new Vector2(0, 1) : new Vector2(1, 1);
+            var light = UIBuild.Image(ct, "Hint Light " + i, new Color(255, 210, 90, 60), UISkin.Panel);
+            ((RectTransform)light.Transform).Set(anchor, anchor, new Vector2(0.5f, 1), at[i], new Vector2(leftSide ? CardWidth - 30 : colW + 10, leftSide ? 44 : 66));
+            light.RaycastTarget = false;
+            light.GameObject.SetActive(false);
+            lights[i] = light.GameObject;
+            var bubble = UIBuild.Image(ct, "Hint " + i, new Color(255, 244, 220), UISkin.Panel);
+            var brt = (RectTransform)bubble.Transform;
+            if (leftSide) brt.Set(anchor, anchor, new Vector2(0.3f, 0), at[i] + new Vector2(0, 6), new Vector2(260, 58));
+            else brt.Set(anchor, anchor, new Vector2(0.8f, 1), at[i] + new Vector2(0, -140), new Vector2(260, 58));
+            bubble.RaycastTarget = false;
+            var t = UIBuild.LocalizedLabel(bubble.Transform, keys[i], 15, UISkin.Ink, TextAnchor.MiddleCenter);
+            ((RectTransform)t.Transform).Stretch(10, 4, 10, 4);
+            bubble.GameObject.SetActive(false);
+            hints[i] = brt;
+        }
+
+        // the detail card over everything
+        var detail = UIWeaponCard.CreateDetail(ct);
+        var tip = UICardTip.Create(ct, detail);
+        detail.Transform.SetParent(tip.Transform);
+        detail.Tip = tip;
+
+        var list = content.GameObject.AddComponent<UICardList>();
+        list.PropItemParent = itemsGrid;
+        list.WeaponItemParent = weaponsGrid;
+        list.ItemMenu = detail;
+        list.CardTipPage = tip;
+
+        var rerollText = reroll.GetComponentInChildren<Text>()!;
+        root.GameObject.SetActive(false);
+        var shop = root.GameObject.AddComponent<UIInGameShop>();
+        shop.Content = content.GameObject;
+        shop.UICardBases = views;
+        shop.CardLockBtns = locks;
+        shop.LockImages = marks;
+        shop.HaveCoinText = coinText;
+        shop.RefreshButton = reroll;
+        shop.RefreshCoinText = rerollText;
+        shop.StartOffButton = go;
+        shop.WeaponNumberText = weapons;
+        shop.WaveText = title;
+        shop.UIEliteContainer = forecast;
+        shop.ADButton = ad;
+        shop.ADButtonText = adText;
+        shop.AsstestValue = adValue;
+        shop.CardList = list;
+        shop.DetailCard = detail;
+        shop.TeachTexts = hints;
+        shop.TeachLights = lights;
+        var combine = SoundLibrary.Get("sfx/buy");
+        if (combine != null) shop.CombineSounds = new[] { combine };
+        var recycle = SoundLibrary.Get("sfx/close");
+        if (recycle != null) shop.RecycleSounds = new[] { recycle };
+        root.GameObject.SetActive(true);
+        return shop;
+    }
+
+    /// <summary>The detail card the inventory slots open.</summary>
+    public UIWeaponCard? DetailCard;
+
+    static RectTransform Grid(Transform panel, string name)
+    {
+        var grid = UIBuild.Rect(panel, name);
+        grid.Stretch(10, 8, 10, 34);
+        var g = grid.GameObject.AddComponent<GridLayoutGroup>();
+        g.CellSize = new Vector2(52, 52);
+        g.Spacing = new Vector2(6, 6);
+        return grid;
+    }
+}
