@@ -80,6 +80,8 @@ public sealed class HurtBox : Behaviour, ITriggerListener
 
     public void OnTriggerEnter2D(Collider2D other)
     {
+        // a hurt box added before its unit (code-built objects) finds it at its first contact
+        m_Unit ??= GetComponentInParent<Unit>();
         if (m_Unit == null) return;
         var hit = other.GameObject.GetComponent<HitBox>();
         if (hit != null) m_Unit.OnHurtBoxAreaEntered(hit);

@@ -420,8 +420,9 @@ public class Unit : Entity
         hit.HitSomething(this);
     }
 
+    // worked in 64 bits: a huge critical hit against negative armour must not wrap round to 1
     public virtual int ApplyArmor(int damage, bool applyArmor, bool isCrit) =>
-        applyArmor ? Math.Max(1, damage - CurrentStats.armor) : damage;
+        applyArmor ? (int)Math.Clamp((long)damage - CurrentStats.armor, 1L, int.MaxValue) : damage;
 
     /// <summary>Every damage the unit receives, in its fixed order: dodge, protection, armour, critical, knockback, events, death.</summary>
     public virtual DamageResult TakeDamage(int damage, HitBox? hit, bool canDodge, bool applyArmor, AudioClip? clip, float effectScale, bool force)
