@@ -75,6 +75,7 @@ public abstract class CombatTestBase : IDisposable
         CombatServices.DamageListeners.Add(d => Damages.Add(d));
         Rt.Scenes.Register("Arena", -1, _ => { });
         Rt.Scenes.LoadScene("Arena");
+        new GameObject("UpdateManager").AddComponent<UpdateManager>();
         Pool = new GameObject("Pool").AddComponent<ProjectilesPool>();
         Player = NewUnit<PlayerController>(100, layer: GameLayers.Player);
         Player.RunData = Local;
