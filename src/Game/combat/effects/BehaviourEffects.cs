@@ -172,8 +172,9 @@ public class RemoveSpeedEffect : Effect
     {
         if (pair == null || pair.Length < 2 || pair[0] <= 0) return;
         int full = enemy.MaxStats.speed;
+        // the step in whole numbers: 15 % of 100 is 15, where 15 x 0.01f x 100 would truncate to 14
         if (enemy.CurrentStats.speed > (1f - pair[1] * 0.01f) * full)
-            enemy.CurrentStats.speed -= RunUtil.Trunc(pair[0] * 0.01f * full);
+            enemy.CurrentStats.speed -= (int)((long)pair[0] * full / 100);
     }
 
     public override string[] GetArgs(PlayerRunData run) => new[] { RunUtil.Decimal(value), RunUtil.Decimal(MaxRemoved) };
