@@ -15,6 +15,7 @@ public sealed class BurningParticles : Behaviour
     public static readonly Color EngineeringColor = new(90, 200, 255);
 
     public BurningData Data = new();
+    static readonly BurningData Empty = new();
     public bool SpreadActive { get; private set; }
     public bool Emitting { get; private set; }
     ParticleSystem? _flames;
@@ -40,13 +41,13 @@ public sealed class BurningParticles : Behaviour
     /// <summary>Back to unlit at a unit's spawn.</summary>
     public void InitData()
     {
-        Data = new BurningData();
+        Data.CopyFrom(Empty);
         Emitting = false;
         SpreadActive = false;
         _flames?.Stop(true);
     }
 
-    public void SetData(BurningData data) => Data = data;
+    public void SetData(BurningData data) => Data.CopyFrom(data);
 
     public void StartEmitting(BurningType type)
     {

@@ -322,7 +322,7 @@ public class Unit : Entity
 
     public void ApplyBurning(BurningData data)
     {
-        m_BurningParticles?.SetData(data.Clone());
+        m_BurningParticles?.SetData(data);
         if (BurningData != null)
         {
             if (BurningData.Damage < data.Damage)

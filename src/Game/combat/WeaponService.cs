@@ -279,17 +279,19 @@ public static class WeaponService
             Log.ErrorOnce("SpawnProjectile: no projectile pool on the arena");
             return null;
         }
-        var copies = new List<Effect>(effects?.Count ?? 0);
-        if (effects != null)
-            for (int i = 0; i < effects.Count; i++) copies.Add(effects[i].Copy());
         var q = pool.DequeueProjectile(stats.ProjectileScene) as PlayerProjectile;
         if (q == null)
         {
             Log.Error($"SpawnProjectile: template {stats.ProjectileTemplatePath} is not a player projectile");
             return null;
         }
+        // the shot's own copies, in records it keeps from launch to launch
+        var copies = q.OwnEffectList();
+        if (effects != null)
+            for (int i = 0; i < effects.Count; i++) copies.Add(effects[i].Copy());
         q.Transform.LocalRotation = rotation;
-        q.WeaponStats = (RangedWeaponStats)stats.Clone();
+        stats.CopyTo(q.OwnStats);
+        q.WeaponStats = q.OwnStats;
         float rad = rotation * (MathF.PI / 180f);
         q.InitData(new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * stats.ProjectileSpeed, position, stats.ProjectileScene, null);
         q.SetEffect(owner.RunData, copies);

@@ -160,6 +160,19 @@ public class PlayerProjectile : Projectile
 
     public void EnableUpdate() => IsUpdating = true;
 
+    readonly List<Effect> _ownEffects = new();
+    readonly RangedWeaponStats _ownStats = new();
+
+    /// <summary>The stats record this shot owns; a launch copies the weapon's stats into it.</summary>
+    public RangedWeaponStats OwnStats => _ownStats;
+
+    /// <summary>The shot's own effect list, emptied for a new launch.</summary>
+    public List<Effect> OwnEffectList()
+    {
+        _ownEffects.Clear();
+        return _ownEffects;
+    }
+
     public void SetEffect(PlayerRunData run, List<Effect> effects)
     {
         var hb = HitBox;
