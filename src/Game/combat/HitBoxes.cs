@@ -24,6 +24,11 @@ public sealed class HitBox : Behaviour
     public float accuracy { get; set; }
     public bool is_healing { get; set; }
     public bool IsFromStructure { get; set; }
+    /// <summary>
+    /// The owner rolls this hit box's explosions itself after the hit (a melee weapon's hit
+    /// handler): the intake then deals the blade's damage and does not roll them as well.
+    /// </summary>
+    public bool ExplosionsRolledByOwner { get; set; }
     public ProjectileHitEffect? ProjectilesOnHit { get; set; }
     public List<Unit> IgnoredObjects = new();
     public List<Effect> Effects = new();

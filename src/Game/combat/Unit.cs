@@ -389,7 +389,7 @@ public class Unit : Entity
         {
             bool exploded = false;
             var effects = hit.Effects;
-            for (int i = 0; i < effects.Count; i++)
+            for (int i = 0; !hit.ExplosionsRolledByOwner && i < effects.Count; i++)
             {
                 if (effects[i] is not ExplodingEffect ex) continue;
                 if (Rng.Value < ex.Chance)

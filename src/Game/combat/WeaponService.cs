@@ -323,6 +323,45 @@ public static class WeaponService
         return x;
     }
 
+    /// <summary>
+    /// A melee weapon's own hit handler: every exploding effect of its card rolls, and each that
+    /// rolls below its chance explodes at the struck unit, which is left out (the blade already hit it).
+    /// The blade's hit box carries <see cref="HitBox.ExplosionsRolledByOwner"/>, so one hit makes
+    /// one set of explosions. Returns how many went off.
+    /// </summary>
+    public static int RollMeleeExplosions(HitBox blade, IReadOnlyList<Effect> cardEffects, Unit struck)
+    {
+        int n = 0;
+        for (int i = 0; i < cardEffects.Count; i++)
+        {
+            if (cardEffects[i] is not ExplodingEffect ex || !(Rng.Value < ex.Chance)) continue;
+            SpawnExplosion(blade.From, ex, struck.Position, blade.Damage, blade.accuracy, blade.Crit_chance, blade.Crit_damage,
+                blade.Burning_data, blade.is_healing, new List<Unit> { struck });
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// An item list's explosion on an enemy's death or a consumable's pick-up: one roll against the
+    /// summed chances; the damage sums what each effect builds (with the explosion bonus); the rest
+    /// comes from the first effect's authored stats. False when nothing went off.
+    /// </summary>
+    public static bool TryItemExplosion(PlayerController source, IReadOnlyList<ItemExplodingEffect>? list, Vector2 at)
+    {
+        var run = source.RunData;
+        if (run == null || list == null || list.Count == 0) return false;
+        float chance = 0f;
+        for (int i = 0; i < list.Count; i++) chance += list[i].Chance;
+        if (!(chance >= Rng.Value)) return false;
+        int damage = 0;
+        for (int i = 0; i < list.Count; i++) damage += list[i].BuildStats(run).damage;
+        var first = list[0];
+        var a = first.WeaponStats;
+        SpawnExplosion(source, first, at, damage, a.accuracy, a.critChance, a.critDamage, a.BurningData, false, null);
+        return true;
+    }
+
     // ---- placement -----------------------------------------------------------------------------
 
     /// <summary>Where weapon i of n sits around the body: one below, more on a circle from the bottom round through the left.</summary>
