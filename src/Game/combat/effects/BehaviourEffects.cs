@@ -1,4 +1,5 @@
 using BeetWarriors.Engine.Core;
+using Timer = BeetWarriors.Engine.Core.Timer;
 
 namespace BeetWarriors;
 
@@ -101,6 +102,23 @@ public class AlienEyesEffect : ProjectileEffect
     {
         var a = base.GetArgs(run);
         return new[] { a[0], a[1], a[2], a[3], "3" };
+    }
+
+    /// <summary>
+    /// Starts the volleys of a player set up for a wave: every 3 s of game time, the first 3 s
+    /// in, until a volley finds the list empty or the returned timer is cancelled (the player's
+    /// clean-up at the end of the wave). None when the list is empty from the start.
+    /// </summary>
+    public static Timer? StartVolleys(PlayerController player, IEntitySpawner? spawner)
+    {
+        var list = player.RunData?.GetValue<List<ProjectileEffect>>("alien_eyes");
+        if (list == null || list.Count == 0) return null;
+        Timer? timer = null;
+        timer = Timers.Register(ALIEN_EYES_CD, () =>
+        {
+            if (!FireVolley(player, list, spawner)) timer?.Cancel();
+        }, isLooped: true, owner: player);
+        return timer;
     }
 
     /// <summary>
