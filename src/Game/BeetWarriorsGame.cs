@@ -44,6 +44,7 @@ public static class BeetWarriorsGame
         rt.Scenes.Register(MenuScene, 2, BuildMenu);
         EngineGallery.Register(rt);
         UIGallery.Register(rt.Scenes);
+        CombatGallery.Register(rt);
         return options.Scene ?? PrivacyScene;
     }
 

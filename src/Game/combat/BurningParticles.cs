@@ -24,10 +24,10 @@ public sealed class BurningParticles : Behaviour
     {
         _flames = GameObject.AddComponent<ParticleSystem>();
         _flames.Looping = true;
-        _flames.RateOverTime = 18f;
+        _flames.RateOverTime = 26f;
         _flames.StartLifetime = new FloatRange(0.3f, 0.55f);
         _flames.StartSpeed = new FloatRange(30f, 70f);
-        _flames.StartSize = new FloatRange(10f, 18f);
+        _flames.StartSize = new FloatRange(16f, 26f);
         _flames.EndSizeFactor = 0.3f;
         _flames.Shape = ParticleShape.Cone;
         _flames.ConeDirection = 90f;

@@ -132,13 +132,20 @@ public sealed class ExplosionBlast : Behaviour
     {
         _timer?.Cancel();
         _timer = Timers.Register(Delay, _show, owner: this);
-        if (Flash != null) Flash.Alpha = 1f;
+        if (Flash != null)
+        {
+            Flash.Alpha = 1f;
+            Flash.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        }
     }
 
     protected override void Update()
     {
         if (Flash == null || Flash.Alpha <= 0f) return;
-        Flash.Alpha = MathF.Max(0f, Flash.Alpha - Time.DeltaTime * 4f);
+        // a quick swell, then it fades
+        float k = MathF.Min(1.1f, Flash.Transform.LocalScale.X + Time.DeltaTime * 5f);
+        Flash.Transform.LocalScale = new Vector3(k, k, 1f);
+        Flash.Alpha = MathF.Max(0f, Flash.Alpha - Time.DeltaTime * 3f);
     }
 
     protected override void OnDisable()

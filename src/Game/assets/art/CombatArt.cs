@@ -104,13 +104,20 @@ public static class CombatArt
         return c.ToSprite(FlameShot);
     }
 
-    // a bright disc with a dark rim: the blast drawn once, scaled to the explosion's area
+    // a star-shaped flash over a soft glow: drawn once, scaled to the explosion's area
     static Sprite DrawBlast()
     {
         var c = Canvas(132, 132, 66, 66);
-        c.Fill(Shape.Circle(V(0, 0), 60), Paint.Radial(WithAlpha(FireLight, 230), V(0, 0), WithAlpha(FireDark, 150), 60));
-        c.Stroke(Shape.Circle(V(0, 0), 58), WithAlpha(Ink, 160), 3f);
-        c.Fill(Shape.Circle(V(-6, 6), 26), WithAlpha(new Color(255, 250, 230), 200));
+        c.Fill(Shape.Circle(V(0, 0), 62), Paint.Radial(WithAlpha(FireLight, 170), V(0, 0), WithAlpha(Fire, 0), 62));
+        var star = new Vector2[24];
+        for (int i = 0; i < star.Length; i++)
+        {
+            float a = i * MathF.Tau / star.Length + 0.13f;
+            float r = i % 2 == 0 ? 52f + (i % 4) * 3f : 30f;
+            star[i] = V(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        c.Fill(Shape.Polygon(star), Paint.Radial(FireLight, V(0, 0), Fire, 52), WithAlpha(FireDark, 200), 2.5f);
+        c.Fill(Shape.Circle(V(0, 0), 24), Paint.Radial(Color.White, V(-4, 4), FireLight, 26));
         return c.ToSprite(Blast);
     }
 }
