@@ -117,7 +117,9 @@ public static class CombatTemplates
         ps.SortingLayerName = GameArt.Effects;
         ps.MaxParticles = 128;
         ps.SetBursts(new ParticleBurst(0f, 40));
-        go.AddComponent<PlayerExplosion>();
+        var x = go.AddComponent<PlayerExplosion>();
+        var boom = BeetWarriors.Engine.Audio.SoundLibrary.Get("sfx/explosion");
+        if (boom != null) x.ExplosionSounds = new[] { boom };
         var blast = go.AddComponent<ExplosionBlast>();
         blast.Flash = sr;
         return go;

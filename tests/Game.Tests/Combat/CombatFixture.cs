@@ -58,6 +58,7 @@ public abstract class CombatTestBase : IDisposable
         PlayerRunData.ResetRunWide();
         Log.ResetCounters();
         Rng.Seed(1234);
+        Application.IsHeadless = true;
         GameModeContext.Current.ManualAimEnabled = false;
         GameModeContext.Current.RivalsHostile = false;
         Rt = new EngineRuntime();
