@@ -13,7 +13,7 @@ namespace BeetWarriors.Bench;
 /// </summary>
 public static class ProjectileBench
 {
-    public const int LiveShots = 1000, EnemyCount = 200;
+    public static int LiveShots = 1000, EnemyCount = 200;
     const float HalfW = 1500f, HalfH = 900f;
 
     sealed class Owner : IRunStateOwner
@@ -60,6 +60,8 @@ public static class ProjectileBench
 
     public static Action? Setup(EngineRuntime rt)
     {
+        if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is { } sh) LiveShots = int.Parse(sh);
+        if (Environment.GetEnvironmentVariable("BENCH_ENEMIES") is { } en) EnemyCount = int.Parse(en);
         rt.MakeCurrent();
         GameLayers.Install(rt);
         CombatTemplates.Register();

@@ -328,7 +328,8 @@ internal sealed class HookList
         Items[slot] = null;
         slot = -1;
         _holes++;
-        CompactIfIdle();
+        // amortised: the list is walked to close its holes once they are half of it
+        if (_holes * 2 > Count) CompactIfIdle();
     }
 
     public void CompactIfIdle()
