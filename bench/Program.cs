@@ -19,7 +19,8 @@ public static class Program
         foreach (var (name, setup) in Scenarios.All)
         {
             if (only != null && !name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
-            Run(name, setup);
+            // the crowd's contact tables reach their largest size only after some seconds of hits
+            Run(name, setup, warmup: name == "projectiles" ? 900 : 120);
         }
         if (only == null || "collision".Contains(only, StringComparison.OrdinalIgnoreCase)) CollisionBench.Run();
         if (only == null || "audio".Contains(only, StringComparison.OrdinalIgnoreCase))
@@ -45,18 +46,33 @@ public static class Program
         var perFrame = setup(rt);
         for (int i = 0; i < warmup; i++) { perFrame?.Invoke(); rt.Tick(HeadlessHost.FrameTime); }
 
+        var probe = Environment.GetEnvironmentVariable("BENCH_PROBE") == "3" ? new AllocProbe() : null;
+        bool probe4 = Environment.GetEnvironmentVariable("BENCH_PROBE") == "4";
         var times = new double[frames];
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         var sw = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
+            long d0 = probe4 ? GC.GetAllocatedBytesForCurrentThread() : 0;
             perFrame?.Invoke();
+            long d1 = probe4 ? GC.GetAllocatedBytesForCurrentThread() : 0;
             sw.Restart();
             rt.Tick(HeadlessHost.FrameTime);
             times[i] = sw.Elapsed.TotalMilliseconds;
+            if (probe4)
+            {
+                long d2 = GC.GetAllocatedBytesForCurrentThread();
+                if (d2 - d0 > 0) Console.WriteLine($"  frame {i}: driver {d1 - d0} B, tick {d2 - d1} B");
+            }
         }
         wall.Stop();
+        if (probe != null)
+        {
+            lock (probe.Types)
+                foreach (var kv in probe.Types.OrderByDescending(k => k.Value).Take(12)) Console.WriteLine($"  alloc sample {kv.Value} x {kv.Key}");
+            probe.Dispose();
+        }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         Array.Sort(times);
         double median = times[frames / 2], p99 = times[(int)(frames * 0.99)];
@@ -76,6 +92,7 @@ public static class Scenarios
             rt.Scenes.LoadScene(first);
             return null;
         }),
+        ("projectiles", ProjectileBench.Setup),
     };
 }
 

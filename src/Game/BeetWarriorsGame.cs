@@ -24,6 +24,7 @@ public static class BeetWarriorsGame
         // input is read first in every frame, so it is the first system in
         BeetWarriors.Engine.Input.InputManager.Of(rt);
         BeetWarriors.Engine.Physics.Physics2D.Of(rt);
+        GameLayers.Install(rt);
         BeetWarriors.Engine.Audio.AudioSystem.Of(rt);
         BeetWarriors.Engine.Audio.SoundLibrary.Install();
         double ms = BeetWarriors.Engine.Audio.SoundLibrary.Preload();
@@ -36,6 +37,8 @@ public static class BeetWarriorsGame
         ArmatureRuntime.Factory ??= new RigArmatureFactory();
         // the content tables load and are checked once, before any scene reads them
         ContentDatabase.Install();
+        WeaponService.Install();
+        CombatTemplates.Register();
         ContentDatabase.LogAllTableCounts();
         // the shop's table is served from the content
         ItemService.Install();
@@ -52,6 +55,7 @@ public static class BeetWarriorsGame
         BeetWarriors.Art.InRunArt.Install();
         MenuScenes.RegisterGalleries(rt.Scenes);
         ShopGallery.Register(rt.Scenes);
+        CombatGallery.Register(rt);
         return options.Scene ?? PrivacyScene;
     }
 

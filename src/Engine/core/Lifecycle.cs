@@ -84,7 +84,9 @@ internal sealed class Lifecycle
             b.EnabledNotified = true;
             AddHooks(b);
             if (!b.Started && !b.StartQueued) { b.StartQueued = true; _startQueue.Add(b); }
-            Safe(b.OnEnable, b, "OnEnable");
+            // called directly, not through a delegate: pooled objects switch on and off every frame
+            try { b.OnEnable(); }
+            catch (Exception e) { Log.Exception(e, $"OnEnable of {b.GetType().Name} on '{b.Name}'"); }
         }
         else if (!should && b.EnabledNotified)
         {
@@ -98,7 +100,8 @@ internal sealed class Lifecycle
         RemoveHooks(b);
         // coroutines belong to an active object; they end when it goes inactive
         if (!b.GameObject.ActiveInHierarchyRaw || !b.GameObject.IsAlive || b.Destroyed) _rt.Coroutines.StopAll(b);
-        Safe(b.OnDisable, b, "OnDisable");
+        try { b.OnDisable(); }
+        catch (Exception e) { Log.Exception(e, $"OnDisable of {b.GetType().Name} on '{b.Name}'"); }
     }
 
     void AddHooks(Behaviour b)
@@ -325,7 +328,8 @@ internal sealed class HookList
         Items[slot] = null;
         slot = -1;
         _holes++;
-        CompactIfIdle();
+        // amortised: the list is walked to close its holes once they are half of it
+        if (_holes * 2 > Count) CompactIfIdle();
     }
 
     public void CompactIfIdle()

@@ -26,7 +26,9 @@ internal sealed class Registry<T> where T : class
         Items[slot] = null;
         slot = -1;
         _holes++;
-        Compact();
+        // closing holes walks the whole list: done once they are half of it (or after a pass),
+        // so pooled objects switching off by the hundred cost no walk each
+        if (_holes * 2 > Count) Compact();
     }
 
     public void BeginIterate() => _iterating++;

@@ -57,6 +57,17 @@ public sealed class BurningData
         Spread -= other.Spread;
     }
 
+    /// <summary>Takes every field of the other record (the source behaviour is shared).</summary>
+    public void CopyFrom(BurningData other)
+    {
+        Chance = other.Chance;
+        Damage = other.Damage;
+        Duration = other.Duration;
+        Spread = other.Spread;
+        BurningType = other.BurningType;
+        From = other.From;
+    }
+
     /// <summary>A field-by-field copy; the source behaviour is shared, not copied.</summary>
     public BurningData Clone() => new(Chance, Damage, Duration, Spread, BurningType) { From = From };
 }

@@ -159,6 +159,47 @@ public class WeaponStats
         return c;
     }
 
+    /// <summary>
+    /// Writes these stats into another record of the same class, keeping the target's own burn
+    /// record, scaling list and calculators (a pooled shot takes a fresh copy at every launch
+    /// without allocating one).
+    /// </summary>
+    public virtual void CopyTo(WeaponStats t)
+    {
+        t.coolDown = coolDown;
+        t.damage = damage;
+        t.accuracy = accuracy;
+        t.critChance = critChance;
+        t.critDamage = critDamage;
+        t.minRange = minRange;
+        t.maxRange = maxRange;
+        t.knockback = knockback;
+        t.effectScale = effectScale;
+        t.lifeSteal = lifeSteal;
+        t.Remarks = Remarks;
+        if (!ReferenceEquals(t.ScalingStats, ScalingStats))
+        {
+            t.ScalingStats.Clear();
+            t.ScalingStats.AddRange(ScalingStats);
+        }
+        t.ShootingSoundPaths = ShootingSoundPaths;
+        t.IsHealing = IsHealing;
+        t.CustomOnCooldownSpritePath = CustomOnCooldownSpritePath;
+        t.Recoil = Recoil;
+        t.RecoilDuration = RecoilDuration;
+        t.AdditionalCooldownEveryXShots = AdditionalCooldownEveryXShots;
+        t.AdditionalCooldownMultiplier = AdditionalCooldownMultiplier;
+        t._cooldownSprite = _cooldownSprite;
+        t.BurningData.CopyFrom(BurningData);
+        t.DamageStack = DamageStack;
+        t.AttackSpeedMod = AttackSpeedMod;
+        t.col = col;
+        t.col_neutral = col_neutral;
+        t.col_pos = col_pos;
+        t.col_neg = col_neg;
+        t.init = init;
+    }
+
     /// <summary>One of the attack sounds' paths, picked at random; none without sounds.</summary>
     public string? GetRandomShootingSoundPath()
     {
@@ -298,6 +339,22 @@ public class RangedWeaponStats : WeaponStats
         return c;
     }
 
+    public override void CopyTo(WeaponStats target)
+    {
+        base.CopyTo(target);
+        if (target is not RangedWeaponStats t) return;
+        t.NbProjectiles = NbProjectiles;
+        t.ProjectileSpread = ProjectileSpread;
+        t.Piercing = Piercing;
+        t.PiercingDmgReduction = PiercingDmgReduction;
+        t.Bounce = Bounce;
+        t.BounceDmgReduction = BounceDmgReduction;
+        t.ProjectileSpeed = ProjectileSpeed;
+        t.InCreaseProjectileSpeedWithRange = InCreaseProjectileSpeedWithRange;
+        t.ProjectileTemplatePath = ProjectileTemplatePath;
+        t._projectileScene = _projectileScene;
+    }
+
     // Authored stats of a ranged weapon are ranged too; anything else is compared with itself.
     RangedWeaponStats Ranged(WeaponStats b)
     {
@@ -353,6 +410,14 @@ public class MeleeWeaponStats : WeaponStats
         var c = (MeleeWeaponStats)base.Clone();
         c.MeleeShootingData = new MeleeAttackTiming();
         return c;
+    }
+
+    public override void CopyTo(WeaponStats target)
+    {
+        base.CopyTo(target);
+        if (target is not MeleeWeaponStats t) return;
+        t.DealDmgOnReturen = DealDmgOnReturen;
+        t.AlternateAttackType = AlternateAttackType;
     }
 
     public override string GetCooldownText(PlayerRunData? runData, WeaponStats b, float multiplier)

@@ -83,6 +83,12 @@ public class Effect
     public string? Remarks;
     public List<CustomArg> CustomArgs = new();
 
+    /// <summary>
+    /// A copy of this record for one shot: projectiles count down their own copies (bounce and
+    /// pierce on critical hits) without touching the card's.
+    /// </summary>
+    public virtual Effect Copy() => (Effect)MemberwiseClone();
+
     /// <summary>The key, never null (absent keys read as "" and log their miss).</summary>
     protected string KeyText => Key ?? "";
 

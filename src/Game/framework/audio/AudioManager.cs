@@ -83,6 +83,9 @@ public sealed class AudioManager : TickedBehaviour
     }
 
     public int QueuedCount => _requests.Count;
+
+    /// <summary>The waiting requests, oldest first (tests look at where a sound was asked for).</summary>
+    public IEnumerable<SoundRequest> QueuedRequests => _requests;
     public int FreeSourceCount => _free.Count;
     public AudioSource? OwnSource => audioSource;
 

@@ -1,0 +1,144 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors;
+
+/// <summary>
+/// The attacking side of a hit: a trigger collider carrying the attacker's damage, critical
+/// chance and damage, knockback, burning, on-hit effects and attacking unit. Reports back what
+/// it hit, crit and killed. The knockback direction points opposite to the push.
+/// </summary>
+public sealed class HitBox : Behaviour
+{
+    public int Damage { get; set; } = 1;
+    public Vector2 Knockback_direction { get; set; }
+    public float Knockback_amount { get; set; }
+    public float Crit_chance { get; set; }
+    public float Crit_damage { get; set; }
+    public float Effect_scale { get; set; }
+    public float Burn_chance { get; set; }
+    public BurningData? Burning_data { get; set; }
+    public bool Active { get; set; } = true;
+    public bool Deals_damage { get; set; } = true;
+    public float accuracy { get; set; }
+    public bool is_healing { get; set; }
+    public bool IsFromStructure { get; set; }
+    /// <summary>
+    /// The owner rolls this hit box's explosions itself after the hit (a melee weapon's hit
+    /// handler): the intake then deals the blade's damage and does not roll them as well.
+    /// </summary>
+    public bool ExplosionsRolledByOwner { get; set; }
+    public ProjectileHitEffect? ProjectilesOnHit { get; set; }
+    public List<Unit> IgnoredObjects = new();
+    public List<Effect> Effects = new();
+    public Unit? From;
+    public event Action<Unit>? OnHitSomeThins;
+    public event Action<Unit>? OnCriticallyHitThins;
+    public event Action<Unit>? OnKilledThins;
+
+    Collider2D? _collider;
+
+    public Collider2D? Collider => _collider ??= GetComponent<Collider2D>();
+
+    public void SetDamage(int damage, float accuracy, float critChance, float critDamage, BurningData? burning, bool isHealing)
+    {
+        Damage = damage;
+        this.accuracy = accuracy;
+        Crit_chance = critChance;
+        Crit_damage = critDamage;
+        Burning_data = burning;
+        is_healing = isHealing;
+    }
+
+    public void SetKnockBack(Vector2 direction, float amount)
+    {
+        Knockback_direction = direction;
+        Knockback_amount = amount;
+    }
+
+    public void EnableCollider() { if (Collider != null) Collider.Enabled = true; }
+
+    public void DisableCollider() { if (Collider != null) Collider.Enabled = false; }
+
+    public bool ColliderIsDisabled() => Collider == null || !Collider.Enabled;
+
+    public void HitSomething(Unit u) => OnHitSomeThins?.Invoke(u);
+
+    public void CriticallyHitSomething(Unit u) => OnCriticallyHitThins?.Invoke(u);
+
+    public void KilledSomething(Unit u) => OnKilledThins?.Invoke(u);
+
+    /// <summary>Forgets every kill listener (a pooled shot is launched for a new owner).</summary>
+    public void ClearKillListeners() => OnKilledThins = null;
+}
+
+/// <summary>The hurt side: a trigger collider on a unit that hands every entering hit box to its unit.</summary>
+public sealed class HurtBox : Behaviour, ITriggerListener
+{
+    public Unit? m_Unit;
+    Collider2D? _collider;
+
+    public Collider2D? Collider => _collider ??= GetComponent<Collider2D>();
+
+    protected override void Awake() => m_Unit = GetComponentInParent<Unit>();
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        // a hurt box added before its unit (code-built objects) finds it at its first contact
+        m_Unit ??= GetComponentInParent<Unit>();
+        if (m_Unit == null) return;
+        var hit = other.GameObject.GetComponent<HitBox>();
+        if (hit != null) m_Unit.OnHurtBoxAreaEntered(hit);
+    }
+
+    public void EnableCollider() { if (Collider != null) Collider.Enabled = true; }
+
+    public void DisableCollider() { if (Collider != null) Collider.Enabled = false; }
+
+    public bool ColliderIsDisable() => Collider == null || !Collider.Enabled;
+}
+
+/// <summary>A trigger relay with one enter and one exit callback (item areas, range circles).</summary>
+public sealed class OnTriggerEvent : Behaviour, ITriggerListener
+{
+    public Action<Collider2D>? EnterListener;
+    public Action<Collider2D>? ExitListener;
+    Collider2D? _own;
+
+    public Collider2D? OwnCollider => _own ??= GetComponent<Collider2D>();
+
+    protected override void Awake() => _own = GetComponent<Collider2D>();
+
+    public void OnTriggerEnter2D(Collider2D other) => EnterListener?.Invoke(other);
+
+    public void OnTriggerExit2D(Collider2D other) => ExitListener?.Invoke(other);
+
+    /// <summary>Replaces the enter callback: a relay holds one.</summary>
+    public void AddTriggerEnterListener(Action<Collider2D> callback) => EnterListener = callback;
+
+    public void AddTriggerExitListener(Action<Collider2D> callback) => ExitListener = callback;
+
+    public void RemoveTriggerEnterListener(Action<Collider2D> callback) => EnterListener -= callback;
+
+    public void SetColliderState(bool enabled) { if (OwnCollider != null) OwnCollider.Enabled = enabled; }
+}
+
+/// <summary>A turning holder that carries a ring of enemy shots around its enemy; the enemy calls its update.</summary>
+public sealed class Pivot : Behaviour
+{
+    /// <summary>Radians per second.</summary>
+    public float RotationSpeed;
+    public Projectile[] Projectiles = Array.Empty<Projectile>();
+    public float m_Angle;
+    public float m_Direction = 1f;
+
+    protected override void Start() => m_Direction = Rng.Value < 0.5f ? 1f : -1f;
+
+    public void OnUpdate(float dt)
+    {
+        m_Angle = Transform.LocalRotation * (MathF.PI / 180f) + m_Direction * RotationSpeed * dt;
+        Transform.LocalRotation = m_Angle * (180f / MathF.PI);
+        for (int i = Projectiles.Length - 1; i >= 0; i--) Projectiles[i].OnUpdate(dt);
+    }
+}
