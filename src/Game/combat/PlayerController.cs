@@ -11,8 +11,3 @@ public class PlayerController : Unit
 
     public override bool IsLocalPlayerUnit => RunData != null && RunData.IsLocalPlayer;
 }
-
-/// <summary>A computer-controlled rival.</summary>
-public class AIPlayerController : PlayerController
-{
-}

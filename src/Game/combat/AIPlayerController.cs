@@ -1,0 +1,6 @@
+namespace BeetWarriors;
+
+/// <summary>A computer-controlled rival.</summary>
+public class AIPlayerController : PlayerController
+{
+}
