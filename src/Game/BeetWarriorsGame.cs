@@ -40,6 +40,7 @@ public static class BeetWarriorsGame
         WeaponService.Install();
         CombatTemplates.Register();
         SpawnTemplates.Register();
+        StructureTemplates.Register();
         ContentDatabase.LogAllTableCounts();
         // the shop's table is served from the content
         ItemService.Install();

@@ -1,20 +1,135 @@
+using BeetWarriors.Engine.Core;
+using Microsoft.Xna.Framework;
+
 namespace BeetWarriors;
 
 /// <summary>
-/// A structure a player's item places on the arena (turrets, the garden, mines, bots). The spawner
-/// pools it under its template (<see cref="Owner"/>) and hands it its effect on every placement.
+/// A structure a player's item places on the arena (turrets, the garden, mines, the bot). It has no
+/// health; the spawner pools it under its template (<see cref="Owner"/>) and hands it its effect on
+/// every placement. Its "idle", "Shoot" and "Death" states run on <see cref="StructureStates"/>.
 /// </summary>
-public class Structure : Unit
+public class Structure : Entity
 {
+    public RangedWeaponStats? BaseStats;
+    public RangedWeaponStats WeaponsStats = new();
+    public List<Effect> Effects = new();
     /// <summary>The template this structure was made from: its pool's key.</summary>
     public BeetWarriors.Engine.Template? Owner;
-
-    /// <summary>The effect that placed it (its numbers and its shots' effects).</summary>
+    /// <summary>The effect that placed it.</summary>
     public StructureEffect? Data;
+
+    protected StructureStates? m_Animator;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        m_Animator = GetComponent<StructureStates>();
+        if (m_Animator != null) m_Animator.Finished = OnStateFinished;
+    }
+
+    void OnStateFinished(string state)
+    {
+        if (state == StructureStates.Death) DeathAniamtionFinished();
+        else OnAnimationFinished(state);
+    }
+
+    protected static PlayerRunData? LocalRun => PlayerRunData.GetLocalRunData();
+
+    protected static PlayerController? LocalController =>
+        PlayerManager.HasInstance ? PlayerManager.ins.GetMyPlayer()?.Controller as PlayerController : null;
+
+    public override void Init()
+    {
+        base.Init();
+        m_Animator?.Play(StructureStates.Idle);
+    }
 
     public virtual void SetData(StructureEffect effect)
     {
         Data = effect;
-        Owner ??= effect.Template;
+        BaseStats = effect.Stats;
+        Effects = effect.Effects;
+        Owner = effect.Template ?? Owner;
+        ReloadData();
+    }
+
+    /// <summary>The effective weapon stats from the effect's own and the owner's run state.</summary>
+    public void ReloadData()
+    {
+        var run = LocalRun;
+        if (run == null || BaseStats == null) return;
+        WeaponsStats = WeaponService.InitRangedStats(run, BaseStats, null, Effects, true);
+        foreach (var e in Effects)
+        {
+            if (e is not BurningEffect be) continue;
+            float d = MathF.Max(1f, be.BurningData.Damage + WeaponService.GetScalingStatsValue(run, WeaponsStats.ScalingStats));
+            var burn = new BurningData(be.BurningData.Chance, d, be.BurningData.Duration, be.BurningData.Spread, be.BurningData.BurningType);
+            WeaponsStats.BurningData = WeaponService.InitBurningData(run, burn, false, true);
+        }
+    }
+
+    public override void Die(Unit? killer, Vector2 knockback, bool isCleanUp)
+    {
+        if (IsDead) return;
+        base.Die(killer, knockback, isCleanUp);
+        if (m_Animator != null) { m_Animator.Speed = 1f; m_Animator.Play(StructureStates.Death); }
+        else DeathAniamtionFinished();
+    }
+
+    public override void OnUpdate() => m_Animator?.Advance(Time.DeltaTime);
+}
+
+/// <summary>
+/// The structures' three states on game time: "idle" loops, "Shoot" raises its firing moment part
+/// way through and ends, "Death" shrinks the structure away and ends (which hands it back to its pool).
+/// </summary>
+public sealed class StructureStates : Behaviour
+{
+    public const string Idle = "idle", Shoot = "Shoot", Death = "Death";
+
+    public float ShootLength = 0.3f;
+    public float FireAt = 0.12f;
+    public float DeathLength = 0.25f;
+    public float Speed = 1f;
+    public Action? Fire;
+    public Action<string>? Finished;
+    /// <summary>The drawn part that the states squash and shrink.</summary>
+    public Transform? Body;
+
+    string _state = Idle;
+    float _t;
+    bool _fired;
+    Vector3 _rest = Vector3.One;
+
+    public string State => _state;
+
+    protected override void Awake() { if (Body != null) _rest = Body.LocalScale; }
+
+    public void Play(string state)
+    {
+        _state = state;
+        _t = 0f;
+        _fired = false;
+        if (Body != null) Body.LocalScale = _rest;
+    }
+
+    /// <summary>The "Shoot" trigger of the turret's animator.</summary>
+    public void SetTrigger(string trigger) { if (trigger == Shoot) Play(Shoot); }
+
+    public void Advance(float dt)
+    {
+        _t += dt * Speed;
+        switch (_state)
+        {
+            case Shoot:
+                if (!_fired && _t >= FireAt) { _fired = true; Fire?.Invoke(); }
+                if (Body != null) Body.LocalScale = _rest * (1f + 0.12f * MathF.Sin(MathF.Min(1f, _t / ShootLength) * MathF.PI));
+                if (_t >= ShootLength && _state == Shoot) { _state = Idle; Finished?.Invoke(Shoot); }
+                break;
+            case Death:
+                if (Body != null) Body.LocalScale = _rest * MathF.Max(0f, 1f - _t / DeathLength);
+                if (_t >= DeathLength && _state == Death) { _state = Idle; Finished?.Invoke(Death); }
+                break;
+        }
     }
 }
