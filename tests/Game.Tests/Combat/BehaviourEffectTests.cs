@@ -132,8 +132,7 @@ public class BehaviourEffectTests : CombatTestBase
     [Fact]
     public void The_effect_classes_of_the_fight_are_all_known_to_the_content()
     {
-        var missing = EffectRegistry.MissingClasses().ToList();
-        Assert.Equal(new[] { "TurretEffect" }, missing);
+        Assert.Empty(EffectRegistry.MissingClasses());
     }
 }
 
