@@ -15,10 +15,16 @@ public static class EnemyServices
     /// <summary>The Live mode's playing circle; unset, every point counts as inside.</summary>
     public static ILiveModeArea? LiveArea { get; set; }
 
+    /// <summary>Waves of the running difficulty (the last one gets the double-boss health cut); unset, a run's 20.</summary>
+    public static Func<int>? WaveCount { get; set; }
+
+    public static int WavesInRun => WaveCount?.Invoke() ?? PlayerRunData.WavesPerRun;
+
     internal static void Reset()
     {
         LocalPlayer = null;
         LiveArea = null;
+        WaveCount = null;
     }
 }
 
