@@ -47,6 +47,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public bool m_LifeStealReady = true;
     public bool m_CleaningUp;
     public PlayerMoveState RivalMoveState = PlayerMoveState.Idle;
+    public WeaponStats? m_ExplodeOnHitStats;
 
     float _invulnerableLeft;
     bool _invulnerable;
@@ -109,6 +110,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         RivalMoveState = PlayerMoveState.Idle;
         SetPickRange();
         AddAIData();
+        BuildExplodeOnHitStats();
         ApplyItemEffect();
         var run = RunData;
         if (run != null)
@@ -141,8 +143,18 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         MaxStats.speed = RunUtil.Trunc((run.GetStat("stat_speed") * 0.01f + 1f) * (Stats?.Speed ?? 0));
         MaxStats.armor = RunUtil.Trunc(run.GetStat("stat_armor"));
         MaxStats.dodge = MathF.Min(run.GetInt("dodge_cap") * 0.01f, run.GetStat("stat_dodge") * 0.01f);
+        BuildExplodeOnHitStats();
         CurrentStats.CopyFrom(MaxStats, true);
         if (MaxStats.health != old) OnHealthChanged(CurrentStats.health, MaxStats.health);
+    }
+
+    static List<ItemExplodingEffect>? ExplodeOnHit(PlayerRunData? run) => run?.GetValue<List<ItemExplodingEffect>>("explode_on_hit");
+
+    /// <summary>The stats of the first "explode_on_hit" item for this rival; none without such an item.</summary>
+    public void BuildExplodeOnHitStats()
+    {
+        var list = ExplodeOnHit(RunData);
+        m_ExplodeOnHitStats = list != null && list.Count > 0 ? list[0].BuildStats(RunData!) : null;
     }
 
     /// <summary>Weapons rebuilt from the run state's list, stats rebuilt, full health.</summary>
@@ -265,6 +277,11 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
             _invulnerable = true;
             _invulnerableLeft = t;
         }
+        if (res.Lost <= 0) return res;
+        var list = ExplodeOnHit(RunData);
+        var x = m_ExplodeOnHitStats;
+        if (list != null && list.Count > 0 && x != null)
+            WeaponService.SpawnExplosion(this, list[0], Position, x.damage, x.accuracy, x.critChance, x.critDamage, x.BurningData, false, null);
         return res;
     }
 
