@@ -48,6 +48,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public bool m_CleaningUp;
     public PlayerMoveState RivalMoveState = PlayerMoveState.Idle;
     public WeaponStats? m_ExplodeOnHitStats;
+    BeetWarriors.Engine.Core.Timer? m_AlienEyes;
 
     float _invulnerableLeft;
     bool _invulnerable;
@@ -111,6 +112,9 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         SetPickRange();
         AddAIData();
         BuildExplodeOnHitStats();
+        // one volley clock per wave, whatever the last wave left running
+        m_AlienEyes?.Cancel();
+        m_AlienEyes = AlienEyesEffect.StartVolleys(this, EntitySpawnerRef);
         ApplyItemEffect();
         var run = RunData;
         if (run != null)
@@ -167,7 +171,13 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
 
     public void GameRoundOver() => MovementHook(Vector2.Zero);
 
-    public void CleanUp() => m_CleaningUp = true;
+    /// <summary>The wave is over: the alien-eyes volleys stop.</summary>
+    public void CleanUp()
+    {
+        m_CleaningUp = true;
+        m_AlienEyes?.Cancel();
+        m_AlienEyes = null;
+    }
 
     public override void Die(Unit? killer, Vector2 knockback, bool isCleanUp)
     {
