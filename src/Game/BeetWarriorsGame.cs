@@ -58,6 +58,8 @@ public static class BeetWarriorsGame
         MenuScenes.RegisterGalleries(rt.Scenes);
         ShopGallery.Register(rt.Scenes);
         CombatGallery.Register(rt);
+        EnemyTemplates.Register();
+        EnemySandbox.Register(rt);
         return options.Scene ?? PrivacyScene;
     }
 

@@ -13,6 +13,10 @@ public sealed class LaunchOptions
     public string? Config;
     public string? Scene;
     public bool Autoplay;
+    /// <summary>A developer scene's list of enemy kinds (comma separated).</summary>
+    public string? Enemies;
+    /// <summary>A developer scene's number of computer rivals.</summary>
+    public int? Rivals;
     public bool ShowHelp;
     public List<string> Unknown { get; } = new();
 
@@ -25,7 +29,9 @@ public sealed class LaunchOptions
         "  --data-dir DIR      keep the profile and settings in DIR\n" +
         "  --config PATH|URL   read the remote configuration from here\n" +
         "  --scene NAME        open this scene first (developer galleries)\n" +
-        "  --autoplay          let the built-in pilot play\n";
+        "  --autoplay          let the built-in pilot play\n" +
+        "  --enemies A,B       enemy kinds a developer scene shows\n" +
+        "  --rivals N          computer rivals a developer scene shows\n";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -52,6 +58,11 @@ public sealed class LaunchOptions
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--config": o.Config = Next(); break;
                 case "--scene": o.Scene = Next(); break;
+                case "--enemies": o.Enemies = Next(); break;
+                case "--rivals":
+                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r >= 0) o.Rivals = r;
+                    else o.Unknown.Add(a);
+                    break;
                 default: o.Unknown.Add(a); break;
             }
         }

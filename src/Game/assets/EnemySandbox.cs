@@ -1,0 +1,354 @@
+using BeetWarriors.Art;
+using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using BeetWarriors.Engine.Rendering;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors;
+
+/// <summary>
+/// The developer's look at the enemies ("--scene EnemySandbox"): one of every enemy kind, the
+/// tree and every boss round a dummy warrior who shoots back, with computer rivals beside it.
+/// "--enemies A,B" picks the kinds, "--rivals N" the number of rivals. The director plays the
+/// wave spawner's part: it ticks every enemy and rival and answers the spawn requests.
+/// </summary>
+public static class EnemySandbox
+{
+    public const string SceneName = "EnemySandbox";
+
+    /// <summary>Every kind of the content set, bosses last.</summary>
+    public static readonly string[] AllKinds =
+    {
+        "Baby", "Chaser", "Spitter", "Charger", "Bruiser", "Buffer", "Healer", "Spawner", "Egg", "Fly", "Tentacle",
+        "CorruptedTree", "Looter", "Tree", "BossPredator", "BossMother", "EliteColossus", "EliteInvoker", "EliteQueen",
+    };
+
+    sealed class Owner : IRunStateOwner
+    {
+        public bool Local;
+        public bool IsLocalPlayer => Local;
+        public void OnHealingEffect(int amount, bool flag) { }
+        public void OnLifeStealEffect(int amount) { }
+    }
+
+    sealed class Roster : ILocalRunDataSource
+    {
+        public PlayerRunData? Run;
+        public PlayerRunData? GetLocalRunData() => Run;
+    }
+
+    public static void Register(EngineRuntime rt) => rt.Scenes.Register(SceneName, -1, Build);
+
+    static void Build(Scene scene)
+    {
+        BeetWarriorsGame.EnsureManagers();
+        GameAudio.Ensure();
+        EnemyTemplates.Register();
+        var options = BeetWarriorsGame.Options;
+        var kinds = ParseKinds(options.Enemies);
+        int rivals = Math.Clamp(options.Rivals ?? 2, 0, 8);
+
+        var run = new PlayerRunData(new Owner { Local = true });
+        run.InitEffects();
+        RunServices.Roster = new Roster { Run = run };
+
+        var ground = new GameObject("Ground").AddComponent<SpriteRenderer>();
+        ground.Sprite = Assets.Load<Sprite>(GameArt.GroundSprite);
+        ground.DrawMode = SpriteDrawMode.Tiled;
+        ground.Size = new Vector2(2560, 1600);
+        ground.Transform.Position = new Vector3(-1280, -800, 0);
+        ground.SortingLayerName = GameArt.Ground;
+        Assets.Instantiate(CombatTemplates.ProjectilePool);
+
+        var director = new GameObject("EnemyDirector").AddComponent<EnemyDirector>();
+        director.Run = run;
+        director.Hero = MakeHero(run);
+        EnemyServices.LocalPlayer = () => director.Hero.Transform;
+        CombatServices.Spawner = director;
+        RunServices.Arena = director;
+        EngineRuntime.Current.SetService<ISpawnZone>(director);
+
+        // spawned at the director's start, once every object of the scene has woken
+        director.Kinds = kinds;
+        director.RivalCount = rivals;
+
+        var cam = new GameObject("MainCamera").AddComponent<Camera>();
+        cam.ViewHeight = 900f;
+        cam.Background = new Color(40, 66, 44);
+    }
+
+    static List<string> ParseKinds(string? list)
+    {
+        var kinds = new List<string>();
+        if (!string.IsNullOrWhiteSpace(list))
+            foreach (var piece in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                if (Array.IndexOf(AllKinds, piece) >= 0) kinds.Add(piece);
+                else Log.Warn($"EnemySandbox: unknown enemy kind {piece} ignored");
+            }
+        if (kinds.Count == 0) kinds.AddRange(AllKinds);
+        return kinds;
+    }
+
+    static PlayerController MakeHero(PlayerRunData run)
+    {
+        var go = new GameObject("Hero") { Layer = GameLayers.Layer(GameLayers.Player) };
+        go.AddComponent<Rigidbody2D>();
+        var bones = new GameObject("Bones", go.Transform);
+        var hurt = new GameObject("HurtBox", go.Transform) { Layer = go.Layer };
+        hurt.Transform.LocalPosition = new Vector3(0, 40, 0);
+        hurt.AddComponent<CircleCollider2D>().Radius = 30f;
+        hurt.AddComponent<HurtBox>();
+        var hero = go.AddComponent<PlayerController>();
+        hero.DataName = "Warrior";
+        hero.BoneContainer = bones;
+        hero.m_ScaleFactor = 1;
+        hero.RunData = run;
+        hero.Stats = new UnitStats { Health = 999999 };
+        hero.Init();
+        hero.CurrentStats.health = hero.MaxStats.health = 999999;
+        return hero;
+    }
+}
+
+/// <summary>A rival's stand-in guns: one volley at a random enemy per weapon card, twice a second.</summary>
+public sealed class SandboxRivalGuns : IRivalWeapons
+{
+    RangedWeaponStats? _stats;
+    int _count;
+    float _timer;
+
+    public void Rebuild(AIPlayerController owner, IReadOnlyList<WeaponCard> cards)
+    {
+        _count = Math.Max(1, cards.Count);
+        InitWeaponStats(owner);
+    }
+
+    public void Clear(AIPlayerController owner) => _count = 0;
+
+    public void InitWeaponStats(AIPlayerController owner)
+    {
+        if (owner.RunData == null) return;
+        _stats = WeaponService.InitRangedStats(owner.RunData, new RangedWeaponStats
+        {
+            damage = 5, critChance = 0.1f, critDamage = 2f, maxRange = 900, ProjectileSpeed = 1500, knockback = 4,
+            ProjectileTemplatePath = CombatTemplates.PlayerBullet, BurningData = new BurningData(),
+        }, null, null, false);
+    }
+
+    public void OnUpdate(AIPlayerController owner)
+    {
+        _timer -= Time.DeltaTime;
+        if (_timer > 0f || _stats == null || _count == 0) return;
+        _timer = 0.5f / _count;
+        var target = owner.EntitySpawnerRef?.GetRandEnemy(null);
+        if (target == null) return;
+        var d = target.Position - owner.Position;
+        float deg = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+        float rad = deg * MathF.PI / 180f;
+        WeaponService.SpawnProjectile(deg, _stats, owner.Position + new Vector2(0, 30), new Vector2(-MathF.Cos(rad), -MathF.Sin(rad)),
+            Array.Empty<Effect>(), owner, false);
+    }
+
+    public void OnFixedUpdate(AIPlayerController owner) { }
+}
+
+/// <summary>Plays the wave spawner in the sandbox and counts what happens.</summary>
+public sealed class EnemyDirector : Behaviour, IEntitySpawner, IArenaCensus, ISpawnZone
+{
+    public const int LiveCap = 70;
+    static readonly Vector2 ArenaHalf = new(1150, 700);
+
+    public PlayerRunData Run = null!;
+    public PlayerController Hero = null!;
+    public List<string> Kinds = new();
+    public int RivalCount;
+    public readonly List<Unit> Live = new();
+    public readonly List<AIPlayerController> Rivals = new();
+    readonly List<(string Kind, Vector2 At, float When)> _back = new();
+    readonly Dictionary<Unit, (string Kind, Vector2 Home, bool Roster)> _info = new();
+    readonly List<Unit> _tick = new();
+    RangedWeaponStats? _heroGun;
+    float _shotTimer;
+
+    public int Boosts, Heals, Broods, Deaths, ProjectilesSeen, Charges;
+    public int MaxPhase = -1;
+
+    public int LivingEnemyCount => Live.Count;
+    public MatchState MatchState => MatchState.Playing;
+
+    protected override void Awake()
+    {
+        GameEvents.EnemyStatsBoosted += OnBoosted;
+        GameEvents.EnemyHealed += OnHealed;
+        GameEvents.UnitSpawnRequested += OnSpawnRequested;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvents.EnemyStatsBoosted -= OnBoosted;
+        GameEvents.EnemyHealed -= OnHealed;
+        GameEvents.UnitSpawnRequested -= OnSpawnRequested;
+    }
+
+    void OnBoosted(MonsterController m) => Boosts++;
+    void OnHealed(MonsterController m) => Heals++;
+
+    void OnSpawnRequested(UnitStats stats, Vector2 at)
+    {
+        Broods++;
+        if (Live.Count >= LiveCap) return;
+        string? kind = null;
+        foreach (var k in EnemySandbox.AllKinds)
+            if (ReferenceEquals(EnemyKinds.Find(k)?.Settings, stats) || stats.TemplatePath == EnemyTemplates.Folder + k) { kind = k; break; }
+        if (kind != null) Spawn(kind, at, false);
+    }
+
+    public Unit? Spawn(string kind, Vector2 at, bool roster)
+    {
+        var go = Assets.Instantiate(EnemyTemplates.Folder + kind);
+        var u = go?.GetComponent<Unit>();
+        if (u == null) return null;
+        go!.Transform.Position2D = at;
+        u.Stats = EnemyKinds.Find(kind)?.Settings ?? new UnitStats { Health = 30, Speed = 200 };
+        u.Init();
+        u.AddDeadAction(OnGone);
+        u.AddUnitDead(OnDied);
+        _info[u] = (kind, at, roster);
+        Live.Add(u);
+        return u;
+    }
+
+    public AIPlayerController AddRival(Vector2 at)
+    {
+        var go = Assets.Instantiate(EnemyTemplates.RivalTemplate)!;
+        go.Transform.Position2D = at;
+        var r = go.GetComponent<AIPlayerController>()!;
+        r.Weapons = new SandboxRivalGuns();
+        var run = new PlayerRunData(null);
+        run.InitEffects();
+        var data = GameData.Instance;
+        if (data != null && data.AllCharacter.Length > 0)
+        {
+            run.SetCharacter(data.AllCharacter[Rivals.Count % data.AllCharacter.Length].CloneForRival());
+            var firsts = run.Character!.FirstWeapons;
+            if (firsts.Length > 0) run.AddWeapon(firsts[0], true);
+        }
+        r.RunData = run;
+        r.Stats = data?.AIPlayerStats ?? new UnitStats { Health = 10, Speed = 430 };
+        r.InitAIData();
+        r.Init();
+        Rivals.Add(r);
+        return r;
+    }
+
+    void OnDied(Unit u, Unit? killer) => Deaths++;
+
+    void OnGone(Entity e)
+    {
+        if (e is not Unit u) return;
+        Live.Remove(u);
+        if (_info.TryGetValue(u, out var info) && info.Roster) _back.Add((info.Kind, info.Home, Time.GameTime + 2f));
+        _info.Remove(u);
+        EngineObject.Destroy(u.GameObject);
+    }
+
+    protected override void Start()
+    {
+        for (int i = 0; i < Kinds.Count; i++)
+        {
+            float a = i * MathF.Tau / Kinds.Count + 0.2f;
+            Spawn(Kinds[i], new Vector2(MathF.Cos(a) * 640f, MathF.Sin(a) * 330f), true);
+        }
+        for (int i = 0; i < RivalCount; i++) AddRival(new Vector2(-160 + 320 * (i % 2), i < 2 ? -120 : 120));
+        _heroGun = WeaponService.InitRangedStats(Run, new RangedWeaponStats
+        {
+            damage = 6, critChance = 0.2f, critDamage = 2f, maxRange = 1200, ProjectileSpeed = 1600, knockback = 8,
+            ProjectileTemplatePath = CombatTemplates.PlayerBullet, BurningData = new BurningData(),
+        }, null, null, false);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        Hero.MoveLocked = true;
+        Hero.CurrentMovement = new Vector2(MathF.Cos(Time.GameTime * 0.6f), MathF.Sin(Time.GameTime * 0.6f));
+        Hero.CurrentStats.speed = 60;
+        Hero.CurrentStats.health = Hero.MaxStats.health;
+        Hero.OnUpdate();
+
+        _tick.Clear();
+        _tick.AddRange(Live);
+        for (int i = 0; i < _tick.Count; i++)
+        {
+            var u = _tick[i];
+            if (u.IsDead || !u.IsAlive) continue;
+            u.OnUpdate();
+            if (u is Boss b && b.m_CurrentState > MaxPhase) MaxPhase = b.m_CurrentState;
+        }
+        for (int i = 0; i < Rivals.Count; i++) Rivals[i].OnUpdate();
+        int shots = ProjectilesPool.Instance?.LiveCount ?? 0;
+        if (shots > ProjectilesSeen) ProjectilesSeen = shots;
+
+        _shotTimer -= dt;
+        if (_shotTimer <= 0f && _heroGun != null)
+        {
+            _shotTimer = 0.08f;
+            var target = GetRandEnemy(null);
+            if (target != null)
+            {
+                var d = target.Position + new Vector2(0, 30) - Hero.Position;
+                float deg = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI + Rng.Range(-4f, 4f);
+                float rad = deg * MathF.PI / 180f;
+                WeaponService.SpawnProjectile(deg, _heroGun, Hero.Position + new Vector2(0, 30), new Vector2(-MathF.Cos(rad), -MathF.Sin(rad)),
+                    Array.Empty<Effect>(), Hero, false);
+            }
+        }
+
+        for (int i = _back.Count - 1; i >= 0; i--)
+        {
+            if (Time.GameTime < _back[i].When) continue;
+            var (kind, at, _) = _back[i];
+            _back.RemoveAt(i);
+            Spawn(kind, at, true);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        _tick.Clear();
+        _tick.AddRange(Live);
+        for (int i = 0; i < _tick.Count; i++)
+        {
+            var u = _tick[i];
+            if (u.IsDead || !u.IsAlive || u is Neutral) continue;
+            u.OnFixUpdate();
+            if (u.MoveLocked && u is MonsterController) Charges++;
+        }
+        for (int i = 0; i < Rivals.Count; i++) Rivals[i].OnFixUpdate();
+    }
+
+    public Unit? GetRandEnemy(Transform? exclude)
+    {
+        int n = Live.Count;
+        if (n == 0) return null;
+        int start = Rng.Range(0, n);
+        for (int k = 0; k < n; k++)
+        {
+            var u = Live[(start + k) % n];
+            if (!u.IsDead && u.IsAlive && u.Transform != exclude) return u;
+        }
+        return null;
+    }
+
+    public Vector2 GetRandomPointDistanceEdge(float distance) =>
+        new(Rng.Range(-ArenaHalf.X + distance, ArenaHalf.X - distance), Rng.Range(-ArenaHalf.Y + distance, ArenaHalf.Y - distance));
+
+    public Vector2 GetRandomPointInsideCircle(Vector2 centre, float radius, float margin)
+    {
+        float a = Rng.Range(0f, MathF.Tau), r = radius * MathF.Sqrt(Rng.Value);
+        var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        return Vector2.Clamp(p, -ArenaHalf + new Vector2(margin), ArenaHalf - new Vector2(margin));
+    }
+}

@@ -1,0 +1,96 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Hosting;
+
+namespace BeetWarriors.Tests.Combat;
+
+public class EnemySandboxTests
+{
+    [Fact]
+    public void Every_kind_and_boss_fights_a_dummy_for_thirty_seconds_without_an_error()
+    {
+        using var f = new GameFixture();
+        try
+        {
+            Rng.Seed(7);
+            f.Install(new LaunchOptions { Scene = EnemySandbox.SceneName, Rivals = 2 });
+            f.Runtime.Scenes.LoadScene(EnemySandbox.SceneName);
+            f.Runtime.Tick(1f / 60f);
+            var d = f.Runtime.Scenes.FindObjectOfType<EnemyDirector>()!;
+            Assert.Equal(EnemySandbox.AllKinds.Length, d.Live.Count);
+            for (int i = 0; i < 30 * 60; i++) f.Runtime.Tick(1f / 60f);
+            Assert.True(d.ProjectilesSeen > 20);
+            Assert.True(d.Charges > 0);
+            Assert.True(d.Boosts > 0);
+            Assert.True(d.Heals > 0);
+            Assert.True(d.Broods > 0);
+            Assert.True(d.Deaths > 5);
+            Assert.True(d.MaxPhase >= 1);
+            Assert.All(d.Rivals, r => Assert.True(r.CurMaxHp > 0));
+            Assert.Equal(0, Log.ErrorCount);
+        }
+        finally
+        {
+            EnemyServices.Reset();
+            CombatServices.Reset();
+            RunServices.Reset();
+            PlayerRunData.ResetRunWide();
+        }
+    }
+}
+
+public class EnemyTemplateTests
+{
+    [Theory]
+    [InlineData("Baby", typeof(MonsterController))]
+    [InlineData("Chaser", typeof(Pursuer))]
+    [InlineData("Spitter", typeof(MonsterController))]
+    [InlineData("Charger", typeof(MonsterController))]
+    [InlineData("Bruiser", typeof(MonsterController))]
+    [InlineData("Buffer", typeof(Buffer))]
+    [InlineData("Healer", typeof(HealerEnemy))]
+    [InlineData("Spawner", typeof(SpawnerEnemy))]
+    [InlineData("Egg", typeof(SlasherEgg))]
+    [InlineData("Fly", typeof(Fly))]
+    [InlineData("Tentacle", typeof(TentacleEnemy))]
+    [InlineData("CorruptedTree", typeof(CorruptedTree))]
+    [InlineData("Looter", typeof(MonsterController))]
+    [InlineData("BossPredator", typeof(Predator))]
+    [InlineData("BossMother", typeof(Boss))]
+    [InlineData("EliteColossus", typeof(RhinoBoss))]
+    [InlineData("EliteInvoker", typeof(InvokeBoss))]
+    [InlineData("EliteQueen", typeof(MonkBoss))]
+    public void Every_content_kind_has_a_template_with_its_rig_behaviours_and_hit_box(string kind, Type unit)
+    {
+        using var f = new GameFixture();
+        f.Install();
+        var settings = EnemyKinds.Find(kind);
+        Assert.NotNull(settings);
+        var go = BeetWarriors.Engine.Assets.Instantiate(settings!.Settings.TemplatePath);
+        Assert.NotNull(go);
+        var m = go!.GetComponent<MonsterController>()!;
+        Assert.IsType(unit, m);
+        Assert.NotNull(m.m_HitBox);
+        Assert.NotNull(m.m_AttackBehavior);
+        Assert.NotNull(m.m_MovementBehavior);
+        var anim = m.ArmatureAnimation!;
+        foreach (var clip in new[] { "Idle", "Walk", "Shoot", "Die" }) Assert.True(anim.HasAnimation(clip), clip);
+        if (m is Boss) Assert.NotEmpty(go.GetComponentsInChildren<BossState>(true));
+        m.Stats = settings.Settings;
+        m.Init();
+        Assert.Equal(m.CurrentStats.damage, m.m_HitBox!.Damage);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_tree_and_the_rival_have_templates()
+    {
+        using var f = new GameFixture();
+        f.Install();
+        var tree = BeetWarriors.Engine.Assets.Instantiate(EnemyKinds.Find("Tree")!.Settings.TemplatePath)!.GetComponent<Neutral>();
+        Assert.NotNull(tree);
+        var rival = BeetWarriors.Engine.Assets.Instantiate(GameData.Instance!.AIPlayerTemplatePath)!.GetComponent<AIPlayerController>();
+        Assert.NotNull(rival);
+        Assert.NotNull(rival!.LifeBar);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+}
