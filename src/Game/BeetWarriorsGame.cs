@@ -56,6 +56,7 @@ public static class BeetWarriorsGame
         MenuScenes.RegisterGalleries(rt.Scenes);
         ShopGallery.Register(rt.Scenes);
         CombatGallery.Register(rt);
+        CombatSandbox.Register(rt);
         return options.Scene ?? PrivacyScene;
     }
 

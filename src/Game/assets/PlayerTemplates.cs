@@ -30,10 +30,11 @@ public static class PlayerTemplates
         CombatTemplates.Register();
         if (_registered) return;
         _registered = true;
+        Assets.AddProvider<Engine.Audio.AudioClip>(WeaponSound);
         Assets.RegisterTemplate(MeleeWeapon, p => BuildWeapon<MeleeWeapon, MeleeWeaponShootingBehavior>(p, "MeleeWeapon"));
         Assets.RegisterTemplate(RangedWeapon, p => BuildWeapon<RangeWeapon, RangedWeaponShootingBehavior>(p, "RangedWeapon"));
         Assets.RegisterTemplate(FirstPlayer, BuildPlayer);
-        Assets.RegisterTemplate(HitParticles, p => Burst(p, "HitParticles", new Color(255, 236, 170), new Color(255, 140, 60), 10, 220f, 480f));
+        Assets.RegisterTemplate(HitParticles, p => Burst(p, "HitParticles", new Color(255, 244, 200), new Color(255, 120, 40), 16, 260f, 560f, 1.7f));
         Assets.RegisterTemplate(HealParticles, p => Burst(p, "HealParticles", new Color(120, 255, 140), new Color(40, 200, 90), 12, 60f, 160f));
         Assets.RegisterTemplate(GoldParticles, p => Burst(p, "GoldPickUpParticles", new Color(255, 220, 80), new Color(240, 170, 30), 10, 80f, 200f));
         Assets.RegisterTemplate(BoostParticles, p => Burst(p, "StatsBoostParticles", new Color(255, 90, 90), new Color(200, 40, 200), 14, 60f, 180f));
@@ -49,6 +50,20 @@ public static class PlayerTemplates
             pool.SpeedRemoveParticles = Assets.Load<Template>(SlowParticles);
             return go;
         });
+    }
+
+    // the weapon lines' sounds are the synthesised shots and swings
+    static Engine.Audio.AudioClip? WeaponSound(string path)
+    {
+        if (!path.StartsWith("Sounds/Weapon_", StringComparison.Ordinal)) return null;
+        string sfx = path.Substring(14) switch
+        {
+            "Pistol" => "sfx/shot_pistol",
+            "Rocket" => "sfx/shot_shotgun",
+            "Wand" => "sfx/shot_laser",
+            _ => "sfx/melee_swing",
+        };
+        return Engine.Audio.SoundLibrary.Get(sfx);
     }
 
     static GameObject BuildWeapon<TWeapon, TMotion>(Transform? parent, string name)
@@ -127,18 +142,19 @@ public static class PlayerTemplates
         return go;
     }
 
-    static GameObject Burst(Transform? parent, string name, Color a, Color b, int count, float minSpeed, float maxSpeed)
+    static GameObject Burst(Transform? parent, string name, Color a, Color b, int count, float minSpeed, float maxSpeed, float size = 1f)
     {
         var go = new GameObject(name, parent);
         var ps = go.AddComponent<ParticleSystem>();
         ps.Duration = 0.35f;
         ps.StartLifetime = new FloatRange(0.18f, 0.4f);
         ps.StartSpeed = new FloatRange(minSpeed, maxSpeed);
-        ps.StartSize = new FloatRange(6f, 13f);
+        ps.StartSize = new FloatRange(7f * size, 14f * size);
         ps.EndSizeFactor = 0.2f;
         ps.Drag = 4f;
         ps.Shape = ParticleShape.Cone;
         ps.ConeDirection = 0f;
+        ps.ConeAngle = 60f;
         ps.ShapeRadius = 6f;
         ps.StartColor = a;
         ps.StartColor2 = b;
