@@ -6,6 +6,16 @@ using Microsoft.Xna.Framework;
 
 namespace BeetWarriors;
 
+/// <summary>What the player's item areas ask of a pickup on the ground (materials, food, crates); the pickups come later.</summary>
+public interface IPickup
+{
+    /// <summary>Materials always fly in; food and crates wait while health is full.</summary>
+    bool IsGold { get; }
+    void SetConsumablesAttractedBy(Transform target);
+    /// <summary>Collected: the in-run controller applies it.</summary>
+    void Pickup();
+}
+
 /// <summary>
 /// The local player's unit: steered by the joystick, carries the weapons of its run state, shows
 /// its health, reacts to hits with invulnerability, heals by life steal, fires the alien-eyes
@@ -25,6 +35,8 @@ public class FirstPlayerController : PlayerController, IReviveTarget
     protected internal WeaponStats? m_ExplodeOnHitStats;
     protected internal float m_LifeStealCooldown;
     protected internal bool m_LifeStealReady = true;
+    public readonly List<IPickup> m_WaitingPickups = new();
+    WaitForSeconds? m_AlienEyesWait;
 
     /// <summary>Raised when the death has run its course (no revive): the in-run controller ends the run.</summary>
     public event Action<FirstPlayerController>? DeathContinued;
@@ -60,12 +72,14 @@ public class FirstPlayerController : PlayerController, IReviveTarget
         CanMove = true;
         m_LifeStealReady = true;
         PlayerInput.MoveJoystick?.OnPointerUp();
+        m_WaitingPickups.Clear();
         EnableHurtBox();
         var run = Run;
         if (ItemAttractArea?.OwnCollider is CircleCollider2D c)
             c.Radius = MathF.Max(30f, (1f + (run?.GetTotalStat("pickup_range") ?? 0f) * 0.01f) * BASE_PICKUP_RANGE);
         m_HitProtection = run?.GetInt("hit_protection") ?? 0;
         if ((run?.GetValue<List<ItemExplodingEffect>>("explode_on_hit")?.Count ?? 0) > 0) BuildExplodeOnHitStats();
+        if ((run?.GetValue<List<ProjectileEffect>>("alien_eyes")?.Count ?? 0) > 0) StartCoroutine(AlienEyes());
         ApplyItemEffect();
         if (run != null)
         {
@@ -239,6 +253,8 @@ public class FirstPlayerController : PlayerController, IReviveTarget
         if (m_Invulnerable && !force) return DamageResult.None;
         var res = base.TakeDamage(damage, hit, canDodge, applyArmor, clip, effectScale, false);
         var run = Run;
+        if (res.Lost >= 1)
+            for (int i = m_WaitingPickups.Count - 1; i >= 0; i--) m_WaitingPickups[i].SetConsumablesAttractedBy(Transform);
         if (res.Dodged == 1 && run != null)
         {
             var dmg = run.GetValue<List<ChanceStatDamageEffect>>("dmg_on_dodge");
@@ -273,6 +289,55 @@ public class FirstPlayerController : PlayerController, IReviveTarget
                 if (!string.IsNullOrEmpty(onHit[i].Key)) run.TempStats.AddTempStat(onHit[i].Key!, onHit[i].value);
         InitHpRegeneration();
         return res;
+    }
+
+    /// <summary>Every 3 s of game time: n shots around the player, each "alien_eyes" effect standing value times.</summary>
+    System.Collections.IEnumerator AlienEyes()
+    {
+        m_AlienEyesWait ??= new WaitForSeconds(3f);
+        var entries = new List<ProjectileEffect>();
+        while (!m_CleaningUp)
+        {
+            yield return m_AlienEyesWait;
+            var run = Run;
+            var list = run?.GetValue<List<ProjectileEffect>>("alien_eyes");
+            if (run == null || list == null || list.Count == 0 || m_CleaningUp) yield break;
+            var stats = WeaponService.InitRangedStats(run, list[0].WeaponStats, null, null, false);
+            var clip = AlienSounds.Length > 0 ? GameUtils.PickRandom(AlienSounds) : null;
+            if (clip != null) AudioManager.Instance?.Play2D(clip, 0f, 0.1f);
+            entries.Clear();
+            for (int i = 0; i < list.Count; i++)
+                for (int k = 0; k < list[i].value; k++) entries.Add(list[i]);
+            int n = entries.Count;
+            for (int i = 0; i < n; i++)
+                WeaponService.ShootProjectile(this, this, stats, entries[i].AutoTargetEnemy, EntitySpawnerRef ?? CombatServices.Spawner, MathF.Tau / n * i);
+        }
+    }
+
+    // ---- pickups ---------------------------------------------------------------------------------
+
+    static IPickup? PickupOf(Collider2D c) => c.GameObject.GetComponentInParent<IPickup>();
+
+    public override void OnItemAttractAreaEnter(Collider2D other)
+    {
+        var p = PickupOf(other);
+        if (p == null) return;
+        if (!p.IsGold && CurrentStats.health >= MaxStats.health) m_WaitingPickups.Add(p);
+        else p.SetConsumablesAttractedBy(Transform);
+    }
+
+    public override void OnItemAttractAreaExit(Collider2D other)
+    {
+        var p = PickupOf(other);
+        if (p != null && !p.IsGold) m_WaitingPickups.Remove(p);
+    }
+
+    public override void OnItemPickupAreaEnter(Collider2D other)
+    {
+        var p = PickupOf(other);
+        if (p == null) return;
+        p.Pickup();
+        m_WaitingPickups.Remove(p);
     }
 
     public void OnLifeSteal(int amount)
