@@ -39,6 +39,7 @@ public static class BeetWarriorsGame
         ContentDatabase.Install();
         WeaponService.Install();
         CombatTemplates.Register();
+        PlayerTemplates.Register();
         ContentDatabase.LogAllTableCounts();
         // the shop's table is served from the content
         ItemService.Install();

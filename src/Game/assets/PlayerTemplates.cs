@@ -31,6 +31,7 @@ public static class PlayerTemplates
         if (_registered) return;
         _registered = true;
         Assets.AddProvider<Engine.Audio.AudioClip>(WeaponSound);
+        Assets.AddProvider<Sprite>(WeaponInHand);
         Assets.RegisterTemplate(MeleeWeapon, p => BuildWeapon<MeleeWeapon, MeleeWeaponShootingBehavior>(p, "MeleeWeapon"));
         Assets.RegisterTemplate(RangedWeapon, p => BuildWeapon<RangeWeapon, RangedWeaponShootingBehavior>(p, "RangedWeapon"));
         Assets.RegisterTemplate(FirstPlayer, BuildPlayer);
@@ -50,6 +51,54 @@ public static class PlayerTemplates
             pool.SpeedRemoveParticles = Assets.Load<Template>(SlowParticles);
             return go;
         });
+    }
+
+    public const string InHandPrefix = "Sprites/InGameWeapons/";
+
+    // the icon drawings of blades and staffs lean at 45 degrees; in the hand they lie along the aim (+x)
+    static readonly HashSet<string> Leaning = new(StringComparer.Ordinal) { "Stick", "Knife", "Wand", "Wrench", "Halberd" };
+
+    static Sprite? WeaponInHand(string path)
+    {
+        if (!path.StartsWith(InHandPrefix, StringComparison.Ordinal)) return null;
+        string line = path.Substring(InHandPrefix.Length);
+        var icon = Assets.TryLoad<Sprite>("Sprites/Weapons/" + line);
+        if (icon == null || !Leaning.Contains(line) || icon.Pixels == null) return icon;
+        var turned = new Sprite(path, icon.Width, icon.Height, Turn(icon.Pixels, icon.Width, icon.Height, -45f))
+        {
+            PixelsPerUnit = icon.PixelsPerUnit,
+            Pivot = icon.Pivot,
+        };
+        return turned;
+    }
+
+    /// <summary>The picture turned about its centre (counter-clockwise for positive degrees), sampled bilinearly.</summary>
+    internal static Color[] Turn(Color[] src, int w, int h, float degrees)
+    {
+        var dst = new Color[src.Length];
+        float r = degrees * MathF.PI / 180f, c = MathF.Cos(r), sn = MathF.Sin(r);
+        float cx = w * 0.5f, cy = h * 0.5f;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float u = x + 0.5f - cx, v = cy - (y + 0.5f);
+                // the source point is the destination turned back
+                float su = c * u + sn * v, sv = -sn * u + c * v;
+                float fx = cx + su - 0.5f, fy = cy - sv - 0.5f;
+                int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
+                float tx = fx - x0, ty = fy - y0;
+                Vector4 acc = Vector4.Zero;
+                for (int k = 0; k < 4; k++)
+                {
+                    int sx = x0 + (k & 1), sy = y0 + (k >> 1);
+                    if (sx < 0 || sy < 0 || sx >= w || sy >= h) continue;
+                    float wgt = ((k & 1) == 1 ? tx : 1f - tx) * ((k >> 1) == 1 ? ty : 1f - ty);
+                    var p = src[sy * w + sx].ToVector4();
+                    acc += new Vector4(p.X * p.W, p.Y * p.W, p.Z * p.W, p.W) * wgt;
+                }
+                dst[y * w + x] = acc.W > 0.001f ? new Color(acc.X / acc.W, acc.Y / acc.W, acc.Z / acc.W, acc.W) : Color.Transparent;
+            }
+        return dst;
     }
 
     // the weapon lines' sounds are the synthesised shots and swings
