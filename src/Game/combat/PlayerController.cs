@@ -215,7 +215,8 @@ public class PlayerController : Unit, ITipSubject
         {
             var e = list[i];
             if (e.Key != "percent_materials") continue;
-            float a = e.value * 0.01f * run.Gold;
+            // the whole percentage times the materials first: 5 % of 300 is 15, not 14.999999 truncated to 14
+            float a = (float)e.value * run.Gold * 0.01f;
             float b = MathF.Max(1f, MathF.Abs(a));
             if (e is StatWithMaxEffect m) b = MathF.Min(b, m.MaxValue);
             int n = (int)b;

@@ -181,6 +181,58 @@ public class PlayerControllerTests : CombatTestBase
     }
 
     [Fact]
+    public void Standing_then_walking_applies_and_removes_the_standing_stats_once_each()
+    {
+        Local.StatTable.AddToList("temp_stats_while_not_moving", new StatEffect { Key = "stat_armor", value = 3 });
+        Local.StatTable.AddToList("temp_stats_while_moving", new StatEffect { Key = "stat_speed", value = 10 });
+        var p = Hero();
+        PlayerInput.Override = Vector2.Zero;
+        for (int i = 0; i < 5; i++) p.OnUpdate();
+        Assert.Equal(3, Local.TempStats.Values["stat_armor"]);
+        Assert.Equal(0, Local.TempStats.Values["stat_speed"]);
+        PlayerInput.Override = Vector2.UnitX;
+        for (int i = 0; i < 5; i++) p.OnUpdate();
+        Assert.Equal(0, Local.TempStats.Values["stat_armor"]);
+        Assert.Equal(10, Local.TempStats.Values["stat_speed"]);
+        PlayerInput.Override = Vector2.Zero;
+        p.OnUpdate();
+        Assert.Equal(3, Local.TempStats.Values["stat_armor"]);
+        Assert.Equal(0, Local.TempStats.Values["stat_speed"]);
+    }
+
+    // materials, percent, cap (0 none), change per second
+    [Theory]
+    [InlineData(10, -5, 0, -1)]
+    [InlineData(300, -5, 0, -15)]
+    [InlineData(300, -5, 4, -4)]
+    [InlineData(300, 5, 0, 15)]
+    public void Percent_materials_while_standing_pays_or_takes_once_a_second(int gold, int percent, int cap, int change)
+    {
+        StatEffect e = cap > 0 ? new StatWithMaxEffect { MaxValue = cap } : new StatEffect();
+        e.Key = "percent_materials";
+        e.value = percent;
+        Local.StatTable.AddToList("temp_stats_while_not_moving", e);
+        Local.Gold = gold;
+        var p = Hero();
+        PlayerInput.Override = Vector2.Zero;
+        for (int i = 0; i < 59; i++) Rt.Tick();   // the rig runs the player's frame: 59/60 s standing
+        Assert.Equal(gold, Local.Gold);
+        for (int i = 0; i < 2; i++) Rt.Tick();
+        Assert.Equal(gold + change, Local.Gold);
+    }
+
+    [Fact]
+    public void Outside_the_circle_the_player_loses_wave_plus_one_each_second_through_invulnerability()
+    {
+        PlayerRunData.CurrentWave = 4;
+        var p = Hero();
+        p.StartInvulnerability(10f);
+        p.isInMoveArea = false;
+        for (int i = 0; i < 125; i++) Rt.Tick();   // the rig runs the player's frame
+        Assert.Equal(90, p.CurrentStats.health);
+    }
+
+    [Fact]
     public void The_keyboard_walks_the_player_and_the_state_follows()
     {
         var p = Hero();
