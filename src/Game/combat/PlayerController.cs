@@ -83,6 +83,11 @@ public class PlayerController : Unit, ITipSubject
     protected override void Start()
     {
         m_RegenAmount = 1;
+        // the body shows the display of the character's card; a rig without that many keeps its own
+        var body = m_Armature?.GetSlot("Body");
+        var character = Info?.Character ?? Run?.Character;
+        if (body != null && character != null && character.ID >= 0 && character.ID < body.Displays.Length)
+            body.DisplayIndex = character.ID;
         if (ItemAttractArea != null)
         {
             ItemAttractArea.EnterListener = OnItemAttractAreaEnter;
