@@ -41,6 +41,7 @@ public static class BeetWarriorsGame
         CombatTemplates.Register();
         SpawnTemplates.Register();
         StructureTemplates.Register();
+        PlayerTemplates.Register();
         ContentDatabase.LogAllTableCounts();
         // the shop's table is served from the content
         ItemService.Install();
@@ -60,6 +61,7 @@ public static class BeetWarriorsGame
         CombatGallery.Register(rt);
         EnemyTemplates.Register();
         EnemySandbox.Register(rt);
+        CombatSandbox.Register(rt);
         return options.Scene ?? PrivacyScene;
     }
 

@@ -136,6 +136,8 @@ public static class CombatTemplates
         var body = new GameObject("Body", go.Transform) { Layer = GameLayers.Layer(GameLayers.EnemyWeapon) };
         body.AddComponent<CircleCollider2D>().Radius = 30f;
         body.AddComponent<HitBox>();
+        // a practice dummy only bites by contact: its attack does nothing of its own
+        go.AddComponent<AttackBehavior>();
         var unit = go.AddComponent<MonsterController>();
         unit.DataName = "Beetle";
         unit.BoneContainer = bones;

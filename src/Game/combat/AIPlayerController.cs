@@ -45,7 +45,6 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public float CurMaxHp;
     public float m_LifeStealCooldown;
     public bool m_LifeStealReady = true;
-    public bool m_CleaningUp;
     public PlayerMoveState RivalMoveState = PlayerMoveState.Idle;
     public WeaponStats? m_ExplodeOnHitStats;
     BeetWarriors.Engine.Core.Timer? m_AlienEyes;
@@ -169,11 +168,12 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         CurrentStats.CopyFrom(MaxStats, false);
     }
 
-    public void GameRoundOver() => MovementHook(Vector2.Zero);
+    public override void GameRoundOver() => MovementHook(Vector2.Zero);
 
     /// <summary>The wave is over: the alien-eyes volleys stop.</summary>
-    public void CleanUp()
+    public override void CleanUp()
     {
+        base.CleanUp();
         m_CleaningUp = true;
         m_AlienEyes?.Cancel();
         m_AlienEyes = null;
@@ -317,7 +317,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         Heal(amount);
     }
 
-    public void OnHealthChanged(float current, float maximum)
+    public override void OnHealthChanged(float current, float maximum)
     {
         LifeBar?.UpdateValue(current, maximum);
         CurHp = current;

@@ -6,11 +6,13 @@ using Microsoft.Xna.Framework;
 namespace BeetWarriors;
 
 /// <summary>
-/// A unit's fire: flames while it burns and the record its spreading area would hand on. The
-/// spreading to nearby units belongs to the combat feedback; this side keeps its switch.
+/// A unit's fire: flames while it burns, and a spreading area that passes the burn on once, with
+/// one spread less, to a nearby unit that is burning already (units that do not burn are not set
+/// on fire by it).
 /// </summary>
-public sealed class BurningParticles : Behaviour
+public sealed class BurningParticles : Behaviour, BeetWarriors.Engine.Physics.ITriggerListener
 {
+    public const float SpreadRadius = 90f;
     public static readonly Color ElementalColor = new(255, 140, 40);
     public static readonly Color EngineeringColor = new(90, 200, 255);
 
@@ -19,6 +21,10 @@ public sealed class BurningParticles : Behaviour
     public bool SpreadActive { get; private set; }
     public bool Emitting { get; private set; }
     ParticleSystem? _flames;
+    public BeetWarriors.Engine.Physics.CircleCollider2D? Collider;
+    /// <summary>One entry per entering contact: a unit may stand in it twice.</summary>
+    public readonly List<Unit> m_UnitsInArea = new();
+    Unit? _owner;
 
     protected override void Awake()
     {
@@ -36,7 +42,29 @@ public sealed class BurningParticles : Behaviour
         _flames.SortingLayerName = "Effects";
         _flames.Sprite = Assets.TryLoad<Sprite>("Sprites/Particles/Flame");
         _flames.MaxParticles = 24;
+        // the area only meets enemies (the layer of range circles); off until the unit burns with spread
+        GameObject.Layer = GameLayers.Layer(GameLayers.Range);
+        Collider = GameObject.AddComponent<BeetWarriors.Engine.Physics.CircleCollider2D>();
+        Collider.Radius = SpreadRadius;
+        Collider.Enabled = false;
+        _owner = GetComponentInParent<Unit>();
     }
+
+    public void OnTriggerEnter2D(BeetWarriors.Engine.Physics.Collider2D other)
+    {
+        var u = other.GetComponentInParent<Unit>();
+        if (u != null && !u.IsDead && !ReferenceEquals(u, _owner)) m_UnitsInArea.Add(u);
+    }
+
+    public void OnTriggerExit2D(BeetWarriors.Engine.Physics.Collider2D other)
+    {
+        var u = other.GetComponentInParent<Unit>();
+        if (u != null) m_UnitsInArea.Remove(u);
+    }
+
+    public void ActivateSpread() => SetSpreadActive(true);
+
+    public void DeactivateSpread() => SetSpreadActive(false);
 
     /// <summary>Back to unlit at a unit's spawn.</summary>
     public void InitData()
@@ -67,7 +95,25 @@ public sealed class BurningParticles : Behaviour
         if (_flames != null) _flames.StartColor = type == BurningType.ENGINEERING ? EngineeringColor : ElementalColor;
     }
 
-    public void SetSpreadActive(bool on) => SpreadActive = on;
+    public void SetSpreadActive(bool on)
+    {
+        SpreadActive = on;
+        if (Collider != null) Collider.Enabled = on;
+        if (!on) m_UnitsInArea.Clear();
+    }
 
-    public void OnUpdate() { }
+    /// <summary>Called by the owning unit every frame: hands the burn on once to the first burning unit in the area.</summary>
+    public void OnUpdate()
+    {
+        if (!SpreadActive || Data.Spread < 1 || m_UnitsInArea.Count == 0) return;
+        for (int i = 0; i < m_UnitsInArea.Count; i++)
+        {
+            var u = m_UnitsInArea[i];
+            if (u.IsDead || u.BurningData == null || !u.GameObject.ActiveInHierarchy) continue;
+            Data.Spread = Math.Max(0, Data.Spread - 1);
+            u.ApplyBurning(Data);
+            Data.Spread = 0;
+            return;
+        }
+    }
 }

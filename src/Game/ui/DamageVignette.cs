@@ -12,9 +12,15 @@ public sealed class DamageVignette : Behaviour
 {
     public Image? Overlay;
     public float Strength { get; private set; }
+    /// <summary>The rim's material value: the health share held within 0.3 .. 0.8 (1 when there is no maximum).</summary>
+    public float Multiplier { get; private set; } = 0.8f;
+
+    public static float MultiplierFor(float health, float maxHealth) =>
+        maxHealth > 0 ? Math.Clamp(health / maxHealth, 0.3f, 0.8f) : 0.8f;
 
     public void UpdateFromHp(float health, float maxHealth)
     {
+        Multiplier = MultiplierFor(health, maxHealth);
         float share = maxHealth > 0 ? Math.Clamp(health / maxHealth, 0f, 1f) : 1f;
         Strength = share >= 1f ? 0f : Math.Clamp(1f - share, 0.3f, 0.8f);
         if (Overlay != null) Overlay.Color = new Color(1f, 1f, 1f, Strength);

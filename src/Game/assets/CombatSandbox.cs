@@ -1,0 +1,196 @@
+using BeetWarriors.Art;
+using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors;
+
+/// <summary>
+/// The developer's arena ("--scene CombatSandbox"): the local player with weapons of the content's
+/// lines (a pistol, a wand, a stick and a knife) against practice beetles that walk in and bite.
+/// WASD or the arrows walk; a drag on the free screen shows the floating joystick.
+/// </summary>
+public static class CombatSandbox
+{
+    public const string SceneName = "CombatSandbox";
+
+    sealed class SandboxRoster : ILocalRunDataSource, IRunStateOwner
+    {
+        public PlayerRunData? Run;
+        public PlayerRunData? GetLocalRunData() => Run;
+        public bool IsLocalPlayer => true;
+        public void OnHealingEffect(int amount, bool flag) { }
+        public void OnLifeStealEffect(int amount) { }
+    }
+
+    static readonly string[] Loadout = { "Weapon_Pistol", "Weapon_Stick", "Weapon_Wand", "Weapon_Knife" };
+
+    public static void Register(EngineRuntime rt) => rt.Scenes.Register(SceneName, -1, Build);
+
+    static void Build(Scene scene)
+    {
+        BeetWarriorsGame.EnsureManagers();
+        GameAudio.Ensure();
+        PlayerTemplates.Register();
+        var roster = new SandboxRoster();
+        var run = new PlayerRunData(roster);
+        roster.Run = run;
+        run.InitEffects();
+        RunServices.Roster = roster;
+        run.StatTable.SetInt("stat_max_hp", 60);
+        run.StatTable.SetInt("stat_hp_regeneration", 3);
+        // a quick hand, so the sandbox shows plenty of blows
+        run.StatTable.SetInt("stat_attack_speed", 80);
+        var all = GameData.Instance?.AllWeapon ?? Array.Empty<WeaponCard>();
+        foreach (var name in Loadout)
+            foreach (var w in all)
+                if (w.ItemName == name && w.Level == 1) { run.Weapons.Add(w); break; }
+        if (run.Weapons.Count == 0) Log.Error("CombatSandbox: the content has none of its weapon lines");
+
+        InRunServices.Match = new StandaloneMatchFlow { MatchState = MatchState.Playing };
+        var director = new GameObject("SandboxDirector").AddComponent<SandboxDirector>();
+        CombatServices.Spawner = director;
+
+        var ground = new GameObject("Ground").AddComponent<SpriteRenderer>();
+        ground.Sprite = Assets.Load<Sprite>(GameArt.GroundSprite);
+        ground.DrawMode = SpriteDrawMode.Tiled;
+        ground.Size = new Vector2(2304, 1536);
+        ground.Transform.Position = new Vector3(-1152, -768, 0);
+        ground.SortingLayerName = GameArt.Ground;
+
+        Assets.Instantiate(CombatTemplates.ProjectilePool);
+        var pool = Assets.Instantiate(PlayerTemplates.EffectPool)!.GetComponent<EffectPoolManager>()!;
+        pool.SetCleanUpState(false);
+        // every unit made from here on shows its hits and shakes the view
+        CombatServices.DamageListeners.Clear();
+        CombatServices.DamageListeners.Add(pool.DamageHandler);
+        CombatServices.DamageListeners.Add(director.Shake.OnUnitTookDamage);
+        var tips = TipManager.Instance;
+        if (tips != null)
+            CombatServices.DamageListeners.Add(d => tips.OnUnitTookDamage(d.Unit, d.Damage, d.KnockbackDirection, d.KnockbackAmount, d.IsCrit,
+                d.IsDodge, d.IsDodge2, d.IsBlocked, d.EffectScale, (DamageHitKind)(int)d.Kind));
+
+        var canvas = UIBuild.Canvas("SandboxCanvas", 10);
+        var bank = UIPlayerBank.Create(canvas.RectTransform);
+        var joystick = MakeJoystick(canvas.RectTransform);
+        PlayerInput.MoveJoystick = joystick;
+
+        var hero = Assets.Instantiate(PlayerTemplates.FirstPlayer)!.GetComponent<FirstPlayerController>()!;
+        hero.RunData = run;
+        hero.Stats = new UnitStats { Health = 60, Speed = 380 };
+        hero.Bank = bank;
+        hero.Vignette = bank.DamageVignette;
+        hero.OnTookDamage += director.Shake.OnPlayerTookDamage;
+        hero.Init();
+        // the fight has been going for a while: the vignette shows from the first frame
+        hero.CurrentStats.health = 14;
+        hero.OnHealthChanged(hero.CurrentStats.health, hero.MaxStats.health);
+        hero.InitHpRegeneration();
+        director.Hero = hero;
+
+        for (int i = 0; i < 9; i++)
+        {
+            var go = Assets.Instantiate(CombatTemplates.PracticeBeetle)!;
+            var e = go.GetComponent<MonsterController>()!;
+            float a = i * MathF.Tau / 9f + 0.3f;
+            go.Transform.Position2D = new Vector2(MathF.Cos(a) * (260f + 40f * (i % 3)), MathF.Sin(a) * (200f + 30f * (i % 3)));
+            e.Stats = new UnitStats { Health = 30, HealthIncreaseEachWave = 0, Speed = 70, SpeedRandomization = 20 };
+            e.Init();
+            e.InitCurrentStats();
+            e.AddDeadAction(director.OnBeetleGone);
+            director.Beetles.Add(e);
+        }
+
+        var cam = new GameObject("MainCamera").AddComponent<Camera>();
+        cam.SetBounds(new Vector2(-1100, -700), new Vector2(1100, 700));
+        cam.Target = hero.Transform;
+        cam.Background = new Color(40, 66, 44);
+        director.Shake.cameraOffset = cam;
+    }
+
+    static UIJoystick MakeJoystick(RectTransform root)
+    {
+        var container = UIBuild.Rect(root, "MoveJoystick", Vector2.Zero, new Vector2(180, 160), new Vector2(180, 180));
+        var group = container.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksPointer = false;
+        group.Alpha = 0f;
+        var ring = UIBuild.Image(container, "Ring", new Color(255, 255, 255, 70), Assets.Load<Sprite>(GameArt.DiscParticle), ImageType.Simple);
+        ((RectTransform)ring.Transform).Stretch();
+        ring.RaycastTarget = false;
+        var knob = UIBuild.Image(container, "Knob", new Color(255, 255, 255, 190), Assets.Load<Sprite>(GameArt.DiscParticle), ImageType.Simple);
+        var kr = (RectTransform)knob.Transform;
+        kr.Anchor = new Vector2(0.5f, 0.5f);
+        kr.SizeDelta = new Vector2(80, 80);
+        knob.RaycastTarget = false;
+        var j = container.GameObject.AddComponent<UIJoystick>();
+        j.containerRect = container;
+        j.handleRect = kr;
+        j.canvasGroup = group;
+        return j;
+    }
+}
+
+/// <summary>Drives the sandbox: beetles walk at the player and bite, come back after death; the shake follows the hits.</summary>
+public sealed class SandboxDirector : Behaviour, IEntitySpawner
+{
+    public FirstPlayerController? Hero;
+    public readonly List<MonsterController> Beetles = new();
+    public readonly ScreenShark Shake = new();
+    readonly List<(MonsterController Unit, float At)> _back = new();
+    bool _shown;
+
+    protected override void Update()
+    {
+        Shake.OnUpdate(Time.DeltaTime);
+        if (Hero == null) return;
+        if (!_shown)
+        {
+            // the display starts at full health; after its first frame it shows the player's own
+            _shown = true;
+            Hero.OnHealthChanged(Hero.CurrentStats.health, Hero.MaxStats.health);
+        }
+        for (int i = 0; i < Beetles.Count; i++)
+        {
+            var b = Beetles[i];
+            if (!b.GameObject.ActiveSelf) continue;
+            var to = Hero.Position - b.Position;
+            b.MoveLocked = true;
+            // they close in, then circle at biting distance so the blades have room to swing
+            b.CurrentMovement = to.LengthSquared() > 95f * 95f ? to : new Vector2(-to.Y, to.X);
+            b.OnUpdate();
+            if (b.m_Armature != null) b.m_Armature.Transform.LocalScale = new Vector3(to.X < 0 ? -1 : 1, 1, 1);
+        }
+        for (int i = _back.Count - 1; i >= 0; i--)
+        {
+            if (Time.GameTime < _back[i].At) continue;
+            var u = _back[i].Unit;
+            _back.RemoveAt(i);
+            float a = Rng.Range(0f, MathF.Tau);
+            u.Transform.Position2D = Hero.Position + new Vector2(MathF.Cos(a) * 560f, MathF.Sin(a) * 360f);
+            u.Init();
+            u.InitCurrentStats();
+        }
+        // the sandbox never ends: a fallen player gets up again
+        if (Hero.IsDead) Hero.Rebirth();
+    }
+
+    public void OnBeetleGone(Entity e)
+    {
+        if (e is MonsterController m) _back.Add((m, Time.GameTime + 1.2f));
+    }
+
+    public Unit? GetRandEnemy(Transform? exclude)
+    {
+        int n = Beetles.Count;
+        if (n == 0) return null;
+        int start = Rng.Range(0, n);
+        for (int k = 0; k < n; k++)
+        {
+            var b = Beetles[(start + k) % n];
+            if (!b.IsDead && b.GameObject.ActiveSelf && b.Transform != exclude) return b;
+        }
+        return null;
+    }
+}
