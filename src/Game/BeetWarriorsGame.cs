@@ -42,6 +42,7 @@ public static class BeetWarriorsGame
         SpawnTemplates.Register();
         StructureTemplates.Register();
         PlayerTemplates.Register();
+        RivalWeapons.Install();
         ContentDatabase.LogAllTableCounts();
         // the shop's table is served from the content
         ItemService.Install();
