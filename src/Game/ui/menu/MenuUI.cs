@@ -31,7 +31,7 @@ public sealed class MenuUI : Behaviour
     public Text TxtMatching = null!;
     public CanvasGroup MatchingPanel = null!;
     public Text PlayerNameText = null!;
-    // the Parts of these screens are not built yet: their buttons stay hidden until they are
+    // these screens are not in the game yet: their buttons stay hidden until they are
     public Button RankBtn = null!, FeedbackBtn = null!, PropLockBtn = null!;
     public GameObject? RankPanel, Feedback, RealName;
     public Canvas Canvas = null!;
