@@ -159,7 +159,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
             LocalPlayer.Init();
         }
         waveStartTime = Time.GameTime;
-        Log.Info($"wave {PlayerRunData.CurrentWave + 1} starts ({Clock?.waveDuration ?? 0:0} s)");
+        Log.Info($"wave {PlayerRunData.CurrentWave + 1} starts ({Clock?.waveDuration ?? 0:0} s, {LocalPlayer?.CurrentWeapons.Count ?? 0} weapons)");
     }
 
     public void GameRoundOver()
@@ -223,7 +223,9 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
         }
         else InRunServices.Report("GameFail", true);
         if (PlayerRunData.IsEndlessRun) save?.UpdateEndLessMaxLevel(character, PlayerRunData.CurrentWave + 1, GameDifficulty);
-        Log.Info($"run over: {(win ? "won" : "lost")} at wave {PlayerRunData.CurrentWave + 1}");
+        // the one-line result the headless runs print
+        Log.Info($"run over: {(win ? "won" : "lost")}, wave {PlayerRunData.CurrentWave + 1}, materials {run?.Gold ?? 0}, " +
+            $"combat time {GameCombatTime + Time.GameTime - waveStartTime:0} s");
         if (Clock != null) Clock.GameFinish(win);
         else InRunServices.LoadScene(UIGameFinish.SceneName);
         GameCombatTime += Time.GameTime - waveStartTime;

@@ -170,3 +170,95 @@ public sealed class GameLevelRunTests : IDisposable
         Assert.False(gm.RunEnded);
     }
 }
+
+/// <summary>The end of a run in the run scene: saved once, shown once.</summary>
+public sealed class RunEndTests : IDisposable
+{
+    readonly GameFixture _f = new();
+    readonly List<string> _loaded = new();
+
+    public RunEndTests()
+    {
+        Rng.Seed(3);
+        _f.Install(new LaunchOptions { Seed = 3 });
+        _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
+        Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
+        InRunServices.LoadScene = _loaded.Add;
+    }
+
+    public void Dispose()
+    {
+        GameManager.ResetStatics();
+        InRunServices.Reset();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void The_last_wave_ending_wins_the_run_unlocks_the_next_difficulty_and_shows_the_end_once()
+    {
+        var gm = GameManager.Instance!;
+        var next = GameData.Instance!.AllDifficulty[1].ItemName;
+        PlayerRunData.CurrentWave = GameManager.GameDifficultySettings!.LevelTime.Length - 1;
+        gm.GameRoundOver();
+        Assert.Equal(MatchState.Finish, GameManager.MatchState);
+        Assert.True(GameManager.GameIsWin);
+        Assert.Equal(1, SaveManager.Instance!.GetLockState(next));
+        // a late death after the end changes nothing
+        gm.LocalPlayer!.Die(null, Microsoft.Xna.Framework.Vector2.Zero, false);
+        var offer = _f.Runtime.Scenes.FindObjectOfType<RebirthOffer>(includeInactive: true)!;
+        if (offer.IsOpen) offer.OnDeclineRevive();
+        gm.GameFinish(false);
+        Assert.True(GameManager.GameIsWin);
+        _f.TickUntil(() => false, 60 * 5);
+        Assert.True(_loaded.Count == 1, string.Join("\n", Log.Recent.Lines.Select(e => e.Text)));
+        Assert.Equal(new[] { UIGameFinish.SceneName }, _loaded);
+    }
+
+    [Fact]
+    public void A_death_loses_the_run_and_no_wave_follows()
+    {
+        var gm = GameManager.Instance!;
+        gm.LocalPlayer!.Die(null, Microsoft.Xna.Framework.Vector2.Zero, false);
+        // the revive offer is declined: the death goes on
+        var offer = _f.Runtime.Scenes.FindObjectOfType<RebirthOffer>(includeInactive: true)!;
+        if (offer.IsOpen) offer.OnDeclineRevive();
+        Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Finish, 120));
+        Assert.False(GameManager.GameIsWin);
+        gm.GameRoundOver();
+        Assert.Equal(MatchState.Finish, GameManager.MatchState);
+        _f.TickUntil(() => false, 60 * 4);
+        Assert.Equal(new[] { UIGameFinish.SceneName }, _loaded);
+        Assert.Equal(0, PlayerRunData.CurrentWave);
+    }
+}
+
+public sealed class WholeRunTests : IDisposable
+{
+    readonly GameFixture _f = new();
+
+    public void Dispose()
+    {
+        PlayerInput.Override = null;
+        MenuPilot.Reset();
+        GameManager.ResetStatics();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void A_seeded_piloted_run_from_the_menu_ends_on_the_end_screen_with_the_result_saved()
+    {
+        Rng.Seed(1);
+        MenuPilot.Reset();
+        _f.Install(new LaunchOptions { Autoplay = true, Seed = 1 });
+        _f.Runtime.Scenes.LoadScene(BeetWarriorsGame.MenuScene);
+        Assert.True(_f.TickUntil(() => _f.SceneLoaded(UIGameFinish.SceneName), 60 * 1500));
+        Assert.Equal(MatchState.Finish, GameManager.MatchState);
+        if (GameManager.GameIsWin)
+        {
+            Assert.True(PlayerRunData.CurrentWave >= 19);
+            Assert.Equal(1, SaveManager.Instance!.GetLockState(GameData.Instance!.AllDifficulty[1].ItemName));
+        }
+        Assert.True(GameManager.GameCombatTime > 0);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+}
