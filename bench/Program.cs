@@ -33,6 +33,7 @@ public static class Program
             Log.MinimumLevel = LogLevel.Warning;
             ShopScenario.Run();
         }
+        if (only == null || RunScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) RunScenario.Run();
         return 0;
     }
 

@@ -49,8 +49,8 @@ public static class BeetWarriorsGame
         rt.Scenes.Register(PrivacyScene, 0, BuildPrivacy);
         rt.Scenes.Register(BootScene, 1, BuildBoot);
         rt.Scenes.Register(MenuScene, 2, MenuScenes.BuildMenu);
-        // the run's scene; a stand-in until the match flow builds the arena
-        rt.Scenes.Register(SceneMgr.GameLevel, 3, MenuScenes.BuildGameLevel);
+        // the run's scene: the arena and the match flow
+        rt.Scenes.Register(SceneMgr.GameLevel, 3, GameLevelScene.Build);
         EngineGallery.Register(rt);
         UIGallery.Register(rt.Scenes);
         UIGameFinish.Register(rt.Scenes);

@@ -434,7 +434,7 @@ public class MenuPilotTests : IDisposable
     public void Dispose() => _m.Dispose();
 
     [Fact]
-    public void The_pilot_walks_from_the_menu_to_the_game_scene_and_the_stand_in_returns_to_the_menu()
+    public void The_pilot_walks_from_the_menu_to_the_game_scene_and_the_run_starts()
     {
         Assert.True(_m.F.TickUntil(() => _m.F.SceneLoaded(SceneMgr.GameLevel), 600));
         Assert.True(MenuPilot.Flown);
@@ -442,10 +442,12 @@ public class MenuPilotTests : IDisposable
         Assert.Same(GameData.Instance!.AllCharacter[0], run.Character);
         Assert.NotNull(run.StartingWeapon);
         Assert.Same(GameData.Instance.AllDifficulty[0], run.Difficulty);
-        Assert.True(_m.F.TickUntil(() => _m.F.SceneLoaded(BeetWarriorsGame.MenuScene) && MenuUI.Ins != null, 900));
+        Assert.True(_m.F.TickUntil(() => GameManager.Instance != null && GameManager.MatchState == MatchState.Playing, 600));
         _m.Frames(120);
-        Assert.Null(UIChoicePage.Instance); // the pilot flies once
+        Assert.Null(UIChoicePage.Instance); // the menu is gone with its scene
+        Assert.Same(run, PlayerRunData.GetLocalRunData());
         Assert.Equal(0, Log.ErrorCount);
+        GameManager.ResetStatics();
     }
 }
 

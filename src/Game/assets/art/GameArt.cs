@@ -69,5 +69,6 @@ public static class GameArt
         _installed = true;
         Assets.AddProvider<Sprite>(path => SpriteBuilders.TryGetValue(path, out var b) ? b() : null);
         Assets.AddProvider<RigData>(path => RigBuilders.TryGetValue(path, out var b) ? b() : null);
+        AppearanceArt.Install();
     }
 }

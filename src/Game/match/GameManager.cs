@@ -1,0 +1,290 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
+
+namespace BeetWarriors;
+
+/// <summary>
+/// The run's match controller in "GameLevel": the match state, wave entry, the wave's end on the
+/// clock, the end of the run, and the additive cache scenes the arena's pools live in during a wave.
+/// Its static part survives scene loads so the end-of-run screen and a retry can read it.
+/// </summary>
+public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
+{
+    /// <summary>The state the screens read through <see cref="InRunServices.Match"/>; kept across scene loads.</summary>
+    sealed class Flow : IMatchFlow
+    {
+        public MatchState MatchState { get => GameManager.MatchState; }
+        public int GameDifficulty { get => GameManager.GameDifficulty; set => GameManager.GameDifficulty = value; }
+        public bool GameIsRetry { get => GameManager.GameIsRetry; set => GameManager.GameIsRetry = value; }
+        public bool GameIsWin => GameManager.GameIsWin;
+        public void GamePause(bool pause)
+        {
+            var gm = Instance;
+            if (gm != null) gm.GamePause(pause);
+            else { GameManager.MatchState = pause ? MatchState.Pause : MatchState.Playing; Time.TimeScale = pause ? 0f : 1f; }
+        }
+    }
+
+    static readonly Flow _flow = new();
+    static MatchState _state = MatchState.Finish;
+    static GameManager? _instance;
+
+    public static GameManager? Instance => _instance != null && _instance.IsAlive ? _instance : null;
+    public static bool GameIsRetry;
+    public static int GameDifficulty;
+    public static bool GameIsWin { get; private set; }
+    public static float GameCombatTime { get; private set; }
+    public static GameDifficultySettings? GameDifficultySettings { get; private set; }
+    /// <summary>Set once per run so a second end (a late death after a loss) changes nothing.</summary>
+    public bool RunEnded { get; private set; }
+
+    /// <summary>Raises the state event first (listeners still read the old state), then stores the new one.</summary>
+    public static MatchState MatchState
+    {
+        get => _state;
+        set
+        {
+            bool resumed = _state == MatchState.Pause;
+            GameEvents.RaiseMatchStateChanged(value, resumed);
+            _state = value;
+        }
+    }
+
+    public EntitySpawnerManager? EntitySpawnerManager;
+    public EffectPoolManager? EffectPoolManager;
+    public ProjectilesPool? ProjectilesPool;
+    public UIMatchInfor? Clock;
+    public FirstPlayerController? LocalPlayer;
+    public Camera? MainRenderCamera;
+    float waveStartTime;
+    readonly Dictionary<string, Scene> cacheScenes = new();
+    readonly Queue<ConsumableKind> _crates = new();
+    readonly Queue<int> _levels = new();
+    bool _unloading;
+
+    public Queue<ConsumableKind> ConsumablesToProcess => _crates;
+    public Queue<int> UpgradesToProcess => _levels;
+
+    public int CurMaxEnemies => GameDifficultySettings?.CurMaxEnemies ?? 100;
+    Transform? ISpawnerMatch.LocalPlayer => LocalPlayer?.Transform;
+    public int GetCurrentTime() => Clock?.GetCurrentTime() ?? 0;
+
+    /// <summary>Everything of the match that outlives one scene, back to a first start (tests).</summary>
+    internal static void ResetStatics()
+    {
+        _state = MatchState.Finish;
+        GameIsRetry = false;
+        GameDifficulty = 0;
+        GameIsWin = false;
+        GameCombatTime = 0;
+        GameDifficultySettings = null;
+    }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        InRunServices.Match = _flow;
+        BetweenWaveServices.Flow = this;
+        CombatServices.CreateCacheScene = CreateCacheScene;
+        MatchState = MatchState.Wait;
+        GameIsWin = false;
+        GameCombatTime = 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+        if (BetweenWaveServices.Flow == this) BetweenWaveServices.Flow = null;
+        if (CombatServices.CreateCacheScene == CreateCacheScene) CombatServices.CreateCacheScene = CombatServices.DefaultCacheScene;
+        GameEvents.WaveTimeUp -= OnWaveTimeUp;
+    }
+
+    protected override void Start()
+    {
+        GameEvents.WaveTimeUp += OnWaveTimeUp;
+        if (LocalPlayer != null) LocalPlayer.DeathContinued += OnLocalPlayerDeath;
+        bool retry = GameIsRetry;
+        if (retry) PlayerRunData.GetLocalRunData()?.ResetRun(true);
+        Timers.Register(0.1f, () => BeginRun(retry), owner: this);
+    }
+
+    void BeginRun(bool retry)
+    {
+        GameIsRetry = false;
+        PlayerRunData.CurrentWave = 0;
+        // a retry keeps the run's settings object, its raised enemy cap included
+        if (!retry || GameDifficultySettings == null)
+        {
+            var data = GameData.Instance;
+            GameDifficultySettings = data != null ? data.GetDifficultySettings(GameDifficulty).Clone() : new GameDifficultySettings();
+        }
+        Clock?.InitData(GameDifficultySettings, GameDifficulty);
+        InRunServices.Report(retry ? "RestartGame" : "StartGame", true);
+        EnterLevel();
+    }
+
+    /// <summary>The wave record a wave index plays: past the table, waves cycle through the records from index 10 on.</summary>
+    public static int WaveRecordIndex(int wave, int tableLength)
+    {
+        if (wave < tableLength) return wave;
+        int i = wave % tableLength;
+        return i < 10 ? i + 10 : i;
+    }
+
+    /// <summary>Live waves after the first are fought by a fresh set of rivals, 15 more plus 5 per wave.</summary>
+    public static int LiveRivalCount(int wave) => wave * 5 + 15;
+
+    public void EnterLevel()
+    {
+        PlayerRunData.ShopAdBuysLeft = ClientStaticConfig.Instance.ShopBuyAssetCount;
+        MatchState = MatchState.Playing;
+        var data = GameData.Instance;
+        var waves = data?.AllWaveData ?? Array.Empty<WaveData>();
+        var wave = new WaveData();
+        if (waves.Length > 0)
+        {
+            var src = waves[WaveRecordIndex(PlayerRunData.CurrentWave, waves.Length)];
+            wave.WaveNumber = src.WaveNumber;
+            wave.Remarks = src.Remarks;
+            // the copy's groups are the clock's to consume; the table's stay untouched
+            foreach (var g in src.GroupsData) wave.GroupsData.Add(g.Clone());
+        }
+        else Log.Error("match: the content has no waves");
+        EntitySpawnerManager?.EnterWave(wave);
+        ProjectilesPool?.CreateCache();
+        EffectPoolManager?.SetCleanUpState(false);
+        Clock?.EnterLevel(wave);
+        if (LocalPlayer != null)
+        {
+            LocalPlayer.Init();
+        }
+        waveStartTime = Time.GameTime;
+        Log.Info($"wave {PlayerRunData.CurrentWave + 1} starts ({Clock?.waveDuration ?? 0:0} s, {LocalPlayer?.CurrentWeapons.Count ?? 0} weapons)");
+    }
+
+    public void GameRoundOver()
+    {
+        if (_state != MatchState.Playing) return;
+        Log.Info($"wave {PlayerRunData.CurrentWave + 1} over: {EntitySpawnerManager?.Enemies.Count ?? 0} enemies on the field");
+        Clock?.CleaupRoom();
+        EntitySpawnerManager?.CleanUpRoom();
+        EffectPoolManager?.SetCleanUpState(true);
+        GameCombatTime += Time.GameTime - waveStartTime;
+        waveStartTime = Time.GameTime;
+        if (IsLastWave()) { GameFinish(true); return; }
+        Clock?.LevelOver();
+        MatchState = MatchState.Shoping;
+    }
+
+    bool IsLastWave()
+    {
+        if (PlayerRunData.IsEndlessRun || GameModeContext.Current.Mode == GameMode.Live) return false;
+        var times = GameDifficultySettings?.LevelTime;
+        int waves = times != null && times.Length > 0 ? times.Length : GameData.Instance?.AllWaveData.Length ?? 20;
+        return PlayerRunData.CurrentWave >= waves - 1;
+    }
+
+    public void GamePause(bool pause)
+    {
+        MatchState = pause ? MatchState.Pause : MatchState.Playing;
+        Time.TimeScale = pause ? 0f : 1f;
+    }
+
+    void OnLocalPlayerDeath(FirstPlayerController _) => GameFinish(false);
+
+    /// <summary>Ends the run once: the result is saved and the end banner loads "GameFinish".</summary>
+    public void GameFinish(bool win)
+    {
+        if (RunEnded) return;
+        RunEnded = true;
+        GameIsWin = win;
+        MatchState = MatchState.Finish;
+        Clock?.CleaupRoom();
+        var run = PlayerRunData.GetLocalRunData();
+        string character = run?.Character?.ItemName ?? "";
+        var save = SaveManager.Instance;
+        if (win)
+        {
+            InRunServices.Report("GameSuccess", true);
+            if (save != null)
+            {
+                save.UpdateCharacterMaxLevel(character, GameDifficulty);
+                var all = GameData.Instance?.AllDifficulty;
+                if (all != null && GameDifficulty + 1 < all.Length && GameDifficulty + 1 >= 0)
+                {
+                    string next = all[GameDifficulty + 1].ItemName;
+                    if (save.GetLockState(next) == 0)
+                    {
+                        LocalPrefs.Current.SetNewDifficulty(1);
+                        save.UpdateLockState(next, 1);
+                    }
+                }
+            }
+        }
+        else InRunServices.Report("GameFail", true);
+        if (PlayerRunData.IsEndlessRun) save?.UpdateEndLessMaxLevel(character, PlayerRunData.CurrentWave + 1, GameDifficulty);
+        // the one-line result the headless runs print
+        Log.Info($"run over: {(win ? "won" : "lost")}, wave {PlayerRunData.CurrentWave + 1}, materials {run?.Gold ?? 0}, " +
+            $"combat time {GameCombatTime + Time.GameTime - waveStartTime:0} s");
+        if (Clock != null) Clock.GameFinish(win);
+        else InRunServices.LoadScene(UIGameFinish.SceneName);
+        GameCombatTime += Time.GameTime - waveStartTime;
+        waveStartTime = Time.GameTime;
+    }
+
+    void OnWaveTimeUp()
+    {
+        if (_state != MatchState.Shoping) return;
+        var page = UILevelUP.Instance;
+        if (page != null) page.SetPageActive(true);
+        else UnloadAllCacheScene(advance: true);
+    }
+
+    public void ResetLocalPlayerTransform()
+    {
+        if (LocalPlayer == null) return;
+        LocalPlayer.Transform.Position2D = Microsoft.Xna.Framework.Vector2.Zero;
+        LocalPlayer.SwitchForward(true);
+    }
+
+    public void UnloadAllCacheScene() => UnloadAllCacheScene(false);
+
+    /// <summary>Tears the finished wave down one cache scene at a time, then enters the next wave.</summary>
+    public void UnloadAllCacheScene(bool advance)
+    {
+        if (_unloading || RunEnded) return;
+        _unloading = true;
+        if (advance) PlayerRunData.CurrentWave += 1;
+        ProjectilesPool?.ClearCache();
+        EffectPoolManager?.ClearCache();
+        EntitySpawnerManager?.ClearCache();
+        StartCoroutine(UnloadScenes());
+    }
+
+    System.Collections.IEnumerator UnloadScenes()
+    {
+        var scenes = EngineRuntime.Current.Scenes;
+        foreach (var s in cacheScenes.Values)
+        {
+            if (!s.IsLoaded) continue;
+            var op = scenes.UnloadSceneAsync(s);
+            while (!op.IsDone) yield return null;
+        }
+        cacheScenes.Clear();
+        _unloading = false;
+        if (RunEnded) yield break;
+        EnterLevel();
+    }
+
+    public Scene CreateCacheScene(string name)
+    {
+        if (cacheScenes.TryGetValue(name, out var s) && s.IsLoaded) return s;
+        s = EngineRuntime.Current.Scenes.CreateScene(name);
+        cacheScenes[name] = s;
+        return s;
+    }
+
+    public Scene GetScene(string name) => CreateCacheScene(name);
+
+    public int CacheSceneCount => cacheScenes.Count;
+}
