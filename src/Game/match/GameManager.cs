@@ -94,6 +94,8 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        // the screens fall back to their own stand-in once the run's scene is gone
+        if (ReferenceEquals(InRunServices.Match, _flow)) InRunServices.Match = null!;
         if (BetweenWaveServices.Flow == this) BetweenWaveServices.Flow = null;
         if (CombatServices.CreateCacheScene == CreateCacheScene) CombatServices.CreateCacheScene = CombatServices.DefaultCacheScene;
         GameEvents.WaveTimeUp -= OnWaveTimeUp;
