@@ -69,9 +69,14 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
     Transform? ISpawnerMatch.LocalPlayer => LocalPlayer?.Transform;
     public int GetCurrentTime() => Clock?.GetCurrentTime() ?? 0;
 
-    /// <summary>Everything of the match that outlives one scene, back to a first start (tests).</summary>
+    /// <summary>Everything of the match that outlives one scene, and the seams it set, back to a first start (tests).</summary>
     internal static void ResetStatics()
     {
+        InRunServices.Reset();
+        BetweenWaveServices.Reset();
+        CombatServices.Reset();
+        PlayerInput.Override = null;
+        PlayerRunData.ResetRunWide();
         _state = MatchState.Finish;
         GameIsRetry = false;
         GameDifficulty = 0;
