@@ -56,6 +56,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
     public UIMatchInfor? Clock;
     public FirstPlayerController? LocalPlayer;
     public Camera? MainRenderCamera;
+    public RebirthOffer? Rebirth;
     float waveStartTime;
     readonly Dictionary<string, Scene> cacheScenes = new();
     readonly Queue<ConsumableKind> _crates = new();
@@ -191,6 +192,8 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
 
     public void GamePause(bool pause)
     {
+        // the revive offer holds the run; a pause on top of it could never be answered
+        if (pause && Rebirth != null && Rebirth.IsOpen) { Log.Info("pause ignored: a revive offer is open"); return; }
         MatchState = pause ? MatchState.Pause : MatchState.Playing;
         Time.TimeScale = pause ? 0f : 1f;
     }
