@@ -51,6 +51,7 @@ public static class GameLevelScene
         var clock = gmGo.AddComponent<UIMatchInfor>();
         clock.View = hud.Clock;
         gm.Clock = clock;
+        gm.Rebirth = hud.Rebirth;
 
         gm.ProjectilesPool = Assets.Instantiate(CombatTemplates.ProjectilePool)?.GetComponent<ProjectilesPool>();
         gm.EffectPoolManager = Assets.Instantiate(PlayerTemplates.EffectPool)?.GetComponent<EffectPoolManager>();

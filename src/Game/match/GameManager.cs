@@ -56,6 +56,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
     public UIMatchInfor? Clock;
     public FirstPlayerController? LocalPlayer;
     public Camera? MainRenderCamera;
+    public RebirthOffer? Rebirth;
     float waveStartTime;
     readonly Dictionary<string, Scene> cacheScenes = new();
     readonly Queue<ConsumableKind> _crates = new();
@@ -69,9 +70,14 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
     Transform? ISpawnerMatch.LocalPlayer => LocalPlayer?.Transform;
     public int GetCurrentTime() => Clock?.GetCurrentTime() ?? 0;
 
-    /// <summary>Everything of the match that outlives one scene, back to a first start (tests).</summary>
+    /// <summary>Everything of the match that outlives one scene, and the seams it set, back to a first start (tests).</summary>
     internal static void ResetStatics()
     {
+        InRunServices.Reset();
+        BetweenWaveServices.Reset();
+        CombatServices.Reset();
+        PlayerInput.Override = null;
+        PlayerRunData.ResetRunWide();
         _state = MatchState.Finish;
         GameIsRetry = false;
         GameDifficulty = 0;
@@ -188,6 +194,8 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
 
     public void GamePause(bool pause)
     {
+        // the revive offer holds the run; a pause on top of it could never be answered
+        if (pause && Rebirth != null && Rebirth.IsOpen) { Log.Info("pause ignored: a revive offer is open"); return; }
         MatchState = pause ? MatchState.Pause : MatchState.Playing;
         Time.TimeScale = pause ? 0f : 1f;
     }

@@ -218,10 +218,16 @@ public sealed class RunEndTests : IDisposable
     public void A_death_loses_the_run_and_no_wave_follows()
     {
         var gm = GameManager.Instance!;
+        PlayerRunData.RevivesLeft = 1;
         gm.LocalPlayer!.Die(null, Microsoft.Xna.Framework.Vector2.Zero, false);
-        // the revive offer is declined: the death goes on
         var offer = _f.Runtime.Scenes.FindObjectOfType<RebirthOffer>(includeInactive: true)!;
-        if (offer.IsOpen) offer.OnDeclineRevive();
+        Assert.True(offer.IsOpen);
+        // a pause is ignored while the offer is open; declined, the death goes on
+        gm.GamePause(true);
+        Assert.Equal(MatchState.Playing, GameManager.MatchState);
+        _f.TickUntil(() => false, 30);
+        Assert.NotEqual(MatchState.Finish, GameManager.MatchState);
+        offer.OnDeclineRevive();
         Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Finish, 120));
         Assert.False(GameManager.GameIsWin);
         gm.GameRoundOver();

@@ -29,6 +29,8 @@ public sealed class MenuFixture : IDisposable
         PlayerRunData.IsEndlessRun = false;
         GameModeContext.Current.SetForStart(GameMode.Single);
         Advertisement.NOAD = false;
+        // a pilot test reaches the run scene, whose seams must not outlive it
+        GameManager.ResetStatics();
     }
 
     public MenuUI Menu => MenuUI.Ins!;
@@ -447,7 +449,6 @@ public class MenuPilotTests : IDisposable
         Assert.Null(UIChoicePage.Instance); // the menu is gone with its scene
         Assert.Same(run, PlayerRunData.GetLocalRunData());
         Assert.Equal(0, Log.ErrorCount);
-        GameManager.ResetStatics();
     }
 }
 
