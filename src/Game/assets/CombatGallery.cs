@@ -16,28 +16,13 @@ public static class CombatGallery
 {
     public const string SceneName = "CombatGallery";
 
-    sealed class GalleryOwner : IRunStateOwner
-    {
-        public bool IsLocalPlayer => true;
-        public void OnHealingEffect(int amount, bool flag) { }
-        public void OnLifeStealEffect(int amount) { }
-    }
-
-    sealed class GalleryRoster : ILocalRunDataSource
-    {
-        public PlayerRunData? Run;
-        public PlayerRunData? GetLocalRunData() => Run;
-    }
-
     public static void Register(EngineRuntime rt) => rt.Scenes.Register(SceneName, -1, Build);
 
     static void Build(Scene scene)
     {
         BeetWarriorsGame.EnsureManagers();
         GameAudio.Ensure();
-        var run = new PlayerRunData(new GalleryOwner());
-        run.InitEffects();
-        RunServices.Roster = new GalleryRoster { Run = run };
+        var run = StandaloneRun.Install();
         var director = new GameObject("CombatDirector").AddComponent<CombatDirector>();
         director.Run = run;
         CombatServices.Spawner = director;

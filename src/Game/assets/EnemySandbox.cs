@@ -24,20 +24,6 @@ public static class EnemySandbox
         "CorruptedTree", "Looter", "Tree", "BossPredator", "BossMother", "EliteColossus", "EliteInvoker", "EliteQueen",
     };
 
-    sealed class Owner : IRunStateOwner
-    {
-        public bool Local;
-        public bool IsLocalPlayer => Local;
-        public void OnHealingEffect(int amount, bool flag) { }
-        public void OnLifeStealEffect(int amount) { }
-    }
-
-    sealed class Roster : ILocalRunDataSource
-    {
-        public PlayerRunData? Run;
-        public PlayerRunData? GetLocalRunData() => Run;
-    }
-
     public static void Register(EngineRuntime rt) => rt.Scenes.Register(SceneName, -1, Build);
 
     static void Build(Scene scene)
@@ -49,9 +35,7 @@ public static class EnemySandbox
         var kinds = ParseKinds(options.Enemies);
         int rivals = Math.Clamp(options.Rivals ?? 2, 0, 8);
 
-        var run = new PlayerRunData(new Owner { Local = true });
-        run.InitEffects();
-        RunServices.Roster = new Roster { Run = run };
+        var run = StandaloneRun.Install();
 
         var ground = new GameObject("Ground").AddComponent<SpriteRenderer>();
         ground.Sprite = Assets.Load<Sprite>(GameArt.GroundSprite);

@@ -108,3 +108,26 @@ public static class RunServices
         _formatter = null;
     }
 }
+
+/// <summary>A run state that stands alone (developer scenes): the local player of no roster, healed by nobody.</summary>
+public sealed class StandaloneRun : ILocalRunDataSource, IRunStateOwner
+{
+    public StandaloneRun(bool local = true) => IsLocalPlayer = local;
+
+    public PlayerRunData? Run;
+    public bool IsLocalPlayer { get; }
+    public PlayerRunData? GetLocalRunData() => Run;
+    public void OnHealingEffect(int amount, bool flag) { }
+    public void OnLifeStealEffect(int amount) { }
+
+    /// <summary>A fresh run state with the default table, served as the local one.</summary>
+    public static PlayerRunData Install()
+    {
+        var source = new StandaloneRun();
+        var run = new PlayerRunData(source);
+        run.InitEffects();
+        source.Run = run;
+        RunServices.Roster = source;
+        return run;
+    }
+}
