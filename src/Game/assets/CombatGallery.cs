@@ -27,12 +27,7 @@ public static class CombatGallery
         director.Run = run;
         CombatServices.Spawner = director;
 
-        var ground = new GameObject("Ground").AddComponent<SpriteRenderer>();
-        ground.Sprite = Assets.Load<Sprite>(GameArt.GroundSprite);
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(2304, 1536);
-        ground.Transform.Position = new Vector3(-1152, -768, 0);
-        ground.SortingLayerName = GameArt.Ground;
+        var ground = GameArt.BuildGround(new Vector2(2304, 1536));
 
         Assets.Instantiate(CombatTemplates.ProjectilePool);
 

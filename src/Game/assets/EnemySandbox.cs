@@ -37,12 +37,7 @@ public static class EnemySandbox
 
         var run = StandaloneRun.Install();
 
-        var ground = new GameObject("Ground").AddComponent<SpriteRenderer>();
-        ground.Sprite = Assets.Load<Sprite>(GameArt.GroundSprite);
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(2560, 1600);
-        ground.Transform.Position = new Vector3(-1280, -800, 0);
-        ground.SortingLayerName = GameArt.Ground;
+        var ground = GameArt.BuildGround(new Vector2(2560, 1600));
         Assets.Instantiate(CombatTemplates.ProjectilePool);
 
         var director = new GameObject("EnemyDirector").AddComponent<EnemyDirector>();

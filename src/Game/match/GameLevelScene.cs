@@ -28,12 +28,7 @@ public static class GameLevelScene
         GameManager.GameDifficulty = UIChoicePage.GameDifficulty;
 
         Vector2 half = ArenaSize * 0.5f;
-        var ground = new GameObject("Ground").AddComponent<SpriteRenderer>();
-        ground.Sprite = Assets.Load<Sprite>(GameArt.GroundSprite);
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = ArenaSize;
-        ground.Transform.Position = new Vector3(-half.X, -half.Y, 0);
-        ground.SortingLayerName = GameArt.Ground;
+        var ground = GameArt.BuildGround(ArenaSize);
 
         var map = new GameObject("Map");
         var outline = map.AddComponent<PolygonCollider2D>();

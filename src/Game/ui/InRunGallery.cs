@@ -83,12 +83,7 @@ public static class InRunGallery
         var match = new StandaloneMatchFlow { GameDifficulty = 1 };
         InRunServices.Match = match;
 
-        var ground = new GameObject("Ground").AddComponent<SpriteRenderer>();
-        ground.Sprite = S(GameArt.GroundSprite);
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(2304, 1536);
-        ground.Transform.Position = new Vector3(-1152, -768, 0);
-        ground.SortingLayerName = GameArt.Ground;
+        var ground = GameArt.BuildGround(new Vector2(2304, 1536));
         string[] decals = { GameArt.FlowersDecal, GameArt.PebblesDecal, GameArt.TuftDecal, GameArt.TuftDecal };
         for (int i = 0; i < 90; i++)
         {

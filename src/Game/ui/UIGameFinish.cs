@@ -116,12 +116,7 @@ public sealed class UIGameFinish : Behaviour
         bool won = InRunServices.Match.GameIsWin;
 
         // the arena's ground under a dusk tint, the warrior standing on a patch of soil on the left
-        var ground = new GameObject("Ground").AddComponent<SpriteRenderer>();
-        ground.Sprite = Assets.Load<Sprite>(GameArt.GroundSprite);
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(1600, 900);
-        ground.Transform.Position = new Vector3(-800, -450, 0);
-        ground.SortingLayerName = GameArt.Ground;
+        var ground = GameArt.BuildGround(new Vector2(1600, 900));
         ground.Color = won ? new Color(200, 210, 190) : new Color(172, 150, 172);
         foreach (var (path, at) in new[] { (GameArt.FlowersDecal, new Vector2(-420, -150)), (GameArt.TuftDecal, new Vector2(-250, -190)), (GameArt.PebblesDecal, new Vector2(-360, -230)), (GameArt.TuftDecal, new Vector2(-470, -60)) })
         {

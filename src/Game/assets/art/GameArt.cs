@@ -61,6 +61,18 @@ public static class GameArt
 
     static bool _installed;
 
+    /// <summary>The arena's grass, tiled over a rectangle centred on the origin.</summary>
+    public static SpriteRenderer BuildGround(Microsoft.Xna.Framework.Vector2 size)
+    {
+        var ground = new BeetWarriors.Engine.Core.GameObject("Ground").AddComponent<SpriteRenderer>();
+        ground.Sprite = Assets.Load<Sprite>(GroundSprite);
+        ground.DrawMode = SpriteDrawMode.Tiled;
+        ground.Size = size;
+        ground.Transform.Position = new Microsoft.Xna.Framework.Vector3(-size.X * 0.5f, -size.Y * 0.5f, 0);
+        ground.SortingLayerName = Ground;
+        return ground;
+    }
+
     public static void Install()
     {
         SortingLayers.Define(Ground, Decals, SortingLayers.Default, Player, Projectiles, Effects);

@@ -18,12 +18,7 @@ public static class MenuScenes
         var rngState = new System.Random(seed);
         float R(float a, float b) => a + (float)rngState.NextDouble() * (b - a);
         var figures = new List<GameObject>();
-        var ground = new GameObject("Ground").AddComponent<SpriteRenderer>();
-        ground.Sprite = Assets.Load<Sprite>(GameArt.GroundSprite);
-        ground.DrawMode = SpriteDrawMode.Tiled;
-        ground.Size = new Vector2(1400, 900);
-        ground.Transform.Position = new Vector3(-700, -450, 0);
-        ground.SortingLayerName = GameArt.Ground;
+        var ground = GameArt.BuildGround(new Vector2(1400, 900));
         string[] decals = { GameArt.FlowersDecal, GameArt.PebblesDecal, GameArt.TuftDecal };
         for (int i = 0; i < 46; i++)
         {
