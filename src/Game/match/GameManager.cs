@@ -8,7 +8,7 @@ namespace BeetWarriors;
 /// clock, the end of the run, and the additive cache scenes the arena's pools live in during a wave.
 /// Its static part survives scene loads so the end-of-run screen and a retry can read it.
 /// </summary>
-public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
+public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IMatchEnd
 {
     /// <summary>The state the screens read through <see cref="InRunServices.Match"/>; kept across scene loads.</summary>
     sealed class Flow : IMatchFlow
@@ -249,6 +249,8 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch
         if (page != null) page.SetPageActive(true);
         else UnloadAllCacheScene(advance: true);
     }
+
+    public void NoLevelUpPage() => UnloadAllCacheScene(advance: true);
 
     public void ResetLocalPlayerTransform()
     {
