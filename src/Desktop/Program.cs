@@ -38,7 +38,8 @@ public static class Program
         {
             rt.Scenes.LoadScene(first);
             var host = new HeadlessHost(rt);
-            float seconds = options.Seconds ?? 10f;
+            // a piloted run without a limit goes on until its end (three simulated hours at most)
+            float seconds = options.Seconds ?? (options.Autoplay ? 10800f : 10f);
             var started = System.Diagnostics.Stopwatch.StartNew();
             int frames = host.Run(seconds, _ => { if (Application.QuitRequested) host.Quit(); });
             Log.Info($"headless: {frames} frames ({frames / 60f:0.0} s simulated) in {started.Elapsed.TotalSeconds:0.00} s");

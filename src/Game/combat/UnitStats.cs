@@ -41,6 +41,9 @@ public class UnitStats
     }
 
     public void ClearTemplateCache() => _template = null;
+
+    /// <summary>A copy a single unit may change without touching the shared record.</summary>
+    public UnitStats Clone() => (UnitStats)MemberwiseClone();
 }
 
 /// <summary>A live unit's current or maximum values.</summary>

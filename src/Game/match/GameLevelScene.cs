@@ -1,5 +1,6 @@
 using BeetWarriors.Art;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
@@ -28,13 +29,7 @@ public static class GameLevelScene
         GameManager.GameDifficulty = UIChoicePage.GameDifficulty;
 
         Vector2 half = ArenaSize * 0.5f;
-        var ground = GameArt.BuildGround(ArenaSize);
-
-        var map = new GameObject("Map");
-        var outline = map.AddComponent<PolygonCollider2D>();
-        outline.SetPath(new Vector2[] { new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y) });
-        outline.Enabled = false; // the outline is geometry for spawn points, not a trigger
-        map.AddComponent<SpawnZone>().Outline = outline;
+        var map = BuildMap(out var mapManager);
 
         var hud = InRunHud.Build();
         var pages = UIBuild.Canvas("Between Waves Canvas", 20);
@@ -43,6 +38,17 @@ public static class GameLevelScene
 
         var gmGo = new GameObject("GameManager");
         var gm = gmGo.AddComponent<GameManager>();
+        var main = new GameObject("MainService").AddComponent<MainService>();
+        gm.MainService = main;
+        main.Match = gm;
+        main.TipManager = hud.Tips;
+        main.ADBuyUI = hud.Rebirth.Panel;
+        main.LevelUp = UILevelUP.Instance;
+        main.LevelupClip = SoundLibrary.Get("sfx/level_up");
+        main.RunWonSounds = GameAudio.ClipsOf("sfx/win");
+        main.RunLostSounds = GameAudio.ClipsOf("sfx/lose");
+        main.EndWaveSounds = GameAudio.ClipsOf("sfx/wave_end");
+        main.MoveZone = mapManager.LiveModeCircle?.GetComponent<OnTriggerEvent>();
         var clock = gmGo.AddComponent<UIMatchInfor>();
         clock.View = hud.Clock;
         gm.Clock = clock;
@@ -51,6 +57,7 @@ public static class GameLevelScene
         gm.ProjectilesPool = Assets.Instantiate(CombatTemplates.ProjectilePool)?.GetComponent<ProjectilesPool>();
         gm.EffectPoolManager = Assets.Instantiate(PlayerTemplates.EffectPool)?.GetComponent<EffectPoolManager>();
         var shake = new ScreenShark();
+        main.ScreenShark = shake;
         CombatServices.DamageListeners.Clear();
         if (gm.EffectPoolManager != null) CombatServices.DamageListeners.Add(gm.EffectPoolManager.DamageHandler);
         CombatServices.DamageListeners.Add(shake.OnUnitTookDamage);
@@ -61,6 +68,7 @@ public static class GameLevelScene
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         spawner.Match = gm;
         gm.EntitySpawnerManager = spawner;
+        main.SpawnerManager = spawner;
         CombatServices.Spawner = spawner;
 
         var hero = Assets.Instantiate(PlayerTemplates.FirstPlayer)!.GetComponent<FirstPlayerController>()!;
@@ -68,12 +76,12 @@ public static class GameLevelScene
         hero.Stats = GameData.Instance?.PlayerStats ?? new UnitStats { Health = 10, Speed = 380 };
         hero.Bank = hud.Bank;
         hero.Vignette = hud.Bank.DamageVignette;
-        hero.OnTookDamage += shake.OnPlayerTookDamage;
         var me = PlayerManager.Instance?.GetMyPlayer();
         if (me != null) { me.Controller = hero; hero.Info = me; }
         InRunServices.ReviveTarget = hero;
         InRunServices.TipAnchor = hero.Transform;
         gm.LocalPlayer = hero;
+        main.Player = hero;
 
         var cam = new GameObject("MainCamera").AddComponent<Camera>();
         cam.SetBounds(-half - new Vector2(60, 60), half + new Vector2(60, 60));
@@ -81,9 +89,71 @@ public static class GameLevelScene
         cam.Background = MapColor;
         shake.cameraOffset = cam;
         gm.MainRenderCamera = cam;
-        gmGo.AddComponent<ShakeDriver>().Shake = shake;
+        mapManager.Camera = cam;
 
         if (BeetWarriorsGame.Options.Autoplay) gmGo.AddComponent<MatchPilot>();
+    }
+
+    /// <summary>Colour themes of the arena, one picked per run (it tints the player's running dust).</summary>
+    public static readonly MapInfor[] Themes =
+    {
+        new() { Name = "Meadow", Color = new Color(196, 226, 150) },
+        new() { Name = "Field", Color = new Color(222, 204, 150) },
+        new() { Name = "Orchard", Color = new Color(176, 214, 170) },
+        new() { Name = "Dusk", Color = new Color(200, 186, 214) },
+    };
+
+    /// <summary>Radius of the Live circle on the unscaled arena: a Live wave ends with play inside it.</summary>
+    public const float LiveCircleRadius = 640f;
+
+    /// <summary>
+    /// The map: its outline (the spawn zone), the ground, the camera's bounds and the Live mode's
+    /// circle (a trigger ring with its target markers, hidden outside the Live mode).
+    /// </summary>
+    static GameObject BuildMap(out MapMananger manager)
+    {
+        Vector2 half = ArenaSize * 0.5f;
+        var ground = GameArt.BuildGround(ArenaSize);
+        var map = new GameObject("Map");
+        var outline = map.AddComponent<PolygonCollider2D>();
+        outline.SetPath(new Vector2[] { new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y) });
+        outline.Enabled = false; // the outline is geometry for spawn points, not a trigger
+        map.AddComponent<SpawnZone>().Outline = outline;
+        map.AddComponent<ArenaWalls>();
+
+        var bounds = new GameObject("CameraBounds", map.Transform);
+        var circle = new GameObject("LiveModeCircle", map.Transform) { Layer = GameLayers.Layer(GameLayers.MoveZone) };
+        var ring = new Vector2[48];
+        for (int i = 0; i < ring.Length; i++)
+        {
+            float a = MathF.Tau * i / ring.Length;
+            ring[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * LiveCircleRadius;
+        }
+        var zone = circle.AddComponent<PolygonCollider2D>();
+        zone.SetPath(ring);
+        circle.AddComponent<OnTriggerEvent>();
+        var look = new GameObject("Ring", circle.Transform).AddComponent<SpriteRenderer>();
+        look.Sprite = Assets.Load<Sprite>(GameArt.LiveRingSprite);
+        look.SortingLayerName = GameArt.Decals;
+        look.Transform.LocalScale = new Vector3(LiveCircleRadius / 128f, LiveCircleRadius / 128f, 1f);
+        var marks = new Transform[4];
+        Vector2[] at = { new(-0.7f, 0), new(0.7f, 0), new(0, -0.7f), new(0, 0.7f) };
+        for (int i = 0; i < 4; i++)
+        {
+            marks[i] = new GameObject("Target" + i, circle.Transform).Transform;
+            marks[i].LocalPosition = new Vector3(at[i] * LiveCircleRadius, 0);
+        }
+
+        manager = map.AddComponent<MapMananger>();
+        manager.CameraBounds = bounds.Transform;
+        manager.CameraHalfExtent = half + new Vector2(60, 60);
+        manager.background = ground;
+        manager.GroundSize = ArenaSize;
+        manager.LiveModeCircle = circle;
+        manager.LiveModeCircleCollider2D = zone;
+        manager.LiveModeCirclePos = marks;
+        manager.mapInfors = Themes;
+        return map;
     }
 
     /// <summary>What the choice page does before a run, for a run opened without it (the developer's --scene, the pilot's tests).</summary>
@@ -114,9 +184,25 @@ public static class GameLevelScene
     }
 }
 
-/// <summary>Steps the screen shake with the frame.</summary>
-public sealed class ShakeDriver : Behaviour
+/// <summary>Keeps the players on the arena: the ground's edge is a wall for them.</summary>
+public sealed class ArenaWalls : Behaviour
 {
-    public ScreenShark? Shake;
-    protected override void Update() => Shake?.OnUpdate(Time.DeltaTime);
+    public const float Margin = 40f;
+
+    protected override void LateUpdate()
+    {
+        var map = MapMananger.Instance;
+        var pm = PlayerManager.Instance;
+        if (map == null || pm == null) return;
+        var half = map.HalfArena - new Vector2(Margin, Margin);
+        if (half.X <= 0 || half.Y <= 0) return;
+        var players = pm.players;
+        for (int i = 0; i < players.Count; i++)
+        {
+            if (players[i].Controller is not PlayerController p || !p.IsAlive) continue;
+            var at = p.Transform.Position2D;
+            var clamped = Vector2.Clamp(at, -half, half);
+            if (clamped != at) p.Transform.Position2D = clamped;
+        }
+    }
 }

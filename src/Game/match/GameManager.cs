@@ -1,3 +1,4 @@
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 
@@ -54,6 +55,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
     public EffectPoolManager? EffectPoolManager;
     public ProjectilesPool? ProjectilesPool;
     public UIMatchInfor? Clock;
+    public MainService? MainService;
     public FirstPlayerController? LocalPlayer;
     public Camera? MainRenderCamera;
     public RebirthOffer? Rebirth;
@@ -63,8 +65,9 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
     readonly Queue<int> _levels = new();
     bool _unloading;
 
-    public Queue<ConsumableKind> ConsumablesToProcess => _crates;
-    public Queue<int> UpgradesToProcess => _levels;
+    // the in-run controller owns the queues; without one (a test's bare match) these stand in
+    public Queue<ConsumableKind> ConsumablesToProcess => MainService?.ConsumablesToProcess ?? _crates;
+    public Queue<int> UpgradesToProcess => MainService?.UpgradesToProcess ?? _levels;
 
     public int CurMaxEnemies => GameDifficultySettings?.CurMaxEnemies ?? 100;
     Transform? ISpawnerMatch.LocalPlayer => LocalPlayer?.Transform;
@@ -84,6 +87,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         GameIsWin = false;
         GameCombatTime = 0;
         GameDifficultySettings = null;
+        MapMananger.ResetStatics();
     }
 
     protected override void Awake()
@@ -92,9 +96,11 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         InRunServices.Match = _flow;
         BetweenWaveServices.Flow = this;
         CombatServices.CreateCacheScene = CreateCacheScene;
+        if (MainService != null) MainService.Player = LocalPlayer;
         MatchState = MatchState.Wait;
         GameIsWin = false;
         GameCombatTime = 0;
+        SpawnAIOpponents(15);
     }
 
     protected override void OnDestroy()
@@ -104,13 +110,10 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         if (ReferenceEquals(InRunServices.Match, _flow)) InRunServices.Match = null!;
         if (BetweenWaveServices.Flow == this) BetweenWaveServices.Flow = null;
         if (CombatServices.CreateCacheScene == CreateCacheScene) CombatServices.CreateCacheScene = CombatServices.DefaultCacheScene;
-        GameEvents.WaveTimeUp -= OnWaveTimeUp;
     }
 
     protected override void Start()
     {
-        GameEvents.WaveTimeUp += OnWaveTimeUp;
-        if (LocalPlayer != null) LocalPlayer.DeathContinued += OnLocalPlayerDeath;
         bool retry = GameIsRetry;
         if (retry) PlayerRunData.GetLocalRunData()?.ResetRun(true);
         Timers.Register(0.1f, () => BeginRun(retry), owner: this);
@@ -127,8 +130,52 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
             GameDifficultySettings = data != null ? data.GetDifficultySettings(GameDifficulty).Clone() : new GameDifficultySettings();
         }
         Clock?.InitData(GameDifficultySettings, GameDifficulty);
-        InRunServices.Report(retry ? "RestartGame" : "StartGame", true);
+        InRunServices.ReportValue(retry ? "RestartGame" : "StartGame", RunValue());
+        var map = MapMananger.Instance;
+        if (map != null && LocalPlayer?.RunSmoke != null) LocalPlayer.RunSmoke.StartColor = map.MapColor;
         EnterLevel();
+    }
+
+    /// <summary>The analytics value of a run: its character and difficulty.</summary>
+    static string RunValue() =>
+        (PlayerRunData.GetLocalRunData()?.Character?.ItemName ?? "") + "_" + GameDifficulty.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // ---- rivals --------------------------------------------------------------------------------
+
+    /// <summary>The Live mode adds rivals to the roster; every rival of the roster gets its figure on the arena.</summary>
+    public void SpawnAIOpponents(int count)
+    {
+        var pm = PlayerManager.Instance;
+        if (pm == null) return;
+        if (GameModeContext.Current.Mode == GameMode.Live)
+            for (int i = 0; i < count; i++) pm.InitPlayer();
+        var data = GameData.Instance;
+        foreach (var p in pm.players)
+        {
+            if (p.AccountID == pm.AccountID) continue;
+            var go = Assets.Instantiate(EnemyTemplates.RivalTemplate);
+            var rival = go?.GetComponent<AIPlayerController>();
+            if (rival == null) { Log.Error("match: the rival template makes no rival"); if (go != null) EngineObject.Destroy(go); continue; }
+            p.Controller = rival;
+            rival.Info = p;
+            rival.RunData = p.RunData;
+            rival.Stats = (data?.AIPlayerStats ?? new UnitStats { Health = 10, Speed = 430 }).Clone();
+            rival.InitAIData();
+        }
+        MainService?.AddAIPlayerDead();
+    }
+
+    public void RemoveAIOpponents()
+    {
+        var pm = PlayerManager.Instance;
+        if (pm == null) return;
+        for (int i = pm.players.Count - 1; i >= 0; i--)
+        {
+            var p = pm.players[i];
+            if (p.AccountID == pm.AccountID) continue;
+            if (p.Controller != null && p.Controller.IsAlive) EngineObject.Destroy(p.Controller.GameObject);
+            pm.RemovePlayer(p.AccountID);
+        }
     }
 
     /// <summary>The wave record a wave index plays: past the table, waves cycle through the records from index 10 on.</summary>
@@ -144,6 +191,11 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
 
     public void EnterLevel()
     {
+        if (GameModeContext.Current.Mode == GameMode.Live && PlayerRunData.CurrentWave > 0)
+        {
+            RemoveAIOpponents();
+            SpawnAIOpponents(LiveRivalCount(PlayerRunData.CurrentWave));
+        }
         PlayerRunData.ShopAdBuysLeft = ClientStaticConfig.Instance.ShopBuyAssetCount;
         MatchState = MatchState.Playing;
         var data = GameData.Instance;
@@ -159,13 +211,20 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         }
         else Log.Error("match: the content has no waves");
         EntitySpawnerManager?.EnterWave(wave);
+        MainService?.OnWaveEnter();
         ProjectilesPool?.CreateCache();
         EffectPoolManager?.SetCleanUpState(false);
         Clock?.EnterLevel(wave);
-        if (LocalPlayer != null)
-        {
-            LocalPlayer.Init();
-        }
+        LocalPlayer?.Init();
+        var pm = PlayerManager.Instance;
+        if (pm != null)
+            foreach (var p in pm.players)
+            {
+                if (p.AccountID == pm.AccountID || p.Controller is not PlayerController rival || !rival.IsAlive) continue;
+                rival.Init();
+                rival.Transform.Position2D = GameUtils.RandomPointAwayFromEdge(64);
+            }
+        Advertisement.PlayAD(() => InRunServices.ShowAd(ClientStaticConfig.Current.EnableStartWaveAD, null));
         waveStartTime = Time.GameTime;
         Log.Info($"wave {PlayerRunData.CurrentWave + 1} starts ({Clock?.waveDuration ?? 0:0} s, {LocalPlayer?.CurrentWeapons.Count ?? 0} weapons)");
     }
@@ -174,22 +233,27 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
     {
         if (_state != MatchState.Playing) return;
         Log.Info($"wave {PlayerRunData.CurrentWave + 1} over: {EntitySpawnerManager?.Enemies.Count ?? 0} enemies on the field");
-        Clock?.CleaupRoom();
-        EntitySpawnerManager?.CleanUpRoom();
+        if (MainService != null) MainService.OnWaveTimerTimeout();
+        else
+        {
+            // a bare match (tests) without the in-run controller still ends its wave and its run
+            Clock?.CleaupRoom();
+            EntitySpawnerManager?.CleanUpRoom();
+            if (MainService.IsLastWave()) GameFinish(true);
+        }
         EffectPoolManager?.SetCleanUpState(true);
+        if (_state == MatchState.Playing)
+        {
+            Clock?.LevelOver();
+            MatchState = MatchState.Shoping;
+        }
+        var pm = PlayerManager.Instance;
+        if (pm != null)
+            foreach (var p in pm.players)
+                if (p.AccountID != pm.AccountID && p.Controller is PlayerController rival && rival.IsAlive) rival.GameRoundOver();
+        Advertisement.PlayAD(() => InRunServices.ShowAd(ClientStaticConfig.Current.EnableEndWaveAD, null));
         GameCombatTime += Time.GameTime - waveStartTime;
         waveStartTime = Time.GameTime;
-        if (IsLastWave()) { GameFinish(true); return; }
-        Clock?.LevelOver();
-        MatchState = MatchState.Shoping;
-    }
-
-    bool IsLastWave()
-    {
-        if (PlayerRunData.IsEndlessRun || GameModeContext.Current.Mode == GameMode.Live) return false;
-        var times = GameDifficultySettings?.LevelTime;
-        int waves = times != null && times.Length > 0 ? times.Length : GameData.Instance?.AllWaveData.Length ?? 20;
-        return PlayerRunData.CurrentWave >= waves - 1;
     }
 
     public void GamePause(bool pause)
@@ -200,8 +264,6 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         Time.TimeScale = pause ? 0f : 1f;
     }
 
-    void OnLocalPlayerDeath(FirstPlayerController _) => GameFinish(false);
-
     /// <summary>Ends the run once: the result is saved and the end banner loads "GameFinish".</summary>
     public void GameFinish(bool win)
     {
@@ -209,13 +271,13 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         RunEnded = true;
         GameIsWin = win;
         MatchState = MatchState.Finish;
-        Clock?.CleaupRoom();
+        LocalPlayer?.StopAllCoroutines();
         var run = PlayerRunData.GetLocalRunData();
         string character = run?.Character?.ItemName ?? "";
         var save = SaveManager.Instance;
         if (win)
         {
-            InRunServices.Report("GameSuccess", true);
+            InRunServices.ReportValue("GameSuccess", RunValue());
             if (save != null)
             {
                 save.UpdateCharacterMaxLevel(character, GameDifficulty);
@@ -231,23 +293,15 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
                 }
             }
         }
-        else InRunServices.Report("GameFail", true);
+        else InRunServices.ReportValue("GameFail", RunValue());
         if (PlayerRunData.IsEndlessRun) save?.UpdateEndLessMaxLevel(character, PlayerRunData.CurrentWave + 1, GameDifficulty);
         // the one-line result the headless runs print
-        Log.Info($"run over: {(win ? "won" : "lost")}, wave {PlayerRunData.CurrentWave + 1}, materials {run?.Gold ?? 0}, " +
-            $"combat time {GameCombatTime + Time.GameTime - waveStartTime:0} s");
+        Log.Info($"run over: {(win ? "won" : "lost")}, wave {PlayerRunData.CurrentWave + 1}, kills {MainService?.Kills ?? 0}, " +
+            $"materials {run?.Gold ?? 0}, combat time {GameCombatTime + Time.GameTime - waveStartTime:0} s");
         if (Clock != null) Clock.GameFinish(win);
         else InRunServices.LoadScene(UIGameFinish.SceneName);
         GameCombatTime += Time.GameTime - waveStartTime;
         waveStartTime = Time.GameTime;
-    }
-
-    void OnWaveTimeUp()
-    {
-        if (_state != MatchState.Shoping) return;
-        var page = UILevelUP.Instance;
-        if (page != null) page.SetPageActive(true);
-        else UnloadAllCacheScene(advance: true);
     }
 
     public void NoLevelUpPage() => UnloadAllCacheScene(advance: true);
@@ -269,7 +323,9 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         if (advance) PlayerRunData.CurrentWave += 1;
         ProjectilesPool?.ClearCache();
         EffectPoolManager?.ClearCache();
+        MainService?.ClearCache();
         EntitySpawnerManager?.ClearCache();
+        GameData.Instance?.ClearCardCaches();
         StartCoroutine(UnloadScenes());
     }
 
@@ -283,6 +339,8 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
             while (!op.IsDone) yield return null;
         }
         cacheScenes.Clear();
+        // the wave's objects are gone: give their memory back before the next wave
+        GC.Collect();
         _unloading = false;
         if (RunEnded) yield break;
         EnterLevel();

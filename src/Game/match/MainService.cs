@@ -307,7 +307,7 @@ public sealed partial class MainService : TickedBehaviour
         SendPickupsHome();
     }
 
-    void OnWaveTimeUp()
+    internal void OnWaveTimeUp()
     {
         if (playerLost || GameManager.MatchState == MatchState.Finish || IsLastWave()) return;
         var page = LevelUp ?? UILevelUP.Instance;
@@ -356,7 +356,7 @@ public sealed partial class MainService : TickedBehaviour
         }
     }
 
-    void OnEnemyDead(Unit dead, Unit? killer)
+    internal void OnEnemyDead(Unit dead, Unit? killer)
     {
         ForEachRunData(static run => run.LinkedStats.Recompute());
         if (!waveEnded)
@@ -448,8 +448,12 @@ public sealed partial class MainService : TickedBehaviour
 
     // ---- stats ---------------------------------------------------------------------------------
 
+    /// <summary>How many times the derived stats were rebuilt (a diagnostic the stat-link rules are checked by).</summary>
+    public int ReloadCount { get; private set; }
+
     public void ReloadStats()
     {
+        ReloadCount++;
         var player = Player;
         if (player != null)
         {
@@ -479,7 +483,7 @@ public sealed partial class MainService : TickedBehaviour
         }
     }
 
-    void OnMaterialsChanged(int total)
+    internal void OnMaterialsChanged(int total)
     {
         if (!materialsLinked) return;
         int step = total / MaterialsStepSize;

@@ -97,6 +97,30 @@ public sealed class UIMatchInfor : Behaviour
                 pendingGroups.AddRange(data.ExtraGroups);
                 run.StatTable.SetInt("extra_enemies_next_wave", 0);
             }
+            if (run != null) AddSpecialWaveGroups(run, data, w, pendingGroups);
+        }
+    }
+
+    /// <summary>The special waves planned for this wave: an elite group per elite entry, the horde groups of this wave's range.</summary>
+    public static void AddSpecialWaveGroups(PlayerRunData run, GameData data, int wave, List<WaveGroupData> into)
+    {
+        var elites = ItemService.Instance?.Elites ?? data.Elites;
+        foreach (var entry in run.PendingSpecialWaves)
+        {
+            if (entry.Wave != wave) continue;
+            if (entry.Kind == SpecialWaveKind.ELITE)
+            {
+                var g = data.EliteGroup.Clone();
+                foreach (var m in elites)
+                    if (ReferenceEquals(m.Settings, entry.Stats))
+                        g.wave_units_data.Add(new WaveUnitData { UnitType = EntityKind.BOSS, UnitData = m });
+                into.Add(g);
+            }
+            else if (entry.Kind == SpecialWaveKind.HORDE)
+            {
+                foreach (var g in data.HordeGroups)
+                    if (g.min_wave <= wave + 1 && wave + 1 <= g.max_wave) into.Add(g);
+            }
         }
     }
 

@@ -80,6 +80,15 @@ public static class InRunServices
         catch (Exception e) { Log.Exception(e, "analytics event " + name); }
     }
 
+    /// <summary>An analytics event with a value of the caller's own.</summary>
+    public static void ReportValue(string name, string value)
+    {
+        var a = Analytics;
+        if (a == null) { Log.Info($"analytics: {name} {value}"); return; }
+        try { a.SendEvent(name, value); }
+        catch (Exception e) { Log.Exception(e, "analytics event " + name); }
+    }
+
     static void DefaultLoad(string scene)
     {
         var mgr = SceneMgr.ins;

@@ -35,7 +35,13 @@ public sealed class UIGameFinish : Behaviour
         DYShareBtn?.SetActive(false);
     }
 
-    protected override void Start() => ShowPage();
+    protected override void Start()
+    {
+        ShowPage();
+        // a piloted run with no time limit is over once its result is on screen
+        var o = BeetWarriorsGame.Options;
+        if (o.Autoplay && o.Seconds == null) Timers.Register(1f, Application.Quit, useRealTime: true, owner: this);
+    }
 
     public void ShowPage()
     {

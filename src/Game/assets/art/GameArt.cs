@@ -23,11 +23,13 @@ public static class GameArt
 
     public const string WarriorRig = "Rigs/Warrior", BeetleRig = "Rigs/Beetle", ShroomRig = "Rigs/Shroom", TreeRig = "Rigs/Tree", HitFlashRig = "Rigs/HitFlash";
     public const string HitFlashSprite = "Sprites/HitFlash";
+    public const string LiveRingSprite = "Sprites/LiveRing";
 
     static readonly Dictionary<string, Func<Sprite>> SpriteBuilders = new(StringComparer.Ordinal)
     {
         [CoinSprite] = PropArt.Coin,
         [HitFlashSprite] = PropArt.HitFlash,
+        [LiveRingSprite] = PropArt.LiveRing,
         [FruitSprite] = PropArt.Fruit,
         [CrateSprite] = PropArt.Crate,
         [ProjectileSprite] = PropArt.Projectile,

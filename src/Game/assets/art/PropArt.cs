@@ -26,6 +26,16 @@ public static class PropArt
         return c.ToSprite("Sprites/Coin");
     }
 
+    /// <summary>The Live mode's circle of play: a red rim over a faint wash, 256 units across, centred.</summary>
+    public static Sprite LiveRing()
+    {
+        var c = Canvas(256, 256, 128, 128, 1f);
+        c.Fill(Shape.Circle(V(0, 0), 126), new Color(255, 236, 200, 22));
+        c.Stroke(Shape.Circle(V(0, 0), 124), new Color(214, 48, 60, 200), 3f);
+        c.Stroke(Shape.Circle(V(0, 0), 119), new Color(255, 150, 120, 90), 2f);
+        return c.ToSprite(GameArt.LiveRingSprite);
+    }
+
     public static Sprite Fruit()
     {
         var c = Canvas(34, 38, 17, 16);

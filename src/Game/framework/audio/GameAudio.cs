@@ -49,6 +49,9 @@ public static class GameAudio
         return audio;
     }
 
+    /// <summary>The clips of these names that exist (a missing one is warned about once per call).</summary>
+    public static AudioClip[] ClipsOf(params string[] names) => Clips(names);
+
     static AudioClip[] Clips(string[] names)
     {
         var list = new List<AudioClip>(names.Length);
