@@ -5,8 +5,8 @@ namespace BeetWarriors;
 
 /// <summary>
 /// The arena's collision layers and which of them meet. Player weapons and shots only reach
-/// enemies; enemy bodies and shots only reach players and rivals; a hostile rival's shots and
-/// explosions go on the neutral layers, which reach everyone (a hit box never hits its own unit).
+/// enemies; enemy bodies and shots only reach players and rivals; a hostile rival's shots,
+/// explosions and hurt box go on the neutral layers, which reach everyone (a hit box never hits its own unit).
 /// </summary>
 public static class GameLayers
 {
@@ -40,6 +40,10 @@ public static class GameLayers
         (EnemyWeapon, Player), (EnemyWeapon, AIPlayer),
         (EnemyProjectiles, Player), (EnemyProjectiles, AIPlayer),
         (NeutralProjectiles, Player), (NeutralProjectiles, AIPlayer), (NeutralProjectiles, Enemy),
+        // a hostile rival's hurt box sits on the neutral shot layer: every side's blows and aim must reach it
+        (PlayerWeapon, NeutralProjectiles), (PlayerProjectiles, NeutralProjectiles), (EnemyWeapon, NeutralProjectiles),
+        (EnemyProjectiles, NeutralProjectiles), (NeutralWeapon, NeutralProjectiles), (NeutralProjectiles, NeutralProjectiles),
+        (Range, NeutralProjectiles),
         (NeutralWeapon, Player), (NeutralWeapon, AIPlayer), (NeutralWeapon, Enemy),
         (Items, Player), (Range, Enemy),
         (MoveZone, Player), (MoveZone, AIPlayer), (MoveZone, NeutralProjectiles),

@@ -188,6 +188,20 @@ public class RivalTests : CombatTestBase
         Assert.Equal(52, r.CurrentStats.health);
     }
 
+    [Theory]
+    [InlineData(GameLayers.PlayerWeapon)]
+    [InlineData(GameLayers.PlayerProjectiles)]
+    [InlineData(GameLayers.EnemyWeapon)]
+    [InlineData(GameLayers.EnemyProjectiles)]
+    [InlineData(GameLayers.NeutralProjectiles)]
+    [InlineData(GameLayers.Range)]
+    public void A_hostile_rivals_hurt_box_is_reached_by_every_side(string layer)
+    {
+        var m = BeetWarriors.Engine.Physics.Physics2D.Of(Rt).Matrix;
+        GameLayers.Install(Rt);
+        Assert.True(m.Meets(GameLayers.Layer(layer), GameLayers.NeutralProjectilesLayer));
+    }
+
     [Fact]
     public void Hostile_rivals_go_on_their_own_layers_and_death_hides_them()
     {
