@@ -179,7 +179,9 @@ public static class GameLevelScene
             foreach (var w in data.AllWeapon)
                 if (w.Level == 1) { run.AddWeapon(w, true); break; }
             run.ApplyStartingItems();
+            run.RollSpecialWaves(10, 0.4f);
         }
+        Log.Info("quick start: the run begins with the first character, its first weapon and the first difficulty");
         return run;
     }
 }
