@@ -46,11 +46,18 @@ public sealed class ADBuyUI : Behaviour
 
     public void OnClickNo()
     {
+        var close = _onClose;
         Hide();
-        _onClose?.Invoke();
+        close?.Invoke();
     }
 
-    public void Hide() => Panel.SetVisible(false);
+    /// <summary>Hides the panel and forgets its actions: a late ad answer finds nobody to call.</summary>
+    public void Hide()
+    {
+        Panel.SetVisible(false);
+        _onWatch = null;
+        _onClose = null;
+    }
 
     /// <summary>Which offer the panel presents: its heading and its line of explanation.</summary>
     public void SetTexts(string titleKey, string descriptionKey)

@@ -22,7 +22,8 @@ public sealed class RebirthOffer : Behaviour
     public void ShowPlayerRebirthPage(Action die)
     {
         if (Panel == null) { Log.Error("revive offered without a panel; the death goes on"); die?.Invoke(); return; }
-        if (Panel.IsShowing || PlayerRunData.RevivesLeft <= 0) return;
+        // an offer that cannot be made must still let the death finish, or the run would hang
+        if (Panel.IsShowing || PlayerRunData.RevivesLeft <= 0) { die?.Invoke(); return; }
         _die = die;
         Time.TimeScale = 0f;
         var cfg = ClientStaticConfig.Current;

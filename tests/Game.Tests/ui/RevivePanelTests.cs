@@ -98,18 +98,36 @@ public class RevivePanelTests : IDisposable
     }
 
     [Fact]
-    public void A_second_offer_while_open_or_with_no_revives_left_is_ignored()
+    public void An_offer_that_cannot_be_made_lets_its_death_go_on()
     {
         Die();
         int deaths = 0;
         GameEvents.RaiseReviveOffered(() => deaths++);
+        // the open offer is untouched; the second death is not left hanging
+        Assert.Equal(1, deaths);
+        Assert.True(_panel.IsShowing);
         Assert.Equal("0/1", _panel.ADLookCount.TextValue);
         _panel.OnClickNo();
-        Assert.Equal(0, deaths);
+        Assert.Equal(1, _deaths);
         PlayerRunData.RevivesLeft = 0;
         Die();
         Assert.False(_panel.IsShowing);
         Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(2, _deaths);
+    }
+
+    [Fact]
+    public void A_late_ad_answer_after_the_offer_closed_changes_nothing()
+    {
+        Die();
+        _panel.OnClickYes();
+        _panel.OnClickNo();
+        _ads.Complete();
+        Assert.Equal(0, _player.Rebirths);
+        Assert.Equal(0, PlayerRunData.ReviveAdsWatched);
+        Assert.Equal(1, _deaths);
+        _panel.OnClickYes();
+        Assert.Single(_ads.Asked);
     }
 
     [Fact]
