@@ -97,14 +97,13 @@ public sealed class UIMatchInfor : Behaviour
                 pendingGroups.AddRange(data.ExtraGroups);
                 run.StatTable.SetInt("extra_enemies_next_wave", 0);
             }
-            if (run != null) AddSpecialWaveGroups(run, data, w, pendingGroups);
+            if (run != null) AddSpecialWaveGroups(run, data, ItemService.Instance?.Elites ?? data.Elites, w, pendingGroups);
         }
     }
 
     /// <summary>The special waves planned for this wave: an elite group per elite entry, the horde groups of this wave's range.</summary>
-    public static void AddSpecialWaveGroups(PlayerRunData run, GameData data, int wave, List<WaveGroupData> into)
+    public static void AddSpecialWaveGroups(PlayerRunData run, GameData data, MonsterSettings[] elites, int wave, List<WaveGroupData> into)
     {
-        var elites = ItemService.Instance?.Elites ?? data.Elites;
         foreach (var entry in run.PendingSpecialWaves)
         {
             if (entry.Wave != wave) continue;

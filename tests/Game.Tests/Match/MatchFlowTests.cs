@@ -284,7 +284,7 @@ public sealed class SpecialWaveGroupTests
         run.PendingSpecialWaves.Add(new PendingUnitSpawn(5, SpecialWaveKind.HORDE, null));
         run.PendingSpecialWaves.Add(new PendingUnitSpawn(8, SpecialWaveKind.HORDE, null));
         var groups = new List<WaveGroupData>();
-        UIMatchInfor.AddSpecialWaveGroups(run, data, 5, groups);
+        UIMatchInfor.AddSpecialWaveGroups(run, data, data.Elites, 5, groups);
         Assert.Equal(2, groups.Count);
         var unit = Assert.Single(groups[0].wave_units_data);
         Assert.Same(elite, unit.UnitData);
@@ -292,7 +292,7 @@ public sealed class SpecialWaveGroupTests
         Assert.Empty(data.EliteGroup.wave_units_data); // the content's group is copied, never filled
         Assert.Same(late, groups[1]); // wave index 5 is wave 6
         groups.Clear();
-        UIMatchInfor.AddSpecialWaveGroups(run, data, 3, groups);
+        UIMatchInfor.AddSpecialWaveGroups(run, data, data.Elites, 3, groups);
         Assert.Empty(groups);
     }
 }
