@@ -393,7 +393,7 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
                 var s = AcquireStructure(template);
                 if (s == null) return null;
                 if (s.InitSuccess) SetUpStructure(s, e, pos);
-                else SetUpLater(() => SetUpStructure(s, e, pos));
+                else SetUpStructureLater(s, e, pos);
                 return s;
             }
             case EntityKind.ENEMY:
@@ -411,7 +411,7 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
                 };
                 if (entity == null) return null;
                 if (entity.InitSuccess) SetUpUnit(entity, stats, pos);
-                else SetUpLater(() => SetUpUnit(entity, stats, pos));
+                else SetUpUnitLater(entity, stats, pos);
                 return entity;
             }
             default:
@@ -420,7 +420,8 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
     }
 
     // A pooled entity is set up at once, without a closure (spawns go on all wave long); one made
-    // in this very frame has not woken yet, and its set-up waits for the end of the frame.
+    // in this very frame has not woken yet, and its set-up waits for the end of the frame. The
+    // waiting closures are made in methods of their own: captured locals would cost every spawn.
     static void SetUpStructure(Structure s, StructureEffect e, Vector2 pos)
     {
         try { s.Init(); s.SetData(e); s.Transform.Position2D = pos; }
@@ -433,7 +434,9 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
         catch (Exception ex) { Log.Exception(ex, "setting up a spawned entity"); }
     }
 
-    void SetUpLater(Action setup) => StartCoroutine(SetupAtEndOfFrame(setup));
+    void SetUpStructureLater(Structure s, StructureEffect e, Vector2 pos) => StartCoroutine(SetupAtEndOfFrame(() => SetUpStructure(s, e, pos)));
+
+    void SetUpUnitLater(Entity entity, UnitStats stats, Vector2 pos) => StartCoroutine(SetupAtEndOfFrame(() => SetUpUnit(entity, stats, pos)));
 
     static System.Collections.IEnumerator SetupAtEndOfFrame(Action setup)
     {
