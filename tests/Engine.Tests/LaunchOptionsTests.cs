@@ -16,4 +16,17 @@ public class LaunchOptionsTests
         Assert.Null(bad.Rivals);
         Assert.Contains("--rivals", bad.Unknown);
     }
+
+    [Theory]
+    [InlineData("5", 5)]
+    [InlineData("1", 1)]
+    [InlineData("0", null)]
+    [InlineData("-2", null)]
+    [InlineData("five", null)]
+    public void A_wave_is_one_based_and_a_bad_one_is_reported(string given, int? wave)
+    {
+        var o = LaunchOptions.Parse(new[] { "--scene", "CombatSandbox", "--wave", given });
+        Assert.Equal(wave, o.Wave);
+        Assert.Equal(wave == null, o.Unknown.Contains("--wave"));
+    }
 }

@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public string? Enemies;
     /// <summary>A developer scene's number of computer rivals.</summary>
     public int? Rivals;
+    /// <summary>A developer scene's wave record, 1-based.</summary>
+    public int? Wave;
     public bool ShowHelp;
     public List<string> Unknown { get; } = new();
 
@@ -31,7 +33,8 @@ public sealed class LaunchOptions
         "  --scene NAME        open this scene first (developer galleries)\n" +
         "  --autoplay          let the built-in pilot play\n" +
         "  --enemies A,B       enemy kinds a developer scene shows\n" +
-        "  --rivals N          computer rivals a developer scene shows\n";
+        "  --rivals N          computer rivals a developer scene shows\n" +
+        "  --wave N            wave record a developer scene plays (1 = the first)\n";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -61,6 +64,10 @@ public sealed class LaunchOptions
                 case "--enemies": o.Enemies = Next(); break;
                 case "--rivals":
                     if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r >= 0) o.Rivals = r;
+                    else o.Unknown.Add(a);
+                    break;
+                case "--wave":
+                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) && w >= 1) o.Wave = w;
                     else o.Unknown.Add(a);
                     break;
                 default: o.Unknown.Add(a); break;

@@ -10,7 +10,9 @@ namespace BeetWarriors;
 /// <summary>
 /// The developer's arena ("--scene CombatSandbox"): the local player with weapons of the content's
 /// lines (a pistol, a wand, a stick and a knife) against practice beetles that walk in and bite.
-/// WASD or the arrows walk; a drag on the free screen shows the floating joystick.
+/// WASD or the arrows walk; a drag on the free screen shows the floating joystick. With "--wave N"
+/// the beetles make way for the real spawner playing wave record N, and the player's turret items
+/// place their turrets (<see cref="SandboxWave"/>).
 /// </summary>
 public static class CombatSandbox
 {
@@ -25,6 +27,12 @@ public static class CombatSandbox
         public void OnLifeStealEffect(int amount) { }
     }
 
+    /// <summary>Half the camera's bounds over the ground.</summary>
+    public static readonly Vector2 ArenaHalf = new(1100, 700);
+    /// <summary>In a wave the camera shows the whole width, and the spawn outline lies just inside the view.</summary>
+    public const float WaveViewHeight = 1240f;
+    public static readonly Vector2 WaveArenaHalf = new(1000, 560);
+
     static readonly string[] Loadout = { "Weapon_Pistol", "Weapon_Stick", "Weapon_Wand", "Weapon_Knife" };
 
     public static void Register(EngineRuntime rt) => rt.Scenes.Register(SceneName, -1, Build);
@@ -34,20 +42,35 @@ public static class CombatSandbox
         BeetWarriorsGame.EnsureManagers();
         GameAudio.Ensure();
         PlayerTemplates.Register();
-        var roster = new SandboxRoster();
-        var run = new PlayerRunData(roster);
-        roster.Run = run;
-        run.InitEffects();
-        RunServices.Roster = roster;
+        int? waveNumber = BeetWarriorsGame.Options.Wave;
+        PlayerRunData run;
+        MatchPlayer? me = null;
+        if (waveNumber != null)
+        {
+            // structures shoot for the roster's local player, as in a run
+            var pm = PlayerManager.ins;
+            pm.InitMyPlayer();
+            me = pm.GetMyPlayer()!;
+            run = me.RunData!;
+        }
+        else
+        {
+            var roster = new SandboxRoster();
+            run = new PlayerRunData(roster);
+            roster.Run = run;
+            run.InitEffects();
+            RunServices.Roster = roster;
+        }
         run.StatTable.SetInt("stat_max_hp", 60);
         run.StatTable.SetInt("stat_hp_regeneration", 3);
-        // a quick hand, so the sandbox shows plenty of blows
-        run.StatTable.SetInt("stat_attack_speed", 80);
+        // a quick hand, so the sandbox shows plenty of blows; a wave's crowd gets the plain hand
+        if (waveNumber == null) run.StatTable.SetInt("stat_attack_speed", 80);
         var all = GameData.Instance?.AllWeapon ?? Array.Empty<WeaponCard>();
         foreach (var name in Loadout)
             foreach (var w in all)
                 if (w.ItemName == name && w.Level == 1) { run.Weapons.Add(w); break; }
         if (run.Weapons.Count == 0) Log.Error("CombatSandbox: the content has none of its weapon lines");
+        if (waveNumber != null) SandboxWave.GiveItems(run, SandboxWave.StructureItems);
 
         InRunServices.Match = new StandaloneMatchFlow { MatchState = MatchState.Playing };
         var director = new GameObject("SandboxDirector").AddComponent<SandboxDirector>();
@@ -78,12 +101,27 @@ public static class CombatSandbox
         hero.Bank = bank;
         hero.Vignette = bank.DamageVignette;
         hero.OnTookDamage += director.Shake.OnPlayerTookDamage;
+        if (me != null) { me.Controller = hero; hero.Info = me; }
         hero.Init();
         // the fight has been going for a while: the vignette shows from the first frame
         hero.CurrentStats.health = 14;
         hero.OnHealthChanged(hero.CurrentStats.health, hero.MaxStats.health);
         hero.InitHpRegeneration();
         director.Hero = hero;
+
+        var cam = new GameObject("MainCamera").AddComponent<Camera>();
+        cam.SetBounds(-ArenaHalf, ArenaHalf);
+        cam.Target = hero.Transform;
+        cam.Background = new Color(40, 66, 44);
+        director.Shake.cameraOffset = cam;
+
+        if (waveNumber != null)
+        {
+            SandboxWave.Install(waveNumber.Value, hero.Transform, WaveArenaHalf);
+            // a wider look, so the markers and the crowd coming in are in view
+            cam.ViewHeight = WaveViewHeight;
+            return;
+        }
 
         for (int i = 0; i < 9; i++)
         {
@@ -97,12 +135,6 @@ public static class CombatSandbox
             e.AddDeadAction(director.OnBeetleGone);
             director.Beetles.Add(e);
         }
-
-        var cam = new GameObject("MainCamera").AddComponent<Camera>();
-        cam.SetBounds(new Vector2(-1100, -700), new Vector2(1100, 700));
-        cam.Target = hero.Transform;
-        cam.Background = new Color(40, 66, 44);
-        director.Shake.cameraOffset = cam;
     }
 
     static UIJoystick MakeJoystick(RectTransform root)

@@ -186,6 +186,24 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         return i < 10 ? i + 10 : i;
     }
 
+    /// <summary>A copy of the wave record a wave index plays (an empty wave, logged, when the content has none).</summary>
+    public static WaveData CopyWaveRecord(int waveIndex)
+    {
+        var waves = GameData.Instance?.AllWaveData ?? Array.Empty<WaveData>();
+        var wave = new WaveData();
+        if (waves.Length == 0)
+        {
+            Log.Error("match: the content has no waves");
+            return wave;
+        }
+        var src = waves[WaveRecordIndex(Math.Max(0, waveIndex), waves.Length)];
+        wave.WaveNumber = src.WaveNumber;
+        wave.Remarks = src.Remarks;
+        // the copy's groups are the clock's to consume; the table's stay untouched
+        foreach (var g in src.GroupsData) wave.GroupsData.Add(g.Clone());
+        return wave;
+    }
+
     /// <summary>Live waves after the first are fought by a fresh set of rivals, 15 more plus 5 per wave.</summary>
     public static int LiveRivalCount(int wave) => wave * 5 + 15;
 
@@ -198,18 +216,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         }
         PlayerRunData.ShopAdBuysLeft = ClientStaticConfig.Instance.ShopBuyAssetCount;
         MatchState = MatchState.Playing;
-        var data = GameData.Instance;
-        var waves = data?.AllWaveData ?? Array.Empty<WaveData>();
-        var wave = new WaveData();
-        if (waves.Length > 0)
-        {
-            var src = waves[WaveRecordIndex(PlayerRunData.CurrentWave, waves.Length)];
-            wave.WaveNumber = src.WaveNumber;
-            wave.Remarks = src.Remarks;
-            // the copy's groups are the clock's to consume; the table's stay untouched
-            foreach (var g in src.GroupsData) wave.GroupsData.Add(g.Clone());
-        }
-        else Log.Error("match: the content has no waves");
+        var wave = CopyWaveRecord(PlayerRunData.CurrentWave);
         EntitySpawnerManager?.EnterWave(wave);
         MainService?.OnWaveEnter();
         ProjectilesPool?.CreateCache();

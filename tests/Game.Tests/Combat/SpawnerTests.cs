@@ -192,4 +192,33 @@ public sealed class SpawnerTests : IDisposable
         Assert.Equal(1, e.Deaths);
         Assert.Null(((IEntitySpawner)_spawner).GetRandEnemy(null));
     }
+
+    [Fact]
+    public void Pooled_enemies_come_back_through_their_markers_without_allocating()
+    {
+        new GameObject("Audio").AddComponent<AudioManager>(); // each marker asks it for its sounds, as on the arena
+        var stats = DummyStats();
+        var live = new Entity[10];
+        long Round()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < live.Length; i++) _spawner.QueueSpawn(EntityKind.ENEMY, new Vector2(i * 100 - 500, 400), stats);
+            _t.Frames(110);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(live.Length, _spawner.Enemies.Count);
+            for (int i = 0; i < live.Length; i++) live[i] = _spawner.Enemies[i];
+            // killed and past their death animation: back in the pool
+            foreach (var e in live) { e.Die(null, Vector2.Zero, false); e.DeathAniamtionFinished(); }
+            Assert.Empty(_spawner.Enemies);
+            return bytes;
+        }
+        // the first rounds make the entities, markers and requests (and warm the code); later ones reuse them
+        Round();
+        Round();
+        var made = new List<Entity>();
+        _spawner.OnEntitySpawn += (e, _) => made.Add(e);
+        Assert.Equal(0, Round());
+        Assert.Empty(made);
+        Assert.Equal(0, Log.ErrorCount);
+    }
 }

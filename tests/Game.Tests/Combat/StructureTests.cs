@@ -1,3 +1,4 @@
+using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
@@ -107,6 +108,38 @@ public sealed class StructureTests : IDisposable
         mine.OnPressed(body);
         mine.OnReleased(body);
         Assert.Equal(1, mine.Explosions);
+    }
+
+    [Fact]
+    public void A_mines_wide_pitch_spread_is_kept_in_its_requests_and_clamped_where_the_sound_plays()
+    {
+        var device = RecordingBackend.Install(_t.Rt);
+        var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
+        _t.Frames(1);
+        var mine = Place<LandMine>("LandMine");
+        Assert.NotEmpty(mine.PressedSounds);
+        var (_, body) = Target(Vector2.Zero);
+        var asked = new List<float>();
+        for (int i = 0; i < 300; i++)
+        {
+            mine.Init();
+            mine.OnPressed(body);
+            asked.Add(Assert.Single(audio.QueuedRequests).PitchRange);
+            _t.Frames(1);
+            Assert.Equal(0, audio.QueuedCount);
+        }
+        // every request carries the mine's own spread: nothing narrowed it on the way
+        Assert.All(asked, r => Assert.Equal(2f, r));
+        Assert.Equal(2f, LandMine.PressedPitchSpread);
+
+        var rates = device.Voices.SelectMany(v => v.PlayedRates).ToList();
+        Assert.Equal(300, rates.Count);
+        Assert.All(rates, r => Assert.InRange(r, 0.5f, 2f));
+        Assert.All(rates, r => Assert.InRange(AudioMath.ToDevicePitch(r), -1f, 1f));
+        // rolls beyond both ends (a rate of -1 to 3) land on the clamp; the rest play as rolled
+        Assert.Contains(rates, r => MathF.Abs(r - 0.5f) < 1e-4f);
+        Assert.Contains(rates, r => MathF.Abs(r - 2f) < 1e-4f);
+        Assert.Contains(rates, r => r > 0.6f && r < 1.9f);
     }
 
     [Fact]

@@ -13,7 +13,13 @@ public static class Clips
 public sealed class RecordingVoice : VoiceBase
 {
     public int Plays;
-    protected override void DevicePlay() => Plays++;
+    /// <summary>The rate the device was asked for at each play.</summary>
+    public readonly List<float> PlayedRates = new();
+    protected override void DevicePlay()
+    {
+        Plays++;
+        PlayedRates.Add(Rate);
+    }
 }
 
 /// <summary>A device that records what it is asked to play.</summary>

@@ -392,7 +392,8 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
                 if (e == null || template == null) return null;
                 var s = AcquireStructure(template);
                 if (s == null) return null;
-                Setup(s, () => { s.Init(); s.SetData(e); s.Transform.Position2D = pos; });
+                if (s.InitSuccess) SetUpStructure(s, e, pos);
+                else SetUpStructureLater(s, e, pos);
                 return s;
             }
             case EntityKind.ENEMY:
@@ -409,7 +410,8 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
                     _ => AcquireEntity(r.Kind, template, GetPool(m_BossPools, template), m_Bosses),
                 };
                 if (entity == null) return null;
-                Setup(entity, () => { entity.Stats = stats; entity.Init(); entity.Transform.Position2D = pos; });
+                if (entity.InitSuccess) SetUpUnit(entity, stats, pos);
+                else SetUpUnitLater(entity, stats, pos);
                 return entity;
             }
             default:
@@ -417,23 +419,29 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
         }
     }
 
-    // an entity made in this very frame has not woken yet: its set-up waits for the end of the frame
-    void Setup(Entity e, Action setup)
+    // A pooled entity is set up at once, without a closure (spawns go on all wave long); one made
+    // in this very frame has not woken yet, and its set-up waits for the end of the frame. The
+    // waiting closures are made in methods of their own: captured locals would cost every spawn.
+    static void SetUpStructure(Structure s, StructureEffect e, Vector2 pos)
     {
-        if (e.InitSuccess) { Guarded(setup); return; }
-        StartCoroutine(SetupLater(setup));
+        try { s.Init(); s.SetData(e); s.Transform.Position2D = pos; }
+        catch (Exception ex) { Log.Exception(ex, "setting up a spawned structure"); }
     }
 
-    static System.Collections.IEnumerator SetupLater(Action setup)
+    static void SetUpUnit(Entity entity, UnitStats stats, Vector2 pos)
+    {
+        try { entity.Stats = stats; entity.Init(); entity.Transform.Position2D = pos; }
+        catch (Exception ex) { Log.Exception(ex, "setting up a spawned entity"); }
+    }
+
+    void SetUpStructureLater(Structure s, StructureEffect e, Vector2 pos) => StartCoroutine(SetupAtEndOfFrame(() => SetUpStructure(s, e, pos)));
+
+    void SetUpUnitLater(Entity entity, UnitStats stats, Vector2 pos) => StartCoroutine(SetupAtEndOfFrame(() => SetUpUnit(entity, stats, pos)));
+
+    static System.Collections.IEnumerator SetupAtEndOfFrame(Action setup)
     {
         yield return WaitForEndOfFrame.Instance;
-        Guarded(setup);
-    }
-
-    static void Guarded(Action a)
-    {
-        try { a(); }
-        catch (Exception ex) { Log.Exception(ex, "setting up a spawned entity"); }
+        setup();
     }
 
     static Queue<TE> GetPool<TE>(Dictionary<Template, Queue<TE>> map, Template template)
@@ -539,17 +547,20 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
     }
 
     /// <summary>A random live regular enemy's transform, never <paramref name="exclude"/>; bosses are never returned.</summary>
-    public Transform? GetRandEnemyTransform(Transform? exclude)
+    public Transform? GetRandEnemyTransform(Transform? exclude) => PickRandomEnemy(exclude)?.Transform;
+
+    Entity? PickRandomEnemy(Transform? exclude)
     {
         if (m_Enemies.Count == 0) return null;
         if (m_Enemies.Count == 1 && exclude != null) return null;
-        var t = GameUtils.PickRandom(m_Enemies)!.Transform;
+        var e = GameUtils.PickRandom(m_Enemies)!;
         if (exclude != null)
-            for (int guard = 0; t == exclude && guard < 64; guard++) t = GameUtils.PickRandom(m_Enemies)!.Transform;
-        return t == exclude ? null : t;
+            for (int guard = 0; e.Transform == exclude && guard < 64; guard++) e = GameUtils.PickRandom(m_Enemies)!;
+        return e.Transform == exclude ? null : e;
     }
 
-    Unit? IEntitySpawner.GetRandEnemy(Transform? exclude) => GetRandEnemyTransform(exclude)?.GameObject.GetComponent<Unit>();
+    // the live enemies are the units themselves: no component look-up per shot that asks
+    Unit? IEntitySpawner.GetRandEnemy(Transform? exclude) => PickRandomEnemy(exclude) as Unit;
 
     public void CleanUpRoom()
     {

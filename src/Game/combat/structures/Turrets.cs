@@ -233,6 +233,12 @@ public class WanderingBot : Turret
 /// <summary>Pressed when stepped on, explodes when left.</summary>
 public class LandMine : Structure
 {
+    /// <summary>
+    /// The pressed click's pitch spread, ten times the other structures' 0.2: a rate from -1 to 3 is
+    /// asked for, and the audio layer plays it within what a device can (half to double speed).
+    /// </summary>
+    public const float PressedPitchSpread = 2f;
+
     public string PressedSpritePath = "";
     public AudioClip[] PressedSounds = Array.Empty<AudioClip>();
     float m_ExplosionArea = 1.5f;
@@ -268,7 +274,7 @@ public class LandMine : Structure
     {
         if (IsDead || IsPressed) return;
         if (PressedSounds.Length > 0)
-            AudioManager.Instance?.Play(GameUtils.PickRandom(PressedSounds), Transform.Position2D, -0.05f, 2f, false);
+            AudioManager.Instance?.Play(GameUtils.PickRandom(PressedSounds), Transform.Position2D, -0.05f, PressedPitchSpread, false);
         if (m_Renderer != null)
         {
             m_NormalSprite = m_Renderer.Sprite;

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Hosting;
+using BeetWarriors.Engine.Storage;
+
+namespace BeetWarriors.Bench;
+
+/// <summary>
+/// A crowded wave, headless: the combat sandbox's wave mode (the real spawner and wave clock on a late
+/// wave record, the content's enemy kinds) with the live cap reached and held, the structures of the
+/// player's items (turrets, a flame turret, the garden, a land mine, the bot) firing, and the local
+/// player's weapons shooting. Whole frames are timed, fixed steps included.
+/// </summary>
+public static class CrowdedScenario
+{
+    public const string Name = "crowded";
+
+    /// <summary>The wave record played (1-based): the last of a normal run.</summary>
+    public const int Wave = 20;
+
+    /// <summary>Items added to the sandbox's two turret items, so every kind of structure stands.</summary>
+    static readonly string[] MoreItems = { "Item_Turret", "Item_Garden", "Item_LandMine", "Item_WanderingBot" };
+
+    static readonly bool Trace = Environment.GetEnvironmentVariable("BENCH_TRACE") == "1";
+
+    public static void Run(int frames = 600, float maxWarmupSeconds = 60f, float settleSeconds = 3f)
+    {
+        Log.MinimumLevel = LogLevel.Warning;
+        Prefs.Current = Preferences.InMemory();
+        ProtectedStore.Current = ProtectedStore.InMemory();
+        ClientStaticConfig.Instance = new ClientStaticConfig();
+        Application.IsHeadless = true;
+        using var rt = new EngineRuntime();
+        rt.MakeCurrent();
+        Rng.Seed(1);
+        var options = new LaunchOptions { Headless = true, Seed = 1, Scene = CombatSandbox.SceneName, Wave = Wave };
+        BeetWarriorsGame.Install(rt, options);
+        rt.Scenes.LoadScene(CombatSandbox.SceneName);
+        int errors0 = Log.ErrorCount;
+
+        var wave = rt.Scenes.FindObjectOfType<SandboxWave>()!;
+        var spawner = wave.Spawner!;
+        var me = PlayerManager.ins.GetMyPlayer()!;
+        SandboxWave.GiveItems(me.RunData!, MoreItems);
+        int cap = Math.Max(100, wave.Settings.CurMaxEnemies);
+        if (int.TryParse(Environment.GetEnvironmentVariable("BENCH_CAP"), out int capped) && capped > 0) cap = capped;
+        wave.Cap = cap;
+        // the player stands through the crowd: no deaths and revivals in the timed frames
+        var hero = (FirstPlayerController)me.Controller!;
+        hero.MaxStats.health = hero.CurrentStats.health = 1_000_000;
+        int made = 0;
+        spawner.OnEntitySpawn += (_, _) => made++;
+
+        var driver = new Driver(rt, wave, spawner);
+        int warm = 0, maxWarm = (int)(maxWarmupSeconds * 60);
+        while (warm < maxWarm && spawner.Enemies.Count < cap) { driver.Tick(); warm++; }
+        bool reached = spawner.Enemies.Count >= cap;
+        int reachedAt = warm;
+        for (int i = 0; i < settleSeconds * 60; i++) { driver.Tick(); warm++; }
+
+        var probe = Environment.GetEnvironmentVariable("BENCH_PROBE") == "3" ? new AllocProbe() : null;
+        var pool = ProjectilesPool.Instance!;
+        var times = new double[frames];
+        long enemies = 0, shots = 0;
+        int minEnemies = int.MaxValue, maxEnemies = 0, made0 = made, culled0 = spawner.EnemiesRemovedForPerf;
+        var sw = new Stopwatch();
+        var wall = Stopwatch.StartNew();
+        long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            driver.Tick();
+            times[i] = sw.Elapsed.TotalMilliseconds;
+            int n = spawner.Enemies.Count;
+            enemies += n;
+            minEnemies = Math.Min(minEnemies, n);
+            maxEnemies = Math.Max(maxEnemies, n);
+            shots += pool.LiveCount;
+        }
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
+        wall.Stop();
+        if (probe != null)
+        {
+            lock (probe.Types)
+                foreach (var kv in probe.Types.OrderByDescending(k => k.Value).Take(20)) Console.WriteLine($"  alloc sample {kv.Value} x {kv.Key}");
+            probe.Dispose();
+        }
+
+        Array.Sort(times);
+        double median = times[frames / 2], p99 = times[(int)(frames * 0.99)];
+        double sim = frames * HeadlessHost.FrameTime;
+        Console.WriteLine($"bench {Name}: wave {Wave}, cap {cap} " + (reached ? $"reached at {reachedAt / 60f:0.0} s" : "NOT reached") +
+            $", timed {frames} frames after {warm / 60f:0.0} s: enemies alive {enemies / (double)frames:0} (min {minEnemies}, max {maxEnemies}), " +
+            $"projectiles alive {shots / (double)frames:0}, {spawner.StructuresList.Count} structures, " +
+            $"update median {median:0.000} ms, p99 {p99:0.000} ms, {alloc / (double)frames:0} B/frame " +
+            $"({made - made0} entities made new, {spawner.EnemiesRemovedForPerf - culled0} culled), " +
+            $"{sim / wall.Elapsed.TotalSeconds:0.0} sim s per wall s, {Log.ErrorCount - errors0} errors");
+    }
+
+    /// <summary>
+    /// One frame of the wave. The clock alone thins out before the crowd stands at the cap, so every
+    /// third of a second, while fewer than the cap are alive or coming, one more of the wave's own
+    /// groups is released the way the clock releases it (what goes over the cap is culled at the
+    /// next release, as in a run).
+    /// </summary>
+    sealed class Driver
+    {
+        readonly EngineRuntime _rt;
+        readonly SandboxWave _wave;
+        readonly EntitySpawnerManager _spawner;
+        readonly List<WaveGroupData> _groups;
+        int _next;
+
+        public Driver(EngineRuntime rt, SandboxWave wave, EntitySpawnerManager spawner)
+        {
+            _rt = rt;
+            _wave = wave;
+            _spawner = spawner;
+            _groups = GameManager.CopyWaveRecord(wave.WaveIndex).GroupsData.FindAll(g => !g.is_boss);
+        }
+
+        public void Tick()
+        {
+            if (_rt.Time.FrameCount % 20 == 0 && _groups.Count > 0 &&
+                _spawner.Enemies.Count + _spawner.Births.Count + _spawner.QueuedRequests < _wave.CurMaxEnemies)
+                _spawner.OnGroupSpawnTimingReached(_groups[_next++ % _groups.Count]);
+            _rt.Tick(HeadlessHost.FrameTime);
+            if (Trace && _rt.Time.FrameCount % 60 == 0)
+                Console.WriteLine($"  t {_wave.GetCurrentTime()} s: {_spawner.Enemies.Count} enemies, {_spawner.Births.Count} markers, " +
+                    $"{_spawner.QueuedRequests} queued, {_spawner.StructuresList.Count} structures, {ProjectilesPool.Instance?.LiveCount} shots, " +
+                    $"culled {_spawner.EnemiesRemovedForPerf}");
+        }
+    }
+}
