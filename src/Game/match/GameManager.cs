@@ -97,6 +97,12 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         BetweenWaveServices.Flow = this;
         CombatServices.CreateCacheScene = CreateCacheScene;
         if (MainService != null) MainService.Player = LocalPlayer;
+        // enemies steer by the local player and bots circle it
+        var hero = LocalPlayer;
+        Func<Transform?> player = () => hero != null && hero.IsAlive ? hero.Transform : null;
+        EnemyServices.LocalPlayer = player;
+        WanderingBot.LocalPlayer = player;
+        EnemyServices.WaveCount = static () => GameDifficultySettings?.LevelTime.Length is > 0 and var n ? n : PlayerRunData.WavesPerRun;
         MatchState = MatchState.Wait;
         GameIsWin = false;
         GameCombatTime = 0;
@@ -110,6 +116,8 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         if (ReferenceEquals(InRunServices.Match, _flow)) InRunServices.Match = null!;
         if (BetweenWaveServices.Flow == this) BetweenWaveServices.Flow = null;
         if (CombatServices.CreateCacheScene == CreateCacheScene) CombatServices.CreateCacheScene = CombatServices.DefaultCacheScene;
+        EnemyServices.Reset();
+        WanderingBot.LocalPlayer = static () => null;
     }
 
     protected override void Start()
