@@ -23,12 +23,14 @@ public static class GameLayers
     public const string Items = "Items";
     /// <summary>Weapon and turret range circles, which only look at enemies.</summary>
     public const string Range = "Range";
+    /// <summary>Coins, fruit and crates on the ground, which only the players' item areas see.</summary>
+    public const string Pickups = "Pickups";
 
     static readonly (int Index, string Name)[] Table =
     {
         (8, Player), (9, AIPlayer), (10, Enemy), (11, PlayerWeapon), (12, PlayerProjectiles),
         (13, EnemyWeapon), (14, EnemyProjectiles), (15, NeutralProjectiles), (16, NeutralWeapon),
-        (17, Items), (18, Range),
+        (17, Items), (18, Range), (19, Pickups),
     };
 
     static readonly (string, string)[] Pairs =
@@ -39,7 +41,7 @@ public static class GameLayers
         (EnemyProjectiles, Player), (EnemyProjectiles, AIPlayer),
         (NeutralProjectiles, Player), (NeutralProjectiles, AIPlayer), (NeutralProjectiles, Enemy),
         (NeutralWeapon, Player), (NeutralWeapon, AIPlayer), (NeutralWeapon, Enemy),
-        (Items, Player), (Range, Enemy),
+        (Items, Player), (Items, Pickups), (Range, Enemy),
     };
 
     static int _player = -1, _aiPlayer = -1, _enemy = -1, _neutralProjectiles = -1;

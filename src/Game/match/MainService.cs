@@ -112,6 +112,7 @@ public sealed partial class MainService : TickedBehaviour
         GameEvents.WaveTimeUp += _onWaveTimeUp;
         GameEvents.MaterialsChanged += _onMaterialsChanged;
         GameEvents.LocalPlayerLeveledUp += _onLeveledUp;
+        SubscribeLoot();
         _subscribed = true;
         if (MoveZone != null)
         {
@@ -126,6 +127,7 @@ public sealed partial class MainService : TickedBehaviour
         if (_instance == this) _instance = null;
         if (SpawnerManager != null) SpawnerManager.OnEntitySpawn -= _onEntitySpawned;
         if (!_subscribed) return;
+        UnsubscribeLoot();
         GameEvents.EffectValueAdded -= _onStatsChanged;
         GameEvents.StatChanged -= _onStatsChanged;
         GameEvents.WaveTimeUp -= _onWaveTimeUp;
