@@ -86,7 +86,8 @@ public sealed class PickupBase : Behaviour, IPickup
             if (Collider2D != null && !Collider2D.Enabled && !_homeFlight)
             {
                 Collider2D.Enabled = true;
-                if (PickupType == ConsumableKind.Food) StartBob();
+                // a fruit already on its way to someone must not be held at its landing height
+                if (PickupType == ConsumableKind.Food && AttractedBy == null && !HasAttractedPos) StartBob();
             }
             PushBack = false;
             settleTime -= 60f * dt;
