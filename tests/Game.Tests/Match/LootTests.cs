@@ -226,6 +226,8 @@ public sealed class LootDropTests : LootTestBase
         var item = Assert.Single(Main.ConsumablePickups);
         Assert.Equal(kind, item.PickupType);
         Assert.Equal(kind != ConsumableKind.Food, item.ToBeProcessedAtEndOfWave);
+        // the shop table here names no crate pictures: the arena's own stand in
+        Assert.NotNull(item.spriteRenderer!.Sprite);
     }
 
     // luck, draw, drops
