@@ -240,6 +240,11 @@ public static class EnemyTemplates
         var attract = new GameObject("ItemAttractArea", go.Transform) { Layer = items };
         var attractCircle = attract.AddComponent<CircleCollider2D>();
         attractCircle.Radius = AIPlayerController.BASE_PICKUP_RANGE;
+        var attractRelay = attract.AddComponent<OnTriggerEvent>();
+        // a rival collects what it walks over
+        var pickup = new GameObject("ItemPickupArea", go.Transform) { Layer = items };
+        pickup.AddComponent<CircleCollider2D>().Radius = AIPlayerController.PickupAreaRadius;
+        var pickupRelay = pickup.AddComponent<OnTriggerEvent>();
         var weapons = new GameObject("Weapons", go.Transform);
         weapons.Transform.LocalPosition = new Vector3(0, 40, 0);
         go.AddComponent<FollowRandPosAroundPlayerMovementBehavior>().RangeAroundPlayer = 220;
@@ -249,6 +254,8 @@ public static class EnemyTemplates
         r.m_ScaleFactor = 1;
         r.BodyCircle = body;
         r.RivalAttractArea = attractCircle;
+        r.ItemAttractArea = attractRelay;
+        r.ItemPickupArea = pickupRelay;
         r.WeaponContainer = weapons.Transform;
         r.LifeBar = UIProgressBar.CreateWorldBar(go.Transform, new Vector2(0, 112), new Vector2(76, 12), new Color(80, 150, 255));
         return go;

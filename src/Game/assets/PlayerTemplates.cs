@@ -28,6 +28,8 @@ public static class PlayerTemplates
     public static void Register()
     {
         CombatTemplates.Register();
+        // the players' item areas collect what the pickup template makes
+        PickupTemplates.Register();
         if (_registered) return;
         _registered = true;
         Assets.AddProvider<Engine.Audio.AudioClip>(WeaponSound);

@@ -32,6 +32,8 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public const float MIN_INVULNERABILITY_TIME = 0.2f;
     public const float MAX_INVULNERABILITY_TIME = 0.4f;
     public const int BASE_PICKUP_RANGE = 150;
+    /// <summary>The small circle in which a rival collects what it walks over.</summary>
+    public const float PickupAreaRadius = 40f;
 
     /// <summary>Makes the weapon objects of a new rival; unset, rivals carry none (their loadout still grows).</summary>
     public static Func<AIPlayerController, IRivalWeapons?>? WeaponsFactory { get; set; }
@@ -47,6 +49,8 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public bool m_LifeStealReady = true;
     public PlayerMoveState RivalMoveState = PlayerMoveState.Idle;
     public WeaponStats? m_ExplodeOnHitStats;
+    /// <summary>Consumables in the attract area held back while health is full.</summary>
+    public readonly List<IPickup> m_WaitingPickups = new();
     BeetWarriors.Engine.Core.Timer? m_AlienEyes;
 
     float _invulnerableLeft;
@@ -108,6 +112,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         m_LifeStealCooldown = 0f;
         _invulnerable = false;
         RivalMoveState = PlayerMoveState.Idle;
+        m_WaitingPickups.Clear();
         SetPickRange();
         AddAIData();
         BuildExplodeOnHitStats();
@@ -279,6 +284,8 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         }
         if (_invulnerable && !force) return DamageResult.None;
         var res = base.TakeDamage(damage, hit, canDodge, applyArmor, clip, effectScale, false);
+        if (res.Lost >= 1)
+            for (int i = m_WaitingPickups.Count - 1; i >= 0; i--) m_WaitingPickups[i].SetConsumablesAttractedBy(Transform);
         if (canDodge && !IsDead)
         {
             float t = Math.Clamp(res.Lost / (float)Math.Max(1, MaxStats.health) * MAX_INVULNERABILITY_TIME * 6.7f,
@@ -315,6 +322,31 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         m_LifeStealReady = false;
         m_LifeStealCooldown = 0.1f;
         Heal(amount);
+    }
+
+    // ---- pickups -------------------------------------------------------------------------------
+
+    static IPickup? PickupOf(Collider2D c) => c.GameObject.GetComponentInParent<IPickup>();
+
+    /// <summary>A rival never draws pickups in by this area: it only holds back consumables while its health is full.</summary>
+    public override void OnItemAttractAreaEnter(Collider2D other)
+    {
+        var p = PickupOf(other);
+        if (p != null && !p.IsGold && CurrentStats.health >= MaxStats.health && !m_WaitingPickups.Contains(p)) m_WaitingPickups.Add(p);
+    }
+
+    public override void OnItemAttractAreaExit(Collider2D other)
+    {
+        var p = PickupOf(other);
+        if (p != null && !p.IsGold) m_WaitingPickups.Remove(p);
+    }
+
+    public override void OnItemPickupAreaEnter(Collider2D other)
+    {
+        var p = PickupOf(other);
+        if (p == null) return;
+        p.Pickup();
+        m_WaitingPickups.Remove(p);
     }
 
     public override void OnHealthChanged(float current, float maximum)

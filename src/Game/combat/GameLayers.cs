@@ -23,6 +23,8 @@ public static class GameLayers
     public const string Items = "Items";
     /// <summary>Weapon and turret range circles, which only look at enemies.</summary>
     public const string Range = "Range";
+    /// <summary>Coins, fruit and crates on the ground, which only the players' item areas see.</summary>
+    public const string Pickups = "Pickups";
     /// <summary>The Live mode's circle of play, which looks at the players' bodies (a hostile rival's included).</summary>
     public const string MoveZone = "MoveZone";
 
@@ -30,7 +32,7 @@ public static class GameLayers
     {
         (8, Player), (9, AIPlayer), (10, Enemy), (11, PlayerWeapon), (12, PlayerProjectiles),
         (13, EnemyWeapon), (14, EnemyProjectiles), (15, NeutralProjectiles), (16, NeutralWeapon),
-        (17, Items), (18, Range), (19, MoveZone),
+        (17, Items), (18, Range), (19, Pickups), (20, MoveZone),
     };
 
     static readonly (string, string)[] Pairs =
@@ -45,7 +47,7 @@ public static class GameLayers
         (EnemyProjectiles, NeutralProjectiles), (NeutralWeapon, NeutralProjectiles), (NeutralProjectiles, NeutralProjectiles),
         (Range, NeutralProjectiles),
         (NeutralWeapon, Player), (NeutralWeapon, AIPlayer), (NeutralWeapon, Enemy),
-        (Items, Player), (Range, Enemy),
+        (Items, Player), (Items, Pickups), (Range, Enemy),
         (MoveZone, Player), (MoveZone, AIPlayer), (MoveZone, NeutralProjectiles),
     };
 

@@ -58,6 +58,7 @@ public static class GameLevelScene
         gm.EffectPoolManager = Assets.Instantiate(PlayerTemplates.EffectPool)?.GetComponent<EffectPoolManager>();
         var shake = new ScreenShark();
         main.ScreenShark = shake;
+        main.EffectPool = gm.EffectPoolManager;
         CombatServices.DamageListeners.Clear();
         if (gm.EffectPoolManager != null) CombatServices.DamageListeners.Add(gm.EffectPoolManager.DamageHandler);
         CombatServices.DamageListeners.Add(shake.OnUnitTookDamage);

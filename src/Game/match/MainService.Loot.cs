@@ -1,4 +1,7 @@
+using BeetWarriors.Art;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors;
@@ -8,19 +11,372 @@ public sealed partial class MainService
 {
     public const string ItemsSceneName = "ItemesScene";
     public const string ConsumablesSceneName = "ConsumablesScene";
+    /// <summary>New coin objects are made only below this many on the arena; from then on loot merges into them.</summary>
+    public const int MaxCoinsOnArena = 51;
+
+    // ---- scene references ----------------------------------------------------------------------
+    /// <summary>Coin looks, one picked per coin; the art's coins when the layout names none.</summary>
+    public Sprite[] GoldSprites = Array.Empty<Sprite>();
+    /// <summary>The fruit's look; the art's fruit when the layout names none.</summary>
+    public Sprite? ConsumableSprite;
+    /// <summary>The particle pool that bursts where a coin is collected; the scene's when unset.</summary>
+    public EffectPoolManager? EffectPool;
+
+    // ---- pickups -------------------------------------------------------------------------------
+    readonly List<PickupBase> goldPickups = new();
+    readonly Queue<PickupBase> goldPool = new();
+    readonly List<PickupBase> consumablePickups = new();
+    readonly Queue<PickupBase> consumablePool = new();
+    Template? _pickupTemplate;
+    Action<PickupBase>? _onGoldPickedUp, _onGoldParticles, _onConsumablePickedUp;
+    Action<Vector2>? _onFruitWanted;
+
+    /// <summary>Coins lying on the arena or flying, in drop order.</summary>
+    public IReadOnlyList<PickupBase> GoldPickups => goldPickups;
+    /// <summary>Fruit and crates lying on the arena or flying, in drop order.</summary>
+    public IReadOnlyList<PickupBase> ConsumablePickups => consumablePickups;
+    public int GoldPoolCount => goldPool.Count;
+    public int ConsumablePoolCount => consumablePool.Count;
+
+    static readonly UnitStats NoDropStats = new() { CoinsDropped = 0, can_drop_consumables = false };
+
+    // the garden's harvest, heard while the controller lives
+    void SubscribeLoot() => Garden.FruitWanted += _onFruitWanted ??= OnStructureWantedToSpawnFruit;
+
+    void UnsubscribeLoot()
+    {
+        if (_onFruitWanted != null) Garden.FruitWanted -= _onFruitWanted;
+    }
+
+    // ---- drops ---------------------------------------------------------------------------------
+
+    /// <summary>The chance that an enemy or tree drops coins (the rate falls with the wave, never below 0.25).</summary>
+    public static float CoinDropChance(int goldDrops, int enemyGoldDrops, int diffGoldDrops, bool enemy, bool live, int wave, int wavesPerRun)
+    {
+        float a = goldDrops * 0.01f;
+        if (enemy) a += enemyGoldDrops * 0.01f;
+        float c = live ? 3f * a : a;
+        if (wave > 3)
+        {
+            float r = wave <= wavesPerRun ? 0.015f : 0.025f;
+            return MathF.Max(0.25f, c * (1f - wave * r + diffGoldDrops * 0.01f));
+        }
+        return c * (1f + diffGoldDrops * 0.01f);
+    }
+
+    /// <summary>How many coins a kill drops.</summary>
+    public static int CoinCount(int coinsDropped, int enemyGoldDrops, int neutralGoldDrops, bool enemy, bool live)
+    {
+        int n = coinsDropped;
+        if (enemy)
+        {
+            if (enemyGoldDrops > 1) n += n * GameUtils.ToInt(enemyGoldDrops * 0.01f);
+        }
+        else n += n * GameUtils.ToInt(neutralGoldDrops * 0.01f);
+        return live ? 3 * n : n;
+    }
 
     /// <summary>The loot of a dead enemy or tree.</summary>
-    public void SpawnLoot(Unit dead, EntityKind kind, Unit? killer) { }
+    public void SpawnLoot(Unit dead, EntityKind kind, Unit? killer)
+    {
+        if (!dead.CanDropLoot) return;
+        // kills by rivals drop nothing for the local player
+        if (Live && killer is AIPlayerController) return;
+        var stats = dead.Stats ?? NoDropStats;
+        if (stats.can_drop_consumables) SpawnConsumables(dead);
+        var local = Local;
+        if (local == null) return;
+        bool enemy = kind == EntityKind.ENEMY;
+        if (enemy)
+        {
+            float c = CoinDropChance(local.GetInt("gold_drops"), local.GetInt("enemy_gold_drops"), local.GetInt("diff_gold_drops"),
+                true, Live, PlayerRunData.CurrentWave, PlayerRunData.WavesPerRun);
+            if (hordeWave) c *= 0.5f;
+            if (Rng.Value > c) return;
+        }
+        if (goldPickups.Count < MaxCoinsOnArena)
+        {
+            SpawnCoins(dead, kind);
+            return;
+        }
+        int dropped = stats.CoinsDropped;
+        var coin = goldPickups[Rng.Range(0, goldPickups.Count)];
+        coin.Value += dropped;
+        float grow = dropped * 0.05f;
+        coin.Transform.LocalScale += new Vector3(grow, grow, grow);
+    }
+
+    /// <summary>New coins at a dead unit, each flying out to its own landing point.</summary>
+    public void SpawnCoins(Unit dead, EntityKind kind)
+    {
+        var local = Local;
+        if (local == null) return;
+        var stats = dead.Stats ?? NoDropStats;
+        int count = CoinCount(stats.CoinsDropped, local.GetInt("enemy_gold_drops"), local.GetInt("neutral_gold_drops"),
+            kind == EntityKind.ENEMY, Live);
+        var at = dead.Position;
+        float instant = local.GetInt("instant_gold_attracting") * 0.01f;
+        for (int i = 0; i < count; i++)
+        {
+            var coin = TakeCoin();
+            if (coin == null) return;
+            coin.InitData();
+            coin.Transform.LocalScale = Vector3.One;
+            if (local.BankedCoins > 0)
+            {
+                // a banked coin doubles a new one
+                coin.Value *= 2;
+                coin.Boosted = 2;
+                coin.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1.25f);
+                local.SetBankedCoins(local.BankedCoins - 1);
+            }
+            coin.Transform.Position = new Vector3(at, 0f);
+            coin.Transform.LocalRotation = Rng.Range(-180, 180);
+            if (coin.spriteRenderer != null) coin.spriteRenderer.Sprite = PickCoinLook();
+            coin.PushBackDestination = new Vector3(at + Rng.InsideUnitCircle() * Rng.Range(50, 120), 0f);
+            goldPickups.Add(coin);
+            if (Player != null && Rng.Value < instant) coin.AttractedBy = Player.Transform;
+        }
+    }
+
+    /// <summary>The consumable roll of a dead unit: maybe a fruit, maybe a crate (a boss's is legendary).</summary>
+    public void SpawnConsumables(Unit dead)
+    {
+        var local = Local;
+        if (local == null) return;
+        var stats = dead.Stats ?? NoDropStats;
+        float f = 1f + local.GetTotalStat(StatKeys.Luck) * 0.01f;
+        float chance = f * stats.BaseDropChance;
+        if (PlayerRunData.CurrentWave >= PlayerRunData.WavesPerRun) chance /= 3f * local.GetEndlessFactor(-1) + 1f;
+        if (!stats.always_drop_consumables && !(chance >= Rng.Value)) return;
+        var item = TakeConsumable();
+        if (item == null) return;
+        float crateChance = stats.always_drop_consumables && stats.ItemDropChance >= 1f ? 1f : f * stats.ItemDropChance;
+        if (Rng.Value <= crateChance)
+        {
+            bool legendary = dead is Boss;
+            item.PickupType = legendary ? ConsumableKind.LegendaryBox : ConsumableKind.Box;
+            if (item.spriteRenderer != null) item.spriteRenderer.Sprite = CrateLook(legendary);
+            item.ToBeProcessedAtEndOfWave = true;
+        }
+        else MakeFruit(item);
+        var at = dead.Position;
+        item.Transform.Position = new Vector3(at, 0f);
+        item.PushBackDestination = new Vector3(at + Rng.InsideUnitCircle() * Rng.Range(50, 120), 0f);
+        item.InitData();
+        consumablePickups.Add(item);
+    }
 
     /// <summary>A fruit at a point (a garden's harvest).</summary>
-    public void OnStructureWantedToSpawnFruit(Vector2 point) { }
+    public void OnStructureWantedToSpawnFruit(Vector2 point)
+    {
+        var item = TakeConsumable();
+        if (item == null) return;
+        MakeFruit(item);
+        item.Transform.Position = new Vector3(point, 0f);
+        item.PushBackDestination = new Vector3(point + Rng.InsideUnitCircle() * Rng.Range(100, 150), 0f);
+        item.InitData();
+        consumablePickups.Add(item);
+    }
 
-    /// <summary>One frame of every pickup on the arena.</summary>
-    void AdvancePickups() { }
+    void MakeFruit(PickupBase item)
+    {
+        item.PickupType = ConsumableKind.Food;
+        if (item.spriteRenderer != null) item.spriteRenderer.Sprite = ConsumableSprite ??= Assets.TryLoad<Sprite>(GameArt.FruitSprite);
+        item.ToBeProcessedAtEndOfWave = false;
+    }
+
+    Sprite? PickCoinLook()
+    {
+        if (GoldSprites.Length == 0) GoldSprites = PickupTemplates.CoinLooks();
+        return GoldSprites.Length == 0 ? null : GoldSprites[Rng.Range(0, GoldSprites.Length)];
+    }
+
+    static Sprite? CrateLook(bool legendary)
+    {
+        var shop = ItemService.Instance;
+        var s = legendary ? shop?.LegendaryBoxSprite : shop?.BoxSprite;
+        return s ?? Assets.TryLoad<Sprite>(legendary ? GameArt.LegendaryCrateSprite : GameArt.CrateSprite);
+    }
+
+    // ---- pools ---------------------------------------------------------------------------------
+
+    // pooled objects whose cache scene went before the pools were emptied are passed over
+    PickupBase? TakeCoin()
+    {
+        while (goldPool.Count > 0)
+        {
+            var p = goldPool.Dequeue();
+            if (p.IsAlive) return p;
+        }
+        var coin = CreatePickup(ItemsSceneName);
+        if (coin == null) return null;
+        coin.PickupType = ConsumableKind.Gold;
+        coin.OnPickup += _onGoldPickedUp ??= OnGoldPickedUp;
+        coin.OnPickup += _onGoldParticles ??= OnGoldParticles;
+        return coin;
+    }
+
+    PickupBase? TakeConsumable()
+    {
+        while (consumablePool.Count > 0)
+        {
+            var p = consumablePool.Dequeue();
+            if (p.IsAlive) return p;
+        }
+        var item = CreatePickup(ConsumablesSceneName);
+        if (item != null) item.OnPickup += _onConsumablePickedUp ??= OnConsumablePickedUp;
+        return item;
+    }
+
+    PickupBase? CreatePickup(string sceneName)
+    {
+        _pickupTemplate ??= Assets.Load<Template>(ItemService.Instance?.PickupTemplate ?? PickupTemplates.Pickup);
+        if (_pickupTemplate == null) return null;
+        var scene = CombatServices.CreateCacheScene(sceneName);
+        var go = _pickupTemplate.Instantiate(null, scene);
+        var p = go.GetComponent<PickupBase>();
+        if (p == null)
+        {
+            Log.Error($"pickup template {_pickupTemplate.Path} has no pickup");
+            EngineObject.Destroy(go);
+            _pickupTemplate = null;
+        }
+        return p;
+    }
+
+    // ---- collection ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// A coin reached its collector. It counts once: to the local player when the player drew it in,
+    /// to the bank when nobody or a non-rival did (the coins flown home at the wave's end), to
+    /// nobody when a rival did.
+    /// </summary>
+    void OnGoldPickedUp(PickupBase coin)
+    {
+        goldPickups.Remove(coin);
+        goldPool.Enqueue(coin);
+        var local = Local;
+        if (local == null) return;
+        int a = coin.Value;
+        if (Rng.Value < local.GetInt("chance_double_gold") * 0.01f)
+        {
+            coin.Boosted *= 2;
+            a *= 2;
+        }
+        if (Rng.Value < local.GetInt("heal_when_pickup_gold") * 0.01f) GameEvents.RaisePlayerHealRequested(1);
+        var by = coin.AttractedBy;
+        var player = Player;
+        if (by != null && player != null && by == player.Transform)
+        {
+            player.HandleStatDamages("dmg_when_pickup_gold_from_luck");
+            local.AddGold(a);
+            local.AddXp(a);
+        }
+        else if (by == null || by.GameObject.GetComponent<AIPlayerController>() == null)
+            local.SetBankedCoins(local.BankedCoins + a);
+    }
+
+    void OnGoldParticles(PickupBase coin)
+    {
+        var pool = EffectPool != null && EffectPool.IsAlive ? EffectPool : EffectPoolManager.Instance;
+        pool?.OnGoldPickedUp(coin.Transform.Position2D);
+    }
+
+    /// <summary>A fruit or crate reached its collector (before the pickup's own heal).</summary>
+    void OnConsumablePickedUp(PickupBase item)
+    {
+        consumablePickups.Remove(item);
+        consumablePool.Enqueue(item);
+        var local = Local;
+        if (local == null) return;
+        var kind = item.PickupType;
+        bool crate = kind is ConsumableKind.Box or ConsumableKind.LegendaryBox;
+        int boxGold = local.GetInt("item_box_gold");
+        if (crate && boxGold > 0) local.AddGold(boxGold);
+        if (item.ToBeProcessedAtEndOfWave)
+        {
+            ConsumablesToProcess.Enqueue(kind);
+            (LevelUp ?? UILevelUP.Instance)?.UpdateGetBoxTip(ConsumablesToProcess.Count, kind == ConsumableKind.LegendaryBox);
+        }
+        var whileMax = local.GetValue<List<StatEffect>>(StatKeys.ConsumableStatsWhileMax);
+        var player = Player;
+        if (whileMax != null && whileMax.Count > 0 && player != null && player.CurrentStats.health >= player.MaxStats.health)
+            ApplyConsumableStatsWhileMax(local, whileMax);
+        if (!waveEnded) ExplodeOnConsumable(local, item.Transform.Position2D);
+    }
+
+    /// <summary>Each full-health pick-up adds the effects' stats; a capped one stops once its count reaches its cap.</summary>
+    public static void ApplyConsumableStatsWhileMax(PlayerRunData run, List<StatEffect> effects)
+    {
+        for (int i = 0; i < effects.Count; i++)
+        {
+            var e = effects[i];
+            var capped = e as StatWithMaxEffect;
+            if (capped != null && capped.GetCurValue(run) >= capped.MaxValue) continue;
+            if (!string.IsNullOrEmpty(e.Key)) run.AddStat(e.Key, e.value);
+            capped?.SetCurValue(run, capped.GetCurValue(run) + e.value);
+        }
+    }
+
+    void ExplodeOnConsumable(PlayerRunData local, Vector2 at)
+    {
+        var list = local.GetValue<List<ItemExplodingEffect>>("explode_on_consumable");
+        if (list == null || list.Count == 0) return;
+        if (Player != null) WeaponService.TryItemExplosion(Player, list, at);
+        else local.TryItemExplosion("explode_on_consumable", at.X, at.Y);
+    }
+
+    // ---- per frame and the wave's end ----------------------------------------------------------
+
+    /// <summary>One frame of every pickup on the arena: consumables, then coins, each list from its end.</summary>
+    void AdvancePickups()
+    {
+        Advance(consumablePickups);
+        Advance(goldPickups);
+    }
+
+    // a pickup may leave its list (collected) while it is advanced
+    static void Advance(List<PickupBase> list)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (i >= list.Count) continue;
+            var p = list[i];
+            if (!p.IsAlive) { list.RemoveAt(i); continue; }
+            p.OnUpdate();
+        }
+    }
 
     /// <summary>The wave's end: coins fly to the materials counter, consumables to the local player.</summary>
-    void SendPickupsHome() { }
+    void SendPickupsHome()
+    {
+        if (goldPickups.Count > 0)
+        {
+            var home = MaterialsCounterPoint();
+            for (int i = goldPickups.Count - 1; i >= 0; i--)
+                if (goldPickups[i].IsAlive) goldPickups[i].FlyTo(home);
+        }
+        if (Live || Player == null) return;
+        var to = Player.Transform;
+        for (int i = consumablePickups.Count - 1; i >= 0; i--)
+            if (consumablePickups[i].IsAlive) consumablePickups[i].SetConsumablesAttractedBy(to);
+    }
+
+    Vector3 MaterialsCounterPoint()
+    {
+        var bank = Player?.Bank ?? UIPlayerBank.Instance;
+        if (bank != null && bank.IsAlive) return bank.GetAssetsWorldPos();
+        // no heads-up display: they gather at the player
+        return Player != null ? Player.Transform.Position : Vector3.Zero;
+    }
 
     /// <summary>The wave's cache scenes are going: the pickup lists and pools are emptied.</summary>
-    public void ClearCache() { }
+    public void ClearCache()
+    {
+        goldPickups.Clear();
+        goldPool.Clear();
+        consumablePickups.Clear();
+        consumablePool.Clear();
+    }
 }

@@ -89,6 +89,8 @@ public sealed partial class MainService : TickedBehaviour
     }
 
     static GameMode Mode => GameModeContext.Current.Mode;
+    // asking for the roster must not make an empty one (it would take over as the run's roster)
+    static PlayerManager? Roster => PlayerManager.HasInstance ? PlayerManager.ins : null;
     static bool Live => Mode == GameMode.Live;
     static PlayerRunData? Local => PlayerRunData.GetLocalRunData();
 
@@ -112,6 +114,7 @@ public sealed partial class MainService : TickedBehaviour
         GameEvents.WaveTimeUp += _onWaveTimeUp;
         GameEvents.MaterialsChanged += _onMaterialsChanged;
         GameEvents.LocalPlayerLeveledUp += _onLeveledUp;
+        SubscribeLoot();
         _subscribed = true;
         if (MoveZone != null)
         {
@@ -126,6 +129,7 @@ public sealed partial class MainService : TickedBehaviour
         if (_instance == this) _instance = null;
         if (SpawnerManager != null) SpawnerManager.OnEntitySpawn -= _onEntitySpawned;
         if (!_subscribed) return;
+        UnsubscribeLoot();
         GameEvents.EffectValueAdded -= _onStatsChanged;
         GameEvents.StatChanged -= _onStatsChanged;
         GameEvents.WaveTimeUp -= _onWaveTimeUp;
@@ -181,7 +185,7 @@ public sealed partial class MainService : TickedBehaviour
 
     static void StackTempStats()
     {
-        var pm = PlayerManager.Instance;
+        var pm = Roster;
         if (pm == null) { StackTempStats(Local); return; }
         for (int i = 0; i < pm.players.Count; i++) StackTempStats(pm.players[i].RunData);
     }
@@ -434,7 +438,7 @@ public sealed partial class MainService : TickedBehaviour
     public static bool AreAllRivalsDead()
     {
         if (!Live) return false;
-        var pm = PlayerManager.Instance;
+        var pm = Roster;
         if (pm == null) return false;
         var me = pm.GetMyPlayer();
         for (int i = 0; i < pm.players.Count; i++)
@@ -471,7 +475,7 @@ public sealed partial class MainService : TickedBehaviour
     void OnPlayerStatsChanged(PlayerRunData run, string key, int amount)
     {
         if (run.IsLocalPlayer) { ReloadStats(); return; }
-        var pm = PlayerManager.Instance;
+        var pm = Roster;
         if (pm == null) return;
         for (int i = 0; i < pm.players.Count; i++)
         {
@@ -505,7 +509,7 @@ public sealed partial class MainService : TickedBehaviour
 
     static void ForEachRunData(Action<PlayerRunData> a)
     {
-        var pm = PlayerManager.Instance;
+        var pm = Roster;
         if (pm == null || pm.players.Count == 0)
         {
             var local = Local;
@@ -518,7 +522,7 @@ public sealed partial class MainService : TickedBehaviour
 
     static void ForEachRival(Action<AIPlayerController> a)
     {
-        var pm = PlayerManager.Instance;
+        var pm = Roster;
         if (pm == null) return;
         for (int i = 0; i < pm.players.Count; i++)
             if (pm.players[i].Controller is AIPlayerController r && r.IsAlive) a(r);

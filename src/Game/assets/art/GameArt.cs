@@ -14,6 +14,9 @@ public static class GameArt
     public const string Ground = "Ground", Decals = "Decals", Player = "Player", Projectiles = "Projectiles", Effects = "Effects";
 
     public const string CoinSprite = "Sprites/Coin", FruitSprite = "Sprites/Fruit", CrateSprite = "Sprites/Crate";
+    public const string CoinHoledSprite = "Sprites/CoinHoled", CoinTiltedSprite = "Sprites/CoinTilted", LegendaryCrateSprite = "Sprites/LegendaryCrate";
+    /// <summary>The looks a dropped coin takes, one at random.</summary>
+    public static readonly string[] CoinSprites = { CoinSprite, CoinHoledSprite, CoinTiltedSprite };
     public const string ProjectileSprite = "Sprites/Projectile", EnemyProjectileSprite = "Sprites/EnemyProjectile";
     public const string BirthMarkerSprite = "Sprites/BirthMarker", TreeSprite = "Sprites/Tree", BushSprite = "Sprites/Bush";
     public const string GroundSprite = "Sprites/Ground", SoilSprite = "Sprites/Soil";
@@ -32,6 +35,9 @@ public static class GameArt
         [LiveRingSprite] = PropArt.LiveRing,
         [FruitSprite] = PropArt.Fruit,
         [CrateSprite] = PropArt.Crate,
+        [CoinHoledSprite] = PropArt.CoinHoled,
+        [CoinTiltedSprite] = PropArt.CoinTilted,
+        [LegendaryCrateSprite] = PropArt.LegendaryCrate,
         [ProjectileSprite] = PropArt.Projectile,
         [EnemyProjectileSprite] = PropArt.EnemyProjectile,
         [BirthMarkerSprite] = PropArt.BirthMarker,

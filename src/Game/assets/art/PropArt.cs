@@ -36,6 +36,30 @@ public static class PropArt
         return c.ToSprite(GameArt.LiveRingSprite);
     }
 
+    /// <summary>An old square-holed coin, a little darker than the round one.</summary>
+    public static Sprite CoinHoled()
+    {
+        var c = Canvas(30, 30, 15, 15);
+        var rim = Shape.Subtract(Shape.Circle(V(0, 0), 11), Shape.RoundedRect(V(0, 0), V(7, 7), 0.8f));
+        c.Fill(rim, Paint.Radial(GoldLight, V(-4, 4), GoldDark, 13), Ink, Line);
+        c.Stroke(Shape.Circle(V(0, 0), 7.6f), GoldDark, 1.2f);
+        c.Stroke(Shape.RoundedRect(V(0, 0), V(7, 7), 0.8f), Ink, Line * 0.8f);
+        c.Shade(Shape.Ellipse(V(-5, 5), V(3, 1.6f), 40), GoldLight);
+        return c.ToSprite("Sprites/CoinHoled");
+    }
+
+    /// <summary>A coin lying tilted, seen half edge-on.</summary>
+    public static Sprite CoinTilted()
+    {
+        var c = Canvas(32, 26, 16, 13);
+        c.Fill(Shape.Ellipse(V(0, -2.2f), V(12, 7.5f), -12), GoldDark, Ink, Line);
+        c.Fill(Shape.Ellipse(V(0, 0.8f), V(12, 7.5f), -12), Paint.Radial(GoldLight, V(-4, 3), Gold, 12), Ink, Line);
+        c.Fill(Shape.Ellipse(V(0.3f, 0.6f), V(7.5f, 4.4f), -12), GoldDark);
+        c.Fill(Shape.Ellipse(V(0.6f, 0.2f), V(6.6f, 3.8f), -12), Gold);
+        c.Shade(Shape.Ellipse(V(-5, 3.4f), V(3, 1.2f), -12), GoldLight);
+        return c.ToSprite("Sprites/CoinTilted");
+    }
+
     public static Sprite Fruit()
     {
         var c = Canvas(34, 38, 17, 16);
@@ -62,6 +86,21 @@ public static class PropArt
         foreach (var p in new[] { V(-16, 5), V(16, 5), V(-16, 35), V(16, 35) })
             c.Fill(Shape.Circle(p, 1.6f), Metal, Ink, 0.8f);
         return c.ToSprite("Sprites/Crate");
+    }
+
+    /// <summary>A boss's crate: purple-stained planks with gold bands and a clasp.</summary>
+    public static Sprite LegendaryCrate()
+    {
+        var c = Canvas(50, 48, 25, 4);
+        c.Fill(Shape.Ellipse(V(0, 2), V(22, 5)), Shadow);
+        var box = Shape.RoundedRect(V(0, 20), V(40, 36), 3);
+        c.Fill(box, Paint.Linear(new Color(236, 150, 255), V(0, 38), TierPurple, V(0, 2)), Ink, Line);
+        for (int i = 0; i < 3; i++) c.Shade(Shape.Line(V(-18, 8 + i * 11), V(18, 8 + i * 11), 1.6f), new Color(110, 20, 130));
+        c.Fill(Shape.RoundedRect(V(-13, 20), V(5, 36), 1), Gold, Ink, 1.2f);
+        c.Fill(Shape.RoundedRect(V(13, 20), V(5, 36), 1), Gold, Ink, 1.2f);
+        c.Fill(Shape.Circle(V(0, 22), 5), Paint.Radial(GoldLight, V(-1.5f, 23.5f), Gold, 6), Ink, 1.4f);
+        c.Fill(Shape.RoundedRect(V(0, 21), V(2, 4), 0.6f), GoldDark);
+        return c.ToSprite("Sprites/LegendaryCrate");
     }
 
     public static Sprite Projectile()
