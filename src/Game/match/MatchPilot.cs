@@ -46,42 +46,97 @@ public sealed class MatchPilot : Behaviour
         var hero = gm.LocalPlayer;
         var spawner = gm.EntitySpawnerManager;
         if (hero == null || spawner == null) return;
-        PlayerInput.Override = SteerDirection(hero.Position, spawner.Enemies, spawner.Bosses, GameLevelScene.ArenaSize * 0.5f);
+        var map = MapMananger.Instance;
+        var half = map != null ? map.HalfArena : GameLevelScene.ArenaSize * 0.5f;
+        PlayerInput.Override = SteerDirection(hero.Position, spawner.Enemies, spawner.Bosses, half, gm.MainService?.GoldPickups);
     }
 
-    /// <summary>Away from every enemy in reach (the nearer the stronger), and back toward the middle near the edge.</summary>
-    public static Vector2 SteerDirection(Vector2 at, IReadOnlyList<Entity> enemies, IReadOnlyList<Entity> bosses, Vector2 halfArena)
+    const int Directions = 16;
+    static readonly Vector2[] Compass = BuildCompass();
+
+    static Vector2[] BuildCompass()
     {
-        Vector2 push = Vector2.Zero;
-        Add(ref push, at, enemies);
-        Add(ref push, at, bosses);
-        // the edge pushes back harder than any crowd, so the pilot never gets pinned
-        float mx = halfArena.X - 220f, my = halfArena.Y - 220f;
-        if (at.X > mx) push.X -= (at.X - mx) / 40f;
-        if (at.X < -mx) push.X += (-mx - at.X) / 40f;
-        if (at.Y > my) push.Y -= (at.Y - my) / 40f;
-        if (at.Y < -my) push.Y += (-my - at.Y) / 40f;
-        if (push.LengthSquared() < 0.0001f)
+        var c = new Vector2[Directions];
+        for (int i = 0; i < Directions; i++) c[i] = new Vector2(MathF.Cos(MathF.Tau * i / Directions), MathF.Sin(MathF.Tau * i / Directions));
+        return c;
+    }
+
+    /// <summary>
+    /// Of sixteen headings, the one whose next steps keep farthest from the enemies in reach and off
+    /// the arena's edge; with nobody close, toward the nearest coin, else a slow circle round the middle.
+    /// </summary>
+    public static Vector2 SteerDirection(Vector2 at, IReadOnlyList<Entity> enemies, IReadOnlyList<Entity> bosses, Vector2 halfArena,
+        IReadOnlyList<PickupBase>? coins = null)
+    {
+        float here = Danger(at, enemies, bosses, halfArena);
+        if (here < 0.02f)
         {
-            // nothing close: drift in a slow circle around the middle, where the materials fall
-            float t = Time.GameTime * 0.4f;
-            push = new Vector2(MathF.Cos(t) * 200f, MathF.Sin(t) * 160f) - at * 0.5f;
-            if (push.LengthSquared() < 400f) return Vector2.Zero;
+            var coin = NearestCoin(at, coins);
+            if (coin is { } c && Danger(c, enemies, bosses, halfArena) < 0.05f)
+            {
+                var d = c - at;
+                if (d.LengthSquared() > 100f) { d.Normalize(); return d; }
+            }
+            if (here <= 0f)
+            {
+                // nothing close: drift in a slow circle around the middle, where the materials fall
+                float t = Time.GameTime * 0.4f;
+                var push = new Vector2(MathF.Cos(t) * 200f, MathF.Sin(t) * 160f) - at * 0.5f;
+                if (push.LengthSquared() < 400f) return Vector2.Zero;
+                push.Normalize();
+                return push;
+            }
         }
-        push.Normalize();
-        return push;
+        Vector2 best = Vector2.Zero;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < Directions; i++)
+        {
+            var dir = Compass[i];
+            float score = Danger(at + dir * 120f, enemies, bosses, halfArena) + Danger(at + dir * 260f, enemies, bosses, halfArena) * 0.6f;
+            if (score < bestScore) { bestScore = score; best = dir; }
+        }
+        return best;
     }
 
-    static void Add(ref Vector2 push, Vector2 at, IReadOnlyList<Entity> list)
+    static float Danger(Vector2 p, IReadOnlyList<Entity> enemies, IReadOnlyList<Entity> bosses, Vector2 halfArena)
     {
+        float d = Sum(p, enemies) + Sum(p, bosses) * 2f;
+        // the edge weighs like a crowd, so the pilot never gets pinned against it
+        float mx = halfArena.X - 160f, my = halfArena.Y - 160f;
+        if (p.X > mx) d += (p.X - mx) / 60f;
+        if (p.X < -mx) d += (-mx - p.X) / 60f;
+        if (p.Y > my) d += (p.Y - my) / 60f;
+        if (p.Y < -my) d += (-my - p.Y) / 60f;
+        return d;
+    }
+
+    static float Sum(Vector2 p, IReadOnlyList<Entity> list)
+    {
+        float sum = 0f;
         for (int i = 0; i < list.Count; i++)
         {
             var e = list[i];
             if (e.IsDead || !e.GameObject.ActiveInHierarchy) continue;
-            var d = at - e.Transform.Position2D;
-            float l2 = d.LengthSquared();
-            if (l2 > FleeRadius * FleeRadius || l2 < 0.01f) continue;
-            push += d / l2 * 100f;
+            float l2 = (p - e.Transform.Position2D).LengthSquared();
+            if (l2 > FleeRadius * FleeRadius) continue;
+            sum += 4000f / MathF.Max(l2, 400f);
         }
+        return sum;
+    }
+
+    static Vector2? NearestCoin(Vector2 at, IReadOnlyList<PickupBase>? coins)
+    {
+        if (coins == null) return null;
+        Vector2? best = null;
+        float bestD = 700f * 700f;
+        for (int i = 0; i < coins.Count; i++)
+        {
+            var c = coins[i];
+            if (!c.IsAlive || !c.GameObject.ActiveInHierarchy) continue;
+            var p = c.Transform.Position2D;
+            float d = (p - at).LengthSquared();
+            if (d < bestD) { bestD = d; best = p; }
+        }
+        return best;
     }
 }
