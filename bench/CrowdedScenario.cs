@@ -25,14 +25,7 @@ public static class CrowdedScenario
 
     public static void Run(int frames = 600, float maxWarmupSeconds = 60f, float settleSeconds = 3f)
     {
-        Log.MinimumLevel = LogLevel.Warning;
-        Prefs.Current = Preferences.InMemory();
-        ProtectedStore.Current = ProtectedStore.InMemory();
-        ClientStaticConfig.Instance = new ClientStaticConfig();
-        Application.IsHeadless = true;
-        using var rt = new EngineRuntime();
-        rt.MakeCurrent();
-        Rng.Seed(1);
+        using var rt = GameBench.FreshRuntime(seed: 1);
         var options = new LaunchOptions { Headless = true, Seed = 1, Scene = CombatSandbox.SceneName, Wave = Wave };
         BeetWarriorsGame.Install(rt, options);
         rt.Scenes.LoadScene(CombatSandbox.SceneName);

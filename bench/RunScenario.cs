@@ -12,14 +12,7 @@ public static class RunScenario
 
     public static void Run(int maxFrames = 60 * 2000)
     {
-        Log.MinimumLevel = LogLevel.Warning;
-        Prefs.Current = Preferences.InMemory();
-        ProtectedStore.Current = ProtectedStore.InMemory();
-        ClientStaticConfig.Instance = new ClientStaticConfig();
-        Application.IsHeadless = true;
-        using var rt = new EngineRuntime();
-        rt.MakeCurrent();
-        Rng.Seed(1);
+        using var rt = GameBench.FreshRuntime(seed: 1);
         var start = BeetWarriorsGame.Install(rt, new LaunchOptions { Autoplay = true, Seed = 1 });
         rt.Scenes.LoadScene(BeetWarriorsGame.MenuScene);
         int errors0 = Log.ErrorCount;

@@ -50,7 +50,6 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public PlayerMoveState RivalMoveState = PlayerMoveState.Idle;
     public WeaponStats? m_ExplodeOnHitStats;
     /// <summary>Consumables in the attract area held back while health is full.</summary>
-    public readonly List<IPickup> m_WaitingPickups = new();
     BeetWarriors.Engine.Core.Timer? m_AlienEyes;
 
     float _invulnerableLeft;
@@ -326,8 +325,6 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
 
     // ---- pickups -------------------------------------------------------------------------------
 
-    static IPickup? PickupOf(Collider2D c) => c.GameObject.GetComponentInParent<IPickup>();
-
     /// <summary>A rival never draws pickups in by this area: it only holds back consumables while its health is full.</summary>
     public override void OnItemAttractAreaEnter(Collider2D other)
     {
@@ -335,19 +332,6 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         if (p != null && !p.IsGold && CurrentStats.health >= MaxStats.health && !m_WaitingPickups.Contains(p)) m_WaitingPickups.Add(p);
     }
 
-    public override void OnItemAttractAreaExit(Collider2D other)
-    {
-        var p = PickupOf(other);
-        if (p != null && !p.IsGold) m_WaitingPickups.Remove(p);
-    }
-
-    public override void OnItemPickupAreaEnter(Collider2D other)
-    {
-        var p = PickupOf(other);
-        if (p == null) return;
-        p.Pickup();
-        m_WaitingPickups.Remove(p);
-    }
 
     public override void OnHealthChanged(float current, float maximum)
     {

@@ -35,7 +35,6 @@ public class FirstPlayerController : PlayerController, IReviveTarget
     protected internal WeaponStats? m_ExplodeOnHitStats;
     protected internal float m_LifeStealCooldown;
     protected internal bool m_LifeStealReady = true;
-    public readonly List<IPickup> m_WaitingPickups = new();
     WaitForSeconds? m_AlienEyesWait;
 
     /// <summary>Raised when the death has run its course (no revive): the in-run controller ends the run.</summary>
@@ -316,8 +315,6 @@ public class FirstPlayerController : PlayerController, IReviveTarget
 
     // ---- pickups ---------------------------------------------------------------------------------
 
-    static IPickup? PickupOf(Collider2D c) => c.GameObject.GetComponentInParent<IPickup>();
-
     public override void OnItemAttractAreaEnter(Collider2D other)
     {
         var p = PickupOf(other);
@@ -326,19 +323,6 @@ public class FirstPlayerController : PlayerController, IReviveTarget
         else p.SetConsumablesAttractedBy(Transform);
     }
 
-    public override void OnItemAttractAreaExit(Collider2D other)
-    {
-        var p = PickupOf(other);
-        if (p != null && !p.IsGold) m_WaitingPickups.Remove(p);
-    }
-
-    public override void OnItemPickupAreaEnter(Collider2D other)
-    {
-        var p = PickupOf(other);
-        if (p == null) return;
-        p.Pickup();
-        m_WaitingPickups.Remove(p);
-    }
 
     public void OnLifeSteal(int amount)
     {

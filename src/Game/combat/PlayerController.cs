@@ -187,9 +187,26 @@ public class PlayerController : Unit, ITipSubject
         return amount;
     }
 
+    /// <summary>Consumables in reach held back while health is full; drawn in once the player is hurt.</summary>
+    public readonly List<IPickup> m_WaitingPickups = new();
+
+    protected static IPickup? PickupOf(Engine.Physics.Collider2D c) => c.GameObject.GetComponentInParent<IPickup>();
+
     public virtual void OnItemAttractAreaEnter(Engine.Physics.Collider2D other) { }
-    public virtual void OnItemAttractAreaExit(Engine.Physics.Collider2D other) { }
-    public virtual void OnItemPickupAreaEnter(Engine.Physics.Collider2D other) { }
+
+    public virtual void OnItemAttractAreaExit(Engine.Physics.Collider2D other)
+    {
+        var p = PickupOf(other);
+        if (p != null && !p.IsGold) m_WaitingPickups.Remove(p);
+    }
+
+    public virtual void OnItemPickupAreaEnter(Engine.Physics.Collider2D other)
+    {
+        var p = PickupOf(other);
+        if (p == null) return;
+        p.Pickup();
+        m_WaitingPickups.Remove(p);
+    }
     public virtual void OnHealthChanged(float current, float max) { }
     public virtual void GameRoundOver() { }
 
