@@ -48,7 +48,7 @@ public sealed class MatchPilot : Behaviour
         if (hero == null || spawner == null) return;
         var map = MapMananger.Instance;
         var half = map != null ? map.HalfArena : GameLevelScene.ArenaSize * 0.5f;
-        PlayerInput.Override = SteerDirection(hero.Position, spawner.Enemies, spawner.Bosses, half, gm.MainService?.GoldPickups);
+        PlayerInput.Override = SteerDirection(hero.Position, spawner.Enemies, spawner.Bosses, half, gm.MainService?.GoldPickups, gm.ProjectilesPool?.LiveProjectiles);
     }
 
     const int Directions = 16;
@@ -66,8 +66,9 @@ public sealed class MatchPilot : Behaviour
     /// the arena's edge; with nobody close, toward the nearest coin, else a slow circle round the middle.
     /// </summary>
     public static Vector2 SteerDirection(Vector2 at, IReadOnlyList<Entity> enemies, IReadOnlyList<Entity> bosses, Vector2 halfArena,
-        IReadOnlyList<PickupBase>? coins = null)
+        IReadOnlyList<PickupBase>? coins = null, IReadOnlyList<Projectile>? shots = null)
     {
+        _shots = shots;
         float here = Danger(at, enemies, bosses, halfArena);
         if (here < 0.02f)
         {
@@ -98,9 +99,12 @@ public sealed class MatchPilot : Behaviour
         return best;
     }
 
+    // the enemy shots of the frame being steered (one pilot, one frame at a time)
+    static IReadOnlyList<Projectile>? _shots;
+
     static float Danger(Vector2 p, IReadOnlyList<Entity> enemies, IReadOnlyList<Entity> bosses, Vector2 halfArena)
     {
-        float d = Sum(p, enemies) + Sum(p, bosses) * 2f;
+        float d = Sum(p, enemies) + Sum(p, bosses) * 2f + Shots(p);
         // the edge weighs like a crowd, so the pilot never gets pinned against it
         float mx = halfArena.X - 160f, my = halfArena.Y - 160f;
         if (p.X > mx) d += (p.X - mx) / 60f;
@@ -120,6 +124,22 @@ public sealed class MatchPilot : Behaviour
             float l2 = (p - e.Transform.Position2D).LengthSquared();
             if (l2 > FleeRadius * FleeRadius) continue;
             sum += 4000f / MathF.Max(l2, 400f);
+        }
+        return sum;
+    }
+
+    static float Shots(Vector2 p)
+    {
+        var shots = _shots;
+        if (shots == null) return 0f;
+        float sum = 0f;
+        for (int i = 0; i < shots.Count; i++)
+        {
+            var s = shots[i];
+            if (s is not EnemyProjectile || !s.GameObject.ActiveInHierarchy) continue;
+            float l2 = (p - s.Transform.Position2D).LengthSquared();
+            if (l2 > 260f * 260f) continue;
+            sum += 8000f / MathF.Max(l2, 400f);
         }
         return sum;
     }

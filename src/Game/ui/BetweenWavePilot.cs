@@ -2,7 +2,7 @@ namespace BeetWarriors;
 
 /// <summary>
 /// The built-in pilot's answers to the between-wave screens, through the screens' own operations:
-/// crates are taken, upgrades picked (a recommended one first), then in the shop the first offer it
+/// crates are taken, upgrades picked (one that keeps the warrior standing first, then a recommended one), then in the shop the first offer it
 /// can buy (a recommended one first) is bought, one reroll is tried when nothing is affordable and it
 /// can spare the materials, and the shop is left. One call does one step, so a caller can pace it.
 /// </summary>
@@ -32,18 +32,24 @@ public static class BetweenWavePilot
         return true;
     }
 
+    // the stats that keep a warrior standing: what the pilot takes first when it levels up
+    static readonly string[] Sturdy = { "stat_max_hp", "stat_armor", "stat_hp_regeneration", "stat_dodge", "stat_lifesteal" };
+
     static int PreferredUpgrade(UILevelUP page)
     {
         var run = PlayerRunData.GetLocalRunData();
-        int first = -1;
+        int best = -1, bestScore = -1;
         for (int i = 0; i < page.LevelCards.Length; i++)
         {
             var c = page.LevelCards[i];
             if (!c.IsActive || c.Card == null) continue;
-            if (first < 0) first = i;
-            if (run != null && run.IsRecommendedCard(c.Card)) return i;
+            int score = 0;
+            if (run != null && run.IsRecommendedCard(c.Card)) score += 1;
+            foreach (var e in c.Card.Effects)
+                if (e.value > 0 && Array.IndexOf(Sturdy, e.Key) >= 0) { score += 2; break; }
+            if (score > bestScore) { bestScore = score; best = i; }
         }
-        return Math.Max(0, first);
+        return Math.Max(0, best);
     }
 
     static int PreferredOffer(UIInGameShop shop)
