@@ -145,6 +145,8 @@ public static class GameLevelScene
             marks[i].LocalPosition = new Vector3(at[i] * LiveCircleRadius, 0);
         }
 
+        // outside the Live mode the circle never exists for the physics: no enter and exit around its hiding
+        circle.SetActive(GameModeContext.Current.Mode == GameMode.Live);
         manager = map.AddComponent<MapMananger>();
         manager.CameraBounds = bounds.Transform;
         manager.CameraHalfExtent = half + new Vector2(60, 60);

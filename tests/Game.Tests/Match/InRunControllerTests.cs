@@ -166,6 +166,17 @@ public sealed class InRunControllerTests : IDisposable
     }
 
     [Fact]
+    public void Outside_the_live_mode_the_circle_is_hidden_and_the_player_free_to_walk()
+    {
+        _f.TickUntil(() => false, 90);
+        Assert.False(MapMananger.Instance!.LiveModeCircle!.ActiveSelf);
+        Assert.True(_gm.LocalPlayer!.isInMoveArea);
+        _gm.LocalPlayer.Transform.Position2D = new Vector2(900, 600);
+        _f.TickUntil(() => false, 150);
+        Assert.True(_gm.LocalPlayer.isInMoveArea);
+    }
+
+    [Fact]
     public void The_live_circle_shrinks_to_its_size_over_the_map_scale()
     {
         var map = MapMananger.Instance!;
