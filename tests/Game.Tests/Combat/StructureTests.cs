@@ -55,6 +55,20 @@ public sealed class StructureTests : IDisposable
     }
 
     [Theory]
+    [InlineData("stat_engineering", 100, 60f, 54f)]  // 10 engineering: 10% faster
+    [InlineData("structures", 15, 60f, 52f)]         // not a stat: a flat 15% faster
+    [InlineData("structures", -50, 60f, 90f)]        // slower by half again
+    [InlineData("structures", 15, 2f, 2f)]           // never below 2
+    public void Structure_cooldowns_shrink_by_stat_or_by_a_flat_percent(string key, int value, float cooldown, float expected)
+    {
+        _run.StatTable.SetInt("stat_engineering", 10);
+        var log = Log.ErrorCount;
+        var reductions = new List<Effect> { new() { Key = key, value = value } };
+        Assert.Equal(expected, EntitySpawnerManager.ApplyCooldownReduction(cooldown, reductions, _run));
+        Assert.Equal(log, Log.ErrorCount);
+    }
+
+    [Theory]
     [InlineData(60)]
     [InlineData(1)]
     public void A_turret_shoots_then_waits_a_drawn_share_of_its_cooldown(int cooldown)

@@ -258,12 +258,19 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
         return cd > 0 && now % cd == 0;
     }
 
-    /// <summary>A cooldown under reductions: factor 1/(1+b) for b above 0, else |b|+1; never below 2.</summary>
+    /// <summary>
+    /// A cooldown under reductions: factor 1/(1+b) for b above 0, else |b|+1; never below 2. A
+    /// reduction keyed by a stat scales with that stat; one keyed by anything else (the structures
+    /// themselves) is a flat percent, as its description says.
+    /// </summary>
     public static float ApplyCooldownReduction(float cooldown, List<Effect> reductions, PlayerRunData run)
     {
         float b = 0f;
         for (int i = 0; i < reductions.Count; i++)
-            b += run.GetTotalStat(reductions[i].Key ?? "") * (reductions[i].value * 0.01f);
+        {
+            var key = reductions[i].Key ?? "";
+            b += run.StatTable.HoldsInt(key) ? run.GetTotalStat(key) * (reductions[i].value * 0.01f) : reductions[i].value;
+        }
         b *= 0.01f;
         float factor = b > 0 ? 1f / (1f + b) : MathF.Abs(b) + 1f;
         return MathF.Truncate(MathF.Max(2f, factor * cooldown));
