@@ -82,7 +82,6 @@ public static class GameLevelScene
         InRunServices.ReviveTarget = hero;
         InRunServices.TipAnchor = hero.Transform;
         gm.LocalPlayer = hero;
-        main.Player = hero;
 
         var cam = new GameObject("MainCamera").AddComponent<Camera>();
         cam.SetBounds(-half - new Vector2(60, 60), half + new Vector2(60, 60));
@@ -197,7 +196,7 @@ public sealed class ArenaWalls : Behaviour
     protected override void LateUpdate()
     {
         var map = MapMananger.Instance;
-        var pm = PlayerManager.Instance;
+        var pm = PlayerManager.Existing;
         if (map == null || pm == null) return;
         var half = map.HalfArena - new Vector2(Margin, Margin);
         if (half.X <= 0 || half.Y <= 0) return;

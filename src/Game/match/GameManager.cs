@@ -153,7 +153,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
     /// <summary>The Live mode adds rivals to the roster; every rival of the roster gets its figure on the arena.</summary>
     public void SpawnAIOpponents(int count)
     {
-        var pm = PlayerManager.Instance;
+        var pm = PlayerManager.Existing;
         if (pm == null) return;
         if (GameModeContext.Current.Mode == GameMode.Live)
             for (int i = 0; i < count; i++) pm.InitPlayer();
@@ -175,7 +175,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
 
     public void RemoveAIOpponents()
     {
-        var pm = PlayerManager.Instance;
+        var pm = PlayerManager.Existing;
         if (pm == null) return;
         for (int i = pm.players.Count - 1; i >= 0; i--)
         {
@@ -231,14 +231,11 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         EffectPoolManager?.SetCleanUpState(false);
         Clock?.EnterLevel(wave);
         LocalPlayer?.Init();
-        var pm = PlayerManager.Instance;
-        if (pm != null)
-            foreach (var p in pm.players)
-            {
-                if (p.AccountID == pm.AccountID || p.Controller is not PlayerController rival || !rival.IsAlive) continue;
-                rival.Init();
-                rival.Transform.Position2D = GameUtils.RandomPointAwayFromEdge(64);
-            }
+        PlayerManager.Existing?.ForEachRival(static rival =>
+        {
+            rival.Init();
+            rival.Transform.Position2D = GameUtils.RandomPointAwayFromEdge(64);
+        });
         Advertisement.PlayAD(() => InRunServices.ShowAd(ClientStaticConfig.Current.EnableStartWaveAD, null));
         waveStartTime = Time.GameTime;
         Log.Info($"wave {PlayerRunData.CurrentWave + 1} starts ({Clock?.waveDuration ?? 0:0} s, {LocalPlayer?.CurrentWeapons.Count ?? 0} weapons)");
@@ -248,24 +245,14 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
     {
         if (_state != MatchState.Playing) return;
         Log.Info($"wave {PlayerRunData.CurrentWave + 1} over: {EntitySpawnerManager?.Enemies.Count ?? 0} enemies on the field");
-        if (MainService != null) MainService.OnWaveTimerTimeout();
-        else
-        {
-            // a bare match (tests) without the in-run controller still ends its wave and its run
-            Clock?.CleaupRoom();
-            EntitySpawnerManager?.CleanUpRoom();
-            if (MainService.IsLastWave()) GameFinish(true);
-        }
+        MainService?.OnWaveTimerTimeout();
         EffectPoolManager?.SetCleanUpState(true);
         if (_state == MatchState.Playing)
         {
             Clock?.LevelOver();
             MatchState = MatchState.Shoping;
         }
-        var pm = PlayerManager.Instance;
-        if (pm != null)
-            foreach (var p in pm.players)
-                if (p.AccountID != pm.AccountID && p.Controller is PlayerController rival && rival.IsAlive) rival.GameRoundOver();
+        PlayerManager.Existing?.ForEachRival(static rival => rival.GameRoundOver());
         Advertisement.PlayAD(() => InRunServices.ShowAd(ClientStaticConfig.Current.EnableEndWaveAD, null));
         GameCombatTime += Time.GameTime - waveStartTime;
         waveStartTime = Time.GameTime;

@@ -89,8 +89,6 @@ public sealed partial class MainService : TickedBehaviour
     }
 
     static GameMode Mode => GameModeContext.Current.Mode;
-    // asking for the roster must not make an empty one (it would take over as the run's roster)
-    static PlayerManager? Roster => PlayerManager.HasInstance ? PlayerManager.ins : null;
     static bool Live => Mode == GameMode.Live;
     static PlayerRunData? Local => PlayerRunData.GetLocalRunData();
 
@@ -165,7 +163,7 @@ public sealed partial class MainService : TickedBehaviour
         tempStackTimer -= dt;
         if (tempStackTimer <= 0f)
         {
-            StackTempStats();
+            ForEachRunData(static run => StackTempStats(run));
             tempStackTimer = TempStackInterval;
         }
 
@@ -176,24 +174,17 @@ public sealed partial class MainService : TickedBehaviour
             {
                 livePayoutTimer = 0f;
                 PayHarvesting();
-                ForEachRival(static r => r.AddAIDataEffects(-1));
+                PlayerManager.Existing?.ForEachRival(static r => r.AddAIDataEffects(-1));
             }
             liveElapsed += dt;
             MapMananger.Instance?.SetLiveModeCircleSize((LiveWaveSeconds - liveElapsed) / LiveWaveSeconds);
         }
     }
 
-    static void StackTempStats()
+    static void StackTempStats(PlayerRunData run)
     {
-        var pm = Roster;
-        if (pm == null) { StackTempStats(Local); return; }
-        for (int i = 0; i < pm.players.Count; i++) StackTempStats(pm.players[i].RunData);
-    }
-
-    static void StackTempStats(PlayerRunData? run)
-    {
-        var list = run?.GetValue<List<StatEffect>>("temp_stats_stacking");
-        if (run == null || list == null) return;
+        var list = run.GetValue<List<StatEffect>>("temp_stats_stacking");
+        if (list == null) return;
         for (int i = 0; i < list.Count; i++) run.TempStats.AddTempStat(list[i].Key ?? "", list[i].value);
     }
 
@@ -305,7 +296,7 @@ public sealed partial class MainService : TickedBehaviour
         AudioManager.Instance?.Play2D(Pick(EndWaveSounds));
         waveEnded = true;
         Player?.CleanUp();
-        ForEachRival(static r => r.CleanUp());
+        PlayerManager.Existing?.ForEachRival(static r => r.CleanUp());
         UIMatchInfor.Instance?.CleaupRoom();
         SpawnerManager?.CleanUpRoom();
         SendPickupsHome();
@@ -432,13 +423,13 @@ public sealed partial class MainService : TickedBehaviour
     public void AddAIPlayerDead()
     {
         if (!Live) return;
-        ForEachRival(r => { r.RemoveUnitDead(_onEnemyDead); r.AddUnitDead(_onEnemyDead); });
+        PlayerManager.Existing?.ForEachRival(r => { r.RemoveUnitDead(_onEnemyDead); r.AddUnitDead(_onEnemyDead); });
     }
 
     public static bool AreAllRivalsDead()
     {
         if (!Live) return false;
-        var pm = Roster;
+        var pm = PlayerManager.Existing;
         if (pm == null) return false;
         var me = pm.GetMyPlayer();
         for (int i = 0; i < pm.players.Count; i++)
@@ -475,7 +466,7 @@ public sealed partial class MainService : TickedBehaviour
     void OnPlayerStatsChanged(PlayerRunData run, string key, int amount)
     {
         if (run.IsLocalPlayer) { ReloadStats(); return; }
-        var pm = Roster;
+        var pm = PlayerManager.Existing;
         if (pm == null) return;
         for (int i = 0; i < pm.players.Count; i++)
         {
@@ -509,7 +500,7 @@ public sealed partial class MainService : TickedBehaviour
 
     static void ForEachRunData(Action<PlayerRunData> a)
     {
-        var pm = Roster;
+        var pm = PlayerManager.Existing;
         if (pm == null || pm.players.Count == 0)
         {
             var local = Local;
@@ -520,13 +511,6 @@ public sealed partial class MainService : TickedBehaviour
             if (pm.players[i].RunData != null) a(pm.players[i].RunData!);
     }
 
-    static void ForEachRival(Action<AIPlayerController> a)
-    {
-        var pm = Roster;
-        if (pm == null) return;
-        for (int i = 0; i < pm.players.Count; i++)
-            if (pm.players[i].Controller is AIPlayerController r && r.IsAlive) a(r);
-    }
 }
 
 /// <summary>What the in-run controller asks of the match controller.</summary>

@@ -68,12 +68,11 @@ public sealed class MatchPilot : Behaviour
     public static Vector2 SteerDirection(Vector2 at, IReadOnlyList<Entity> enemies, IReadOnlyList<Entity> bosses, Vector2 halfArena,
         IReadOnlyList<PickupBase>? coins = null, IReadOnlyList<Projectile>? shots = null)
     {
-        _shots = shots;
-        float here = Danger(at, enemies, bosses, halfArena);
+        float here = Danger(at, enemies, bosses, shots, halfArena);
         if (here < 0.02f)
         {
             var coin = NearestCoin(at, coins);
-            if (coin is { } c && Danger(c, enemies, bosses, halfArena) < 0.05f)
+            if (coin is { } c && Danger(c, enemies, bosses, shots, halfArena) < 0.05f)
             {
                 var d = c - at;
                 if (d.LengthSquared() > 100f) { d.Normalize(); return d; }
@@ -93,18 +92,15 @@ public sealed class MatchPilot : Behaviour
         for (int i = 0; i < Directions; i++)
         {
             var dir = Compass[i];
-            float score = Danger(at + dir * 120f, enemies, bosses, halfArena) + Danger(at + dir * 260f, enemies, bosses, halfArena) * 0.6f;
+            float score = Danger(at + dir * 120f, enemies, bosses, shots, halfArena) + Danger(at + dir * 260f, enemies, bosses, shots, halfArena) * 0.6f;
             if (score < bestScore) { bestScore = score; best = dir; }
         }
         return best;
     }
 
-    // the enemy shots of the frame being steered (one pilot, one frame at a time)
-    static IReadOnlyList<Projectile>? _shots;
-
-    static float Danger(Vector2 p, IReadOnlyList<Entity> enemies, IReadOnlyList<Entity> bosses, Vector2 halfArena)
+    static float Danger(Vector2 p, IReadOnlyList<Entity> enemies, IReadOnlyList<Entity> bosses, IReadOnlyList<Projectile>? shots, Vector2 halfArena)
     {
-        float d = Sum(p, enemies) + Sum(p, bosses) * 2f + Shots(p);
+        float d = Sum(p, enemies) + Sum(p, bosses) * 2f + Shots(p, shots);
         // the edge weighs like a crowd, so the pilot never gets pinned against it
         float mx = halfArena.X - 160f, my = halfArena.Y - 160f;
         if (p.X > mx) d += (p.X - mx) / 60f;
@@ -128,9 +124,8 @@ public sealed class MatchPilot : Behaviour
         return sum;
     }
 
-    static float Shots(Vector2 p)
+    static float Shots(Vector2 p, IReadOnlyList<Projectile>? shots)
     {
-        var shots = _shots;
         if (shots == null) return 0f;
         float sum = 0f;
         for (int i = 0; i < shots.Count; i++)

@@ -50,6 +50,16 @@ public sealed class PlayerManager : SingletonBehavior<PlayerManager>, ILocalRunD
 
     public static PlayerManager ins => Instance;
 
+    /// <summary>The roster when one exists; unlike <see cref="ins"/> it never makes an empty one (which would take over as the run's roster).</summary>
+    public static PlayerManager? Existing => HasInstance ? ins : null;
+
+    /// <summary>Every live rival figure of the roster, in roster order.</summary>
+    public void ForEachRival(Action<AIPlayerController> action)
+    {
+        for (int i = 0; i < players.Count; i++)
+            if (players[i].Controller is AIPlayerController r && r.IsAlive) action(r);
+    }
+
     public List<MatchPlayer> players = new();
     public long AccountID = LocalAccountID;
 

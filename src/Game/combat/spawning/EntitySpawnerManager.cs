@@ -321,7 +321,7 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
 
     static void RivalsPass(bool fixedStep)
     {
-        var roster = PlayerManager.HasInstance ? PlayerManager.ins : null;
+        var roster = PlayerManager.Existing;
         if (roster == null) return;
         var players = roster.players;
         for (int i = 0, n = players.Count; i < n && i < players.Count; i++)

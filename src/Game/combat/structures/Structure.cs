@@ -36,7 +36,7 @@ public class Structure : Entity
     protected static PlayerRunData? LocalRun => PlayerRunData.GetLocalRunData();
 
     protected static PlayerController? LocalController =>
-        PlayerManager.HasInstance ? PlayerManager.ins.GetMyPlayer()?.Controller as PlayerController : null;
+        PlayerManager.Existing?.GetMyPlayer()?.Controller as PlayerController;
 
     public override void Init()
     {
