@@ -302,7 +302,7 @@ public class FirstPlayerController : PlayerController, IReviveTarget
             var list = run?.GetValue<List<ProjectileEffect>>("alien_eyes");
             if (run == null || list == null || list.Count == 0 || m_CleaningUp) yield break;
             var stats = WeaponService.InitRangedStats(run, list[0].WeaponStats, null, null, false);
-            var clip = AlienSounds.Length > 0 ? GameUtils.PickRandom(AlienSounds) : null;
+            var clip = AudioManager.PickRandom(AlienSounds);
             if (clip != null) AudioManager.Instance?.Play2D(clip, 0f, 0.1f);
             entries.Clear();
             for (int i = 0; i < list.Count; i++)
@@ -340,7 +340,7 @@ public class FirstPlayerController : PlayerController, IReviveTarget
 
     public void PlayStepSound()
     {
-        var clip = StepSounds.Length > 0 ? GameUtils.PickRandom(StepSounds) : null;
+        var clip = AudioManager.PickRandom(StepSounds);
         if (clip != null) AudioManager.Instance?.Play2D(clip, -0.6f, 0.1f);
     }
 

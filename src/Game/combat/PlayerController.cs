@@ -167,7 +167,7 @@ public class PlayerController : Unit, ITipSubject
     {
         amount = Math.Min(amount, MaxStats.health - CurrentStats.health);
         if (AddHealth(amount, force) <= 0) return;
-        var clip = HpRegenSounds.Length > 0 ? GameUtils.PickRandom(HpRegenSounds) : null;
+        var clip = AudioManager.PickRandom(HpRegenSounds);
         float vol = m_RegenInterval < 1f ? -0.2f : m_RegenInterval < 2.5f ? -0.1f : 0f;
         if (clip != null) AudioManager.Instance?.Play2D(clip, vol, 0.1f);
         OnHealthChanged(CurrentStats.health, MaxStats.health);

@@ -246,7 +246,7 @@ public sealed partial class MainService : TickedBehaviour
         });
         PayHarvesting();
         EndWave(last, false, false);
-        if (last) AudioManager.Instance?.Play2D(Pick(RunWonSounds), -0.05f, 0f, true);
+        if (last) AudioManager.Instance?.Play2D(AudioManager.PickRandom(RunWonSounds), -0.05f, 0f, true);
         ForEachRunData(static run => run.TempStats.Reset());
     }
 
@@ -286,14 +286,14 @@ public sealed partial class MainService : TickedBehaviour
         if (lost)
         {
             match?.GameFinish(false);
-            AudioManager.Instance?.Play2D(Pick(RunLostSounds), -0.05f, 0f, true);
+            AudioManager.Instance?.Play2D(AudioManager.PickRandom(RunLostSounds), -0.05f, 0f, true);
         }
         else if (lastWave || wonByOther) match?.GameFinish(true);
 
         int next = PlayerRunData.CurrentWave + 1;
         if (PlayerRunData.IsEndlessRun && next % 10 == 0 && next >= PlayerRunData.WavesPerRun)
             Local?.RollSpecialWaves(PlayerRunData.CurrentWave, 0f);
-        AudioManager.Instance?.Play2D(Pick(EndWaveSounds));
+        AudioManager.Instance?.Play2D(AudioManager.PickRandom(EndWaveSounds));
         waveEnded = true;
         Player?.CleanUp();
         PlayerManager.Existing?.ForEachRival(static r => r.CleanUp());
@@ -495,8 +495,6 @@ public sealed partial class MainService : TickedBehaviour
     }
 
     // ---- helpers -------------------------------------------------------------------------------
-
-    static AudioClip? Pick(AudioClip[] clips) => clips.Length == 0 ? null : GameUtils.PickRandom(clips);
 
     static void ForEachRunData(Action<PlayerRunData> a)
     {

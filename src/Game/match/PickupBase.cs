@@ -162,11 +162,11 @@ public sealed class PickupBase : Behaviour, IPickup
         switch (kind)
         {
             case ConsumableKind.Gold:
-                audio?.Play2D(Pick(GoldPickClip), 0f, 0.2f);
+                audio?.Play2D(AudioManager.PickRandom(GoldPickClip), 0f, 0.2f);
                 break;
             case ConsumableKind.Food:
                 Heal(3);
-                audio?.Play2D(Pick(FruitPickClips));
+                audio?.Play2D(AudioManager.PickRandom(FruitPickClips));
                 break;
             case ConsumableKind.Box:
                 Heal(3);
@@ -213,6 +213,4 @@ public sealed class PickupBase : Behaviour, IPickup
         if (_bob.IsActive) _bob.Kill();
         _bob = null;
     }
-
-    static AudioClip? Pick(AudioClip[] clips) => clips.Length == 0 ? null : clips[Rng.Range(0, clips.Length)];
 }

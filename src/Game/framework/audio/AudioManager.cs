@@ -145,8 +145,8 @@ public sealed class AudioManager : TickedBehaviour
         audioSource!.PlayOneShot(clip, volume);
     }
 
-    /// <summary>An empty or missing list gives no clip, and the request is dropped.</summary>
-    static AudioClip? PickRandom(AudioClip[]? clips)
+    /// <summary>One clip of a list at random; an empty or missing list gives none (and a play of it is dropped).</summary>
+    public static AudioClip? PickRandom(AudioClip[]? clips)
     {
         if (clips == null || clips.Length == 0) return null;
         return clips[Rng.Range(0, clips.Length)];
