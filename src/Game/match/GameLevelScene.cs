@@ -42,7 +42,6 @@ public static class GameLevelScene
         gm.MainService = main;
         main.Match = gm;
         main.TipManager = hud.Tips;
-        main.ADBuyUI = hud.Rebirth.Panel;
         main.LevelUp = UILevelUP.Instance;
         main.LevelupClip = SoundLibrary.Get("sfx/level_up");
         main.RunWonSounds = GameAudio.ClipsOf("sfx/win");

@@ -33,13 +33,10 @@ public sealed partial class MainService : TickedBehaviour
     public EntitySpawnerManager? SpawnerManager;
     public TipManager? TipManager;
     public ScreenShark? ScreenShark;
-    public ADBuyUI? ADBuyUI;
     public AudioClip? LevelupClip;
     public AudioClip[] RunWonSounds = Array.Empty<AudioClip>();
     public AudioClip[] RunLostSounds = Array.Empty<AudioClip>();
     public AudioClip[] EndWaveSounds = Array.Empty<AudioClip>();
-    public GameObject? UIMoveJoystick;
-    public GameObject? UIRotationJoystick;
     /// <summary>The arena's move-zone trigger; players inside it may walk.</summary>
     public OnTriggerEvent? MoveZone;
     /// <summary>Where the wave's end and run's end go (the match controller); tests record instead.</summary>
@@ -48,7 +45,6 @@ public sealed partial class MainService : TickedBehaviour
     public UILevelUP? LevelUp;
 
     public FirstPlayerController? Player;
-    readonly List<PlayerController> m_PlayerInZone = new();
 
     public Queue<ConsumableKind> ConsumablesToProcess { get; } = new();
     public Queue<int> UpgradesToProcess { get; } = new();
@@ -100,7 +96,6 @@ public sealed partial class MainService : TickedBehaviour
 
     protected override void Start()
     {
-        if (UIRotationJoystick != null) UIRotationJoystick.SetActive(GameModeContext.Current.ManualAimEnabled);
         if (Player != null)
         {
             Player.AddUnitDead(_onLocalPlayerDead);
@@ -141,14 +136,12 @@ public sealed partial class MainService : TickedBehaviour
         var p = other.GameObject.GetComponentInParent<PlayerController>();
         if (p == null || p.IsDead) return;
         p.isInMoveArea = true;
-        if (!m_PlayerInZone.Contains(p)) m_PlayerInZone.Add(p);
     }
 
     void OnMoveZoneExit(Collider2D other)
     {
         var p = other.GameObject.GetComponentInParent<PlayerController>();
         if (p == null) return;
-        m_PlayerInZone.Remove(p);
         p.isInMoveArea = false;
     }
 
