@@ -48,11 +48,7 @@ public sealed class SandboxWave : Behaviour, ISpawnerMatch
     /// <summary>The arena's outline, the spawner, the wave clock and this driver, for a player standing at the centre.</summary>
     public static SandboxWave Install(int waveNumber, Transform player, Vector2 half)
     {
-        var map = new GameObject("Map");
-        var outline = map.AddComponent<PolygonCollider2D>();
-        outline.SetPath(new Vector2[] { new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y) });
-        outline.Enabled = false; // geometry for spawn points, never a trigger
-        map.AddComponent<SpawnZone>().Outline = outline;
+        SpawnZone.AddRectangle(new GameObject("Map"), half);
 
         var go = new GameObject("SandboxWave");
         var clock = go.AddComponent<UIMatchInfor>();

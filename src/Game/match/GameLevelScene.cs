@@ -114,10 +114,7 @@ public static class GameLevelScene
         Vector2 half = ArenaSize * 0.5f;
         var ground = GameArt.BuildGround(ArenaSize);
         var map = new GameObject("Map");
-        var outline = map.AddComponent<PolygonCollider2D>();
-        outline.SetPath(new Vector2[] { new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y) });
-        outline.Enabled = false; // the outline is geometry for spawn points, not a trigger
-        map.AddComponent<SpawnZone>().Outline = outline;
+        SpawnZone.AddRectangle(map, half);
         map.AddComponent<ArenaWalls>();
 
         var bounds = new GameObject("CameraBounds", map.Transform);

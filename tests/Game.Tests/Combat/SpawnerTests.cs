@@ -42,10 +42,7 @@ public sealed class SpawnerTests : IDisposable
         _run = new PlayerRunData(null);
         _run.InitEffects();
         RunServices.Roster = new Roster { Run = _run };
-        var arena = new GameObject("Arena");
-        var outline = arena.AddComponent<PolygonCollider2D>();
-        outline.SetPath(new Vector2[] { new(-1000, -1000), new(1000, -1000), new(1000, 1000), new(-1000, 1000) });
-        arena.AddComponent<SpawnZone>().Outline = outline;
+        SpawnZone.AddRectangle(new GameObject("Arena"), new Vector2(1000, 1000));
         _spawner = new GameObject("Spawner").AddComponent<EntitySpawnerManager>();
         _spawner.Match = _match;
         _t.Frames(1);

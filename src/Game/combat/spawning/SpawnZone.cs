@@ -28,6 +28,17 @@ public sealed class SpawnZone : Behaviour, ISpawnZone
 
     public Vector2 Centre => m_Centre;
 
+    /// <summary>A rectangular arena centred on the origin: its outline (geometry only, never a trigger) and the zone on it.</summary>
+    public static SpawnZone AddRectangle(GameObject map, Vector2 half)
+    {
+        var outline = map.AddComponent<PolygonCollider2D>();
+        outline.SetPath(new Vector2[] { new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y) });
+        outline.Enabled = false;
+        var zone = map.AddComponent<SpawnZone>();
+        zone.Outline = outline;
+        return zone;
+    }
+
     protected override void Start()
     {
         Instance = this;
