@@ -43,16 +43,10 @@ public static class PickupTemplates
         var p = go.AddComponent<PickupBase>();
         p.spriteRenderer = sr;
         p.Collider2D = circle;
-        p.GoldPickClip = Clips(CoinSound);
-        p.FruitPickClips = Clips(FruitSound);
+        p.GoldPickClip = GameAudio.ClipsOf(CoinSound);
+        p.FruitPickClips = GameAudio.ClipsOf(FruitSound);
         p.BoxPickClip = SoundLibrary.Get(CrateSound);
         return go;
-    }
-
-    static AudioClip[] Clips(string name)
-    {
-        var c = SoundLibrary.Get(name);
-        return c == null ? Array.Empty<AudioClip>() : new[] { c };
     }
 
     /// <summary>The coin looks of the art, for a controller whose layout named none.</summary>

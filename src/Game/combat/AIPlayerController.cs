@@ -49,7 +49,6 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public bool m_LifeStealReady = true;
     public PlayerMoveState RivalMoveState = PlayerMoveState.Idle;
     public WeaponStats? m_ExplodeOnHitStats;
-    /// <summary>Consumables in the attract area held back while health is full.</summary>
     BeetWarriors.Engine.Core.Timer? m_AlienEyes;
 
     float _invulnerableLeft;
@@ -331,7 +330,6 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         var p = PickupOf(other);
         if (p != null && !p.IsGold && CurrentStats.health >= MaxStats.health && !m_WaitingPickups.Contains(p)) m_WaitingPickups.Add(p);
     }
-
 
     public override void OnHealthChanged(float current, float maximum)
     {

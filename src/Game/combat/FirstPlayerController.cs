@@ -37,8 +37,7 @@ public class FirstPlayerController : PlayerController, IReviveTarget
     protected internal bool m_LifeStealReady = true;
     WaitForSeconds? m_AlienEyesWait;
 
-    /// <summary>Raised when the death has run its course (no revive): the in-run controller ends the run.</summary>
-    public event Action<FirstPlayerController>? DeathContinued;
+    /// <summary>How many deaths ran their course (no revive); the death listeners heard each.</summary>
     public int DeathContinuations { get; private set; }
     bool IReviveTarget.IsDead => IsDead;
 
@@ -374,7 +373,6 @@ public class FirstPlayerController : PlayerController, IReviveTarget
         if (ArmatureAnimation != null) ArmatureAnimation.TimeScale = 1f;
         PlayAnimation("Failed");
         RaiseUnitDead(killer);
-        DeathContinued?.Invoke(this);
     }
 
     public void Rebirth()
