@@ -51,7 +51,7 @@ public static class CrowdedScenario
         int reachedAt = warm;
         for (int i = 0; i < settleSeconds * 60; i++) { driver.Tick(); warm++; }
 
-        var probe = Environment.GetEnvironmentVariable("BENCH_PROBE") == "3" ? new AllocProbe() : null;
+        var probe = AllocProbe.StartIfAsked();
         var pool = ProjectilesPool.Instance!;
         var times = new double[frames];
         long enemies = 0, shots = 0;
@@ -72,12 +72,7 @@ public static class CrowdedScenario
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         wall.Stop();
-        if (probe != null)
-        {
-            lock (probe.Types)
-                foreach (var kv in probe.Types.OrderByDescending(k => k.Value).Take(20)) Console.WriteLine($"  alloc sample {kv.Value} x {kv.Key}");
-            probe.Dispose();
-        }
+        probe?.Report(20);
 
         Array.Sort(times);
         double median = times[frames / 2], p99 = times[(int)(frames * 0.99)];

@@ -49,7 +49,7 @@ public static class Program
         var perFrame = setup(rt);
         for (int i = 0; i < warmup; i++) { perFrame?.Invoke(); rt.Tick(HeadlessHost.FrameTime); }
 
-        var probe = Environment.GetEnvironmentVariable("BENCH_PROBE") == "3" ? new AllocProbe() : null;
+        var probe = AllocProbe.StartIfAsked();
         bool probe4 = Environment.GetEnvironmentVariable("BENCH_PROBE") == "4";
         var times = new double[frames];
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -70,12 +70,7 @@ public static class Program
             }
         }
         wall.Stop();
-        if (probe != null)
-        {
-            lock (probe.Types)
-                foreach (var kv in probe.Types.OrderByDescending(k => k.Value).Take(12)) Console.WriteLine($"  alloc sample {kv.Value} x {kv.Key}");
-            probe.Dispose();
-        }
+        probe?.Report(12);
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         Array.Sort(times);
         double median = times[frames / 2], p99 = times[(int)(frames * 0.99)];

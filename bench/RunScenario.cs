@@ -19,7 +19,7 @@ public static class RunScenario
         var times = new List<double>(maxFrames);
         var sw = new Stopwatch();
         var wall = Stopwatch.StartNew();
-        var probe = Environment.GetEnvironmentVariable("BENCH_PROBE") == "3" ? new AllocProbe() : null;
+        var probe = AllocProbe.StartIfAsked();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         int frames = 0;
         while (frames < maxFrames && rt.Scenes.GetSceneByName(UIGameFinish.SceneName) == null)
@@ -37,12 +37,7 @@ public static class RunScenario
         Console.WriteLine($"bench {Name}: {(GameManager.GameIsWin ? "won" : "lost")} at wave {PlayerRunData.CurrentWave + 1}, {sim:0} sim s, " +
             $"update median {median:0.000} ms, p99 {p99:0.000} ms, {alloc / (double)frames:0} B/frame, {sim / wall.Elapsed.TotalSeconds:0.0} sim s per wall s, " +
             $"{Log.ErrorCount - errors0} errors");
-        if (probe != null)
-        {
-            lock (probe.Types)
-                foreach (var kv in probe.Types.OrderByDescending(k => k.Value).Take(20)) Console.WriteLine($"  alloc sample {kv.Value} x {kv.Key}");
-            probe.Dispose();
-        }
+        probe?.Report(20);
         _ = start;
     }
 }
