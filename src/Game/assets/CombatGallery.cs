@@ -31,21 +31,7 @@ public static class CombatGallery
 
         Assets.Instantiate(CombatTemplates.ProjectilePool);
 
-        var heroGo = new GameObject("Hero") { Layer = GameLayers.Layer(GameLayers.Player) };
-        heroGo.AddComponent<Rigidbody2D>();
-        var bones = new GameObject("Bones", heroGo.Transform);
-        var hurt = new GameObject("HurtBox", heroGo.Transform) { Layer = heroGo.Layer };
-        hurt.AddComponent<CircleCollider2D>().Radius = 30f;
-        hurt.AddComponent<HurtBox>();
-        var hero = heroGo.AddComponent<PlayerController>();
-        hero.DataName = "Warrior";
-        hero.BoneContainer = bones;
-        hero.m_ScaleFactor = 1;
-        hero.RunData = run;
-        hero.Stats = new UnitStats { Health = 999999 };
-        hero.Init();
-        hero.CurrentStats.health = hero.MaxStats.health = 999999;
-        director.Hero = hero;
+        director.Hero = DevSceneParts.MakeDummyHero(run, hurtBoxHeight: 0f);
 
         for (int i = 0; i < 14; i++)
         {
@@ -63,7 +49,7 @@ public static class CombatGallery
         var camGo = new GameObject("MainCamera");
         var cam = camGo.AddComponent<Camera>();
         cam.SetBounds(new Vector2(-900, -560), new Vector2(900, 560));
-        cam.Target = heroGo.Transform;
+        cam.Target = director.Hero.Transform;
         cam.Background = new Color(40, 66, 44);
     }
 }
@@ -170,16 +156,5 @@ public sealed class CombatDirector : Behaviour, IEntitySpawner
         if (e is MonsterController m) _back.Add((m, Time.GameTime + 1.5f));
     }
 
-    public Unit? GetRandEnemy(Transform? exclude)
-    {
-        int n = Beetles.Count;
-        if (n == 0) return null;
-        int start = Rng.Range(0, n);
-        for (int k = 0; k < n; k++)
-        {
-            var b = Beetles[(start + k) % n];
-            if (!b.IsDead && b.GameObject.ActiveSelf && b.Transform != exclude) return b;
-        }
-        return null;
-    }
+    public Unit? GetRandEnemy(Transform? exclude) => DevSceneParts.RandomLive(Beetles, exclude);
 }

@@ -208,16 +208,5 @@ public sealed class SandboxDirector : Behaviour, IEntitySpawner
         if (e is MonsterController m) _back.Add((m, Time.GameTime + 1.2f));
     }
 
-    public Unit? GetRandEnemy(Transform? exclude)
-    {
-        int n = Beetles.Count;
-        if (n == 0) return null;
-        int start = Rng.Range(0, n);
-        for (int k = 0; k < n; k++)
-        {
-            var b = Beetles[(start + k) % n];
-            if (!b.IsDead && b.GameObject.ActiveSelf && b.Transform != exclude) return b;
-        }
-        return null;
-    }
+    public Unit? GetRandEnemy(Transform? exclude) => DevSceneParts.RandomLive(Beetles, exclude);
 }

@@ -42,7 +42,7 @@ public static class EnemySandbox
 
         var director = new GameObject("EnemyDirector").AddComponent<EnemyDirector>();
         director.Run = run;
-        director.Hero = MakeHero(run);
+        director.Hero = DevSceneParts.MakeDummyHero(run, hurtBoxHeight: 40f);
         EnemyServices.LocalPlayer = () => director.Hero.Transform;
         CombatServices.Spawner = director;
         RunServices.Arena = director;
@@ -70,25 +70,6 @@ public static class EnemySandbox
         return kinds;
     }
 
-    static PlayerController MakeHero(PlayerRunData run)
-    {
-        var go = new GameObject("Hero") { Layer = GameLayers.Layer(GameLayers.Player) };
-        go.AddComponent<Rigidbody2D>();
-        var bones = new GameObject("Bones", go.Transform);
-        var hurt = new GameObject("HurtBox", go.Transform) { Layer = go.Layer };
-        hurt.Transform.LocalPosition = new Vector3(0, 40, 0);
-        hurt.AddComponent<CircleCollider2D>().Radius = 30f;
-        hurt.AddComponent<HurtBox>();
-        var hero = go.AddComponent<PlayerController>();
-        hero.DataName = "Warrior";
-        hero.BoneContainer = bones;
-        hero.m_ScaleFactor = 1;
-        hero.RunData = run;
-        hero.Stats = new UnitStats { Health = 999999 };
-        hero.Init();
-        hero.CurrentStats.health = hero.MaxStats.health = 999999;
-        return hero;
-    }
 }
 
 /// <summary>A rival's stand-in guns: one volley at a random enemy per weapon card, twice a second.</summary>
@@ -308,18 +289,7 @@ public sealed class EnemyDirector : Behaviour, IEntitySpawner, IArenaCensus, ISp
         for (int i = 0; i < Rivals.Count; i++) Rivals[i].OnFixUpdate();
     }
 
-    public Unit? GetRandEnemy(Transform? exclude)
-    {
-        int n = Live.Count;
-        if (n == 0) return null;
-        int start = Rng.Range(0, n);
-        for (int k = 0; k < n; k++)
-        {
-            var u = Live[(start + k) % n];
-            if (!u.IsDead && u.IsAlive && u.Transform != exclude) return u;
-        }
-        return null;
-    }
+    public Unit? GetRandEnemy(Transform? exclude) => DevSceneParts.RandomLive(Live, exclude);
 
     public Vector2 GetRandomPointDistanceEdge(float distance) =>
         new(Rng.Range(-ArenaHalf.X + distance, ArenaHalf.X - distance), Rng.Range(-ArenaHalf.Y + distance, ArenaHalf.Y - distance));
