@@ -14,6 +14,7 @@ namespace BeetWarriors.Bench;
 public static class ProjectileBench
 {
     public static int LiveShots = 1000, EnemyCount = 200;
+    static RunContext? Context;
     const float HalfW = 1500f, HalfH = 900f;
 
     sealed class Owner : IRunStateOwner
@@ -21,12 +22,6 @@ public static class ProjectileBench
         public bool IsLocalPlayer => true;
         public void OnHealingEffect(int amount, bool flag) { }
         public void OnLifeStealEffect(int amount) { }
-    }
-
-    sealed class Roster : ILocalRunDataSource
-    {
-        public PlayerRunData? Run;
-        public PlayerRunData? GetLocalRunData() => Run;
     }
 
     sealed class ArenaCamera : IViewportCamera
@@ -37,6 +32,7 @@ public static class ProjectileBench
     sealed class Spawner : IEntitySpawner
     {
         public readonly List<Unit> Enemies = new();
+        public int LivingEnemyCount => Enemies.Count;
         public Unit? GetRandEnemy(Transform? exclude)
         {
             if (Enemies.Count == 0) return null;
@@ -65,20 +61,24 @@ public static class ProjectileBench
         rt.MakeCurrent();
         GameLayers.Install(rt);
         CombatTemplates.Register();
-        WeaponService.Install();
         ProgressData.Instance = new ProgressData();
         rt.SetService<IViewportCamera>(new ArenaCamera());
         var run = new PlayerRunData(new Owner());
         run.InitEffects();
-        RunServices.Roster = new Roster { Run = run };
         var spawner = new Spawner();
-        CombatServices.Spawner = spawner;
         rt.Scenes.Register("BenchArena", -1, _ => { });
         rt.Scenes.LoadScene("BenchArena");
+        var roster = PlayerManager.ins;
+        roster.players.Clear();
+        roster.AddPlayer(new MatchPlayer(roster.AccountID, "bench") { RunData = run });
+        var context = new RunContext(GameServices.CreateDefault()) { Roster = roster, Spawner = spawner, CacheScenes = new DevCacheScenes() };
+        run.Context = context;
+        Context = context;
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         // the arena's sound manager takes every hit's sound request, as in a match
         new GameObject("AudioManager").AddComponent<AudioManager>();
         var pool = new GameObject("ProjectilesPool").AddComponent<ProjectilesPool>();
+        pool.Context = context;
         pool.CreateCache();
 
         var player = MakeUnit<PlayerController>("Player", GameLayers.Player, Vector2.Zero);
@@ -172,6 +172,7 @@ public static class ProjectileBench
         hurt.AddComponent<CircleCollider2D>().Radius = 30f;
         hurt.AddComponent<HurtBox>();
         var u = go.AddComponent<T>();
+        u.Bind(Context!);
         u.Stats = new UnitStats { Health = 400, Armor = 1, Speed = 120 };
         u.Init();
         u.InitCurrentStats();

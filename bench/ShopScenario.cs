@@ -25,12 +25,11 @@ public static class ShopScenario
     {
         var data = ContentDatabase.Load(Assets.ContentRoot, out var report);
         Prefs.Current = Preferences.InMemory();
-        ClientStaticConfig.Current = new ClientStaticConfig();
+        ClientStaticConfig.Instance = new ClientStaticConfig();
         GameModeContext.Current.Mode = GameMode.Single;
         GameData.Instance = data;
         var shop = ItemService.FromContent(data);
         ItemService.Instance = shop;
-        RunServices.Profile = () => null;
 
         using var rt = new EngineRuntime();
         rt.Scenes.Register("Bench", -1, _ => { });

@@ -17,9 +17,13 @@ public static class BeetWarriorsGame
 
     public static LaunchOptions Options { get; private set; } = new();
 
-    /// <summary>Registers everything and returns the name of the first scene.</summary>
-    public static string Install(EngineRuntime rt, LaunchOptions options)
+    /// <summary>
+    /// Registers everything and returns the name of the first scene. Every scene is built with the
+    /// one set of services given (the game's own when none is).
+    /// </summary>
+    public static string Install(EngineRuntime rt, LaunchOptions options, GameServices? services = null)
     {
+        services ??= GameServices.CreateDefault();
         Options = options;
         // input is read first in every frame, so it is the first system in
         BeetWarriors.Engine.Input.InputManager.Of(rt);
@@ -37,32 +41,30 @@ public static class BeetWarriorsGame
         ArmatureRuntime.Factory ??= new RigArmatureFactory();
         // the content tables load and are checked once, before any scene reads them
         ContentDatabase.Install();
-        WeaponService.Install();
         CombatTemplates.Register();
         SpawnTemplates.Register();
         StructureTemplates.Register();
         PlayerTemplates.Register();
-        RivalWeapons.Install();
         ContentDatabase.LogAllTableCounts();
         // the shop's table is served from the content
         ItemService.Install();
         rt.Scenes.Register(PrivacyScene, 0, BuildPrivacy);
         rt.Scenes.Register(BootScene, 1, BuildBoot);
-        rt.Scenes.Register(MenuScene, 2, MenuScenes.BuildMenu);
+        rt.Scenes.Register(MenuScene, 2, _ => MenuScenes.BuildMenu(services));
         // the run's scene: the arena and the match flow
-        rt.Scenes.Register(SceneMgr.GameLevel, 3, GameLevelScene.Build);
+        rt.Scenes.Register(SceneMgr.GameLevel, 3, _ => GameLevelScene.Build(services));
         EngineGallery.Register(rt);
         UIGallery.Register(rt.Scenes);
-        UIGameFinish.Register(rt.Scenes);
-        InRunGallery.Register(rt.Scenes);
+        UIGameFinish.Register(rt.Scenes, services);
+        InRunGallery.Register(rt.Scenes, services);
         BeetWarriors.Art.FinishArt.Install();
         BeetWarriors.Art.InRunArt.Install();
-        MenuScenes.RegisterGalleries(rt.Scenes);
-        ShopGallery.Register(rt.Scenes);
-        CombatGallery.Register(rt);
+        MenuScenes.RegisterGalleries(rt.Scenes, services);
+        ShopGallery.Register(rt.Scenes, services);
+        CombatGallery.Register(rt, services);
         EnemyTemplates.Register();
-        EnemySandbox.Register(rt);
-        CombatSandbox.Register(rt);
+        EnemySandbox.Register(rt, services);
+        CombatSandbox.Register(rt, services);
         return options.Scene ?? PrivacyScene;
     }
 

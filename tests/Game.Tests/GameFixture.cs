@@ -24,11 +24,12 @@ public sealed class GameFixture : IDisposable
         Application.TargetFrameRate = 60;
         LocalPrefs.Now = () => DateTime.Now;
         CurrentSettings.DeviceLanguage = () => "en_GB.UTF-8";
-        SaveManager.AllCharacters = null;
         Log.ResetCounters();
     }
 
-    public string Install(LaunchOptions? options = null) => BeetWarriorsGame.Install(Runtime, options ?? new LaunchOptions());
+    /// <summary>The game installed as it ships; scenes are built with these services (the game's own when none).</summary>
+    public string Install(LaunchOptions? options = null, GameServices? services = null) =>
+        BeetWarriorsGame.Install(Runtime, options ?? new LaunchOptions(), services);
 
     /// <summary>Ticks frames until the condition holds; false when it never did within the frame budget.</summary>
     public bool TickUntil(Func<bool> condition, int maxFrames = 2000, bool pace = false)

@@ -16,7 +16,7 @@ public sealed class GameTestRuntime : IDisposable
         Rng.Seed(42);
         Prefs.Current = Preferences.InMemory();
         GameEvents.ClearAll();
-        ClientStaticConfig.Current = new ClientStaticConfig();
+        ClientStaticConfig.Instance = new ClientStaticConfig();
         Advertisement.NOAD = false;
         UpdateManager? m = null;
         Rt.Scenes.Register("Test", -1, _ =>

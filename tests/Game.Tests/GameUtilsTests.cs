@@ -238,7 +238,7 @@ public class GameUtilsTests : IDisposable
 
         var factory = new Factory();
         ArmatureRuntime.Factory = factory;
-        GameUtils.ArmatureOffset = new Vector3(0, 5, 0);
+        GameData.Instance = new GameData { ArmatureOffset = new Vector3(0, 5, 0) };
         try
         {
             var arena = GameUtils.LoadArmature("Player_Win_Fail", parent, 20, false, true, "Player")!;
@@ -256,7 +256,7 @@ public class GameUtilsTests : IDisposable
             Assert.Equal(Vector3.Zero, ui.Transform.LocalPosition);
             Assert.Null(factory.SortedInto);
         }
-        finally { GameUtils.ArmatureOffset = Vector3.Zero; }
+        finally { GameData.Instance = null; }
     }
 }
 

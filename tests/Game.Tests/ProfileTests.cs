@@ -152,10 +152,16 @@ public class ProfileTests : IDisposable
         m.UpdateLockState("Beet", 1);
         Assert.Equal(1, Prefs.GetInt("Beet_LOCK"));
 
-        Assert.False(m.CheckPassLevelState(1));
-        SaveManager.AllCharacters = () => new[] { new CardBase { ItemName = "Radish" }, new CardBase { ItemName = "Beet" } };
-        Assert.True(m.CheckPassLevelState(3));
-        Assert.False(m.CheckPassLevelState(4));
+        // the characters of the content tables are asked
+        GameData.Instance = new GameData();
+        try
+        {
+            Assert.False(m.CheckPassLevelState(1));
+            GameData.Instance.AllCharacter = new[] { new CharacterCard { ItemName = "Radish" }, new CharacterCard { ItemName = "Beet" } };
+            Assert.True(m.CheckPassLevelState(3));
+            Assert.False(m.CheckPassLevelState(4));
+        }
+        finally { GameData.Instance = null; }
     }
 
     [Fact]

@@ -16,27 +16,30 @@ public static class CombatGallery
 {
     public const string SceneName = "CombatGallery";
 
-    public static void Register(EngineRuntime rt) => rt.Scenes.Register(SceneName, -1, Build);
+    public static void Register(EngineRuntime rt, GameServices services) => rt.Scenes.Register(SceneName, -1, _ => Build(services));
 
-    static void Build(Scene scene)
+    static void Build(GameServices services)
     {
         BeetWarriorsGame.EnsureManagers();
         GameAudio.Ensure();
-        var run = StandaloneRun.Install();
+        var context = DevSceneParts.MakeContext(services, out var run);
         var director = new GameObject("CombatDirector").AddComponent<CombatDirector>();
         director.Run = run;
-        CombatServices.Spawner = director;
+        context.Spawner = director;
+        GameManager.MatchState = MatchState.Playing;
 
         var ground = GameArt.BuildGround(new Vector2(2304, 1536));
 
-        Assets.Instantiate(CombatTemplates.ProjectilePool);
+        var pool = Assets.Instantiate(CombatTemplates.ProjectilePool)?.GetComponent<ProjectilesPool>();
+        if (pool != null) pool.Context = context;
 
-        director.Hero = DevSceneParts.MakeDummyHero(run, hurtBoxHeight: 0f);
+        director.Hero = DevSceneParts.MakeDummyHero(run, hurtBoxHeight: 0f, context);
 
         for (int i = 0; i < 14; i++)
         {
             var go = Assets.Instantiate(CombatTemplates.PracticeBeetle)!;
             var e = go.GetComponent<MonsterController>()!;
+            e.Bind(context);
             float a = i * MathF.Tau / 14f;
             go.Transform.Position2D = new Vector2(MathF.Cos(a) * 420f, MathF.Sin(a) * 260f);
             e.Stats = new UnitStats { Health = 40, HealthIncreaseEachWave = 0, Speed = 60, SpeedRandomization = 20 };
@@ -157,4 +160,6 @@ public sealed class CombatDirector : Behaviour, IEntitySpawner
     }
 
     public Unit? GetRandEnemy(Transform? exclude) => DevSceneParts.RandomLive(Beetles, exclude);
+
+    public int LivingEnemyCount => DevSceneParts.CountLive(Beetles);
 }

@@ -18,15 +18,6 @@ public static class CombatSandbox
 {
     public const string SceneName = "CombatSandbox";
 
-    sealed class SandboxRoster : ILocalRunDataSource, IRunStateOwner
-    {
-        public PlayerRunData? Run;
-        public PlayerRunData? GetLocalRunData() => Run;
-        public bool IsLocalPlayer => true;
-        public void OnHealingEffect(int amount, bool flag) { }
-        public void OnLifeStealEffect(int amount) { }
-    }
-
     /// <summary>Half the camera's bounds over the ground.</summary>
     public static readonly Vector2 ArenaHalf = new(1100, 700);
     /// <summary>In a wave the camera shows the whole width, and the spawn outline lies just inside the view.</summary>
@@ -35,32 +26,16 @@ public static class CombatSandbox
 
     static readonly string[] Loadout = { "Weapon_Pistol", "Weapon_Stick", "Weapon_Wand", "Weapon_Knife" };
 
-    public static void Register(EngineRuntime rt) => rt.Scenes.Register(SceneName, -1, Build);
+    public static void Register(EngineRuntime rt, GameServices services) => rt.Scenes.Register(SceneName, -1, _ => Build(services));
 
-    static void Build(Scene scene)
+    static void Build(GameServices services)
     {
         BeetWarriorsGame.EnsureManagers();
         GameAudio.Ensure();
         PlayerTemplates.Register();
         int? waveNumber = BeetWarriorsGame.Options.Wave;
-        PlayerRunData run;
-        MatchPlayer? me = null;
-        if (waveNumber != null)
-        {
-            // structures shoot for the roster's local player, as in a run
-            var pm = PlayerManager.ins;
-            pm.InitMyPlayer();
-            me = pm.GetMyPlayer()!;
-            run = me.RunData!;
-        }
-        else
-        {
-            var roster = new SandboxRoster();
-            run = new PlayerRunData(roster);
-            roster.Run = run;
-            run.InitEffects();
-            RunServices.Roster = roster;
-        }
+        var context = DevSceneParts.MakeContext(services, out var run);
+        var me = context.Roster!.GetMyPlayer()!;
         run.StatTable.SetInt("stat_max_hp", 60);
         run.StatTable.SetInt("stat_hp_regeneration", 3);
         // a quick hand, so the sandbox shows plenty of blows; a wave's crowd gets the plain hand
@@ -72,28 +47,24 @@ public static class CombatSandbox
         if (run.Weapons.Count == 0) Log.Error("CombatSandbox: the content has none of its weapon lines");
         if (waveNumber != null) SandboxWave.GiveItems(run, SandboxWave.StructureItems);
 
-        InRunServices.Match = new StandaloneMatchFlow { MatchState = MatchState.Playing };
+        GameManager.MatchState = MatchState.Playing;
         var director = new GameObject("SandboxDirector").AddComponent<SandboxDirector>();
-        CombatServices.Spawner = director;
+        context.Spawner = director;
 
         var ground = GameArt.BuildGround(new Vector2(2304, 1536));
 
-        Assets.Instantiate(CombatTemplates.ProjectilePool);
+        var shots = Assets.Instantiate(CombatTemplates.ProjectilePool)?.GetComponent<ProjectilesPool>();
+        if (shots != null) shots.Context = context;
         var pool = Assets.Instantiate(PlayerTemplates.EffectPool)!.GetComponent<EffectPoolManager>()!;
+        pool.Context = context;
         pool.SetCleanUpState(false);
-        // every unit made from here on shows its hits and shakes the view
-        CombatServices.DamageListeners.Clear();
-        CombatServices.DamageListeners.Add(pool.DamageHandler);
-        CombatServices.DamageListeners.Add(director.Shake.OnUnitTookDamage);
-        var tips = TipManager.Instance;
-        if (tips != null)
-            CombatServices.DamageListeners.Add(d => tips.OnUnitTookDamage(d.Unit, d.Damage, d.KnockbackDirection, d.KnockbackAmount, d.IsCrit,
-                d.IsDodge, d.IsDodge2, d.IsBlocked, d.EffectScale, (DamageHitKind)(int)d.Kind));
+        // every unit shows its hits and shakes the view, the player's hurts more
+        context.DamageListeners.Add(pool.DamageHandler);
 
         var canvas = UIBuild.Canvas("SandboxCanvas", 10);
         var bank = UIPlayerBank.Create(canvas.RectTransform);
-        var joystick = MakeJoystick(canvas.RectTransform);
-        PlayerInput.MoveJoystick = joystick;
+        context.Bank = bank;
+        context.MoveJoystick = MakeJoystick(canvas.RectTransform);
 
         var hero = Assets.Instantiate(PlayerTemplates.FirstPlayer)!.GetComponent<FirstPlayerController>()!;
         hero.RunData = run;
@@ -101,7 +72,10 @@ public static class CombatSandbox
         hero.Bank = bank;
         hero.Vignette = bank.DamageVignette;
         hero.OnTookDamage += director.Shake.OnPlayerTookDamage;
-        if (me != null) { me.Controller = hero; hero.Info = me; }
+        me.Controller = hero;
+        hero.Info = me;
+        context.LocalPlayer = hero;
+        hero.Bind(context);
         hero.Init();
         // the fight has been going for a while: the vignette shows from the first frame
         hero.CurrentStats.health = 14;
@@ -117,7 +91,7 @@ public static class CombatSandbox
 
         if (waveNumber != null)
         {
-            SandboxWave.Install(waveNumber.Value, hero.Transform, WaveArenaHalf);
+            SandboxWave.Install(waveNumber.Value, hero.Transform, WaveArenaHalf, context);
             // a wider look, so the markers and the crowd coming in are in view
             cam.ViewHeight = WaveViewHeight;
             return;
@@ -127,6 +101,8 @@ public static class CombatSandbox
         {
             var go = Assets.Instantiate(CombatTemplates.PracticeBeetle)!;
             var e = go.GetComponent<MonsterController>()!;
+            e.Bind(context);
+            e.OnTookDamage += director.Shake.OnUnitTookDamage;
             float a = i * MathF.Tau / 9f + 0.3f;
             go.Transform.Position2D = new Vector2(MathF.Cos(a) * (260f + 40f * (i % 3)), MathF.Sin(a) * (200f + 30f * (i % 3)));
             e.Stats = new UnitStats { Health = 30, HealthIncreaseEachWave = 0, Speed = 70, SpeedRandomization = 20 };
@@ -209,4 +185,6 @@ public sealed class SandboxDirector : Behaviour, IEntitySpawner
     }
 
     public Unit? GetRandEnemy(Transform? exclude) => DevSceneParts.RandomLive(Beetles, exclude);
+
+    public int LivingEnemyCount => DevSceneParts.CountLive(Beetles);
 }

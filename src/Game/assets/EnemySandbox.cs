@@ -24,9 +24,9 @@ public static class EnemySandbox
         "CorruptedTree", "Looter", "Tree", "BossPredator", "BossMother", "EliteColossus", "EliteInvoker", "EliteQueen",
     };
 
-    public static void Register(EngineRuntime rt) => rt.Scenes.Register(SceneName, -1, Build);
+    public static void Register(EngineRuntime rt, GameServices services) => rt.Scenes.Register(SceneName, -1, _ => Build(services));
 
-    static void Build(Scene scene)
+    static void Build(GameServices services)
     {
         BeetWarriorsGame.EnsureManagers();
         GameAudio.Ensure();
@@ -35,17 +35,19 @@ public static class EnemySandbox
         var kinds = ParseKinds(options.Enemies);
         int rivals = Math.Clamp(options.Rivals ?? 2, 0, 8);
 
-        var run = StandaloneRun.Install();
+        var context = DevSceneParts.MakeContext(services, out var run);
+        // a fight under way: rivals take hits only while the match plays
+        GameManager.MatchState = MatchState.Playing;
 
         var ground = GameArt.BuildGround(new Vector2(2560, 1600));
-        Assets.Instantiate(CombatTemplates.ProjectilePool);
+        var pool = Assets.Instantiate(CombatTemplates.ProjectilePool)?.GetComponent<ProjectilesPool>();
+        if (pool != null) pool.Context = context;
 
         var director = new GameObject("EnemyDirector").AddComponent<EnemyDirector>();
         director.Run = run;
-        director.Hero = DevSceneParts.MakeDummyHero(run, hurtBoxHeight: 40f);
-        EnemyServices.LocalPlayer = () => director.Hero.Transform;
-        CombatServices.Spawner = director;
-        RunServices.Arena = director;
+        director.Context = context;
+        context.Spawner = director;
+        director.Hero = DevSceneParts.MakeDummyHero(run, hurtBoxHeight: 40f, context);
         EngineRuntime.Current.SetService<ISpawnZone>(director);
 
         // spawned at the director's start, once every object of the scene has woken
@@ -115,12 +117,13 @@ public sealed class SandboxRivalGuns : IRivalWeapons
 }
 
 /// <summary>Plays the wave spawner in the sandbox and counts what happens.</summary>
-public sealed class EnemyDirector : Behaviour, IEntitySpawner, IArenaCensus, ISpawnZone
+public sealed class EnemyDirector : Behaviour, IEntitySpawner, ISpawnZone
 {
     public const int LiveCap = 70;
     static readonly Vector2 ArenaHalf = new(1150, 700);
 
     public PlayerRunData Run = null!;
+    public RunContext Context = null!;
     public PlayerController Hero = null!;
     public List<string> Kinds = new();
     public int RivalCount;
@@ -136,7 +139,6 @@ public sealed class EnemyDirector : Behaviour, IEntitySpawner, IArenaCensus, ISp
     public int MaxPhase = -1;
 
     public int LivingEnemyCount => Live.Count;
-    public MatchState MatchState => MatchState.Playing;
 
     protected override void Awake()
     {
@@ -171,6 +173,7 @@ public sealed class EnemyDirector : Behaviour, IEntitySpawner, IArenaCensus, ISp
         var u = go?.GetComponent<Unit>();
         if (u == null) return null;
         go!.Transform.Position2D = at;
+        u.Bind(Context);
         u.Stats = EnemyKinds.Find(kind)?.Settings ?? new UnitStats { Health = 30, Speed = 200 };
         u.Init();
         u.AddDeadAction(OnGone);
@@ -185,6 +188,7 @@ public sealed class EnemyDirector : Behaviour, IEntitySpawner, IArenaCensus, ISp
         var go = Assets.Instantiate(EnemyTemplates.RivalTemplate)!;
         go.Transform.Position2D = at;
         var r = go.GetComponent<AIPlayerController>()!;
+        r.Bind(Context);
         r.Weapons = new SandboxRivalGuns();
         var run = new PlayerRunData(null);
         run.InitEffects();

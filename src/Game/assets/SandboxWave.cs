@@ -46,7 +46,7 @@ public sealed class SandboxWave : Behaviour, ISpawnerMatch
     }
 
     /// <summary>The arena's outline, the spawner, the wave clock and this driver, for a player standing at the centre.</summary>
-    public static SandboxWave Install(int waveNumber, Transform player, Vector2 half)
+    public static SandboxWave Install(int waveNumber, Transform player, Vector2 half, RunContext context)
     {
         SpawnZone.AddRectangle(new GameObject("Map"), half);
 
@@ -60,13 +60,13 @@ public sealed class SandboxWave : Behaviour, ISpawnerMatch
         driver.Settings = data != null ? data.GetDifficultySettings(0).Clone() : new GameDifficultySettings();
         clock.InitData(driver.Settings, 0);
         clock.TimeUp = driver.OnTimeUp;
+        clock.Context = context;
 
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         spawner.Match = driver;
+        spawner.Context = context;
         driver.Spawner = spawner;
-        CombatServices.Spawner = spawner;
-        EnemyServices.LocalPlayer = () => player;
-        WanderingBot.LocalPlayer = () => player;
+        context.Spawner = spawner;
         return driver;
     }
 

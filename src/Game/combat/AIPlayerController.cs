@@ -35,9 +35,6 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     /// <summary>The small circle in which a rival collects what it walks over.</summary>
     public const float PickupAreaRadius = 40f;
 
-    /// <summary>Makes the weapon objects of a new rival; unset, rivals carry none (their loadout still grows).</summary>
-    public static Func<AIPlayerController, IRivalWeapons?>? WeaponsFactory { get; set; }
-
     public IRivalWeapons? Weapons;
     public Transform? WeaponContainer;
     public CircleCollider2D? BodyCircle;
@@ -59,8 +56,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
 
     static GameMode Mode => GameModeContext.Current.Mode;
 
-    // no match flow (a gallery, a test) counts as a fight under way
-    static bool Playing => (RunServices.Arena?.MatchState ?? MatchState.Playing) == MatchState.Playing;
+    static bool Playing => GameManager.MatchState == MatchState.Playing;
 
     protected override void Awake()
     {
@@ -72,7 +68,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
             GameObject.Layer = GameLayers.AIPlayerLayer;
             if (m_HurtBox != null) m_HurtBox.GameObject.Layer = GameLayers.NeutralProjectilesLayer;
         }
-        Weapons ??= WeaponsFactory?.Invoke(this);
+        Weapons ??= new RivalWeapons();
     }
 
     // ---- growth --------------------------------------------------------------------------------

@@ -94,6 +94,8 @@ public sealed class EffectPoolManager : Behaviour
     Action<MonsterController>? _boost, _healed;
     Action<Unit>? _slowed;
     Action<TookDamage>? _onDamage;
+    /// <summary>The run whose cache scenes hold the bursts.</summary>
+    public RunContext? Context;
 
     static EffectPoolManager? _instance;
 
@@ -156,7 +158,10 @@ public sealed class EffectPoolManager : Behaviour
     public void SetCleanUpState(bool cleaning)
     {
         m_CleaningUp = cleaning;
-        if (!cleaning) m_EffectScene = CombatServices.CreateCacheScene("EffectScene");
+        if (cleaning) return;
+        var host = Context?.CacheScenes;
+        if (host == null) Log.ErrorOnce("effect pool: no run to keep its cache scene");
+        else m_EffectScene = host.CreateCacheScene("EffectScene");
     }
 
     public void ClearCache()

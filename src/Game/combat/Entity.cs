@@ -15,6 +15,12 @@ public class Entity : Behaviour
     /// <summary>True once the creation handler has run; the spawner waits for it before the first Init.</summary>
     public bool InitSuccess;
 
+    /// <summary>The run this entity plays in; whoever makes it hands it over before its first <see cref="Init"/>.</summary>
+    public RunContext? Context { get; private set; }
+
+    /// <summary>Joins the entity to its run (once, when it is made; a pooled one keeps it).</summary>
+    public virtual void Bind(RunContext context) => Context = context;
+
     public void AddDeadAction(Action<Entity> callback) => m_DeadAction += callback;
 
     public void RemoveDeadAction(Action<Entity> callback) => m_DeadAction -= callback;

@@ -21,7 +21,7 @@ public interface IPickup
 /// its health, reacts to hits with invulnerability, heals by life steal, fires the alien-eyes
 /// volley and offers a revive when it dies.
 /// </summary>
-public class FirstPlayerController : PlayerController, IReviveTarget
+public class FirstPlayerController : PlayerController, ILocalPlayer
 {
     public const float MIN_INVULNERABILITY_TIME = 0.2f;
     public const float MAX_INVULNERABILITY_TIME = 0.4f;
@@ -69,7 +69,7 @@ public class FirstPlayerController : PlayerController, IReviveTarget
         m_CleaningUp = false;
         CanMove = true;
         m_LifeStealReady = true;
-        PlayerInput.MoveJoystick?.OnPointerUp();
+        Context?.MoveJoystick?.OnPointerUp();
         m_WaitingPickups.Clear();
         EnableHurtBox();
         var run = Run;
@@ -184,7 +184,7 @@ public class FirstPlayerController : PlayerController, IReviveTarget
 
     public override void MovementHook(Vector2 movement)
     {
-        bool playing = InRunServices.Match.MatchState == MatchState.Playing;
+        bool playing = GameManager.MatchState == MatchState.Playing;
         if (playing)
         {
             UpdateMovingTempStats(movement);
@@ -219,7 +219,7 @@ public class FirstPlayerController : PlayerController, IReviveTarget
 
     public override void OnFixUpdate()
     {
-        if (InRunServices.Match.MatchState != MatchState.Playing) return;
+        if (GameManager.MatchState != MatchState.Playing) return;
         base.OnFixUpdate();
         for (int i = CurrentWeapons.Count - 1; i >= 0; i--) CurrentWeapons[i].OnFixedUpdate();
     }
@@ -308,7 +308,7 @@ public class FirstPlayerController : PlayerController, IReviveTarget
                 for (int k = 0; k < list[i].value; k++) entries.Add(list[i]);
             int n = entries.Count;
             for (int i = 0; i < n; i++)
-                WeaponService.ShootProjectile(this, this, stats, entries[i].AutoTargetEnemy, EntitySpawnerRef ?? CombatServices.Spawner, MathF.Tau / n * i);
+                WeaponService.ShootProjectile(this, this, stats, entries[i].AutoTargetEnemy, EntitySpawnerRef, MathF.Tau / n * i);
         }
     }
 
@@ -407,6 +407,6 @@ public sealed class PlayerReferences : TickedBehaviour
 
     public override void OnFixedUpdate()
     {
-        if (InRunServices.Match.MatchState != MatchState.Finish) FirstPlayer?.OnFixUpdate();
+        if (GameManager.MatchState != MatchState.Finish) FirstPlayer?.OnFixUpdate();
     }
 }

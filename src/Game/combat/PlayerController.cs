@@ -215,7 +215,7 @@ public class PlayerController : Unit, ITipSubject
     {
         var run = Run;
         var list = run?.GetValue<List<ChanceStatDamageEffect>>(statKey);
-        var spawner = EntitySpawnerRef ?? CombatServices.Spawner;
+        var spawner = EntitySpawnerRef;
         if (run == null || list == null || list.Count == 0 || spawner == null) return;
         int sum = 0;
         for (int i = 0; i < list.Count; i++)

@@ -25,6 +25,7 @@ public sealed class PlayerExplosion : Behaviour
     Timer? _returnTimer;
     Action? _returnAction;
     bool _soundPending;
+    Color? _smokeColor;
     Vector3 _templateScale = Vector3.One;
 
     public bool ReturnPending => _returnTimer != null && !_returnTimer.IsDone;
@@ -35,12 +36,16 @@ public sealed class PlayerExplosion : Behaviour
         m_HitBox = GetComponentInChildren<HitBox>(true);
         m_Particles = GetComponentInChildren<ParticleSystem>(true);
         _templateScale = Transform.LocalScale;
-        if (m_Particles != null && MapColor != null) m_Particles.StartColor = MapColor();
+        if (m_Particles != null && _smokeColor is { } smoke) m_Particles.StartColor = smoke;
         _returnAction = ReturnToPool;
     }
 
-    /// <summary>The current map's colour for the smoke (the map side sets it).</summary>
-    public static Func<Color>? MapColor;
+    /// <summary>The smoke takes the colour of the run's map.</summary>
+    public void SetMapColor(Color color)
+    {
+        _smokeColor = color;
+        if (m_Particles != null) m_Particles.StartColor = color;
+    }
 
     protected override void OnEnable()
     {

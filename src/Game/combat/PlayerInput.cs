@@ -14,24 +14,22 @@ public interface IMoveJoystick
 }
 
 /// <summary>
-/// The local player's movement behaviour: the on-screen joystick's direction, normalised; on the
-/// desktop WASD or the arrows steer as well when the stick is not held.
+/// The local player's movement behaviour: the run's on-screen joystick's direction, normalised; on
+/// the desktop WASD or the arrows steer as well when the stick is not held. The pilot and the tests
+/// steer through the run's <see cref="RunContext.Steering"/> instead of the devices.
 /// </summary>
 public sealed class PlayerInput : Behaviour, IMovementSource
 {
-    /// <summary>The running match's movement joystick; set by whoever builds the arena's screen.</summary>
-    public static IMoveJoystick? MoveJoystick;
-    /// <summary>Tests and the pilot steer through this instead of devices when set.</summary>
-    public static Vector2? Override;
-
     public Unit? m_Unit;
 
     public void Init(Unit unit) => m_Unit = unit;
 
     public Vector2 GetMovement()
     {
-        var v = Override ?? MoveJoystick?.MoveInput ?? Vector2.Zero;
-        if (v == Vector2.Zero && Override == null && EngineRuntime.HasCurrent) v = InputManager.Current.Stick;
+        var run = m_Unit?.Context;
+        var steering = run?.Steering;
+        var v = steering ?? run?.MoveJoystick?.MoveInput ?? Vector2.Zero;
+        if (v == Vector2.Zero && steering == null && EngineRuntime.HasCurrent) v = InputManager.Current.Stick;
         if (v == Vector2.Zero) return Vector2.Zero;
         v.Normalize();
         return v;

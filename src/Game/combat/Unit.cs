@@ -71,6 +71,7 @@ public class Unit : Entity
     public Rigidbody2D? Body;
     public BurningData? BurningData;
     public IEntitySpawner? EntitySpawnerRef;
+    bool _listening;
     public LiveStats CurrentStats = new();
     public LiveStats MaxStats = new();
     public bool CanMove = true;
@@ -101,14 +102,22 @@ public class Unit : Entity
         m_MainCollider = m_Colliders.Length > 0 ? m_Colliders[0] : null;
         m_MovementBehavior = GetComponentInChildren<IMovementSource>(true);
         m_HurtBox = GetComponentInChildren<HurtBox>(true);
-        EntitySpawnerRef = CombatServices.Spawner;
 
         var fire = new GameObject("BurningParticles", Transform);
         fire.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
         m_BurningParticles = fire.AddComponent<BurningParticles>();
 
         SetupAnimation();
-        foreach (var l in CombatServices.DamageListeners) OnTookDamage += l;
+    }
+
+    /// <summary>The run's spawner to aim at, and its hit bursts and floating numbers on every hit.</summary>
+    public override void Bind(RunContext context)
+    {
+        base.Bind(context);
+        EntitySpawnerRef = context.Spawner;
+        if (_listening) return;
+        _listening = true;
+        foreach (var l in context.DamageListeners) OnTookDamage += l;
     }
 
     public virtual void SetupAnimation()
@@ -207,7 +216,7 @@ public class Unit : Entity
 
     // ---- stats ---------------------------------------------------------------------------------
 
-    internal static PlayerRunData? LocalRunData() => RunServices.Roster?.GetLocalRunData();
+    internal static PlayerRunData? LocalRunData() => PlayerManager.Existing?.GetMyPlayer()?.RunData;
 
     static float EnemyHealthScaling() => ProgressData.Instance?.EnemyScaling.Health ?? 1f;
 

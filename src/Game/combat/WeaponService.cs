@@ -37,21 +37,6 @@ public static class WeaponService
 
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    /// <summary>Puts the builder behind the seams the run state and the weapon cards call.</summary>
-    public static void Install()
-    {
-        RunServices.WeaponText = ScalingText.Instance;
-        WeaponCardText.Build = BuildCardText;
-    }
-
-    sealed class ScalingText : IWeaponScalingText
-    {
-        public static readonly ScalingText Instance = new();
-        public string GetScalingStatsText(IReadOnlyList<ScalingStat> stats) => WeaponService.GetScalingStatsText(stats);
-        public string GetStatScaleText(string statKey, float scale) => WeaponService.GetStatScaleText(statKey, scale);
-        public float GetScalingStatsValue(PlayerRunData run, IReadOnlyList<ScalingStat> stats) => WeaponService.GetScalingStatsValue(run, stats);
-    }
-
     /// <summary>A weapon card's stat lines for a player, built as the weapon fights.</summary>
     public static string BuildCardText(WeaponCard card, PlayerRunData? run)
     {

@@ -295,7 +295,7 @@ public class WeaponStats
             var w = count > 1 ? Num(b.damage) + "X" + Num(count) : Num(b.damage);
             v = v + "| " + string.Format(Inv, init, w);
         }
-        var scaling = RunServices.WeaponText?.GetScalingStatsText(ScalingStats) ?? "";
+        var scaling = WeaponService.GetScalingStatsText(ScalingStats);
         return v + " (" + scaling + ")";
     }
 

@@ -27,7 +27,7 @@ public class CharacterCard : CardBase
     {
         get
         {
-            if (ClientStaticConfig.Current.EnableLockRole || DefaultLockState) return false;
+            if (ClientStaticConfig.Instance.EnableLockRole || DefaultLockState) return false;
             return LockedByPrefs();
         }
         set => base.IsLock = value;
@@ -103,16 +103,7 @@ public class WeaponCard : CardBase
     }
 
     /// <summary>The stat lines for the local player, built as the weapon would fight (not as a structure).</summary>
-    public string GetStatsText() => WeaponCardText.Build?.Invoke(this, PlayerRunData.GetLocalRunData()) ?? "";
-}
-
-/// <summary>
-/// The seam through which the weapon stat builder writes a weapon card's stat lines; the builder
-/// installs it, and until it does the card shows no stat lines.
-/// </summary>
-public static class WeaponCardText
-{
-    public static Func<WeaponCard, PlayerRunData?, string>? Build;
+    public string GetStatsText() => WeaponService.BuildCardText(this, PlayerRunData.GetLocalRunData());
 }
 
 /// <summary>An item.</summary>

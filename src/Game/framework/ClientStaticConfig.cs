@@ -25,13 +25,6 @@ public sealed class ClientStaticConfig
         set => _instance = value ?? new ClientStaticConfig();
     }
 
-    /// <summary>The same record as <see cref="Instance"/>.</summary>
-    public static ClientStaticConfig Current
-    {
-        get => Instance;
-        set => Instance = value;
-    }
-
     public bool VersionEnable = false;
     public string? GameServerAdress = null;
     public string? ResourceAdress = null;

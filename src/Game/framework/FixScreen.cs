@@ -1,16 +1,28 @@
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors;
 
 /// <summary>
-/// Fits interface panels to the screen's safe area. The sums live here; the interface toolkit's
-/// panels apply them to their anchors and layout padding.
+/// Fits the panel it sits on to the screen's safe area: when the panel first starts its upper anchor
+/// stops above the part of the screen the device keeps for itself. A desktop window keeps none, so
+/// the safe area is the whole window.
 /// </summary>
 public sealed class FixScreen : Behaviour
 {
     /// <summary>The reference resolution of the interface layout.</summary>
     public static Vector2 Resolution = new(640, 1136);
+
+    /// <summary>Pixels the device keeps at the bottom of the screen (none in a desktop window).</summary>
+    public const float SafeAreaBottom = 0f;
+
+    protected override void Start()
+    {
+        if (Transform is not RectTransform panel) return;
+        var screen = UISystem.Of(EngineRuntime.Current).ScreenSize;
+        panel.AnchorMax = UpperAnchor(SafeAreaBottom, screen.Y);
+    }
 
     /// <summary>The panel's upper anchor for a safe area that starts <paramref name="safeBottom"/> pixels above the screen's bottom.</summary>
     public static Vector2 UpperAnchor(float safeBottom, float screenHeight) =>

@@ -385,7 +385,7 @@ public static class GameEvents
     {
         Prefs.SetInt(WatchRewardProgressKey, Prefs.GetInt(WatchRewardProgressKey, 0) + 1);
         int count = Prefs.GetInt(WatchRewardProgressKey, 0);
-        Advertisement.NOAD = count >= ClientStaticConfig.Current.PauseADNumber;
+        Advertisement.NOAD = count >= ClientStaticConfig.Instance.PauseADNumber;
         RaiseRewardAdProgressChanged();
     }
 

@@ -22,12 +22,6 @@ public static class GameUtils
     /// <summary>Where every armature's skeleton and atlas data lie, one sub-folder per armature.</summary>
     public const string ArmatureDataFolder = "Armatures";
 
-    /// <summary>
-    /// The content tables' armature offset, added to armatures built with the offset; the tables
-    /// set it when they load.
-    /// </summary>
-    public static Vector3 ArmatureOffset { get; set; }
-
     public static T? PickRandom<T>(List<T> list)
     {
         if (list == null || list.Count == 0) { Log.Error("PickRandom of an empty list"); return default; }
@@ -180,7 +174,7 @@ public static class GameUtils
         if (armature == null) { Log.Error("LoadArmature" + LoadFailedText + request.SkeletonPath); return null; }
         var t = armature.Transform;
         t.LocalScale = new Vector3(scale, scale, scale);
-        if (applyOffset) t.LocalPosition += ArmatureOffset + Vector3.Up * -scale;
+        if (applyOffset) t.LocalPosition += (GameData.Instance?.ArmatureOffset ?? Vector3.Zero) + Vector3.Up * -scale;
         if (!forInterface) factory.SortByOrder(armature, sortingLayer);
         return armature;
     }

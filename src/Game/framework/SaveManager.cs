@@ -18,9 +18,6 @@ public sealed class SaveManager : Behaviour
 
     public static SaveManager? Instance => _instance != null && _instance.IsAlive ? _instance : null;
 
-    /// <summary>The character cards of the content tables; the tables set it when they load.</summary>
-    public static Func<IEnumerable<CardBase>>? AllCharacters { get; set; }
-
     /// <summary>The profile in memory: the one truth while the game runs.</summary>
     public PlayerSave state = new();
 
@@ -93,7 +90,7 @@ public sealed class SaveManager : Behaviour
     /// <summary>Whether any character has won at this difficulty or above.</summary>
     public bool CheckPassLevelState(int level)
     {
-        var cards = AllCharacters?.Invoke();
+        var cards = GameData.Instance?.AllCharacter;
         if (cards == null) return false;
         foreach (var c in cards)
             if (c != null && Prefs.GetInt(c.ItemName + "_Level", -1) >= level) return true;

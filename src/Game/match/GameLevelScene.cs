@@ -19,30 +19,41 @@ public static class GameLevelScene
     public static readonly Vector2 ArenaSize = new(2000, 1400);
     public static readonly Color MapColor = new(48, 74, 50);
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the run's scene and the one context its parts share; returns the context.</summary>
+    public static RunContext Build(GameServices services)
     {
         BeetWarriorsGame.EnsureManagers();
         GameAudio.Ensure();
         PlayerTemplates.Register();
         SpawnTemplates.Register();
-        var run = RunServices.Roster?.GetLocalRunData() ?? QuickStart();
-        GameManager.GameDifficulty = UIChoicePage.GameDifficulty;
+        var run = PlayerManager.Existing?.GetMyPlayer()?.RunData ?? QuickStart();
+        var roster = PlayerManager.ins;
+        var context = new RunContext(services) { Roster = roster };
 
         Vector2 half = ArenaSize * 0.5f;
         var map = BuildMap(out var mapManager);
+        context.Map = mapManager;
+        context.LiveArea = mapManager;
 
-        var hud = InRunHud.Build();
+        var hud = InRunHud.Build(context);
+        context.Bank = hud.Bank;
         var pages = UIBuild.Canvas("Between Waves Canvas", 20);
-        UIInGameShop.Create(pages.Transform);
-        UILevelUP.Create(pages.Transform);
+        UIInGameShop.Create(pages.Transform, context);
+        var levelUp = UILevelUP.Create(pages.Transform, context);
 
         var gmGo = new GameObject("GameManager");
         var gm = gmGo.AddComponent<GameManager>();
+        gm.Context = context;
+        context.Match = gm;
+        context.BetweenWaves = gm;
+        context.CacheScenes = gm;
         var main = new GameObject("MainService").AddComponent<MainService>();
+        main.Context = context;
+        context.FruitDrop = main;
         gm.MainService = main;
         main.Match = gm;
         main.TipManager = hud.Tips;
-        main.LevelUp = UILevelUP.Instance;
+        main.LevelUp = levelUp;
         main.LevelupClip = SoundLibrary.Get("sfx/level_up");
         main.RunWonSounds = GameAudio.ClipsOf("sfx/win");
         main.RunLostSounds = GameAudio.ClipsOf("sfx/lose");
@@ -50,37 +61,39 @@ public static class GameLevelScene
         main.MoveZone = mapManager.LiveModeCircle?.GetComponent<OnTriggerEvent>();
         var clock = gmGo.AddComponent<UIMatchInfor>();
         clock.View = hud.Clock;
+        clock.Context = context;
         gm.Clock = clock;
         gm.Rebirth = hud.Rebirth;
 
         gm.ProjectilesPool = Assets.Instantiate(CombatTemplates.ProjectilePool)?.GetComponent<ProjectilesPool>();
+        if (gm.ProjectilesPool != null) gm.ProjectilesPool.Context = context;
         gm.EffectPoolManager = Assets.Instantiate(PlayerTemplates.EffectPool)?.GetComponent<EffectPoolManager>();
+        if (gm.EffectPoolManager != null) gm.EffectPoolManager.Context = context;
+        // the camera shakes for the local player's hurts and for enemies' and trees' (the in-run
+        // controller subscribes those); every unit shows its hits and floating numbers
         var shake = new ScreenShark();
         main.ScreenShark = shake;
         main.EffectPool = gm.EffectPoolManager;
-        CombatServices.DamageListeners.Clear();
-        if (gm.EffectPoolManager != null) CombatServices.DamageListeners.Add(gm.EffectPoolManager.DamageHandler);
-        CombatServices.DamageListeners.Add(shake.OnUnitTookDamage);
-        var tips = hud.Tips;
-        CombatServices.DamageListeners.Add(d => tips.OnUnitTookDamage(d.Unit, d.Damage, d.KnockbackDirection, d.KnockbackAmount, d.IsCrit,
-            d.IsDodge, d.IsDodge2, d.IsBlocked, d.EffectScale, (DamageHitKind)(int)d.Kind));
+        if (gm.EffectPoolManager != null) context.DamageListeners.Add(gm.EffectPoolManager.DamageHandler);
+        context.DamageListeners.Add(hud.Tips.DamageHandler);
 
         var spawner = new GameObject("EntitySpawnerManager").AddComponent<EntitySpawnerManager>();
         spawner.Match = gm;
+        spawner.Context = context;
         gm.EntitySpawnerManager = spawner;
         main.SpawnerManager = spawner;
-        CombatServices.Spawner = spawner;
+        context.Spawner = spawner;
 
         var hero = Assets.Instantiate(PlayerTemplates.FirstPlayer)!.GetComponent<FirstPlayerController>()!;
         hero.RunData = run;
         hero.Stats = GameData.Instance?.PlayerStats ?? new UnitStats { Health = 10, Speed = 380 };
         hero.Bank = hud.Bank;
         hero.Vignette = hud.Bank.DamageVignette;
-        var me = PlayerManager.Instance?.GetMyPlayer();
+        var me = roster.GetMyPlayer();
         if (me != null) { me.Controller = hero; hero.Info = me; }
-        InRunServices.ReviveTarget = hero;
-        InRunServices.TipAnchor = hero.Transform;
-        gm.LocalPlayer = hero;
+        // the local player is published here, once
+        context.LocalPlayer = gm.LocalPlayer = hero;
+        hero.Bind(context);
 
         var cam = new GameObject("MainCamera").AddComponent<Camera>();
         cam.SetBounds(-half - new Vector2(60, 60), half + new Vector2(60, 60));
@@ -89,8 +102,13 @@ public static class GameLevelScene
         shake.cameraOffset = cam;
         gm.MainRenderCamera = cam;
         mapManager.Camera = cam;
+        context.Camera = cam;
 
-        if (BeetWarriorsGame.Options.Autoplay) gmGo.AddComponent<MatchPilot>();
+        if (BeetWarriorsGame.Options.Autoplay) gmGo.AddComponent<MatchPilot>().Context = context;
+
+        context.BindRoster();
+        foreach (var missing in context.MissingForRun()) Log.Error($"run scene: the run has no {missing}");
+        return context;
     }
 
     /// <summary>Colour themes of the arena, one picked per run (it tints the player's running dust).</summary>
@@ -157,22 +175,17 @@ public static class GameLevelScene
     /// <summary>What the choice page does before a run, for a run opened without it (the developer's --scene, the pilot's tests).</summary>
     public static PlayerRunData QuickStart()
     {
-        var pm = PlayerManager.Instance;
-        PlayerRunData run;
-        if (pm != null)
-        {
-            pm.InitMyPlayer();
-            run = pm.GetMyPlayer()!.RunData!;
-        }
-        else
-        {
-            run = new PlayerRunData(null);
-            run.ResetRun(false);
-        }
+        var pm = PlayerManager.ins;
+        pm.InitMyPlayer();
+        var run = pm.GetMyPlayer()!.RunData!;
         var data = GameData.Instance;
         if (data != null)
         {
-            if (data.AllDifficulty.Length > 0) run.SetDifficulty(data.AllDifficulty[0]);
+            if (data.AllDifficulty.Length > 0)
+            {
+                run.SetDifficulty(data.AllDifficulty[0]);
+                GameManager.GameDifficulty = data.AllDifficulty[0].Level;
+            }
             if (data.AllCharacter.Length > 0) run.SetCharacter(data.AllCharacter[0]);
             foreach (var w in data.AllWeapon)
                 if (w.Level == 1) { run.AddWeapon(w, true); break; }

@@ -9,31 +9,16 @@ namespace BeetWarriors;
 /// clock, the end of the run, and the additive cache scenes the arena's pools live in during a wave.
 /// Its static part survives scene loads so the end-of-run screen and a retry can read it.
 /// </summary>
-public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IMatchEnd
+public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IMatchEnd, IMatchFlow, ICacheSceneHost
 {
-    /// <summary>The state the screens read through <see cref="InRunServices.Match"/>; kept across scene loads.</summary>
-    sealed class Flow : IMatchFlow
-    {
-        public MatchState MatchState { get => GameManager.MatchState; }
-        public int GameDifficulty { get => GameManager.GameDifficulty; set => GameManager.GameDifficulty = value; }
-        public bool GameIsRetry { get => GameManager.GameIsRetry; set => GameManager.GameIsRetry = value; }
-        public bool GameIsWin => GameManager.GameIsWin;
-        public void GamePause(bool pause)
-        {
-            var gm = Instance;
-            if (gm != null) gm.GamePause(pause);
-            else { GameManager.MatchState = pause ? MatchState.Pause : MatchState.Playing; Time.TimeScale = pause ? 0f : 1f; }
-        }
-    }
-
-    static readonly Flow _flow = new();
     static MatchState _state = MatchState.Finish;
     static GameManager? _instance;
 
     public static GameManager? Instance => _instance != null && _instance.IsAlive ? _instance : null;
     public static bool GameIsRetry;
     public static int GameDifficulty;
-    public static bool GameIsWin { get; private set; }
+    /// <summary>The last run's result; the end screen reads it once the run's scene is gone.</summary>
+    public static bool GameIsWin { get; internal set; }
     public static float GameCombatTime { get; private set; }
     public static GameDifficultySettings? GameDifficultySettings { get; private set; }
     /// <summary>Set once per run so a second end (a late death after a loss) changes nothing.</summary>
@@ -51,6 +36,8 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         }
     }
 
+    /// <summary>The run this controller plays: what its parts share, made by the run scene.</summary>
+    public RunContext Context = null!;
     public EntitySpawnerManager? EntitySpawnerManager;
     public EffectPoolManager? EffectPoolManager;
     public ProjectilesPool? ProjectilesPool;
@@ -73,13 +60,12 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
     Transform? ISpawnerMatch.LocalPlayer => LocalPlayer?.Transform;
     public int GetCurrentTime() => Clock?.GetCurrentTime() ?? 0;
 
-    /// <summary>Everything of the match that outlives one scene, and the seams it set, back to a first start (tests).</summary>
+    /// <summary>Waves of the running difficulty (its wave times); a run's 20 before any is set.</summary>
+    public static int WavesInRun => GameDifficultySettings?.LevelTime.Length is > 0 and var n ? n : PlayerRunData.WavesPerRun;
+
+    /// <summary>Everything of the match that outlives one scene, back to a first start (tests).</summary>
     internal static void ResetStatics()
     {
-        InRunServices.Reset();
-        BetweenWaveServices.Reset();
-        CombatServices.Reset();
-        PlayerInput.Override = null;
         PlayerRunData.ResetRunWide();
         _state = MatchState.Finish;
         GameIsRetry = false;
@@ -93,16 +79,8 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
     protected override void Awake()
     {
         _instance = this;
-        InRunServices.Match = _flow;
-        BetweenWaveServices.Flow = this;
-        CombatServices.CreateCacheScene = CreateCacheScene;
+        if (Context == null) Log.Error("match: the run scene gave the match controller no run");
         if (MainService != null) MainService.Player = LocalPlayer;
-        // enemies steer by the local player and bots circle it
-        var hero = LocalPlayer;
-        Func<Transform?> player = () => hero != null && hero.IsAlive ? hero.Transform : null;
-        EnemyServices.LocalPlayer = player;
-        WanderingBot.LocalPlayer = player;
-        EnemyServices.WaveCount = static () => GameDifficultySettings?.LevelTime.Length is > 0 and var n ? n : PlayerRunData.WavesPerRun;
         MatchState = MatchState.Wait;
         GameIsWin = false;
         GameCombatTime = 0;
@@ -112,12 +90,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
-        // the screens fall back to their own stand-in once the run's scene is gone
-        if (ReferenceEquals(InRunServices.Match, _flow)) InRunServices.Match = null!;
-        if (BetweenWaveServices.Flow == this) BetweenWaveServices.Flow = null;
-        if (CombatServices.CreateCacheScene == CreateCacheScene) CombatServices.CreateCacheScene = CombatServices.DefaultCacheScene;
-        EnemyServices.Reset();
-        WanderingBot.LocalPlayer = static () => null;
+        Context?.UnbindRoster();
     }
 
     protected override void Start()
@@ -138,15 +111,11 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
             GameDifficultySettings = data != null ? data.GetDifficultySettings(GameDifficulty).Clone() : new GameDifficultySettings();
         }
         Clock?.InitData(GameDifficultySettings, GameDifficulty);
-        InRunServices.ReportValue(retry ? "RestartGame" : "StartGame", RunValue());
+        Context?.Services.ReportRun(retry ? "RestartGame" : "StartGame");
         var map = MapMananger.Instance;
         if (map != null && LocalPlayer?.RunSmoke != null) LocalPlayer.RunSmoke.StartColor = map.MapColor;
         EnterLevel();
     }
-
-    /// <summary>The analytics value of a run: its character and difficulty.</summary>
-    static string RunValue() =>
-        (PlayerRunData.GetLocalRunData()?.Character?.ItemName ?? "") + "_" + GameDifficulty.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // ---- rivals --------------------------------------------------------------------------------
 
@@ -169,7 +138,9 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
             rival.RunData = p.RunData;
             rival.Stats = (data?.AIPlayerStats ?? new UnitStats { Health = 10, Speed = 430 }).Clone();
             rival.InitAIData();
+            if (Context != null) rival.Bind(Context);
         }
+        Context?.BindRoster();
         MainService?.AddAIPlayerDead();
     }
 
@@ -236,7 +207,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
             rival.Init();
             rival.Transform.Position2D = GameUtils.RandomPointAwayFromEdge(64);
         });
-        Advertisement.PlayAD(() => InRunServices.ShowAd(ClientStaticConfig.Current.EnableStartWaveAD, null));
+        ShowWaveAd(ClientStaticConfig.Instance.EnableStartWaveAD);
         waveStartTime = Time.GameTime;
         Log.Info($"wave {PlayerRunData.CurrentWave + 1} starts ({Clock?.waveDuration ?? 0:0} s, {LocalPlayer?.CurrentWeapons.Count ?? 0} weapons)");
     }
@@ -253,9 +224,15 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
             MatchState = MatchState.Shoping;
         }
         PlayerManager.Existing?.ForEachRival(static rival => rival.GameRoundOver());
-        Advertisement.PlayAD(() => InRunServices.ShowAd(ClientStaticConfig.Current.EnableEndWaveAD, null));
+        ShowWaveAd(ClientStaticConfig.Instance.EnableEndWaveAD);
         GameCombatTime += Time.GameTime - waveStartTime;
         waveStartTime = Time.GameTime;
+    }
+
+    void ShowWaveAd(int kind)
+    {
+        var services = Context?.Services;
+        if (services != null) Advertisement.PlayAD(() => services.ShowAd(kind, null));
     }
 
     public void GamePause(bool pause)
@@ -279,7 +256,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         var save = SaveManager.Instance;
         if (win)
         {
-            InRunServices.ReportValue("GameSuccess", RunValue());
+            Context?.Services.ReportRun("GameSuccess");
             if (save != null)
             {
                 save.UpdateCharacterMaxLevel(character, GameDifficulty);
@@ -295,13 +272,13 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
                 }
             }
         }
-        else InRunServices.ReportValue("GameFail", RunValue());
+        else Context?.Services.ReportRun("GameFail");
         if (PlayerRunData.IsEndlessRun) save?.UpdateEndLessMaxLevel(character, PlayerRunData.CurrentWave + 1, GameDifficulty);
         // the one-line result the headless runs print
         Log.Info($"run over: {(win ? "won" : "lost")}, wave {PlayerRunData.CurrentWave + 1}, kills {MainService?.Kills ?? 0}, " +
             $"materials {run?.Gold ?? 0}, combat time {GameCombatTime + Time.GameTime - waveStartTime:0} s");
         if (Clock != null) Clock.GameFinish(win);
-        else InRunServices.LoadScene(UIGameFinish.SceneName);
+        else Context?.Services.Scenes.LoadLevel(UIGameFinish.SceneName);
         GameCombatTime += Time.GameTime - waveStartTime;
         waveStartTime = Time.GameTime;
     }

@@ -29,7 +29,6 @@ public sealed partial class MainService
     readonly Queue<PickupBase> consumablePool = new();
     Template? _pickupTemplate;
     Action<PickupBase>? _onGoldPickedUp, _onGoldParticles, _onConsumablePickedUp;
-    Action<Vector2>? _onFruitWanted;
 
     /// <summary>Coins lying on the arena or flying, in drop order.</summary>
     public IReadOnlyList<PickupBase> GoldPickups => goldPickups;
@@ -39,14 +38,6 @@ public sealed partial class MainService
     public int ConsumablePoolCount => consumablePool.Count;
 
     static readonly UnitStats NoDropStats = new() { CoinsDropped = 0, can_drop_consumables = false };
-
-    // the garden's harvest, heard while the controller lives
-    void SubscribeLoot() => Garden.FruitWanted += _onFruitWanted ??= OnStructureWantedToSpawnFruit;
-
-    void UnsubscribeLoot()
-    {
-        if (_onFruitWanted != null) Garden.FruitWanted -= _onFruitWanted;
-    }
 
     // ---- drops ---------------------------------------------------------------------------------
 
@@ -233,7 +224,8 @@ public sealed partial class MainService
     {
         _pickupTemplate ??= Assets.Load<Template>(ItemService.Instance?.PickupTemplate ?? PickupTemplates.Pickup);
         if (_pickupTemplate == null) return null;
-        var scene = CombatServices.CreateCacheScene(sceneName);
+        var scene = Context?.CacheScenes?.CreateCacheScene(sceneName);
+        if (scene == null) Log.ErrorOnce("in-run controller: no run to keep the pickups' cache scenes");
         var go = _pickupTemplate.Instantiate(null, scene);
         var p = go.GetComponent<PickupBase>();
         if (p == null)
@@ -324,7 +316,6 @@ public sealed partial class MainService
         var list = local.GetValue<List<ItemExplodingEffect>>("explode_on_consumable");
         if (list == null || list.Count == 0) return;
         if (Player != null) WeaponService.TryItemExplosion(Player, list, at);
-        else local.TryItemExplosion("explode_on_consumable", at.X, at.Y);
     }
 
     // ---- per frame and the wave's end ----------------------------------------------------------

@@ -11,7 +11,7 @@ namespace BeetWarriors;
 /// loot of the dead, reacts to the local player's death, decides the Live mode's end, and rebuilds
 /// the players' derived stats when their stats change. The loot and pickups live in the other half.
 /// </summary>
-public sealed partial class MainService : TickedBehaviour
+public sealed partial class MainService : TickedBehaviour, IFruitDrop
 {
     public const float TempStackInterval = 5f;
     public const float LivePayoutInterval = 30f;
@@ -30,6 +30,8 @@ public sealed partial class MainService : TickedBehaviour
     }
 
     // ---- scene references ----------------------------------------------------------------------
+    /// <summary>The run this controller plays: its cache scenes, spawner and local player.</summary>
+    public RunContext Context = null!;
     public EntitySpawnerManager? SpawnerManager;
     public TipManager? TipManager;
     public ScreenShark? ScreenShark;
@@ -96,6 +98,7 @@ public sealed partial class MainService : TickedBehaviour
 
     protected override void Start()
     {
+        if (Context == null) Log.Error("in-run controller: built without its run");
         if (Player != null)
         {
             Player.AddUnitDead(_onLocalPlayerDead);
@@ -107,7 +110,6 @@ public sealed partial class MainService : TickedBehaviour
         GameEvents.WaveTimeUp += _onWaveTimeUp;
         GameEvents.MaterialsChanged += _onMaterialsChanged;
         GameEvents.LocalPlayerLeveledUp += _onLeveledUp;
-        SubscribeLoot();
         _subscribed = true;
         if (MoveZone != null)
         {
@@ -122,7 +124,6 @@ public sealed partial class MainService : TickedBehaviour
         if (_instance == this) _instance = null;
         if (SpawnerManager != null) SpawnerManager.OnEntitySpawn -= _onEntitySpawned;
         if (!_subscribed) return;
-        UnsubscribeLoot();
         GameEvents.EffectValueAdded -= _onStatsChanged;
         GameEvents.StatChanged -= _onStatsChanged;
         GameEvents.WaveTimeUp -= _onWaveTimeUp;
@@ -153,11 +154,15 @@ public sealed partial class MainService : TickedBehaviour
         AdvancePickups();
         ScreenShark?.OnUpdate(dt);
 
-        tempStackTimer -= dt;
-        if (tempStackTimer <= 0f)
+        // stacking belongs to the fight: the level-up page and the shop do not feed it
+        if (GameManager.MatchState == MatchState.Playing)
         {
-            ForEachRunData(static run => StackTempStats(run));
-            tempStackTimer = TempStackInterval;
+            tempStackTimer -= dt;
+            if (tempStackTimer <= 0f)
+            {
+                ForEachRunData(static run => StackTempStats(run));
+                tempStackTimer = TempStackInterval;
+            }
         }
 
         if (GameManager.MatchState == MatchState.Playing && Live)
@@ -185,9 +190,10 @@ public sealed partial class MainService : TickedBehaviour
 
     public void OnWaveEnter()
     {
-        var gm = GameManager.Instance;
-        if (gm != null) { gm.CreateCacheScene(ItemsSceneName); gm.CreateCacheScene(ConsumablesSceneName); }
-        else { CombatServices.CreateCacheScene(ItemsSceneName); CombatServices.CreateCacheScene(ConsumablesSceneName); }
+        var host = Context?.CacheScenes;
+        if (host == null) Log.ErrorOnce("in-run controller: no run to keep the pickups' cache scenes");
+        host?.CreateCacheScene(ItemsSceneName);
+        host?.CreateCacheScene(ConsumablesSceneName);
         var local = Local;
         hordeWave = local != null && local.IsSpecialWave(SpecialWaveKind.HORDE);
         ForEachRunData(static run =>
@@ -402,7 +408,7 @@ public sealed partial class MainService : TickedBehaviour
             if (!deathProjectileStats.TryGetValue(fx, out var stats))
                 deathProjectileStats[fx] = stats = WeaponService.InitRangedStats(run, fx.WeaponStats, null, null, false);
             for (int k = 0; k < fx.value; k++)
-                WeaponService.ShootProjectile(player, dead, stats, fx.AutoTargetEnemy, SpawnerManager ?? CombatServices.Spawner, Rng.Range(0f, MathF.Tau));
+                WeaponService.ShootProjectile(player, dead, stats, fx.AutoTargetEnemy, SpawnerManager, Rng.Range(0f, MathF.Tau));
         }
     }
 

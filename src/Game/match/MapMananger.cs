@@ -30,7 +30,7 @@ public sealed class MapMananger : Behaviour, ILiveModeArea
         }
     }
 
-    /// <summary>The arena's scale factor; 1 until the first <see cref="SetMapSize"/>.</summary>
+    /// <summary>The arena's scale factor; 1 until the first <see cref="SetMapSize"/>. The spawn zone scales its outline by it.</summary>
     public static float MapScale { get; private set; } = 1f;
 
     /// <summary>Bounds the arena camera: its scale times <see cref="CameraHalfExtent"/> on each side.</summary>
@@ -51,18 +51,13 @@ public sealed class MapMananger : Behaviour, ILiveModeArea
 
     internal static void ResetStatics() => MapScale = 1f;
 
-    protected override void Awake()
-    {
-        _instance = this;
-        EnemyServices.LiveArea = this;
-        SpawnZone.MapScale = static () => MapScale;
-    }
+    protected override void Awake() => _instance = this;
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
-        if (ReferenceEquals(EnemyServices.LiveArea, this)) EnemyServices.LiveArea = null;
-        SpawnZone.MapScale = static () => 1f;
+        if (_instance != this) return;
+        _instance = null;
+        // the next scene's arena starts unscaled
         MapScale = 1f;
     }
 

@@ -14,13 +14,18 @@ public sealed class MatchPilot : Behaviour
     float _pageWait;
     int _rerolls;
     RebirthOffer? _offer;
+    /// <summary>The run the pilot plays.</summary>
+    public RunContext Context = null!;
 
-    protected override void OnDisable() => PlayerInput.Override = null;
+    protected override void OnDisable()
+    {
+        if (Context != null) Context.Steering = null;
+    }
 
     protected override void Update()
     {
         var gm = GameManager.Instance;
-        if (gm == null) return;
+        if (gm == null || Context == null) return;
         _offer ??= EngineRuntime.Current.Scenes.FindObjectOfType<RebirthOffer>(includeInactive: true);
         if (_offer != null && _offer.IsOpen) { _offer.OnDeclineRevive(); return; }
         switch (GameManager.MatchState)
@@ -29,14 +34,14 @@ public sealed class MatchPilot : Behaviour
                 Steer(gm);
                 break;
             case MatchState.Shoping:
-                PlayerInput.Override = Vector2.Zero;
+                Context.Steering = Vector2.Zero;
                 _pageWait -= Time.UnscaledDeltaTime;
                 if (_pageWait > 0) return;
                 _pageWait = 0.25f;
                 BetweenWavePilot.Step(UILevelUP.Instance, UIInGameShop.Instance, ref _rerolls);
                 break;
             default:
-                PlayerInput.Override = Vector2.Zero;
+                Context.Steering = Vector2.Zero;
                 break;
         }
     }
@@ -48,7 +53,7 @@ public sealed class MatchPilot : Behaviour
         if (hero == null || spawner == null) return;
         var map = MapMananger.Instance;
         var half = map != null ? map.HalfArena : GameLevelScene.ArenaSize * 0.5f;
-        PlayerInput.Override = SteerDirection(hero.Position, spawner.Enemies, spawner.Bosses, half, gm.MainService?.GoldPickups, gm.ProjectilesPool?.LiveProjectiles);
+        Context.Steering = SteerDirection(hero.Position, spawner.Enemies, spawner.Bosses, half, gm.MainService?.GoldPickups, gm.ProjectilesPool?.LiveProjectiles);
     }
 
     const int Directions = 16;

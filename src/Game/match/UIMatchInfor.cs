@@ -19,6 +19,8 @@ public sealed class UIMatchInfor : Behaviour
     public static UIMatchInfor? Instance => _instance != null && _instance.IsAlive ? _instance : null;
 
     public WaveClockView? View;
+    /// <summary>The run the clock times: its scene loader opens the end screen.</summary>
+    public RunContext? Context;
     public GameDifficultySettings GameDifficultySettings { get; private set; } = new();
     public int difficulty;
     public float waveDuration;
@@ -249,7 +251,8 @@ public sealed class UIMatchInfor : Behaviour
     {
         if (View != null) View.LevelSlider.GameObject.SetActive(false);
         if (GameManager.MatchState == MatchState.Shoping) { View?.ClearCountdown(); View?.CloseForShop(); }
-        else InRunServices.LoadScene(UIGameFinish.SceneName);
+        else if (Context != null) Context.Services.Scenes.LoadLevel(UIGameFinish.SceneName);
+        else Log.Error("wave clock: no run to open the end screen from");
         GameEvents.RaiseWaveTimeUp();
     }
 }

@@ -44,7 +44,7 @@ public sealed class MatchPlayer : IRunStateOwner
 /// as long as the process; the menu starts it afresh with the local player, the lobby and the Live mode
 /// add rivals.
 /// </summary>
-public sealed class PlayerManager : SingletonBehavior<PlayerManager>, ILocalRunDataSource
+public sealed class PlayerManager : SingletonBehavior<PlayerManager>
 {
     public const long LocalAccountID = 10000;
 
@@ -63,23 +63,9 @@ public sealed class PlayerManager : SingletonBehavior<PlayerManager>, ILocalRunD
     public List<MatchPlayer> players = new();
     public long AccountID = LocalAccountID;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (Instance == this) RunServices.Roster = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(RunServices.Roster, this)) RunServices.Roster = null;
-    }
-
-    PlayerRunData? ILocalRunDataSource.GetLocalRunData() => GetMyPlayer()?.RunData;
-
     /// <summary>A new roster holding only the local player, with the stored nickname and a reset run state.</summary>
     public void InitMyPlayer()
     {
-        RunServices.Roster = this;
         players.Clear();
         var me = new MatchPlayer(AccountID, LocalPrefs.Current.GetPlayerName()) { Roster = this };
         players.Add(me);

@@ -68,7 +68,7 @@ public partial class PlayerRunData
             ApplyPassValues();
             ReviveAdsWatched = 0;
             ShopAdBuyAdsWatched = 0;
-            RevivesLeft = ClientStaticConfig.Current.RebirthCount;
+            RevivesLeft = ClientStaticConfig.Instance.RebirthCount;
             var shop = ItemService.Instance;
             if (shop != null) shop.BuildPools();
             else Log.ErrorOnce("no shop economy; tier pools not built");
@@ -247,7 +247,7 @@ public partial class PlayerRunData
     public void ApplyPassValues()
     {
         if (GameModeContext.Current.Mode != GameMode.Single) return;
-        var save = RunServices.Profile();
+        var save = SaveManager.Instance?.state;
         if (save?.passDataValues == null) return;
         var values = save.passDataValues;
         for (int i = values.Count - 1; i >= 0; i--)
@@ -378,29 +378,11 @@ public partial class PlayerRunData
     {
         var list = StatTable.Get<List<ItemExplodingEffect>>(key);
         if (list == null || list.Count == 0) return;
-
-        float chance = 0f;
-        for (int i = 0; i < list.Count; i++) chance += list[i].Chance;
-        float r = Rng.Value;
-        if (chance < r) return;
-
-        var weapons = RunServices.Weapons;
-        if (weapons == null)
+        if ((Owner as MatchPlayer)?.Controller is not PlayerController source)
         {
-            Log.ErrorOnce("no weapon service; item explosions are not spawned");
+            Log.ErrorOnce($"item explosion {key}: this run state has no unit on the arena");
             return;
         }
-        var probe = new ExplodingEffect();
-        var probeList = new List<Effect> { probe };
-        int damage = 0;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var built = weapons.InitBaseWeaponStats(this, list[i].WeaponStats, null, probeList, false);
-            damage = (int)Math.Clamp((long)damage + built.damage, int.MinValue, int.MaxValue);
-        }
-        var first = list[0];
-        var ws = first.WeaponStats;
-        weapons.SpawnExplosion((Owner as MatchPlayer)?.Controller, first, new Microsoft.Xna.Framework.Vector2(x, y), damage,
-            ws.accuracy, ws.critChance, ws.critDamage, ws.BurningData, false, null);
+        WeaponService.TryItemExplosion(source, list, new Microsoft.Xna.Framework.Vector2(x, y));
     }
 }

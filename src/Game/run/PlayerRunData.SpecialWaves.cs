@@ -23,8 +23,6 @@ public partial class PlayerRunData
         101, 102, 112, 201, 202, 205, 212, 213, 301, 302, 305, 312, 313, 401, 402, 412, 413,
     };
 
-    /// <summary>The game's difficulty index (0 = lowest): the match's, else this run's difficulty card.</summary>
-    int DifficultyIndex => RunServices.Match?.GameDifficulty ?? Difficulty?.DifficultyLevel ?? 0;
 
     /// <summary>Plans the elite and horde waves from wave index <paramref name="firstWave"/> on.</summary>
     public void RollSpecialWaves(int firstWave, float hordeChance)
@@ -33,7 +31,7 @@ public partial class PlayerRunData
         var elites = new List<MonsterSettings>(ItemService.Instance?.Elites ?? Array.Empty<MonsterSettings>());
         if (Character != null && Character.CardNumber == NoHordeCharacterNumber) hordeChance = 0f;
 
-        int difficulty = DifficultyIndex;
+        int difficulty = GameManager.GameDifficulty;
         if (difficulty < 2) return;
         int count = difficulty >= 4 ? 3 : 1;
         int w = firstWave;

@@ -60,6 +60,8 @@ public partial class PlayerRunData : IStatConversionTarget
     public List<Effect> SetBonusEffects;
     public int ExperienceToNextLevel;
     public IRunStateOwner? Owner;
+    /// <summary>The run this state plays in (its arena, bank and spawner); none outside a run.</summary>
+    public RunContext? Context;
     public TempStatTracker TempStats;
     public LinkedStatTracker LinkedStats;
 
@@ -88,7 +90,7 @@ public partial class PlayerRunData : IStatConversionTarget
     /// <summary>The local player's run state; none (logged) before the roster has one.</summary>
     public static PlayerRunData? GetLocalRunData()
     {
-        var run = RunServices.Roster?.GetLocalRunData();
+        var run = PlayerManager.Existing?.GetMyPlayer()?.RunData;
         if (run == null) Log.ErrorOnce("no local player run state yet");
         return run;
     }
@@ -202,7 +204,7 @@ public partial class PlayerRunData : IStatConversionTarget
     public void SetBankedCoins(int n)
     {
         BankedCoins = Math.Max(0, n);
-        if (IsLocalPlayer) RunServices.Bank?.UpdateNoPickCoins(BankedCoins);
+        if (IsLocalPlayer) Context?.Bank?.UpdateNoPickCoins(BankedCoins);
     }
 
     // ---- experience ----------------------------------------------------------------------------

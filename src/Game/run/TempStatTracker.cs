@@ -114,7 +114,7 @@ public sealed class LinkedStatTracker
             case StatKeys.StructureSource:
                 return Owner.StatTable.Get<List<StructureEffect>>(StatKeys.Structures)?.Count ?? 0;
             case StatKeys.LivingEnemySource:
-                return RunServices.Arena?.LivingEnemyCount ?? 0;
+                return Owner.Context?.Spawner?.LivingEnemyCount ?? 0;
             default:
                 var name = source ?? "";
                 return Owner.GetStat(name) + Owner.TempStats.GetTempStat(name);

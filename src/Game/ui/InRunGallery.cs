@@ -25,26 +25,29 @@ public static class InRunGallery
     public const string BannerSceneName = "InRunGalleryBanners";
     public const float WaveOverAt = 1f, LostAt = 5f;
 
-    public static void Register(SceneManager scenes)
+    public static void Register(SceneManager scenes, GameServices services)
     {
-        scenes.Register(SceneName, -1, s => Build(false));
-        scenes.Register(WonSceneName, -1, BuildWon);
-        scenes.Register(BannerSceneName, -1, s => Build(true));
+        scenes.Register(SceneName, -1, s => Build(false, services));
+        scenes.Register(WonSceneName, -1, s => BuildWon(services));
+        scenes.Register(BannerSceneName, -1, s => Build(true, services));
     }
 
     // the end screen of a won run straight away
-    static void BuildWon(Scene scene)
+    static void BuildWon(GameServices services)
     {
         BeetWarriorsGame.EnsureManagers();
         SeedRun();
-        InRunServices.Match = new StandaloneMatchFlow { GameDifficulty = 2, GameIsWin = true, MatchState = MatchState.Finish };
+        GameManager.GameDifficulty = 2;
+        GameManager.GameIsWin = true;
+        GameManager.MatchState = MatchState.Finish;
         PlayerRunData.CurrentWave = 19;
-        new GameObject("Opener").AddComponent<FinishOpener>();
+        new GameObject("Opener").AddComponent<FinishOpener>().Services = services;
     }
 
     sealed class FinishOpener : Behaviour
     {
-        protected override void Start() => InRunServices.LoadScene(UIGameFinish.SceneName);
+        public GameServices Services = null!;
+        protected override void Start() => Services.Scenes.LoadLevel(UIGameFinish.SceneName);
     }
 
     static Sprite S(string path) => Assets.Load<Sprite>(path)!;
@@ -53,11 +56,10 @@ public static class InRunGallery
     /// <summary>The seeded run: a level 4 beet warrior on wave 7 with some stats of each sign.</summary>
     public static PlayerRunData SeedRun()
     {
-        var roster = new GalleryRoster();
-        var run = new PlayerRunData(roster);
-        roster.Run = run;
+        var roster = PlayerManager.ins;
+        roster.InitMyPlayer();
+        var run = roster.GetMyPlayer()!.RunData!;
         run.InitEffects();
-        RunServices.Roster = roster;
         run.Level = 4;
         run.ExperienceToNextLevel = run.XpForLevel(5);
         run.Experience = run.ExperienceToNextLevel * 0.93f;
@@ -74,14 +76,14 @@ public static class InRunGallery
         return run;
     }
 
-    static void Build(bool banners)
+    static void Build(bool banners, GameServices services)
     {
         BeetWarriorsGame.EnsureManagers();
         GameAudio.Ensure();
         Rng.Seed(7);
-        var run = SeedRun();
-        var match = new StandaloneMatchFlow { GameDifficulty = 1 };
-        InRunServices.Match = match;
+        var context = DevSceneParts.MakeContext(services, out var run, SeedRun());
+        GameManager.GameDifficulty = 1;
+        GameManager.MatchState = MatchState.Playing;
 
         var ground = GameArt.BuildGround(new Vector2(2304, 1536));
         string[] decals = { GameArt.FlowersDecal, GameArt.PebblesDecal, GameArt.TuftDecal, GameArt.TuftDecal };
@@ -107,16 +109,15 @@ public static class InRunGallery
 
         var director = new GameObject("InRunGalleryDirector").AddComponent<Director>();
         director.Run = run;
-        director.Match = match;
+        director.Context = context;
         director.BannerShow = banners;
+        context.LocalPlayer = director;
 
         var hero = new GameObject("Hero");
         hero.Transform.Position = new Vector3(-40, -20, 0);
         director.Hero = Rig.Build(R(GameArt.WarriorRig), hero.Transform, 1f, GameArt.Player);
         director.Hero.Animation.Play(FigureArt.Walk2);
         director.HeroBar = UIProgressBar.CreateWorldBar(hero.Transform, new Vector2(0, 112), new Vector2(76, 12), UIPlayerBank.HealthColor);
-        InRunServices.TipAnchor = hero.Transform;
-        InRunServices.LocalPlayer = director;
 
         var rival = new GameObject("Rival");
         rival.Transform.Position = new Vector3(330, 150, 0);
@@ -150,7 +151,8 @@ public static class InRunGallery
         cam.FollowSharpness = 5f;
         cam.Background = new Color(40, 66, 44);
 
-        director.Hud = InRunHud.Build();
+        director.Hud = InRunHud.Build(context);
+        context.Bank = director.Hud.Bank;
         director.Hud.FrameRate.ShownOverride = true;
     }
 
@@ -164,20 +166,11 @@ public static class InRunGallery
         return sr;
     }
 
-    sealed class GalleryRoster : ILocalRunDataSource, IRunStateOwner
-    {
-        public PlayerRunData? Run;
-        public PlayerRunData? GetLocalRunData() => Run;
-        public bool IsLocalPlayer => true;
-        public void OnHealingEffect(int amount, bool flag) { }
-        public void OnLifeStealEffect(int amount) { }
-    }
-
     /// <summary>Plays a slice of a wave on real time so the phases keep going while the game is paused.</summary>
-    sealed class Director : Behaviour, ITipSubject, IReviveTarget
+    sealed class Director : Behaviour, ILocalPlayer
     {
         public PlayerRunData Run = null!;
-        public StandaloneMatchFlow Match = null!;
+        public RunContext Context = null!;
         public InRunHud Hud = null!;
         public Rig Hero = null!;
         public Transform Rival = null!, Boss = null!;
@@ -188,6 +181,8 @@ public static class InRunGallery
         public TipUnitKind TipKind => TipUnitKind.LocalPlayer;
         public bool FaceRight => true;
         public bool IsDead { get; private set; }
+        // the notices rise from the hero's figure
+        Transform ILocalPlayer.Transform => Hero.Transform.Parent!;
 
         float _clock, _nextHit, _wave = 45f;
         int _secondsShown = -1, _step;
@@ -196,7 +191,6 @@ public static class InRunGallery
 
         protected override void Start()
         {
-            InRunServices.ReviveTarget = this;
             Hud.Clock.ShowWaveTitle(PlayerRunData.CurrentWave);
             Hud.Clock.RefreshLiveProgress(GameModeContext.Current.Mode, PlayerRunData.CurrentWave);
             ShowHealth();
@@ -249,10 +243,10 @@ public static class InRunGallery
             {
                 _phase = 3;
                 Time.TimeScale = 1f;
-                Match.GameIsWin = false;
-                Match.MatchState = MatchState.Finish;
+                GameManager.GameIsWin = false;
+                GameManager.MatchState = MatchState.Finish;
                 PlayerRunData.CurrentWave = 9;
-                InRunServices.LoadScene(UIGameFinish.SceneName);
+                Context.Services.Scenes.LoadLevel(UIGameFinish.SceneName);
             }
         }
 

@@ -20,10 +20,10 @@ public sealed class InRunHud
     public RebirthOffer Rebirth = null!;
     public TipManager Tips = null!;
 
-    public static InRunHud Build()
+    public static InRunHud Build(RunContext context)
     {
         var hud = new InRunHud();
-        hud.Tips = TipManager.Create();
+        hud.Tips = TipManager.Create(context);
         hud.Canvas = UIBuild.Canvas("InRun Canvas", 10);
         var root = hud.Canvas.RectTransform;
         hud.Clock = WaveClockView.Create(root);
@@ -35,10 +35,11 @@ public sealed class InRunHud
         hud.FrameRate = fps.GameObject.AddComponent<FrameRate>();
         hud.FrameRate.TextUI = fps;
 
-        hud.Pause = UIMenuPause.Create(root);
+        hud.Pause = UIMenuPause.Create(root, context);
         hud.AdPanel = ADBuyUI.Create(root);
         hud.Rebirth = hud.AdPanel.GameObject.AddComponent<RebirthOffer>();
         hud.Rebirth.Panel = hud.AdPanel;
+        hud.Rebirth.Context = context;
         return hud;
     }
 }

@@ -10,13 +10,20 @@ namespace BeetWarriors;
 public sealed class RebirthOffer : Behaviour
 {
     public ADBuyUI? Panel;
+    /// <summary>The run whose local player may be revived; its ads and analytics.</summary>
+    public RunContext Context = null!;
 
     Action? _die;
     int _rebirthNeedAd;
 
     public bool IsOpen => _die != null;
 
-    protected override void Start() => GameEvents.ReviveOffered += ShowPlayerRebirthPage;
+    protected override void Start()
+    {
+        if (Context?.LocalPlayer == null) Log.Error("revive offer: no local player to revive");
+        GameEvents.ReviveOffered += ShowPlayerRebirthPage;
+    }
+
     protected override void OnDestroy() => GameEvents.ReviveOffered -= ShowPlayerRebirthPage;
 
     public void ShowPlayerRebirthPage(Action die)
@@ -26,7 +33,7 @@ public sealed class RebirthOffer : Behaviour
         if (Panel.IsShowing || PlayerRunData.RevivesLeft <= 0) { die?.Invoke(); return; }
         _die = die;
         Time.TimeScale = 0f;
-        var cfg = ClientStaticConfig.Current;
+        var cfg = ClientStaticConfig.Instance;
         _rebirthNeedAd = cfg.RebirthNeedADCount;
         Panel.SetTexts("Txt_InRun_ReviveTitle", "Txt_InRun_ReviveDesc");
         Panel.InitADData(_rebirthNeedAd, PlayerRunData.ReviveAdsWatched, PlayerRunData.RevivesLeft, cfg.RebirthCount, OnWatchAdForRevive, OnDeclineRevive);
@@ -34,9 +41,9 @@ public sealed class RebirthOffer : Behaviour
 
     public void OnWatchAdForRevive()
     {
-        InRunServices.Report("RewardAD_Buy_Rebirth");
+        Context.Services.Report("RewardAD_Buy_Rebirth", "");
         // a failed or skipped ad calls nothing back: the panel stays and the game stays frozen
-        InRunServices.ShowAd(3, OnReviveAdCompleted);
+        Context.Services.ShowAd(3, OnReviveAdCompleted);
     }
 
     public void OnReviveAdCompleted()
@@ -45,7 +52,7 @@ public sealed class RebirthOffer : Behaviour
         PlayerRunData.ReviveAdsWatched++;
         if (PlayerRunData.ReviveAdsWatched < _rebirthNeedAd)
         {
-            Panel.UpdateADText(_rebirthNeedAd, PlayerRunData.ReviveAdsWatched, PlayerRunData.RevivesLeft, ClientStaticConfig.Current.RebirthCount);
+            Panel.UpdateADText(_rebirthNeedAd, PlayerRunData.ReviveAdsWatched, PlayerRunData.RevivesLeft, ClientStaticConfig.Instance.RebirthCount);
             return;
         }
         Time.TimeScale = 1f;
@@ -57,7 +64,7 @@ public sealed class RebirthOffer : Behaviour
 
     System.Collections.IEnumerator Rebirth()
     {
-        InRunServices.ReviveTarget?.Rebirth();
+        Context?.LocalPlayer?.Rebirth();
         yield return WaitForEndOfFrame.Instance;
         Panel?.Hide();
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
@@ -16,39 +15,31 @@ public static class ShopGallery
     public const string SceneName = "ShopGallery";
     static readonly string[] Pages = { "Crate", "Levels", "Shop", "Detail" };
 
-    public static void Register(SceneManager scenes)
+    public static void Register(SceneManager scenes, GameServices services)
     {
-        scenes.Register(SceneName, 110, s => Build(-1));
+        scenes.Register(SceneName, 110, s => Build(-1, services));
         for (int i = 0; i < Pages.Length; i++)
         {
             int page = i;
-            scenes.Register(SceneName + "." + Pages[i], 111 + i, s => Build(page));
+            scenes.Register(SceneName + "." + Pages[i], 111 + i, s => Build(page, services));
         }
     }
 
-    static void Build(int page)
+    static void Build(int page, GameServices services)
     {
         BeetWarriorsGame.EnsureManagers();
         GameAudio.Ensure();
+        var flow = new ManualBetweenWaveFlow();
+        var context = new RunContext(services) { Roster = PlayerManager.ins, BetweenWaves = flow };
         var canvas = UIBuild.Canvas("Between Waves Canvas");
-        var shop = UIInGameShop.Create(canvas.Transform);
-        var levelUp = UILevelUP.Create(canvas.Transform);
+        var shop = UIInGameShop.Create(canvas.Transform, context);
+        var levelUp = UILevelUP.Create(canvas.Transform, context);
         var driver = new GameObject("ShopGalleryDriver").AddComponent<ShopGalleryDriver>();
         driver.Page = page;
         driver.Shop = shop;
         driver.LevelUp = levelUp;
-    }
-
-    /// <summary>Plain stat lines for weapon cards, used only while no weapon stat builder is installed.</summary>
-    internal static string PlainWeaponStats(WeaponCard w, PlayerRunData? run)
-    {
-        var s = w.Stats;
-        if (s == null) return "";
-        var inv = CultureInfo.InvariantCulture;
-        return string.Concat(
-            UiTextKeys.ColorByTier(Localization.Get("Txt_GameUI_Damage"), 1), ": ", s.damage.ToString(inv), "\r\n",
-            Localization.Get("Txt_GameUI_Cooldown"), ": ", (s.coolDown / 60f).ToString("0.00", inv), "s\r\n",
-            Localization.Get("Txt_Stats_Name_Range"), ": ", s.maxRange.ToString(inv), "\r\n");
+        driver.Flow = flow;
+        driver.Context = context;
     }
 }
 
@@ -58,16 +49,16 @@ public sealed class ShopGalleryDriver : Behaviour
     public int Page = -1;
     public UIInGameShop Shop = null!;
     public UILevelUP LevelUp = null!;
+    public ManualBetweenWaveFlow Flow = null!;
+    public RunContext Context = null!;
     float _t;
     int _shown = -1;
 
     protected override void Start()
     {
         Rng.Seed(7);
-        WeaponCardText.Build ??= ShopGallery.PlainWeaponStats;
-        var flow = new ManualBetweenWaveFlow();
-        BetweenWaveServices.Flow = flow;
-        ShopGallerySeed.Seed(flow);
+        var run = ShopGallerySeed.Seed(Flow);
+        if (run != null) run.Context = Context;
         LevelUp.UpdateGetBoxTip(1, false);
         LevelUp.UpdateGetBoxTip(2, true);
         LevelUp.UpdateLevelUpTip(1);
@@ -135,7 +126,7 @@ public static class ShopGallerySeed
         roster.InitMyPlayer();
         var run = roster.GetMyPlayer()!.RunData!;
         PlayerRunData.CurrentWave = 5;
-        PlayerRunData.ShopAdBuysLeft = ClientStaticConfig.Current.ShopBuyAssetCount;
+        PlayerRunData.ShopAdBuysLeft = ClientStaticConfig.Instance.ShopBuyAssetCount;
         var sprout = Find(data.AllCharacter, "Char_Sprout") ?? (data.AllCharacter.Length > 0 ? data.AllCharacter[0] : null);
         if (sprout != null) run.SetCharacter(sprout);
         AddWeapon(run, data, "Weapon_Pistol", 1);

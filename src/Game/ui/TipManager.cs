@@ -63,6 +63,7 @@ public sealed class TipManager : TickedBehaviour
     readonly Queue<Image> goldKillIcons = new();
     readonly List<StatPopupSlot> statPopups = new(8);
     Transform? tipAnchor;
+    Action<TookDamage>? _onDamage;
     int damageCursor, dodgeCursor, healthCursor, statCursor;
     Sprite? goldKillTexture;
     bool goldKillLoaded;
@@ -85,6 +86,13 @@ public sealed class TipManager : TickedBehaviour
         }
     }
 
+    /// <summary>The run whose local player the notices rise from.</summary>
+    public RunContext Context = null!;
+
+    /// <summary>The floating-number handler every unit of the run adds to its damage event.</summary>
+    public Action<TookDamage> DamageHandler => _onDamage ??= d => OnUnitTookDamage(d.Unit, d.Damage, d.KnockbackDirection, d.KnockbackAmount,
+        d.IsCrit, d.IsDodge, d.IsDodge2, d.IsBlocked, d.EffectScale, (DamageHitKind)(int)d.Kind);
+
     public int AliveTips => aliveTips;
     public IReadOnlyList<Text> DamageTexts => damageTexts;
     public IReadOnlyList<Text> DodgeTexts => dodgeTexts;
@@ -103,7 +111,8 @@ public sealed class TipManager : TickedBehaviour
 
     protected override void Start()
     {
-        tipAnchor = InRunServices.TipAnchor;
+        if (Context?.LocalPlayer == null) Log.Error("floating texts: no local player to rise from");
+        tipAnchor = Context?.LocalPlayer?.Transform;
         foreach (var t in new[] { LevelUp, Coin, Promote, DamageTemplate, DodgeTemplate, HealthTemplate })
             if (t != null) t.Transform.LocalScale = Vector3.Zero;
         GameEvents.LocalPlayerLeveledUp += OnLevelUpEvent;
@@ -218,9 +227,9 @@ public sealed class TipManager : TickedBehaviour
 
     public void OnLevelUpEvent()
     {
-        var a = tipAnchor ?? InRunServices.TipAnchor;
+        var a = tipAnchor;
         var p = a != null && a.IsAlive ? a.Position : Vector3.Zero;
-        ShowTip(FloatingTextKind.LevelUp, 0, new Vector2(p.X, p.Y), InRunServices.LocalPlayer);
+        ShowTip(FloatingTextKind.LevelUp, 0, new Vector2(p.X, p.Y), Context?.LocalPlayer);
     }
 
     public void OnStatChanged(PlayerRunData player, string key, int amount)
@@ -237,7 +246,7 @@ public sealed class TipManager : TickedBehaviour
             statIconsLoaded.Add(key);
             StatSpriteLoads++;
         }
-        var a = tipAnchor ?? InRunServices.TipAnchor;
+        var a = tipAnchor;
         var p = a != null && a.IsAlive ? a.Position : Vector3.Zero;
         ShowStatPopup(amount, new Vector2(p.X, p.Y), statIcons[key]);
     }
@@ -490,7 +499,7 @@ public sealed class TipManager : TickedBehaviour
     /// Builds the manager on a world-space canvas over the arena with its six templates, in the
     /// arena's look: bold numbers with a dark rim, stat popups with their picture.
     /// </summary>
-    public static TipManager Create(Transform? parent = null)
+    public static TipManager Create(RunContext context, Transform? parent = null)
     {
         var canvas = UIBuild.Canvas("TipCanvas", 5, CanvasMode.WorldSpace);
         if (parent != null) canvas.Transform.SetParent(parent, false);
@@ -498,6 +507,7 @@ public sealed class TipManager : TickedBehaviour
         var root = new GameObject("TipManager", canvas.Transform, new RectTransform());
         ((RectTransform)root.Transform).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var tm = root.AddComponent<TipManager>();
+        tm.Context = context;
         tm.DamageTemplate = Template(root.Transform, "DamageTemplate", "0", 26, White);
         tm.DodgeTemplate = Template(root.Transform, "DodgeTemplate", Engine.Text.Localization.Get("Txt_InRun_Dodge"), 24, White);
         tm.DodgeTemplate.GameObject.AddComponent<LocalizedText>().Key = "Txt_InRun_Dodge";

@@ -18,6 +18,8 @@ public sealed class UICardList : Behaviour
     public Transform WeaponItemParent = null!;
     public UIWeaponCard? ItemMenu;
     public UICardTip? CardTipPage;
+    /// <summary>The run whose inventory this is.</summary>
+    public RunContext? Context;
 
     readonly Dictionary<int, UIItemBase> _itemSlots = new();
     readonly Dictionary<int, int> _itemCounts = new();
@@ -105,6 +107,7 @@ public sealed class UICardList : Behaviour
         slot.CountText.TextValue = "";
         slot.ItemMenu = ItemMenu;
         slot.CardTipPage = CardTipPage;
+        slot.Context = Context;
         slot.ItemSetData(card, null);
         return slot;
     }

@@ -26,6 +26,8 @@ public sealed class UIGameFinish : Behaviour
     public UIPlayerAttributes AttributesPage = null!;
     public GameObject? WXReport;
     public GameObject? DYShareBtn;
+    /// <summary>Ads, analytics and the scene loader.</summary>
+    public GameServices Services = null!;
 
     /// <summary>The end figure, once built.</summary>
     public Rig? Figure { get; private set; }
@@ -45,21 +47,23 @@ public sealed class UIGameFinish : Behaviour
 
     public void ShowPage()
     {
-        var match = InRunServices.Match;
+        // the run's scene is gone: its result is in the match controller's run-wide values
+        bool won = GameManager.GameIsWin;
         BtnReTry.SetActive(GameModeContext.Current.Mode == GameMode.Single);
         if (ShowPlayer != null)
         {
             // our rigs are authored at arena size and drawn by the arena's pass, so the figure is an
             // arena armature at twice its size rather than an interface copy at the data's scale
             Figure = GameUtils.LoadArmature(FinishArt.RigName, ShowPlayer, 2, false, false, GameArt.Player) as Rig;
-            Figure?.Animation.Play(match.GameIsWin ? FinishArt.WinClip : FinishArt.FailedClip, -1);
+            Figure?.Animation.Play(won ? FinishArt.WinClip : FinishArt.FailedClip, -1);
         }
-        TitleText.TextValue = BuildTitle(match.GameIsWin, match.GameDifficulty, PlayerRunData.CurrentWave);
-        if (!match.GameIsWin) TitleText.Color = LostColor;
-        InRunServices.Report(match.GameIsWin ? "GameWin" : "GameFail");
+        TitleText.TextValue = BuildTitle(won, GameManager.GameDifficulty, PlayerRunData.CurrentWave);
+        if (!won) TitleText.Color = LostColor;
+        Services.ReportMode(won ? "GameWin" : "GameFail");
         AttributesPage.ShowPage(true);
-        int kind = ClientStaticConfig.Current.EnableEndGameAD;
-        Advertisement.PlayAD(() => InRunServices.ShowAd(kind, null));
+        int kind = ClientStaticConfig.Instance.EnableEndGameAD;
+        var services = Services;
+        Advertisement.PlayAD(() => services.ShowAd(kind, null));
     }
 
     /// <summary>"Run Won! Danger 2", or "Run Lost - Wave 10 - Danger 2 - 47%".</summary>
@@ -89,22 +93,23 @@ public sealed class UIGameFinish : Behaviour
 
     public void ReTry()
     {
-        InRunServices.Match.GameIsRetry = true;
-        InRunServices.LoadScene(SceneMgr.GameLevel);
+        GameManager.GameIsRetry = true;
+        Services.Scenes.LoadLevel(SceneMgr.GameLevel);
     }
 
     public void NewGame()
     {
-        InRunServices.Match.GameDifficulty = -1;
-        InRunServices.LoadScene(BeetWarriorsGame.MenuScene);
+        GameManager.GameDifficulty = -1;
+        Services.Scenes.LoadLevel(BeetWarriorsGame.MenuScene);
     }
 
     public void BackMenu()
     {
-        InRunServices.Match.GameDifficulty = -1;
-        int kind = ClientStaticConfig.Current.EnableBackToGameloginAD;
-        Advertisement.PlayAD(() => InRunServices.ShowAd(kind, null));
-        InRunServices.LoadScene(BeetWarriorsGame.MenuScene);
+        GameManager.GameDifficulty = -1;
+        int kind = ClientStaticConfig.Instance.EnableBackToGameloginAD;
+        var services = Services;
+        Advertisement.PlayAD(() => services.ShowAd(kind, null));
+        services.Scenes.LoadLevel(BeetWarriorsGame.MenuScene);
     }
 
     /// <summary>Sharing a recording arrives with the screen-recording bridge; until then it does nothing.</summary>
@@ -112,14 +117,14 @@ public sealed class UIGameFinish : Behaviour
 
     // ---- the scene -------------------------------------------------------------------------------
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneName, 4, Build);
+    public static void Register(SceneManager scenes, GameServices services) => scenes.Register(SceneName, 4, s => Build(services));
 
-    static void Build(Scene scene)
+    static void Build(GameServices services)
     {
         BeetWarriorsGame.EnsureManagers();
         GameAudio.Ensure();
         FinishArt.Install();
-        bool won = InRunServices.Match.GameIsWin;
+        bool won = GameManager.GameIsWin;
 
         // the arena's ground under a dusk tint, the warrior standing on a patch of soil on the left
         var ground = GameArt.BuildGround(new Vector2(1600, 900));
@@ -161,6 +166,7 @@ public sealed class UIGameFinish : Behaviour
         var host = new GameObject("UIGameFinish", root, new RectTransform());
         host.SetActive(false);
         var ui = host.AddComponent<UIGameFinish>();
+        ui.Services = services;
         var retry = UIBuild.Button(row, "", ui.ReTry, UISkin.Leaf, 24);
         ((RectTransform)retry.Transform).Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(200, 60));
         ADBuyUI.Localize(retry, "Txt_InRun_Retry");

@@ -10,12 +10,13 @@ using Microsoft.Xna.Framework;
 namespace BeetWarriors;
 
 // The shop page built in code: header with the title, forecast and materials; the four offers with
-// their locks; the reroll, ad and leave buttons on the right; the inventory grids below.
+// their locks; the attribute page with the reroll, ad and leave buttons under it on the right; the
+// inventory grids below the offers.
 public sealed partial class UIInGameShop
 {
-    public const float CardWidth = 220, CardHeight = 300;
+    public const float CardWidth = 200, CardHeight = 300, CardGap = 12;
 
-    public static UIInGameShop Create(Transform canvas)
+    public static UIInGameShop Create(Transform canvas, RunContext context)
     {
         var root = UIBuild.Rect(canvas, "UIInGameShop");
         root.Stretch();
@@ -61,7 +62,7 @@ public sealed partial class UIInGameShop
         for (int i = 0; i < 4; i++)
         {
             var v = UICardBase.Create<UICardBase>(ct, "Offer " + (i + 1), new Vector2(CardWidth, CardHeight));
-            ((RectTransform)v.Transform).Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16 + i * (CardWidth + 12), -70), new Vector2(CardWidth, CardHeight));
+            ((RectTransform)v.Transform).Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16 + i * (CardWidth + CardGap), -70), new Vector2(CardWidth, CardHeight));
             views[i] = v;
             var lb = UIBuild.Button(v.Transform, Localization.Get("Txt_GameUI_Lock"), null, new Color(70, 56, 84), 17);
             ((RectTransform)lb.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(CardWidth - 40, 36));
@@ -86,36 +87,39 @@ public sealed partial class UIInGameShop
             marks[i] = g;
         }
 
-        // right column
-        const float colW = 178;
+        // right column: the attribute page at its top, the buttons under it
+        const float colW = 253;
+        var column = UIBuild.Rect(ct, "Attribute Column");
+        column.Set(new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(colW, 0));
+        var page = UIPlayerAttributes.Create(column, UIPlayerAttributes.Shape.Column);
         var reroll = UIBuild.Button(ct, "", null, UISkin.Accent, 21);
-        ((RectTransform)reroll.Transform).Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-14, -70), new Vector2(colW, 58));
+        ((RectTransform)reroll.Transform).Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-14, 128), new Vector2(colW, 46));
         var weapons = UIBuild.Label(ct, "", 20, UISkin.TextLight, TextAnchor.MiddleLeft, "Weapon Count");
         weapons.Bold = true;
         weapons.HorizontalOverflow = HorizontalWrap.Overflow;
         var ad = UIBuild.Button(ct, "", null, new Color(70, 120, 190), 16);
-        ((RectTransform)ad.Transform).Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-14, -140), new Vector2(colW, 64));
+        ((RectTransform)ad.Transform).Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-14, 72), new Vector2(colW, 50));
         var adText = ad.GetComponentInChildren<Text>()!;
-        ((RectTransform)adText.Transform).Stretch(8, 24, 8, 4);
+        ((RectTransform)adText.Transform).Stretch(8, 4, 8, 22);
         var adValue = UIBuild.Label(ad.Transform, "", 17, UISkin.Gold, TextAnchor.MiddleCenter, "Grant");
         adValue.Bold = true;
         adValue.Outline = true;
-        ((RectTransform)adValue.Transform).Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(-16, 22));
+        ((RectTransform)adValue.Transform).Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 3), new Vector2(-16, 20));
         var go = UIBuild.Button(ct, "", null, UISkin.Leaf, 26);
         UICardBase.Localize(go.GetComponentInChildren<Text>()!, "Txt_GameUI_NextWave");
-        ((RectTransform)go.Transform).Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-14, 14), new Vector2(colW, 72));
+        ((RectTransform)go.Transform).Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-14, 12), new Vector2(colW, 54));
 
         // inventory
         float top = -70 - CardHeight - 52;
         var itemsPanel = UIBuild.Panel(ct, "Items Panel", UISkin.PanelDark);
-        ((RectTransform)itemsPanel.Transform).Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, top), new Vector2(536, top - 14));
+        ((RectTransform)itemsPanel.Transform).Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, top), new Vector2(484, top - 14));
         var itemsTitle = UIBuild.LocalizedLabel(itemsPanel.Transform, "Txt_GameUI_Items", 18, UISkin.Gold, TextAnchor.MiddleLeft);
         itemsTitle.Bold = true;
         ((RectTransform)itemsTitle.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(-24, 26));
         var itemsGrid = Grid(itemsPanel.Transform, "Items");
 
         var weaponsPanel = UIBuild.Panel(ct, "Weapons Panel", UISkin.PanelDark);
-        ((RectTransform)weaponsPanel.Transform).Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 1), new Vector2(564, top), new Vector2(368, top - 14));
+        ((RectTransform)weaponsPanel.Transform).Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 1), new Vector2(512, top), new Vector2(340, top - 14));
         weapons.Transform.SetParent(weaponsPanel.Transform);
         weapons.FontSize = 18;
         weapons.Color = UISkin.Gold;
@@ -127,20 +131,20 @@ public sealed partial class UIInGameShop
         var lights = new GameObject[3];
         string[] keys = { "Txt_GameUI_Hint_Lock", "Txt_GameUI_Hint_Reroll", "Txt_GameUI_Hint_Offers" };
         // each light rings the button its hint is about; the bubble sits just above (lock) or below (reroll)
-        Vector2[] at = { new(16 + CardWidth * 0.5f, -70 - CardHeight - 4), new(-14 - colW * 0.5f, -66), new(-14 - colW * 0.5f, -66) };
+        Vector2[] at = { new(16 + CardWidth * 0.5f, -70 - CardHeight - 4), new(-14 - colW * 0.5f, 178), new(-14 - colW * 0.5f, 178) };
         for (int i = 0; i < 3; i++)
         {
             bool leftSide = i == 0;
-            var anchor = leftSide ? new Vector2(0, 1) : new Vector2(1, 1);
+            var anchor = leftSide ? new Vector2(0, 1) : new Vector2(1, 0);
             var light = UIBuild.Image(ct, "Hint Light " + i, new Color(255, 210, 90, 60), UISkin.Panel);
-            ((RectTransform)light.Transform).Set(anchor, anchor, new Vector2(0.5f, 1), at[i], new Vector2(leftSide ? CardWidth - 30 : colW + 10, leftSide ? 44 : 66));
+            ((RectTransform)light.Transform).Set(anchor, anchor, new Vector2(0.5f, 1), at[i], new Vector2(leftSide ? CardWidth - 30 : colW + 10, leftSide ? 44 : 54));
             light.RaycastTarget = false;
             light.GameObject.SetActive(false);
             lights[i] = light.GameObject;
             var bubble = UIBuild.Image(ct, "Hint " + i, new Color(255, 244, 220), UISkin.Panel);
             var brt = (RectTransform)bubble.Transform;
             if (leftSide) brt.Set(anchor, anchor, new Vector2(0.3f, 0), at[i] + new Vector2(0, 6), new Vector2(260, 58));
-            else brt.Set(anchor, anchor, new Vector2(0.8f, 1), at[i] + new Vector2(0, -140), new Vector2(260, 58));
+            else brt.Set(anchor, anchor, new Vector2(0.8f, 0), at[i] + new Vector2(0, 6), new Vector2(260, 58));
             bubble.RaycastTarget = false;
             var t = UIBuild.LocalizedLabel(bubble.Transform, keys[i], 15, UISkin.Ink, TextAnchor.MiddleCenter);
             ((RectTransform)t.Transform).Stretch(10, 4, 10, 4);
@@ -159,6 +163,7 @@ public sealed partial class UIInGameShop
         list.WeaponItemParent = weaponsGrid;
         list.ItemMenu = detail;
         list.CardTipPage = tip;
+        list.Context = context;
 
         var rerollText = reroll.GetComponentInChildren<Text>()!;
         root.GameObject.SetActive(false);
@@ -181,6 +186,8 @@ public sealed partial class UIInGameShop
         shop.DetailCard = detail;
         shop.TeachTexts = hints;
         shop.TeachLights = lights;
+        shop.AtrributePage = (RectTransform)page.Transform;
+        shop.Context = context;
         var combine = SoundLibrary.Get("sfx/buy");
         if (combine != null) shop.CombineSounds = new[] { combine };
         var recycle = SoundLibrary.Get("sfx/close");

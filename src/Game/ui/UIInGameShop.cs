@@ -39,6 +39,10 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
     public AudioClip[] RecycleSounds = Array.Empty<AudioClip>();
     public GameObject[] TeachLights = Array.Empty<GameObject>();
     public RectTransform[] TeachTexts = Array.Empty<RectTransform>();
+    /// <summary>The attribute page's panel beside the offers.</summary>
+    public RectTransform AtrributePage = null!;
+    /// <summary>The run this shop serves: the match flow's next wave, ads, analytics and the tutorial.</summary>
+    public RunContext Context = null!;
 
     List<ShopOffer> _offers = new();
     int _rerollPrice;
@@ -49,6 +53,7 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
     bool _open;
     bool _listeningGold;
     bool[] _hintShown = Array.Empty<bool>();
+    UIPlayerAttributes? _attributes;
     readonly Action<int> _onGold;
     readonly Action<CardBase, bool> _onInventory;
 
@@ -74,8 +79,11 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
 
     protected override void Awake()
     {
+        if (Context == null) Log.Error("shop: built without its run");
+        _attributes = AtrributePage != null ? AtrributePage.GameObject.GetComponent<UIPlayerAttributes>() : null;
+        if (_attributes == null) Log.Error("shop: no attribute page");
         Content.SetActive(false);
-        if (UIEliteContainer != null && ClientStaticConfig.Current.TestModeSwitch) UIEliteContainer.GameObject.SetActive(false);
+        if (UIEliteContainer != null && ClientStaticConfig.Instance.TestModeSwitch) UIEliteContainer.GameObject.SetActive(false);
         ADButton.OnClick.AddListener(ShowADBuyAssets);
         RefreshButton.OnClick.AddListener(RefreshPage);
         StartOffButton.OnClick.AddListener(StartOff);
@@ -104,15 +112,15 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
             Log.ErrorOnce("shop: no local run state; the shop stays closed");
             return;
         }
-        BetweenWaveServices.TeachWait("UIInGameShop");
+        TutorialHooks.Wait(Context?.Tutorial, "UIInGameShop");
         HideHints(-1);
         StartCoroutine(OpeningHint());
 
         if (run.GetInt("destroy_weapons") > 0) run.RemoveAllWeapons();
         UpgradeRandomWeapons(run);
 
-        BetweenWaveServices.Attributes?.UpdateStats();
-        try { BetweenWaveServices.Flow?.ResetLocalPlayerTransform(); }
+        _attributes?.UpdateStats();
+        try { Context?.BetweenWaves?.ResetLocalPlayerTransform(); }
         catch (Exception e) { Log.Exception(e, "shop: reset player transform"); }
 
         if (!_listeningGold) { GameEvents.MaterialsChanged += _onGold; _listeningGold = true; }
@@ -130,15 +138,15 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
 
         Content.SetActive(true);
         _open = true;
-        BetweenWaveServices.Attributes?.ShowPage(true);
-        BetweenWaveServices.Attributes?.Place(new Vector2(0.5f, 1), new Vector2(0, -100));
+        _attributes?.ShowPage(true);
+        if (AtrributePage != null) UIPlayerAttributes.Place(AtrributePage, new Vector2(0.5f, 1), new Vector2(0, -100));
 
         RollOffers();
         RedrawOffers();
 
-        int kind = ClientStaticConfig.Current.EnableStartShopAD;
-        var ads = BetweenWaveServices.Ads;
-        if (kind > 0 && ads != null) Advertisement.PlayAD(() => ads.ShowAd(kind, null));
+        int kind = ClientStaticConfig.Instance.EnableStartShopAD;
+        var services = Context?.Services;
+        if (kind > 0 && services != null) Advertisement.PlayAD(() => services.ShowAd(kind, null));
     }
 
     /// <summary>Each "upgrade_random_weapon" effect raises one random weapon a tier, or grants its stat when none can rise.</summary>
@@ -313,7 +321,7 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
     /// <summary>An offer's select callback: buys it when the player can.</summary>
     public void BuyOffer(UICardBase view)
     {
-        BetweenWaveServices.TeachOver("BuyShop");
+        TutorialHooks.Over(Context?.Tutorial, "BuyShop");
         // a bought (hidden) offer cannot be bought twice
         if (!_open || !view.IsActive || !CanBuy(view)) return;
         var run = Local!;
@@ -369,7 +377,7 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
         }
 
         ReloadShopItemsDescriptions();
-        BetweenWaveServices.Attributes?.UpdateStats();
+        _attributes?.UpdateStats();
         CheckRerollHint();
         CheckOfferHint();
     }
@@ -389,7 +397,7 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
         run.RemoveWeapon(card);
         run.AddWeapon(higher, false);
         if (CombineSounds.Length > 0) AudioManager.Instance?.Play2D(CombineSounds[Rng.Range(0, CombineSounds.Length)], 0f, 0.1f, true);
-        BetweenWaveServices.TeachOver("OnSynth");
+        TutorialHooks.Over(Context?.Tutorial, "OnSynth");
     }
 
     public void ReloadShopItemsDescriptions()
@@ -435,44 +443,43 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
         if (!_open) return;
         _open = false;
         _teachWeapon = false;
-        BetweenWaveServices.TeachOver("StartOff");
+        TutorialHooks.Over(Context?.Tutorial, "StartOff");
         PlayerRunData.CurrentWave += 1;
         Content.SetActive(false);
-        BetweenWaveServices.Attributes?.ShowPage(false);
+        _attributes?.ShowPage(false);
         StopGold();
-        BetweenWaveServices.RaiseShopLeft();
-        try { BetweenWaveServices.Flow?.UnloadAllCacheScene(); }
+        try { Context?.BetweenWaves?.UnloadAllCacheScene(); }
         catch (Exception e) { Log.Exception(e, "shop: entering the next wave"); }
     }
 
     // ---- ad for materials -------------------------------------------------------------------------------
 
+    bool AdsAvailable => Context?.Services.Ads.Available ?? false;
+
     /// <summary>Materials one grant gives at this wave.</summary>
-    public static int AdGrantMaterials => ClientStaticConfig.Current.ShopAssetParameter * (W + 1);
+    public static int AdGrantMaterials => ClientStaticConfig.Instance.ShopAssetParameter * (W + 1);
 
     void RefreshAdButton()
     {
-        bool available = BetweenWaveServices.Ads != null && PlayerRunData.ShopAdBuysLeft > 0;
-        ADButton.Interactable = available;
+        bool ads = AdsAvailable;
+        ADButton.Interactable = ads && PlayerRunData.ShopAdBuysLeft > 0;
         AsstestValue.TextValue = "X" + AdGrantMaterials.ToString(CultureInfo.InvariantCulture);
-        if (BetweenWaveServices.Ads == null) ADButtonText.TextValue = Localization.Get("Txt_GameUI_AdUnavailable");
+        if (!ads) ADButtonText.TextValue = Localization.Get("Txt_GameUI_AdUnavailable");
         else
             ADButtonText.TextValue = string.Format(CultureInfo.InvariantCulture, "{0} {1}/{2}", Localization.Get("Txt_GameUI_AdMaterials"),
-                PlayerRunData.ShopAdBuyAdsWatched, ClientStaticConfig.Current.ShopBuyAssetNeedADCount);
+                PlayerRunData.ShopAdBuyAdsWatched, ClientStaticConfig.Instance.ShopBuyAssetNeedADCount);
     }
 
     /// <summary>The ad-for-materials button: a rewarded view counts toward the next grant.</summary>
     public void ShowADBuyAssets()
     {
-        if (PlayerRunData.ShopAdBuysLeft <= 0) return;
-        var ads = BetweenWaveServices.Ads;
-        if (ads == null) return;
-        ads.ShowAd(3, OnAdBuyRewarded);
+        if (PlayerRunData.ShopAdBuysLeft <= 0 || !AdsAvailable) return;
+        Context.Services.ShowAd(3, OnAdBuyRewarded);
     }
 
     void OnAdBuyRewarded()
     {
-        int needed = ClientStaticConfig.Current.ShopBuyAssetNeedADCount;
+        int needed = ClientStaticConfig.Instance.ShopBuyAssetNeedADCount;
         PlayerRunData.ShopAdBuyAdsWatched += 1;
         if (PlayerRunData.ShopAdBuyAdsWatched >= needed)
         {

@@ -23,6 +23,8 @@ public sealed class UIItemBase : Behaviour, IPointerDownHandler, IPointerExitHan
     public UIWeaponCard? ItemMenu;
     public UICardTip? CardTipPage;
     public Text CountText = null!;
+    /// <summary>The run this slot is shown in (the shop's inventory); none on the menu pages.</summary>
+    public RunContext? Context;
 
     CardBase? _card;
     Action<UIItemBase>? _callback;
@@ -137,7 +139,7 @@ public sealed class UIItemBase : Behaviour, IPointerDownHandler, IPointerExitHan
         if (CardTipPage == null) return;
         CardTipPage.ShowTipPage();
         if (ItemMenu != null) PlaceMenu();
-        BetweenWaveServices.TeachOver("OnPointerWeapon");
+        TutorialHooks.Over(Context?.Tutorial, "OnPointerWeapon");
     }
 
     /// <summary>Opens the detail card of this slot as a click would (the pilot and the gallery use it).</summary>

@@ -33,6 +33,10 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
     public List<Image> LevelUpTips = new();
     public Transform GetBoxTipParent = null!;
     public List<Image> GetBoxTips = new();
+    /// <summary>The attribute page's panel, above the cards.</summary>
+    public RectTransform PlayerInforPage = null!;
+    /// <summary>The run whose crates and levels the page hands out.</summary>
+    public RunContext Context = null!;
 
     LevelUpCard?[] _choices = new LevelUpCard?[4];
     int _rerollPrice;
@@ -43,6 +47,7 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
     bool _crateShown, _choicesShown;
     Queue<ConsumableKind> _crates = new();
     Queue<int> _levels = new();
+    UIPlayerAttributes? _attributes;
 
     public int RerollPrice => _rerollPrice;
     public bool RerollAffordable => _rerollAffordable;
@@ -56,6 +61,9 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
 
     protected override void Awake()
     {
+        if (Context == null) Log.Error("level-up page: built without its run");
+        _attributes = PlayerInforPage != null ? PlayerInforPage.GameObject.GetComponent<UIPlayerAttributes>() : null;
+        if (_attributes == null) Log.Error("level-up page: no attribute page");
         Content.SetActive(false);
         for (int i = 0; i < LevelUpTips.Count; i++) LevelUpTips[i].GameObject.SetActive(false);
         for (int i = 0; i < GetBoxTips.Count; i++) GetBoxTips[i].GameObject.SetActive(false);
@@ -76,17 +84,18 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
     {
         _open = true;
         Content.SetActive(true);
-        var flow = BetweenWaveServices.Flow;
+        var flow = Context?.BetweenWaves;
+        if (flow == null) Log.Error("level-up page: no match flow to take the crates and levels from");
         _crates = flow?.ConsumablesToProcess ?? new Queue<ConsumableKind>();
         _levels = flow?.UpgradesToProcess ?? new Queue<int>();
         // a choice on screen from a Live-mode visit is dropped: its level was already taken
         _choicesShown = false;
         _crateShown = false;
-        Attributes(a => a.ShowPage(true));
+        _attributes?.ShowPage(true);
         TipCanvas.Alpha = 1f;
         SetGroupVisible(LevelCanvas, false);
         SetGroupVisible(BoxCanvas, true);
-        Attributes(a => a.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150)));
+        PlaceAttributesPanel(new Vector2(0, 150));
         NextStep();
     }
 
@@ -179,7 +188,7 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
             return;
         }
         _rerollPrice = shop?.GetRerollPrice(w + 1, w + 1) ?? w + 2;
-        Attributes(a => a.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 220)));
+        PlaceAttributesPanel(new Vector2(0, 220));
         SetGroupVisible(BoxCanvas, false);
         SetGroupVisible(LevelCanvas, true);
         NextLevelChoice();
@@ -203,7 +212,7 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
         _crateShown = false;
         Local?.AddItem(view.Card);
         HideMarker(GetBoxTips, _crates.Count);
-        Attributes(a => a.UpdateStats());
+        _attributes?.UpdateStats();
         NextStep();
     }
 
@@ -236,7 +245,7 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
         _open = false;
         SetGroupVisible(LevelCanvas, false);
         Content.SetActive(false);
-        Attributes(a => a.ShowPage(false));
+        _attributes?.ShowPage(false);
     }
 
     void RollChoices(int level)
@@ -268,7 +277,7 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
         HideMarker(LevelUpTips, _levels.Count);
         var run = Local;
         if (run != null) view.Card.Equip(run);
-        Attributes(a => a.UpdateStats());
+        _attributes?.UpdateStats();
         NextLevelChoice();
     }
 
@@ -302,12 +311,9 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
 
     static void SetGroupVisible(CanvasGroup g, bool on) => g.SetVisible(on);
 
-    static void Attributes(Action<IAttributePage> a)
+    void PlaceAttributesPanel(Vector2 position)
     {
-        var page = BetweenWaveServices.Attributes;
-        if (page == null) return;
-        try { a(page); }
-        catch (Exception e) { Log.Exception(e, "attribute page"); }
+        if (PlayerInforPage != null) UIPlayerAttributes.Place(PlayerInforPage, new Vector2(0.5f, 0.5f), position);
     }
 
     // ---- building ------------------------------------------------------------------------------------------
@@ -323,7 +329,7 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
     }
 
     /// <summary>Builds the page under a canvas: the marker rows at the top right, the content hidden.</summary>
-    public static UILevelUP Create(Transform canvas)
+    public static UILevelUP Create(Transform canvas, RunContext context)
     {
         var root = UIBuild.Rect(canvas, "UILevelUP");
         root.Stretch();
@@ -340,11 +346,13 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
         var content = UIBuild.Image(root, "Content", new Color(20, 14, 26, 215));
         ((RectTransform)content.Transform).Stretch();
 
-        var title = UIBuild.Label(content.Transform, "", 40, UISkin.Gold, TextAnchor.MiddleCenter, "Title");
+        var title = UIBuild.Label(content.Transform, "", 34, UISkin.Gold, TextAnchor.MiddleCenter, "Title");
         title.Bold = true;
         title.Outline = true;
         title.OutlineWidth = 2.5f;
-        ((RectTransform)title.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(0, 56));
+        ((RectTransform)title.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(0, 42));
+        // the stats sit between the title and the cards (placed anew at every step)
+        var stats = UIPlayerAttributes.Create(content.Transform, UIPlayerAttributes.Shape.Strip, null);
 
         // the crate group
         var box = UIBuild.Rect(content.Transform, "Crate");
@@ -352,13 +360,13 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
         var boxGroup = box.GameObject.AddComponent<CanvasGroup>();
         // the marker rows draw over the page's backdrop
         tips.SetAsLastSibling();
-        var boxCard = UICardBase.Create<UICardBase>(box, "Crate Card", new Vector2(260, 340), withPrice: false);
-        ((RectTransform)boxCard.Transform).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(260, 340));
+        var boxCard = UICardBase.Create<UICardBase>(box, "Crate Card", new Vector2(260, 300), withPrice: false);
+        ((RectTransform)boxCard.Transform).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1), new Vector2(0, 90), new Vector2(260, 300));
         var take = UIBuild.Button(box, "", null, UISkin.Leaf, 22);
         UICardBase.Localize(take.GetComponentInChildren<Text>()!, "Txt_GameUI_Take");
-        ((RectTransform)take.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(1, 0), new Vector2(-10, 46), new Vector2(200, 56));
+        ((RectTransform)take.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(1, 0), new Vector2(-10, 40), new Vector2(200, 56));
         var sell = UIBuild.Button(box, "", null, new Color(200, 120, 40), 22);
-        ((RectTransform)sell.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(10, 46), new Vector2(200, 56));
+        ((RectTransform)sell.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(10, 40), new Vector2(200, 56));
 
         // the upgrade group
         var level = UIBuild.Rect(content.Transform, "Upgrades");
@@ -371,7 +379,7 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
         {
             cards[i] = UICardBase.Create<UICardBase>(level, "Upgrade " + (i + 1), size, withPrice: false);
             ((RectTransform)cards[i].Transform).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 0.5f),
-                new Vector2(-total / 2 + i * (size.X + spacing), 14), size);
+                new Vector2(-total / 2 + i * (size.X + spacing), -20), size);
         }
         var reroll = UIBuild.Button(level, "", null, UISkin.Accent, 22);
         ((RectTransform)reroll.Transform).Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(240, 56));
@@ -397,6 +405,8 @@ public sealed class UILevelUP : SingletonUI<UILevelUP>
         page.LevelUpTips.Add(MakeMarker(levelRow, Assets.TryLoad<Sprite>(CardArt.LevelMarkerIcon), Color.White));
         page.GetBoxTipParent = crateRow;
         page.GetBoxTips.Add(MakeMarker(crateRow, Assets.TryLoad<Sprite>(CardArt.CrateIcon), Color.White));
+        page.PlayerInforPage = (RectTransform)stats.Transform;
+        page.Context = context;
         root.GameObject.SetActive(true);
         return page;
     }

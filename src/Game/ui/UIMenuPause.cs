@@ -15,6 +15,8 @@ public sealed class UIMenuPause : Behaviour
     public Text TitleText = null!;
     public GameObject BtnPause = null!;
     public RectTransform AttributePage = null!;
+    /// <summary>The run being paused: its match controller, the scene loader and analytics.</summary>
+    public RunContext Context = null!;
 
     UIPlayerAttributes? _page;
     bool _paused;
@@ -36,6 +38,7 @@ public sealed class UIMenuPause : Behaviour
 
     protected override void Start()
     {
+        if (Context?.Match == null) Log.Error("pause page: no match to pause");
         Content.SetActive(false);
         _page = AttributePage.GameObject.GetComponent<UIPlayerAttributes>();
         BtnPause.SetActive(GameModeContext.Current.Mode == GameMode.Single);
@@ -53,51 +56,52 @@ public sealed class UIMenuPause : Behaviour
 
     public void GamePause(bool pause)
     {
-        var match = InRunServices.Match;
-        if (match.MatchState == MatchState.Shoping || match.MatchState == MatchState.Finish) return;
-        TitleText.TextValue = UiTextKeys.DangerText(match.GameDifficulty + 1);
+        var state = GameManager.MatchState;
+        if (state == MatchState.Shoping || state == MatchState.Finish) return;
+        TitleText.TextValue = UiTextKeys.DangerText(GameManager.GameDifficulty + 1);
         _page?.ShowPage(pause);
         Content.SetActive(pause);
         _paused = pause;
-        match.GamePause(pause);
-        AttributePage.Pivot = new Vector2(0.5f, 1);
-        AttributePage.AnchorMin = new Vector2(0.5f, 1);
-        AttributePage.AnchorMax = new Vector2(0.5f, 1);
-        AttributePage.AnchoredPosition = new Vector2(0, -140);
+        Context?.Match?.GamePause(pause);
+        UIPlayerAttributes.Place(AttributePage, new Vector2(0.5f, 1), new Vector2(0, -140));
     }
 
     public void NewGame()
     {
         Time.TimeScale = 1f;
+        var services = Context.Services;
         if (GameModeContext.Current.Mode != GameMode.Single)
         {
-            InRunServices.LoadScene(BeetWarriorsGame.MenuScene);
-            InRunServices.Report("GameExit");
+            services.Scenes.LoadLevel(BeetWarriorsGame.MenuScene);
+            services.ReportMode("GameExit");
             return;
         }
-        InRunServices.Match.GameIsRetry = true;
-        InRunServices.LoadScene(SceneMgr.GameLevel);
-        InRunServices.Report("GameNewGame");
-        InRunServices.Report("NewGame", runValue: true);
+        GameManager.GameIsRetry = true;
+        services.Scenes.LoadLevel(SceneMgr.GameLevel);
+        services.ReportMode("GameNewGame");
+        services.ReportRun("NewGame");
     }
 
     public void BackMenu()
     {
-        InRunServices.Report("GameExit");
+        var services = Context.Services;
+        services.ReportMode("GameExit");
         Time.TimeScale = 1f;
-        InRunServices.LoadScene(BeetWarriorsGame.MenuScene);
-        InRunServices.Report("MidGameQuit", runValue: true);
+        services.Scenes.LoadLevel(BeetWarriorsGame.MenuScene);
+        services.ReportRun("MidGameQuit");
     }
 
     // ---- layout ----------------------------------------------------------------------------------
 
     /// <summary>The pause button in the top-right corner and the page over a dimmed screen.</summary>
-    public static UIMenuPause Create(RectTransform root)
+    public static UIMenuPause Create(RectTransform root, RunContext context)
     {
         var host = new GameObject("UIMenuPause", root, new RectTransform());
         ((RectTransform)host.Transform).Stretch();
         host.SetActive(false);
         var ui = host.AddComponent<UIMenuPause>();
+        ui.Context = context;
+        host.AddComponent<FixScreen>();
 
         var btn = UIBuild.Button(host.Transform, "", () => ui.GamePause(true), UISkin.PanelColor, 22);
         ((RectTransform)btn.Transform).Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-16, -14), new Vector2(58, 58));

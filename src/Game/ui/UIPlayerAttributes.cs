@@ -157,40 +157,66 @@ public sealed class UIPlayerAttributes : Behaviour
 
     // ---- layout ----------------------------------------------------------------------------------
 
-    /// <summary>The page: a panel of two columns of eight rows, the labels drawn with their inline icons.</summary>
-    public static UIPlayerAttributes Create(Transform parent, string? titleKey = "Txt_InRun_Stats")
+    /// <summary>How the sixteen rows are arranged: columns by rows, the row's size and the text size.</summary>
+    public enum Shape
     {
+        /// <summary>Two columns of eight: the pause page and the end screen.</summary>
+        Panel,
+        /// <summary>Four columns of four, short and wide: above the level-up cards and the crate.</summary>
+        Strip,
+        /// <summary>One column of sixteen: the shop's side column.</summary>
+        Column,
+    }
+
+    readonly record struct ShapeMetrics(int Columns, float RowWidth, float RowHeight, float Title, float Font);
+
+    static ShapeMetrics Metrics(Shape shape) => shape switch
+    {
+        Shape.Strip => new(4, 206, 21, 0, 14),
+        Shape.Column => new(1, 241, 20, 26, 15),
+        _ => new(2, 310, 34, 42, 19),
+    };
+
+    /// <summary>The page: a panel of rows, each a label drawn with its inline icon and the value at the right.</summary>
+    public static UIPlayerAttributes Create(Transform parent, Shape shape = Shape.Panel, string? titleKey = "Txt_InRun_Stats")
+    {
+        var m = Metrics(shape);
+        int perColumn = Rows.Length / m.Columns;
+        float pad = shape == Shape.Panel ? 8 : 6;
+        float title = titleKey != null ? m.Title : 0;
+        var size = new Vector2(m.Columns * m.RowWidth + 2 * pad + (m.Columns - 1) * 4, title + perColumn * m.RowHeight + 2 * pad);
         var panel = UIBuild.Panel(parent, "AttributePage", new Color(46, 35, 54, 240));
         var rt = (RectTransform)panel.Transform;
-        rt.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(660, 330));
+        rt.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -140), size);
         panel.RaycastTarget = true;
-        var head = UIBuild.Image(rt, "Title", UISkin.PanelDark, UISkin.PanelFlat);
-        ((RectTransform)head.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(-16, 34));
-        head.RaycastTarget = false;
-        if (titleKey != null)
+        if (titleKey != null && title > 0)
         {
-            var title = UIBuild.LocalizedLabel(head.Transform, titleKey, 20, UISkin.Gold, TextAnchor.MiddleCenter);
-            title.Bold = true;
-            ((RectTransform)title.Transform).Stretch();
+            var head = UIBuild.Image(rt, "Title", UISkin.PanelDark, UISkin.PanelFlat);
+            ((RectTransform)head.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -pad), new Vector2(-2 * pad, title - 8));
+            head.RaycastTarget = false;
+            var label = UIBuild.LocalizedLabel(head.Transform, titleKey, m.Font + 1, UISkin.Gold, TextAnchor.MiddleCenter);
+            label.Bold = true;
+            ((RectTransform)label.Transform).Stretch();
         }
         var labels = new Text[16];
         for (int i = 0; i < Rows.Length; i++)
         {
-            int col = i / 8, line = i % 8;
+            int col = i / perColumn, line = i % perColumn;
             var rowBg = UIBuild.Image(rt, "Row", line % 2 == 0 ? new Color(255, 255, 255, 10) : new Color(0, 0, 0, 0), UISkin.PanelFlat);
-            ((RectTransform)rowBg.Transform).Set(new Vector2(col * 0.5f, 1), new Vector2(col * 0.5f, 1), new Vector2(0, 1),
-                new Vector2(col == 0 ? 14 : 6, -50 - line * 34), new Vector2(310, 32));
+            ((RectTransform)rowBg.Transform).Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1),
+                new Vector2(pad + col * (m.RowWidth + 4), -pad - title - line * m.RowHeight), new Vector2(m.RowWidth, m.RowHeight - 2));
             rowBg.RaycastTarget = false;
             var lrt = UIBuild.Rect(rowBg.Transform, Rows[i].Row.ToString());
-            lrt.Stretch(8, 0, 80, 0);
+            float valueWidth = m.Font * 3.6f;
+            lrt.Stretch(6, 0, valueWidth, 0);
             var label = lrt.GameObject.AddComponent<EmojiText>();
-            label.FontSize = 19;
+            label.FontSize = m.Font;
             label.Alignment = TextAnchor.MiddleLeft;
             label.HorizontalOverflow = HorizontalWrap.Overflow;
             label.Color = Zero;
             label.TextValue = string.Format(CultureInfo.InvariantCulture, Rows[i].LabelFormat, "");
-            var value = UIBuild.Label(lrt, "0", 20, Zero, TextAnchor.MiddleRight, "Value");
-            ((RectTransform)value.Transform).Set(new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f), new Vector2(72, 0), new Vector2(90, 0));
+            var value = UIBuild.Label(lrt, "0", m.Font + 1, Zero, TextAnchor.MiddleRight, "Value");
+            ((RectTransform)value.Transform).Set(new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f), new Vector2(valueWidth - 6, 0), new Vector2(valueWidth + 10, 0));
             value.Bold = true;
             value.HorizontalOverflow = HorizontalWrap.Overflow;
             labels[(int)Rows[i].Row] = label;
@@ -201,5 +227,14 @@ public sealed class UIPlayerAttributes : Behaviour
         page.Labels = labels;
         panel.GameObject.SetActive(true);
         return page;
+    }
+
+    /// <summary>Puts the page with its pivot and both anchors at one point of its parent, at an offset from it.</summary>
+    public static void Place(RectTransform page, Vector2 pivotAndAnchor, Vector2 position)
+    {
+        page.Pivot = pivotAndAnchor;
+        page.AnchorMin = pivotAndAnchor;
+        page.AnchorMax = pivotAndAnchor;
+        page.AnchoredPosition = position;
     }
 }

@@ -8,6 +8,12 @@ using Microsoft.Xna.Framework;
 
 namespace BeetWarriors;
 
+/// <summary>The heads-up bank's count of materials dropped and not yet picked up.</summary>
+public interface IBankedCoinsView
+{
+    void UpdateNoPickCoins(int n);
+}
+
 /// <summary>
 /// The local player's heads-up panel: health bar and text (filled by the player's controller), the
 /// level and experience bar, the materials counter that pops on every change, and the badge of
@@ -46,7 +52,6 @@ public sealed class UIPlayerBank : TickedBehaviour, IBankedCoinsView
         LevelSlider.FillAmount = needed > 0 ? run!.Experience / needed : 0f;
         LevelText.TextValue = LevelFormat(run?.Level ?? 0);
         UpdateNoPickCoins(run?.BankedCoins ?? 0);
-        RunServices.Bank = this;
         GameEvents.MaterialsChanged += OnGoldChanged;
         GameEvents.LocalPlayerLeveledUp += OnLevelChanged;
         GameEvents.ExperienceChanged += OnXpChanged;
@@ -58,7 +63,6 @@ public sealed class UIPlayerBank : TickedBehaviour, IBankedCoinsView
         GameEvents.MaterialsChanged -= OnGoldChanged;
         GameEvents.LocalPlayerLeveledUp -= OnLevelChanged;
         GameEvents.ExperienceChanged -= OnXpChanged;
-        if (ReferenceEquals(RunServices.Bank, this)) RunServices.Bank = null;
         if (_instance == this) _instance = null;
     }
 

@@ -5,17 +5,13 @@ using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat;
 
-sealed class LocalRoster : ILocalRunDataSource
-{
-    public PlayerRunData? Run;
-    public PlayerRunData? GetLocalRunData() => Run;
-}
-
 /// <summary>Hands out the listed enemies in turn, skipping the dead and the excluded.</summary>
 sealed class FakeSpawner : IEntitySpawner
 {
     public readonly List<Unit> Enemies = new();
     int _next;
+
+    public int LivingEnemyCount => Enemies.Count(e => !e.IsDead);
 
     public Unit? GetRandEnemy(Transform? exclude)
     {
@@ -38,14 +34,14 @@ sealed class BoxCamera : IViewportCamera
 
 /// <summary>
 /// A fresh runtime with the game's layers and combat templates, an arena scene, a local player's
-/// run state behind the roster seam, a spawner stand-in and a projectile pool.
+/// run state in the roster, a run context with a spawner stand-in, and a projectile pool.
 /// </summary>
 public abstract class CombatTestBase : IDisposable
 {
     protected readonly EngineRuntime Rt;
     protected readonly PlayerRunData Local;
     internal readonly FakeSpawner Spawner = new();
-    internal readonly LocalRoster Roster = new();
+    protected readonly RunContext Context;
     protected readonly ProjectilesPool Pool;
     protected readonly PlayerController Player;
     protected readonly List<TookDamage> Damages = new();
@@ -53,8 +49,6 @@ public abstract class CombatTestBase : IDisposable
     protected CombatTestBase()
     {
         GameEvents.ClearAll();
-        RunServices.Reset();
-        CombatServices.Reset();
         PlayerRunData.ResetRunWide();
         Log.ResetCounters();
         Rng.Seed(1234);
@@ -65,19 +59,22 @@ public abstract class CombatTestBase : IDisposable
         Rt.MakeCurrent();
         GameLayers.Install(Rt);
         CombatTemplates.Register();
-        WeaponService.Install();
         ProgressData.Instance = new ProgressData();
         Rt.SetService<IViewportCamera>(new BoxCamera());
         Local = new PlayerRunData(new FakeOwner(true));
         Local.InitEffects();
-        Roster.Run = Local;
-        RunServices.Roster = Roster;
-        CombatServices.Spawner = Spawner;
-        CombatServices.DamageListeners.Add(d => Damages.Add(d));
         Rt.Scenes.Register("Arena", -1, _ => { });
         Rt.Scenes.LoadScene("Arena");
+        TestWorld.SetLocal(Local);
+        Context = TestWorld.Context();
+        Context.Spawner = Spawner;
+        Context.DamageListeners.Add(d => Damages.Add(d));
+        Local.Context = Context;
+        // a fight under way: the match plays
+        GameManager.MatchState = MatchState.Playing;
         new GameObject("UpdateManager").AddComponent<UpdateManager>();
         Pool = new GameObject("Pool").AddComponent<ProjectilesPool>();
+        Pool.Context = Context;
         Player = NewUnit<PlayerController>(100, layer: GameLayers.Player);
         Player.RunData = Local;
     }
@@ -93,6 +90,7 @@ public abstract class CombatTestBase : IDisposable
         hurt.AddComponent<CircleCollider2D>().Radius = radius;
         hurt.AddComponent<HurtBox>();
         var u = go.AddComponent<T>();
+        u.Bind(Context);
         u.Stats = new UnitStats { Health = health, Armor = armor };
         u.Init();
         u.MaxStats.health = u.CurrentStats.health = health;
@@ -123,9 +121,7 @@ public abstract class CombatTestBase : IDisposable
     public virtual void Dispose()
     {
         GameEvents.ClearAll();
-        RunServices.Reset();
-        CombatServices.Reset();
-        PlayerRunData.ResetRunWide();
+        GameManager.ResetStatics();
         ProgressData.Instance = null;
         GameModeContext.Current.ManualAimEnabled = false;
         GameModeContext.Current.RivalsHostile = false;

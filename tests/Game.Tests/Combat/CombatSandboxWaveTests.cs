@@ -19,7 +19,8 @@ public class CombatSandboxWaveTests
             var spawner = wave.Spawner!;
             Assert.Equal(4, wave.WaveIndex);
             Assert.Equal(4, PlayerRunData.CurrentWave);
-            Assert.Same(spawner, CombatServices.Spawner);
+            // the wave's enemies aim through the sandbox's run at the real spawner
+            Assert.Same(spawner, spawner.Context!.Spawner);
             Assert.Empty(f.Runtime.Scenes.FindObjectOfType<SandboxDirector>()!.Beetles);
 
             int created = 0, maxMarkers = 0, maxEnemies = 0;
@@ -50,11 +51,7 @@ public class CombatSandboxWaveTests
         }
         finally
         {
-            EnemyServices.Reset();
-            CombatServices.Reset();
-            RunServices.Reset();
-            PlayerRunData.ResetRunWide();
-            WanderingBot.LocalPlayer = static () => null;
+            GameManager.ResetStatics();
         }
     }
 }

@@ -30,10 +30,7 @@ public class EnemySandboxTests
         }
         finally
         {
-            EnemyServices.Reset();
-            CombatServices.Reset();
-            RunServices.Reset();
-            PlayerRunData.ResetRunWide();
+            GameManager.ResetStatics();
         }
     }
 }

@@ -21,15 +21,13 @@ public class EnemyTests : CombatTestBase
 {
     public EnemyTests()
     {
-        EnemyServices.Reset();
         EnemyKinds.Extra.Clear();
-        EnemyServices.LocalPlayer = () => Player.Transform;
+        Context.LocalPlayer = new StandingPlayer(Player.Transform);
         Rt.SetService<ISpawnZone>(new SquareZone());
     }
 
     public override void Dispose()
     {
-        EnemyServices.Reset();
         EnemyKinds.Extra.Clear();
         base.Dispose();
     }
@@ -49,6 +47,7 @@ public class EnemyTests : CombatTestBase
         add?.Invoke(go);
         go.Transform.Position2D = at;
         var e = go.AddComponent<T>();
+        e.Bind(Context);
         e.Stats = new UnitStats { Health = health, HealthIncreaseEachWave = 0, Speed = speed, Damage = 3, DamageIncreaseEachWave = 0 };
         e.Init();
         Spawner.Enemies.Add(e);

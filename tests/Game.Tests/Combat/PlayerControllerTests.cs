@@ -10,13 +10,6 @@ public class PlayerControllerTests : CombatTestBase
 {
     public PlayerControllerTests() => PlayerTemplates.Register();
 
-    public override void Dispose()
-    {
-        PlayerInput.Override = null;
-        PlayerInput.MoveJoystick = null;
-        base.Dispose();
-    }
-
     FirstPlayerController Hero(int maxHp = 100)
     {
         Local.StatTable.SetInt("stat_max_hp", maxHp);
@@ -24,6 +17,7 @@ public class PlayerControllerTests : CombatTestBase
         var p = go.GetComponent<FirstPlayerController>()!;
         p.RunData = Local;
         p.Stats = new UnitStats { Health = maxHp, Speed = 400 };
+        p.Bind(Context);
         p.Init();
         return p;
     }
@@ -186,15 +180,15 @@ public class PlayerControllerTests : CombatTestBase
         Local.StatTable.AddToList("temp_stats_while_not_moving", new StatEffect { Key = "stat_armor", value = 3 });
         Local.StatTable.AddToList("temp_stats_while_moving", new StatEffect { Key = "stat_speed", value = 10 });
         var p = Hero();
-        PlayerInput.Override = Vector2.Zero;
+        Context.Steering = Vector2.Zero;
         for (int i = 0; i < 5; i++) p.OnUpdate();
         Assert.Equal(3, Local.TempStats.Values["stat_armor"]);
         Assert.Equal(0, Local.TempStats.Values["stat_speed"]);
-        PlayerInput.Override = Vector2.UnitX;
+        Context.Steering = Vector2.UnitX;
         for (int i = 0; i < 5; i++) p.OnUpdate();
         Assert.Equal(0, Local.TempStats.Values["stat_armor"]);
         Assert.Equal(10, Local.TempStats.Values["stat_speed"]);
-        PlayerInput.Override = Vector2.Zero;
+        Context.Steering = Vector2.Zero;
         p.OnUpdate();
         Assert.Equal(3, Local.TempStats.Values["stat_armor"]);
         Assert.Equal(0, Local.TempStats.Values["stat_speed"]);
@@ -214,7 +208,7 @@ public class PlayerControllerTests : CombatTestBase
         Local.StatTable.AddToList("temp_stats_while_not_moving", e);
         Local.Gold = gold;
         var p = Hero();
-        PlayerInput.Override = Vector2.Zero;
+        Context.Steering = Vector2.Zero;
         for (int i = 0; i < 59; i++) Rt.Tick();   // the rig runs the player's frame: 59/60 s standing
         Assert.Equal(gold, Local.Gold);
         for (int i = 0; i < 2; i++) Rt.Tick();
@@ -236,14 +230,14 @@ public class PlayerControllerTests : CombatTestBase
     public void The_keyboard_walks_the_player_and_the_state_follows()
     {
         var p = Hero();
-        PlayerInput.Override = new Vector2(3f, 0f);
+        Context.Steering = new Vector2(3f, 0f);
         p.OnUpdate();
         Assert.Equal(PlayerMoveState.Move, p.CurrentMoveState);
         Assert.Equal(new Vector2(400f, 0f), p.Body!.Velocity);
-        PlayerInput.Override = new Vector2(-1f, 0f);
+        Context.Steering = new Vector2(-1f, 0f);
         p.OnUpdate();
         Assert.False(p.FaceRight);
-        PlayerInput.Override = Vector2.Zero;
+        Context.Steering = Vector2.Zero;
         p.OnUpdate();
         Assert.Equal(PlayerMoveState.Idle, p.CurrentMoveState);
         Assert.True(p.RunSmoke != null && !p.RunSmoke.IsPlaying);
@@ -269,6 +263,7 @@ public class PickupAndVolleyTests : CombatTestBase
         var p = Assets.Instantiate(PlayerTemplates.FirstPlayer)!.GetComponent<FirstPlayerController>()!;
         p.RunData = Local;
         p.Stats = new UnitStats { Health = 100, Speed = 300 };
+        p.Bind(Context);
         p.Init();
         return p;
     }

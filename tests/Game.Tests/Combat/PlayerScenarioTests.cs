@@ -20,11 +20,6 @@ public class PlayerScenarioTests : CombatTestBase
         PlayerTemplates.Register();
     }
 
-    public override void Dispose()
-    {
-        PlayerInput.Override = null;
-        base.Dispose();
-    }
 
     [Fact]
     public void A_gun_and_a_blade_shoot_sweep_and_kill_on_the_frames_the_rules_give()
@@ -44,10 +39,11 @@ public class PlayerScenarioTests : CombatTestBase
             ItemName = "Weapon_TestBlade", AttackType = WeaponAttackType.SWEEP, WeaponLevel = 1,
             Stats = new MeleeWeaponStats { coolDown = 30, damage = 7, maxRange = 150, critChance = 0f, accuracy = 1f, RecoilDuration = 0.1f },
         });
-        PlayerInput.Override = Vector2.Zero;
+        Context.Steering = Vector2.Zero;
         var hero = Assets.Instantiate(PlayerTemplates.FirstPlayer)!.GetComponent<FirstPlayerController>()!;
         hero.RunData = Local;
         hero.Stats = new UnitStats { Health = 100, Speed = 300 };
+        hero.Bind(Context);
         hero.Init();
         Assert.Equal(2, hero.CurrentWeapons.Count);
         var gun = (RangeWeapon)hero.CurrentWeapons[0];

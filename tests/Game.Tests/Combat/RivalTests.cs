@@ -6,18 +6,8 @@ namespace BeetWarriors.Tests.Combat;
 
 public class RivalTests : CombatTestBase
 {
-    sealed class Census : IArenaCensus
-    {
-        public MatchState State = MatchState.Playing;
-        public int LivingEnemyCount => 0;
-        public MatchState MatchState => State;
-    }
-
-    readonly Census _census = new();
-
     public RivalTests()
     {
-        RunServices.Arena = _census;
         GameModeContext.Current.Mode = GameMode.Single;
     }
 
@@ -159,11 +149,11 @@ public class RivalTests : CombatTestBase
         run.SetEffectValue("stat_max_hp", 100);
         run.SetEffectValue("stat_dodge", 0);
         r.Init();
-        _census.State = MatchState.Shoping;
+        GameManager.MatchState = MatchState.Shoping;
         Assert.Equal(0, r.TakeDamage(10, null, true, false, null, 1f, false).Lost);
-        _census.State = MatchState.Pause;
+        GameManager.MatchState = MatchState.Pause;
         Assert.Equal(0, r.TakeDamage(10, null, true, false, null, 1f, false).Lost);
-        _census.State = MatchState.Playing;
+        GameManager.MatchState = MatchState.Playing;
         Assert.Equal(10, r.TakeDamage(10, null, true, false, null, 1f, false).Lost);
         Assert.Equal(0.268f, r.InvulnerableLeft, 3);
         Assert.Equal(0, r.TakeDamage(10, null, true, false, null, 1f, false).Lost);

@@ -21,12 +21,6 @@ public sealed class SpawnerTests : IDisposable
         public Transform? LocalPlayer { get; set; }
     }
 
-    sealed class Roster : ILocalRunDataSource
-    {
-        public PlayerRunData? Run;
-        public PlayerRunData? GetLocalRunData() => Run;
-    }
-
     public sealed class Dummy : Entity
     {
         public int Deaths;
@@ -41,20 +35,18 @@ public sealed class SpawnerTests : IDisposable
         Assets.RegisterTemplate("Tests/Dummy", parent => { var go = new GameObject("Dummy", parent); go.AddComponent<Dummy>(); return go; });
         _run = new PlayerRunData(null);
         _run.InitEffects();
-        RunServices.Roster = new Roster { Run = _run };
+        TestWorld.SetLocal(_run);
         SpawnZone.AddRectangle(new GameObject("Arena"), new Vector2(1000, 1000));
         _spawner = new GameObject("Spawner").AddComponent<EntitySpawnerManager>();
         _spawner.Match = _match;
+        _spawner.Context = TestWorld.Context();
+        _spawner.Context.Spawner = _spawner;
         _t.Frames(1);
         _spawner.EnterWave(new WaveData());
         _match.WaveStart = Time.GameTime;
     }
 
-    public void Dispose()
-    {
-        RunServices.Reset();
-        _t.Dispose();
-    }
+    public void Dispose() => _t.Dispose();
 
     [Theory]
     [InlineData(-50, 4, 1, 4, 2.0)]

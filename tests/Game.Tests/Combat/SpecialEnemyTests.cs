@@ -10,9 +10,8 @@ public class SpecialEnemyTests : CombatTestBase
 
     public SpecialEnemyTests()
     {
-        EnemyServices.Reset();
         EnemyKinds.Extra.Clear();
-        EnemyServices.LocalPlayer = () => Player.Transform;
+        Context.LocalPlayer = new StandingPlayer(Player.Transform);
         Rt.SetService<ISpawnZone>(new SquareZone());
         EnemyKinds.Extra.Add(new MonsterSettings { Name = "Baby", Settings = new UnitStats { Health = 1 } });
         GameEvents.UnitSpawnRequested += (s, p) => _asked.Add((s, p));
@@ -20,7 +19,6 @@ public class SpecialEnemyTests : CombatTestBase
 
     public override void Dispose()
     {
-        EnemyServices.Reset();
         EnemyKinds.Extra.Clear();
         base.Dispose();
     }
@@ -39,6 +37,7 @@ public class SpecialEnemyTests : CombatTestBase
         add?.Invoke(go);
         go.Transform.Position2D = at;
         var e = go.AddComponent<T>();
+        e.Bind(Context);
         before?.Invoke(e);
         e.Stats = new UnitStats { Health = health, HealthIncreaseEachWave = 0, Speed = 200, Damage = 4, DamageIncreaseEachWave = 0 };
         e.Init();

@@ -9,7 +9,7 @@ public class SteadyFrameTests : CombatTestBase
     [Fact]
     public void A_steady_frame_of_shots_hits_and_relaunches_allocates_nothing()
     {
-        CombatServices.DamageListeners.Clear(); // the fixture's recorder grows a list; the game's listeners do not
+        Context.DamageListeners.Clear(); // the fixture's recorder grows a list; the game's listeners do not
         new GameObject("Audio").AddComponent<AudioManager>(); // every hit asks it for a sound, as on the arena
         var enemies = new List<MonsterController>();
         for (int i = 0; i < 40; i++)

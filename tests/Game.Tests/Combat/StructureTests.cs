@@ -11,12 +11,6 @@ public sealed class StructureTests : IDisposable
     readonly GameTestRuntime _t = new();
     readonly PlayerRunData _run;
 
-    sealed class Roster : ILocalRunDataSource
-    {
-        public PlayerRunData? Run;
-        public PlayerRunData? GetLocalRunData() => Run;
-    }
-
     public StructureTests()
     {
         BeetWarriors.Art.GameArt.Install();
@@ -24,18 +18,15 @@ public sealed class StructureTests : IDisposable
         StructureTemplates.Register();
         _run = new PlayerRunData(null);
         _run.InitEffects();
-        RunServices.Roster = new Roster { Run = _run };
+        TestWorld.SetLocal(_run);
     }
 
-    public void Dispose()
-    {
-        RunServices.Reset();
-        _t.Dispose();
-    }
+    public void Dispose() => _t.Dispose();
 
-    T Place<T>(string name, int cooldown = 60, int damage = 5) where T : Structure
+    T Place<T>(string name, int cooldown = 60, int damage = 5, RunContext? context = null) where T : Structure
     {
         var s = Assets.Instantiate(StructureTemplates.Folder + name)!.GetComponent<T>()!;
+        if (context != null) s.Bind(context);
         var e = new StructureEffect { Key = "structures", value = 1, TemplatePath = StructureTemplates.Folder + name };
         e.Stats.coolDown = cooldown;
         e.Stats.damage = damage;
@@ -161,21 +152,18 @@ public sealed class StructureTests : IDisposable
     {
         var player = new GameObject("Player");
         player.Transform.Position2D = new Vector2(300, -200);
-        WanderingBot.LocalPlayer = () => player.Transform;
-        try
+        var context = TestWorld.Context();
+        context.LocalPlayer = new StandingPlayer(player.Transform);
+        for (int n = 0; n < 5; n++)
         {
-            for (int n = 0; n < 5; n++)
+            var bot = Place<WanderingBot>("WanderingBot", context: context);
+            for (int i = 0; i < 120; i++)
             {
-                var bot = Place<WanderingBot>("WanderingBot");
-                for (int i = 0; i < 120; i++)
-                {
-                    _t.Rt.Tick(1f / 60f);
-                    bot.OnUpdate();
-                    Assert.InRange(Vector2.Distance(bot.Transform.Position2D, player.Transform.Position2D), 99.9f, 200.1f);
-                }
+                _t.Rt.Tick(1f / 60f);
+                bot.OnUpdate();
+                Assert.InRange(Vector2.Distance(bot.Transform.Position2D, player.Transform.Position2D), 99.9f, 200.1f);
             }
         }
-        finally { WanderingBot.LocalPlayer = static () => null; }
     }
 
     [Fact]

@@ -171,8 +171,6 @@ public class WeaponServiceTests : CombatTestBase
         Assert.Equal("<color=white></color>", WeaponService.GetScalingStatsText(Array.Empty<ScalingStat>()));
         Assert.Equal("[6]", WeaponService.GetStatScaleText("stat_elemental_damage", 1f));
         Assert.Equal("<color=white>25%</color>[0]", WeaponService.GetStatScaleText("stat_armor", 0.25f));
-        Assert.Same(RunServices.WeaponText, RunServices.WeaponText); // installed
-        Assert.NotNull(RunServices.WeaponText);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class CardModelTests : IDisposable
     public CardModelTests()
     {
         Prefs.Current = Preferences.InMemory();
-        ClientStaticConfig.Current = new ClientStaticConfig();
+        ClientStaticConfig.Instance = new ClientStaticConfig();
         PlayerRunData.IsMixedRun = false;
         GameModeContext.Current.SetForStart(GameMode.Single);
         Log.ResetCounters();
@@ -63,7 +63,7 @@ public class CardModelTests : IDisposable
     {
         var c = new CharacterCard { ItemName = "C" };
         Assert.True(c.IsLock);
-        ClientStaticConfig.Current.EnableLockRole = true;
+        ClientStaticConfig.Instance.EnableLockRole = true;
         Assert.False(c.IsLock);
     }
 

@@ -9,7 +9,7 @@ namespace BeetWarriors.Tests.Match;
 public sealed class InRunControllerTests : IDisposable
 {
     readonly GameFixture _f = new();
-    readonly List<string> _loaded = new();
+    readonly RecordingScenes _scenes = new();
     readonly MainService _main;
     readonly GameManager _gm;
     readonly PlayerRunData _run;
@@ -17,10 +17,9 @@ public sealed class InRunControllerTests : IDisposable
     public InRunControllerTests()
     {
         Rng.Seed(5);
-        _f.Install(new LaunchOptions { Seed = 5 });
+        _f.Install(new LaunchOptions { Seed = 5 }, TestWorld.Services(scenes: _scenes));
         _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
         Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
-        InRunServices.LoadScene = _loaded.Add;
         _main = MainService.Instance!;
         _gm = GameManager.Instance!;
         _run = PlayerRunData.GetLocalRunData()!;
@@ -30,7 +29,6 @@ public sealed class InRunControllerTests : IDisposable
     {
         GameModeContext.Current.Mode = GameMode.Single;
         GameManager.ResetStatics();
-        InRunServices.Reset();
         _f.Dispose();
     }
 
@@ -214,7 +212,6 @@ public sealed class LiveRivalsTests : IDisposable
     {
         GameModeContext.Current.SetForStart(GameMode.Single);
         GameManager.ResetStatics();
-        InRunServices.Reset();
         _f.Dispose();
     }
 
@@ -222,12 +219,12 @@ public sealed class LiveRivalsTests : IDisposable
     public void Live_rivals_come_fifteen_strong_and_killing_the_last_of_the_third_wave_wins()
     {
         Rng.Seed(8);
-        _f.Install(new LaunchOptions { Seed = 8 });
+        var scenes = new RecordingScenes();
+        _f.Install(new LaunchOptions { Seed = 8 }, TestWorld.Services(scenes: scenes));
         GameModeContext.Current.SetForStart(GameMode.Live);
-        var loaded = new List<string>();
+        var loaded = scenes.Loaded;
         _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
         Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
-        InRunServices.LoadScene = loaded.Add;
         var pm = PlayerManager.Instance!;
         var rivals = pm.players.Where(p => p.AccountID != pm.AccountID).ToList();
         Assert.Equal(15, rivals.Count);

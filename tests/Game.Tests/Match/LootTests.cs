@@ -44,12 +44,13 @@ public abstract class LootTestBase : CombatTestBase
         Hero = go.GetComponent<FirstPlayerController>()!;
         Hero.RunData = Local;
         Hero.Stats = new UnitStats { Health = 100, Speed = 400 };
+        Context.LocalPlayer = Hero;
+        Hero.Bind(Context);
         Hero.Init();
-        var pm = PlayerManager.Instance;
-        pm.players.Clear();
-        pm.players.Add(new MatchPlayer(PlayerManager.LocalAccountID, "me") { RunData = Local, Controller = Hero });
-        RunServices.Roster = pm;
+        PlayerManager.Instance.GetMyPlayer()!.Controller = Hero;
         Main = new GameObject("MainService").AddComponent<MainService>();
+        Main.Context = Context;
+        Context.FruitDrop = Main;
         Main.Player = Hero;
         GameEvents.PlayerHealRequested += (n, _) => Heals.Add(n);
         Rt.Tick(1f / 60f);
@@ -58,11 +59,8 @@ public abstract class LootTestBase : CombatTestBase
     public override void Dispose()
     {
         Rng.Override = null;
-        Garden.FruitWanted = null;
         ItemService.Instance = null;
         GameModeContext.Current.Mode = GameMode.Single;
-        PlayerInput.Override = null;
-        PlayerInput.MoveJoystick = null;
         GameManager.ResetStatics();
         base.Dispose();
     }
@@ -247,21 +245,18 @@ public sealed class LootDropTests : LootTestBase
     [Fact]
     public void A_gardens_harvest_is_a_fruit_dropped_100_to_149_units_away()
     {
-        var main2 = Main; // the controller heard the seam when it started
-        Garden.FruitWanted!.Invoke(new Vector2(700, 50));
-        var fruit = Assert.Single(main2.ConsumablePickups);
+        StructureTemplates.Register();
+        var garden = Assets.Instantiate(StructureTemplates.Folder + "Garden")!.GetComponent<Garden>()!;
+        garden.Bind(Context);
+        garden.Transform.Position2D = new Vector2(700, 50);
+        garden.Shoot();
+        var fruit = Assert.Single(Main.ConsumablePickups);
         Assert.Equal(ConsumableKind.Food, fruit.PickupType);
         Assert.False(fruit.ToBeProcessedAtEndOfWave);
         Assert.InRange(Vector2.Distance(new Vector2(700, 50), new Vector2(fruit.PushBackDestination.X, fruit.PushBackDestination.Y)), 0f, 149.01f);
         Assert.Equal(MainService.ConsumablesSceneName, fruit.GameObject.Scene!.Name);
     }
 
-    [Fact]
-    public void Destroying_the_controller_stops_hearing_the_garden()
-    {
-        EngineObject.DestroyImmediate(Main.GameObject);
-        Assert.Null(Garden.FruitWanted);
-    }
 }
 
 public sealed class LootCollectionTests : LootTestBase

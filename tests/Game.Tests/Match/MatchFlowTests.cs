@@ -73,11 +73,7 @@ public sealed class WaveClockTests : IDisposable
         _clock.TimeUp = () => { };
     }
 
-    public void Dispose()
-    {
-        RunServices.Reset();
-        _t.Dispose();
-    }
+    public void Dispose() => _t.Dispose();
 
     void Start(float seconds, params WaveGroupData[] groups)
     {
@@ -147,7 +143,6 @@ public sealed class GameLevelRunTests : IDisposable
 
     public void Dispose()
     {
-        PlayerInput.Override = null;
         GameManager.ResetStatics();
         _f.Dispose();
     }
@@ -164,8 +159,12 @@ public sealed class GameLevelRunTests : IDisposable
         Assert.Equal(0, PlayerRunData.CurrentWave);
         var gm = GameManager.Instance!;
         Assert.True(gm.CacheSceneCount >= 2); // projectiles and effects at least
+        int spawned = 0;
+        gm.EntitySpawnerManager!.OnEntitySpawn += (_, kind) => { if (kind == EntityKind.ENEMY) spawned++; };
         Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Shoping, 60 * 40));
-        Assert.True(gm.EntitySpawnerManager!.Enemies.Count + gm.EntitySpawnerManager.EnemiesRemovedForPerf >= 0);
+        // the wave brought its enemies and the player's weapons killed some of them
+        Assert.True(spawned > 0);
+        Assert.True(gm.MainService!.Kills > 0);
         Assert.True(_f.TickUntil(() => PlayerRunData.CurrentWave == 1 && GameManager.MatchState == MatchState.Playing, 60 * 60));
         Assert.Equal(new[] { MatchState.Wait, MatchState.Playing, MatchState.Shoping, MatchState.Playing }, states);
         Assert.False(gm.RunEnded);
@@ -176,21 +175,20 @@ public sealed class GameLevelRunTests : IDisposable
 public sealed class RunEndTests : IDisposable
 {
     readonly GameFixture _f = new();
-    readonly List<string> _loaded = new();
+    readonly RecordingScenes _scenes = new();
+    List<string> _loaded => _scenes.Loaded;
 
     public RunEndTests()
     {
         Rng.Seed(3);
-        _f.Install(new LaunchOptions { Seed = 3 });
+        _f.Install(new LaunchOptions { Seed = 3 }, TestWorld.Services(scenes: _scenes));
         _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
         Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
-        InRunServices.LoadScene = _loaded.Add;
     }
 
     public void Dispose()
     {
         GameManager.ResetStatics();
-        InRunServices.Reset();
         _f.Dispose();
     }
 
@@ -245,7 +243,6 @@ public sealed class WholeRunTests : IDisposable
 
     public void Dispose()
     {
-        PlayerInput.Override = null;
         MenuPilot.Reset();
         GameManager.ResetStatics();
         _f.Dispose();

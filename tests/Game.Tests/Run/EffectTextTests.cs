@@ -4,9 +4,8 @@ namespace BeetWarriors.Tests.Run;
 
 public class EffectTextTests : RunTestBase
 {
-    readonly RecordingFormatter _fmt = new();
-
-    public EffectTextTests() => RunServices.TextFormatter = _fmt;
+    // what the last line was made of, before the formatter put it together
+    Effect.TextParts _fmt;
 
     static readonly EffectSign P = EffectSign.POSITIVE, N = EffectSign.NEGATIVE, Z = EffectSign.NEUTRAL;
 
@@ -14,11 +13,11 @@ public class EffectTextTests : RunTestBase
     public void Without_a_text_key_the_key_names_the_text()
     {
         var run = NewRun();
-        new Effect { Key = "stat_armor", value = 3 }.GetText(run, true);
+        _fmt = new Effect { Key = "stat_armor", value = 3 }.GetTextParts(run, true);
         Assert.Equal("stat_armor", _fmt.Key);
         Assert.Equal(new[] { "3", "stat_armor" }, _fmt.Args);
         Assert.Equal(new[] { P, P }, _fmt.Signs);
-        new Effect { Key = "stat_armor", TextKey = "Txt_Effect_Stat", value = 3 }.GetText(run, true);
+        _fmt = new Effect { Key = "stat_armor", TextKey = "Txt_Effect_Stat", value = 3 }.GetTextParts(run, true);
         Assert.Equal("Txt_Effect_Stat", _fmt.Key);
     }
 
@@ -32,7 +31,7 @@ public class EffectTextTests : RunTestBase
     [InlineData(EffectSign.POSITIVE, -5, EffectSign.POSITIVE)]
     public void The_effect_sign_colours_every_argument(EffectSign sign, int value, EffectSign expected)
     {
-        new Effect { Key = "stat_armor", value = value, EffectSign = sign }.GetText(NewRun(), true);
+        _fmt = new Effect { Key = "stat_armor", value = value, EffectSign = sign }.GetTextParts(NewRun(), true);
         Assert.Equal(new[] { expected, expected }, _fmt.Signs);
     }
 
@@ -40,7 +39,7 @@ public class EffectTextTests : RunTestBase
     public void Uncoloured_text_has_no_signs()
     {
         var e = new Effect { Key = "stat_armor", value = 3, CustomArgs = { new Effect.CustomArg { Index = 2, Value = CustomArgValue.VALUE } } };
-        e.GetText(NewRun(), false);
+        _fmt = e.GetTextParts(NewRun(), false);
         Assert.Empty(_fmt.Signs);
         Assert.Equal(3, _fmt.Args.Count);
     }
@@ -53,7 +52,7 @@ public class EffectTextTests : RunTestBase
             Key = "stat_armor", value = 7,
             CustomArgs = { new Effect.CustomArg { Index = 4, Value = CustomArgValue.VALUE, Sign = EffectSign.NEGATIVE } },
         };
-        e.GetText(NewRun(), true);
+        _fmt = e.GetTextParts(NewRun(), true);
         Assert.Equal(new[] { "7", "stat_armor", "", "", "7" }, _fmt.Args);
         Assert.Equal(new[] { P, P, Z, Z, N }, _fmt.Signs);
     }
@@ -70,7 +69,7 @@ public class EffectTextTests : RunTestBase
             Key = "stat_armor", value = -2,
             CustomArgs = { new Effect.CustomArg { Index = 1, Value = kind, Sign = EffectSign.FROM_ARG } },
         };
-        e.GetText(NewRun(), true);
+        _fmt = e.GetTextParts(NewRun(), true);
         Assert.Equal(new[] { N, expected }, _fmt.Signs);
     }
 
@@ -96,7 +95,7 @@ public class EffectTextTests : RunTestBase
                 new Effect.CustomArg { Index = 6, Value = CustomArgValue.USUAL, Format = CustomArgFormat.PERCENT },
             },
         };
-        e.GetText(run, true);
+        _fmt = e.GetTextParts(run, true);
         Assert.Equal(new[] { "12", "4", "20", "0.04", "2", "", "" }, _fmt.Args);
     }
 
@@ -104,7 +103,7 @@ public class EffectTextTests : RunTestBase
     public void A_negative_custom_index_is_skipped()
     {
         var e = new Effect { Key = "k", value = 1, CustomArgs = { new Effect.CustomArg { Index = -1, Value = CustomArgValue.VALUE } } };
-        e.GetText(NewRun(), true);
+        _fmt = e.GetTextParts(NewRun(), true);
         Assert.Equal(new[] { "1", "k" }, _fmt.Args);
     }
 
@@ -124,7 +123,7 @@ public class EffectTextTests : RunTestBase
             run.Weapons.Add(new WeaponCard());
             run.UniqueWeaponEffectsApplied.Add(new TrackedStatValue("stat_armor", value));
         }
-        new StatEffect { Key = "stat_armor", value = value, EffectKey = list }.GetText(run, true);
+        _fmt = new StatEffect { Key = "stat_armor", value = value, EffectKey = list }.GetTextParts(run, true);
         Assert.Equal(new[] { value.ToString(), "stat_armor", third }, _fmt.Args);
     }
 
@@ -139,7 +138,7 @@ public class EffectTextTests : RunTestBase
         var run = NewRun();
         run.SetEffectValue("stat_luck", 7);
         run.SetEffectValue("stat_max_hp", -4); // not above 0: counted as 10
-        new GainStatForEveryStatEffect { Key = "stat_armor", value = 2, NumberStatScaled = 10, StatScaled = source }.GetText(run, true);
+        _fmt = new GainStatForEveryStatEffect { Key = "stat_armor", value = 2, NumberStatScaled = 10, StatScaled = source }.GetTextParts(run, true);
         Assert.Equal(new[] { "2", "stat_armor", "10", source, gained }, _fmt.Args);
     }
 
@@ -150,9 +149,16 @@ public class EffectTextTests : RunTestBase
     [InlineData(MatchState.Wait, "0")]
     public void Living_enemy_links_show_zero_outside_a_running_or_paused_match(MatchState state, string gained)
     {
-        RunServices.Arena = new FakeArena { LivingEnemyCount = 8, MatchState = state };
-        new GainStatForEveryStatEffect { Key = "stat_armor", value = 1, NumberStatScaled = 2, StatScaled = "living_enemy" }.GetText(NewRun(), true);
-        Assert.Equal(gained, _fmt.Args[4]);
+        var run = NewRun();
+        run.Context = TestWorld.Context();
+        run.Context.Spawner = new CountingSpawner { LivingEnemyCount = 8 };
+        GameManager.MatchState = state;
+        try
+        {
+            _fmt = new GainStatForEveryStatEffect { Key = "stat_armor", value = 1, NumberStatScaled = 2, StatScaled = "living_enemy" }.GetTextParts(run, true);
+            Assert.Equal(gained, _fmt.Args[4]);
+        }
+        finally { GameManager.ResetStatics(); }
     }
 
     [Fact]
@@ -275,7 +281,6 @@ public class StatTextFormatterTests : RunTestBase
     [Fact]
     public void An_effect_line_end_to_end()
     {
-        RunServices.TextFormatter = new DefaultStatTextFormatter();
         var run = NewRun();
         Assert.Equal($"{Good}+3{E} Armor", new Effect { Key = "stat_armor", value = 3 }.GetText(run, true));
         Assert.Equal("-3 Armor", new Effect { Key = "stat_armor", value = -3 }.GetText(run, false));

@@ -94,9 +94,11 @@ public class MaterialsAndExperienceTests : RunTestBase
     public void Banked_coins_are_never_negative_and_only_the_local_player_shows_them()
     {
         var bank = new FakeBank();
-        RunServices.Bank = bank;
+        var context = TestWorld.Context();
+        context.Bank = bank;
         var local = NewRun();
         var rival = NewRun(local: false);
+        local.Context = rival.Context = context;
         local.SetBankedCoins(-4);
         local.SetBankedCoins(7);
         rival.SetBankedCoins(9);
@@ -128,14 +130,7 @@ public class MaterialsAndExperienceTests : RunTestBase
     {
         Assert.Null(PlayerRunData.GetLocalRunData());
         var run = NewRun();
-        RunServices.Roster = new Roster(run);
+        UseAsLocal(run);
         Assert.Same(run, PlayerRunData.GetLocalRunData());
-    }
-
-    sealed class Roster : ILocalRunDataSource
-    {
-        readonly PlayerRunData _run;
-        public Roster(PlayerRunData run) => _run = run;
-        public PlayerRunData? GetLocalRunData() => _run;
     }
 }

@@ -16,32 +16,10 @@ sealed class FakeOwner : IRunStateOwner
     public void OnLifeStealEffect(int amount) => LifeSteals.Add(amount);
 }
 
-sealed class FakeArena : IArenaCensus
-{
-    public int LivingEnemyCount { get; set; }
-    public MatchState MatchState { get; set; } = MatchState.Playing;
-}
-
 sealed class FakeBank : IBankedCoinsView
 {
     public readonly List<int> Shown = new();
     public void UpdateNoPickCoins(int n) => Shown.Add(n);
-}
-
-/// <summary>Records what an effect hands the formatter, and answers with a plain join.</summary>
-sealed class RecordingFormatter : DefaultStatTextFormatter
-{
-    public string? Key;
-    public List<string> Args = new();
-    public List<EffectSign> Signs = new();
-
-    public override string FormatStatText(string textKey, IReadOnlyList<string> args, IReadOnlyList<EffectSign> signs)
-    {
-        Key = textKey;
-        Args = args.ToList();
-        Signs = signs.ToList();
-        return base.FormatStatText(textKey, args, signs);
-    }
 }
 
 /// <summary>Fresh process-wide state for one test: events, run-wide values, seams, log, random source, texts.</summary>
@@ -57,7 +35,6 @@ public abstract class RunTestBase : IDisposable
     protected RunTestBase()
     {
         GameEvents.ClearAll();
-        RunServices.Reset();
         PlayerRunData.ResetRunWide();
         Log.ResetCounters();
         Localization.Reload();
@@ -92,11 +69,25 @@ public abstract class RunTestBase : IDisposable
         LevelUpEvents = 0;
     }
 
+    EngineRuntime? _rt;
+
+    /// <summary>Makes <paramref name="run"/> the local player's run state in the roster (a bare runtime holds the roster).</summary>
+    protected void UseAsLocal(PlayerRunData run)
+    {
+        if (_rt == null)
+        {
+            _rt = new EngineRuntime();
+            _rt.MakeCurrent();
+        }
+        TestWorld.SetLocal(run);
+    }
+
     public void Dispose()
     {
         GameEvents.ClearAll();
-        RunServices.Reset();
         PlayerRunData.ResetRunWide();
         Localization.Reload();
+        _rt?.Dispose();
+        _rt = null;
     }
 }

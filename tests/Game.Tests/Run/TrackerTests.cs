@@ -110,7 +110,9 @@ public class TrackerTests : RunTestBase
     public void Structure_and_living_enemy_sources()
     {
         var run = NewRun();
-        RunServices.Arena = new FakeArena { LivingEnemyCount = 7, MatchState = MatchState.Shoping };
+        // the link counts the run's living enemies whatever the match state
+        run.Context = TestWorld.Context();
+        run.Context.Spawner = new CountingSpawner { LivingEnemyCount = 7 };
         run.StatTable.AddToList("structures", new StructureEffect());
         run.StatTable.AddToList("structures", new StructureEffect());
         new GainStatForEveryStatEffect { Key = "stat_armor", value = 5, NumberStatScaled = 1, StatScaled = "structure" }.Apply(run);

@@ -24,7 +24,7 @@ public class WeaponStatsTests : RunTestBase
         var s = new RangedWeaponStats();
         var text = s.GetText(NewRun(), s);
         Assert.Equal(
-            $"{L}Damage{E} : {W}1{E} ()\r\n" +
+            $"{L}Damage{E} : {W}1{E} ({W}{E})\r\n" +
             $"{L}Critical{E} : X{W}1.5{E} ({W}3{E}%) \r\n" +
             $"{L}Cooldown{E} : {W}1.2{E}s\r\n" +
             $"{L}Range{E} : {W}0{E}\r\n",
@@ -46,26 +46,18 @@ public class WeaponStatsTests : RunTestBase
         var authored = new RangedWeaponStats { damage = 10, NbProjectiles = 3 };
         var effective = (RangedWeaponStats)authored.Clone();
         effective.damage = 12;
-        Assert.Equal($"{G}12{E}X3| {Grey}10X3{E} ()", effective.GetDamageText(authored));
+        Assert.Equal($"{G}12{E}X3| {Grey}10X3{E} ({W}{E})", effective.GetDamageText(authored));
         effective.damage = 8;
-        Assert.Equal($"{R}8{E}X3| {Grey}10X3{E} ()", effective.GetDamageText(authored));
+        Assert.Equal($"{R}8{E}X3| {Grey}10X3{E} ({W}{E})", effective.GetDamageText(authored));
         effective.NbProjectiles = 1;
-        Assert.Equal($"{R}8{E}| {Grey}10{E} ()", effective.GetDamageText(authored));
+        Assert.Equal($"{R}8{E}| {Grey}10{E} ({W}{E})", effective.GetDamageText(authored));
     }
 
     [Fact]
     public void The_scaling_text_comes_from_the_weapon_service()
     {
-        RunServices.WeaponText = new ScalingText();
         var s = new MeleeWeaponStats { damage = 4, ScalingStats = { new ScalingStat("stat_melee_damage", 1f) } };
-        Assert.Equal($"{W}4{E} ([12]100%)", s.GetDamageText(s));
-    }
-
-    sealed class ScalingText : IWeaponScalingText
-    {
-        public string GetScalingStatsText(IReadOnlyList<ScalingStat> stats) => string.Concat(stats.Select(x => $"[12]{x.StatScale * 100}%"));
-        public string GetStatScaleText(string statKey, float scale) => "";
-        public float GetScalingStatsValue(PlayerRunData run, IReadOnlyList<ScalingStat> stats) => 0;
+        Assert.Equal($"{W}4{E} ({W}100%[11]{E})", s.GetDamageText(s));
     }
 
     [Theory]
@@ -145,7 +137,7 @@ public class WeaponStatsTests : RunTestBase
         var text = s.GetText(NewRun(), s);
         Assert.DoesNotContain("Piercing", text);
         Assert.DoesNotContain("Knockback", text);
-        Assert.StartsWith($"{L}Damage{E} : {W}1{E} ()\r\n", text);
+        Assert.StartsWith($"{L}Damage{E} : {W}1{E} ({W}{E})\r\n", text);
     }
 
     [Theory]

@@ -2,24 +2,6 @@ using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Tests.Shop;
 
-sealed class FakeWeapons : IWeaponService
-{
-    public readonly List<(Unit? From, ExplodingEffect Effect, Microsoft.Xna.Framework.Vector2 At, int Damage, float Accuracy, float Crit)> Explosions = new();
-    public readonly List<List<Effect>?> BuiltWith = new();
-
-    public WeaponStats InitBaseWeaponStats(PlayerRunData run, WeaponStats asset, List<CardType>? cardTypes, List<Effect>? effects, bool isStructure)
-    {
-        BuiltWith.Add(effects);
-        var s = asset.Clone();
-        s.damage = asset.damage + run.GetInt("explosion_damage");
-        return s;
-    }
-
-    public void SpawnExplosion(Unit? from, ExplodingEffect effect, Microsoft.Xna.Framework.Vector2 position, int damage, float accuracy,
-        float critChance, float critDamage, BurningData burning, bool isHealing, List<Unit>? ignored) =>
-        Explosions.Add((from, effect, position, damage, accuracy, critChance));
-}
-
 public class LoadoutTests : ShopTestBase
 {
     readonly List<(CardBase Card, bool Added)> Inventory = new();
@@ -51,7 +33,7 @@ public class LoadoutTests : ShopTestBase
         Run.ShopOffers.Add(new ShopOffer(w, 1));
         PlayerRunData.IsEndlessRun = true;
         PlayerRunData.ShareRevivesUsed = 2;
-        ClientStaticConfig.Current.RebirthCount = 2;
+        ClientStaticConfig.Instance.RebirthCount = 2;
 
         Run.ResetRun(false);
 
@@ -285,36 +267,9 @@ public class LoadoutTests : ShopTestBase
         Assert.Equal(expected, Run.CanAddWeapon(askMelee));
     }
 
-    [Theory]
-    [InlineData(0.6f, true)]
-    [InlineData(0.59f, true)]
-    [InlineData(0.61f, false)]
-    public void TryItemExplosion_rolls_once_against_the_summed_chances_and_sums_the_damage(float draw, bool explodes)
-    {
-        var weapons = new FakeWeapons();
-        RunServices.Weapons = weapons;
-        var e1 = new ItemExplodingEffect { Key = "explode_on_consumable", Chance = 0.3f, WeaponStats = new WeaponStats { damage = 7, accuracy = 0.5f, critChance = 0.2f } };
-        var e2 = new ItemExplodingEffect { Key = "explode_on_consumable", Chance = 0.3f, WeaponStats = new WeaponStats { damage = 5 } };
-        Run.AddItem(Cards.Prop(100).With(e1, e2));
-        Run.SetEffectValue("explosion_damage", 1);
-        var s = Script().Then(draw);
-
-        Run.TryItemExplosion("explode_on_consumable", 3, 4);
-
-        Assert.Equal(1, s.ValueDraws);
-        if (!explodes) { Assert.Empty(weapons.Explosions); return; }
-        var x = Assert.Single(weapons.Explosions);
-        Assert.Same(e1, x.Effect);
-        Assert.Equal(new Microsoft.Xna.Framework.Vector2(3, 4), x.At);
-        Assert.Equal(8 + 6, x.Damage);
-        Assert.Equal((0.5f, 0.2f), (x.Accuracy, x.Crit));
-        Assert.All(weapons.BuiltWith, l => Assert.IsType<ExplodingEffect>(Assert.Single(l!)));
-    }
-
     [Fact]
     public void TryItemExplosion_on_an_empty_list_draws_nothing()
     {
-        RunServices.Weapons = new FakeWeapons();
         var s = Script();
         Run.TryItemExplosion("explode_on_hit", 0, 0);
         Assert.Empty(s.Draws);
@@ -339,7 +294,7 @@ public class LoadoutTests : ShopTestBase
         save.passDataValues.Add(new PlayerSave.PassDataValue("new_key", 4));
         save.passDataValues.Add(new PlayerSave.PassDataValue("stat_links", 9));   // a list: not the profile's to change
         save.passDataValues.Add(new PlayerSave.PassDataValue("", 9));
-        RunServices.Profile = () => save;
+        UseProfile(save);
 
         Run.ApplyPassValues();
         Assert.Equal(5, Run.GetInt("stat_armor"));
@@ -357,7 +312,7 @@ public class LoadoutTests : ShopTestBase
     {
         var save = new PlayerSave();
         save.passDataValues.Add(new PlayerSave.PassDataValue("stat_armor", 2));
-        RunServices.Profile = () => save;
+        UseProfile(save);
 
         Run.ResetRun(false);
         Assert.Equal(2, Run.GetInt("stat_armor"));

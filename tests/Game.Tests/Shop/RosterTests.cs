@@ -11,7 +11,6 @@ public class RosterTests : ShopTestBase, IDisposable
 
     public RosterTests()
     {
-        RunServices.Profile = () => null;
         W3 = Cards.Weapon(3, "w3");
         W5 = Cards.Weapon(5, "w5");
         W7 = Cards.Weapon(7, "w7");

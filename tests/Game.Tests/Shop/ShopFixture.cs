@@ -52,17 +52,6 @@ sealed class ScriptedRng : IRandomOverride
     }
 }
 
-sealed class FixedLocal : ILocalRunDataSource
-{
-    public PlayerRunData? Run;
-    public PlayerRunData? GetLocalRunData() => Run;
-}
-
-sealed class FixedMatch : IMatchInfo
-{
-    public int GameDifficulty { get; set; }
-}
-
 /// <summary>Small cards built in code, so tests never lean on the shipped content's values.</summary>
 static class Cards
 {
@@ -121,7 +110,6 @@ public abstract class ShopTestBase : RunTestBase, IDisposable
 {
     internal readonly GameData Data = new();
     internal readonly ItemService Shop = new();
-    internal readonly FixedLocal Local = new();
     internal readonly PlayerRunData Run;
 
     protected ShopTestBase()
@@ -129,10 +117,16 @@ public abstract class ShopTestBase : RunTestBase, IDisposable
         GameModeContext.Current.Mode = GameMode.Single;
         GameData.Instance = Data;
         ItemService.Instance = Shop;
-        RunServices.Roster = Local;
-        RunServices.Profile = () => null;
         Run = NewRun(true);
-        Local.Run = Run;
+        UseAsLocal(Run);
+    }
+
+    /// <summary>A save manager (on in-memory preferences) whose profile is <paramref name="save"/>.</summary>
+    internal void UseProfile(PlayerSave save)
+    {
+        Engine.Storage.Prefs.Current = Engine.Storage.Preferences.InMemory();
+        var manager = new GameObject("SaveManager").AddComponent<SaveManager>();
+        manager.state = save;
     }
 
     internal ScriptedRng Script(float? fallbackValue = null, int? fallbackRange = 0)
@@ -159,6 +153,7 @@ public abstract class ShopTestBase : RunTestBase, IDisposable
         GameData.Instance = null;
         ItemService.Instance = null;
         GameModeContext.Current.Mode = GameMode.Single;
+        GameManager.GameDifficulty = 0;
         base.Dispose();
     }
 }

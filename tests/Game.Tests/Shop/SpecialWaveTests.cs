@@ -4,11 +4,8 @@ namespace BeetWarriors.Tests.Shop;
 
 public class SpecialWaveTests : ShopTestBase
 {
-    readonly FixedMatch Match = new();
-
     public SpecialWaveTests()
     {
-        RunServices.Match = Match;
         Shop.Elites = Enumerable.Range(0, 4).Select(i => new MonsterSettings { Name = "elite" + i, Settings = new UnitStats() }).ToArray();
     }
 
@@ -17,7 +14,7 @@ public class SpecialWaveTests : ShopTestBase
     [InlineData(1)]
     public void Below_difficulty_2_nothing_is_planned(int difficulty)
     {
-        Match.GameDifficulty = difficulty;
+        GameManager.GameDifficulty = difficulty;
         for (int seed = 0; seed < 20; seed++)
         {
             Rng.Seed(seed);
@@ -29,7 +26,7 @@ public class SpecialWaveTests : ShopTestBase
     [Fact]
     public void Difficulty_5_plans_three_waves_in_their_windows_the_third_an_elite_and_all_elites_different()
     {
-        Match.GameDifficulty = 5;
+        GameManager.GameDifficulty = 5;
         for (int seed = 0; seed < 200; seed++)
         {
             Rng.Seed(seed);
@@ -50,7 +47,7 @@ public class SpecialWaveTests : ShopTestBase
     [Fact]
     public void The_draws_come_in_the_planned_order()
     {
-        Match.GameDifficulty = 4;
+        GameManager.GameDifficulty = 4;
         // window, then per wave: kind draw, [next window], [elite pick]
         var s = Script().ThenRange(11, 13, 2, 17, 0).Then(0.4f, 0.41f, 0f);
         Run.RollSpecialWaves(10, 0.4f);
@@ -69,7 +66,7 @@ public class SpecialWaveTests : ShopTestBase
     [InlineData(4, 3)]
     public void Difficulty_sets_the_count(int difficulty, int count)
     {
-        Match.GameDifficulty = difficulty;
+        GameManager.GameDifficulty = difficulty;
         Run.RollSpecialWaves(10, 0.4f);
         Assert.Equal(count, Run.PendingSpecialWaves.Count);
     }
@@ -77,7 +74,7 @@ public class SpecialWaveTests : ShopTestBase
     [Fact]
     public void Character_1036_brings_no_hordes_save_on_a_draw_of_exactly_0()
     {
-        Match.GameDifficulty = 5;
+        GameManager.GameDifficulty = 5;
         Run.Character = Cards.Character(PlayerRunData.NoHordeCharacterNumber);
         Script(0.3f);
         Run.RollSpecialWaves(10, 0.4f);
@@ -90,7 +87,7 @@ public class SpecialWaveTests : ShopTestBase
     [Fact]
     public void Too_few_elites_stops_planning_with_a_log()
     {
-        Match.GameDifficulty = 5;
+        GameManager.GameDifficulty = 5;
         Shop.Elites = new[] { new MonsterSettings() };
         Script(0.9f);
         int errors = Log.ErrorCount;
@@ -100,10 +97,13 @@ public class SpecialWaveTests : ShopTestBase
     }
 
     [Fact]
-    public void Without_a_match_the_difficulty_card_decides()
+    public void The_chosen_difficulty_decides_not_the_run_states_card()
     {
-        RunServices.Match = null;
+        GameManager.GameDifficulty = 0;
         Run.Difficulty = new DifficultyCard { DifficultyLevel = 2 };
+        Run.RollSpecialWaves(10, 0.4f);
+        Assert.Empty(Run.PendingSpecialWaves);
+        GameManager.GameDifficulty = 2;
         Run.RollSpecialWaves(10, 0.4f);
         Assert.Single(Run.PendingSpecialWaves);
     }

@@ -49,7 +49,7 @@ public class HubAndSingletonTests
     public void Rewarded_views_pause_ads_at_the_configured_count()
     {
         using var t = new GameTestRuntime();
-        ClientStaticConfig.Current.PauseADNumber = 3;
+        ClientStaticConfig.Instance.PauseADNumber = 3;
         int progress = 0;
         GameEvents.RewardAdProgressChanged += () => progress++;
         GameEvents.CountRewardView();

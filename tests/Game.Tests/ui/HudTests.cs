@@ -17,6 +17,7 @@ public class HudTests : IDisposable
         _f.Run.ExperienceToNextLevel = 40;
         _f.Run.Experience = 10;
         var bank = UIPlayerBank.Create(_f.Canvas().RectTransform);
+        _f.Context.Bank = bank;
         _f.G.Frames(1);
         return bank;
     }
@@ -29,7 +30,6 @@ public class HudTests : IDisposable
         Assert.Equal("LV.3", bank.LevelText.TextValue);
         Assert.Equal(0.25f, bank.LevelSlider.FillAmount, 3);
         Assert.Equal(0, bank.BonusGoldCanvas.Alpha);
-        Assert.Same(bank, RunServices.Bank);
         _f.Run.ExperienceToNextLevel = 16;
         _f.Run.Experience = 0;
         _f.Run.AddXp(4);
@@ -38,7 +38,6 @@ public class HudTests : IDisposable
         GameEvents.RaiseLocalPlayerLeveledUp();
         Assert.Equal("LV.4", bank.LevelText.TextValue);
         EngineObject.DestroyImmediate(bank.GameObject);
-        Assert.Null(RunServices.Bank);
         Assert.Equal(0, GameEvents.ListenerCount("MaterialsChanged"));
     }
 

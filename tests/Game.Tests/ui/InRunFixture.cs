@@ -5,28 +5,6 @@ using BeetWarriors.Tests.Run;
 
 namespace BeetWarriors.Tests.ui;
 
-sealed class LocalRoster : ILocalRunDataSource
-{
-    public PlayerRunData? Run;
-    public PlayerRunData? GetLocalRunData() => Run;
-}
-
-sealed class RecordingAnalytics : IRunAnalytics
-{
-    public readonly List<string> Events = new();
-    public void SendEvent(string name, string value) => Events.Add(name);
-    public string ModeValue() => "mode";
-    public string RunValue() => "run";
-}
-
-sealed class ScriptedAds : IAdPlacement
-{
-    public readonly List<int> Asked = new();
-    public Action? Pending;
-    public bool ShowAd(int kind, Action? onComplete) { Asked.Add(kind); Pending = onComplete; return true; }
-    public void Complete() { var p = Pending; Pending = null; p?.Invoke(); }
-}
-
 sealed class FakeReviveTarget : IReviveTarget
 {
     public int Rebirths;
@@ -34,32 +12,46 @@ sealed class FakeReviveTarget : IReviveTarget
     public void Rebirth() { Rebirths++; IsDead = false; }
 }
 
+/// <summary>Counts the pauses it is asked for and keeps the match state as a controller would.</summary>
+sealed class RecordingMatchFlow : IMatchFlow
+{
+    public readonly List<bool> Pauses = new();
+    public void GamePause(bool pause)
+    {
+        Pauses.Add(pause);
+        GameManager.MatchState = pause ? MatchState.Pause : MatchState.Playing;
+        Time.TimeScale = pause ? 0f : 1f;
+    }
+}
+
 /// <summary>
-/// A fresh runtime with a local player's run state (the default table) and clean screen seams;
-/// everything static the in-run screens touch is put back afterwards.
+/// A fresh runtime with a local player's run state (the default table) and a run context whose
+/// services record; everything static the in-run screens touch is put back afterwards.
 /// </summary>
 sealed class InRunFixture : IDisposable
 {
     public readonly GameTestRuntime G;
     public readonly PlayerRunData Run;
     public readonly RecordingAnalytics Analytics = new();
-    public readonly List<string> Loaded = new();
-    public readonly StandaloneMatchFlow Match = new();
+    public readonly RecordingScenes Scenes = new();
+    public readonly ScriptedAds Ads = new();
+    public readonly RecordingMatchFlow Match = new();
+    public readonly RunContext Context;
+    public List<string> Loaded => Scenes.Loaded;
 
     public InRunFixture()
     {
         G = new GameTestRuntime();
         BeetWarriors.Art.GameArt.Install();
-        RunServices.Reset();
-        InRunServices.Reset();
-        PlayerRunData.ResetRunWide();
+        GameManager.ResetStatics();
+        GameManager.MatchState = MatchState.Playing;
         Localization.SetLanguage("en");
         Run = new PlayerRunData(new FakeOwner(true));
         Run.InitEffects();
-        RunServices.Roster = new LocalRoster { Run = Run };
-        InRunServices.Analytics = Analytics;
-        InRunServices.LoadScene = Loaded.Add;
-        InRunServices.Match = Match;
+        TestWorld.SetLocal(Run);
+        Context = TestWorld.Context(TestWorld.Services(Ads, Analytics, Scenes));
+        Context.Match = Match;
+        Run.Context = Context;
         GameModeContext.Current.SetForStart(GameMode.Single);
     }
 
@@ -68,9 +60,7 @@ sealed class InRunFixture : IDisposable
     public void Dispose()
     {
         Time.TimeScale = 1f;
-        RunServices.Reset();
-        InRunServices.Reset();
-        PlayerRunData.ResetRunWide();
+        GameManager.ResetStatics();
         GameModeContext.Current.SetForStart(GameMode.Single);
         G.Dispose();
     }

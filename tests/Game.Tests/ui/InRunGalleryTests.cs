@@ -24,9 +24,7 @@ public class InRunGalleryTests
         }
         finally
         {
-            InRunServices.Reset();
-            RunServices.Reset();
-            PlayerRunData.ResetRunWide();
+            GameManager.ResetStatics();
         }
     }
 }

@@ -23,8 +23,6 @@ public sealed class MenuFixture : IDisposable
     {
         MenuUI.Today = () => new DateTime(2026, 12, 30, 10, 0, 0);
         MenuPilot.Reset();
-        UIChoicePage.GameDifficulty = 0;
-        UIChoicePage.ShowRewardedAd = null;
         PlayerRunData.IsMixedRun = false;
         PlayerRunData.IsEndlessRun = false;
         GameModeContext.Current.SetForStart(GameMode.Single);
@@ -94,7 +92,7 @@ public class MainMenuTests : IDisposable
         MenuUI.ResetDailyAdProgress(day.AddHours(8));
         Assert.Equal(5, Prefs.GetInt(GameEvents.WatchRewardProgressKey, -1));
         Assert.False(Advertisement.NOAD);
-        Prefs.SetInt(GameEvents.WatchRewardProgressKey, ClientStaticConfig.Current.PauseADNumber);
+        Prefs.SetInt(GameEvents.WatchRewardProgressKey, ClientStaticConfig.Instance.PauseADNumber);
         MenuUI.ResetDailyAdProgress(day.AddHours(9));
         Assert.True(Advertisement.NOAD);
     }
@@ -236,7 +234,7 @@ public class ChoicePageTests : IDisposable
     [Fact]
     public void Watching_the_last_needed_ad_unlocks_the_character_and_enables_the_start()
     {
-        ClientStaticConfig.Current.CharacterADNumber = 2;
+        ClientStaticConfig.Instance.CharacterADNumber = 2;
         var page = _m.OpenPage(GameMode.Single);
         int mage = Array.FindIndex(page.CharacterSlots.ToArray(), s => s.Card!.ItemName == "Char_Mage");
         page.PickCharacter(mage);
@@ -311,7 +309,7 @@ public class ChoicePageTests : IDisposable
         Assert.Equal(quick.Items, run.Items);
         foreach (var key in quick.StatTable.Keys)
             if (quick.StatTable.HoldsInt(key)) Assert.True(quick.GetInt(key) == run.GetInt(key), key);
-        Assert.Equal(d.Level, UIChoicePage.GameDifficulty);
+        Assert.Equal(d.Level, GameManager.GameDifficulty);
         Assert.True(_m.F.TickUntil(() => _m.F.SceneLoaded(SceneMgr.GameLevel), 300));
         Assert.Equal(0, Log.ErrorCount);
     }
@@ -353,7 +351,7 @@ public class ChoicePageTests : IDisposable
     [Fact]
     public void The_mixed_switch_is_refused_until_a_character_has_won_the_configured_danger()
     {
-        ClientStaticConfig.Current.OpenMixModeDiff = 1;
+        ClientStaticConfig.Instance.OpenMixModeDiff = 1;
         var page = _m.OpenPage(GameMode.Single);
         page.MixToggle.IsOn = true;
         Assert.False(page.MixToggle.IsOn);

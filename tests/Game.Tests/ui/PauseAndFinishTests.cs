@@ -12,7 +12,7 @@ public class PauseAndFinishTests : IDisposable
 
     UIMenuPause Pause()
     {
-        var p = UIMenuPause.Create(_f.Canvas().RectTransform);
+        var p = UIMenuPause.Create(_f.Canvas().RectTransform, _f.Context);
         _f.G.Frames(1);
         return p;
     }
@@ -23,23 +23,24 @@ public class PauseAndFinishTests : IDisposable
     public void Pause_does_nothing_in_the_shop_or_after_the_run(MatchState state)
     {
         var p = Pause();
-        _f.Match.MatchState = state;
+        GameManager.MatchState = state;
         p.GamePause(true);
         Assert.False(p.Content.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal(state, _f.Match.MatchState);
+        Assert.Equal(state, GameManager.MatchState);
+        Assert.Empty(_f.Match.Pauses);
     }
 
     [Fact]
     public void Pause_shows_the_danger_and_the_page_under_the_top_centre_and_resume_undoes_it()
     {
         var p = Pause();
-        _f.Match.GameDifficulty = 1;
+        GameManager.GameDifficulty = 1;
         p.GamePause(true);
         Assert.True(p.Content.ActiveSelf);
         Assert.Equal("Danger 2", p.TitleText.TextValue);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal(MatchState.Pause, _f.Match.MatchState);
+        Assert.Equal(MatchState.Pause, GameManager.MatchState);
         Assert.Equal(new Vector2(0.5f, 1), p.AttributePage.Pivot);
         Assert.Equal(new Vector2(0.5f, 1), p.AttributePage.AnchorMin);
         Assert.Equal(new Vector2(0.5f, 1), p.AttributePage.AnchorMax);
@@ -48,7 +49,8 @@ public class PauseAndFinishTests : IDisposable
         p.GamePause(false);
         Assert.False(p.Content.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal(MatchState.Playing, _f.Match.MatchState);
+        Assert.Equal(MatchState.Playing, GameManager.MatchState);
+        Assert.Equal(new[] { true, false }, _f.Match.Pauses);
         Assert.Equal(0, p.Page.Group.Alpha);
     }
 
@@ -66,7 +68,7 @@ public class PauseAndFinishTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(new[] { scene }, _f.Loaded);
         Assert.Equal(events.Split(','), _f.Analytics.Events);
-        Assert.Equal(mode == GameMode.Single, _f.Match.GameIsRetry);
+        Assert.Equal(mode == GameMode.Single, GameManager.GameIsRetry);
     }
 
     [Fact]
@@ -103,13 +105,14 @@ public class PauseAndFinishTests : IDisposable
 
     UIGameFinish Finish(bool won, bool withFigure)
     {
-        _f.Match.GameIsWin = won;
-        _f.Match.GameDifficulty = 1;
+        GameManager.GameIsWin = won;
+        GameManager.GameDifficulty = 1;
         PlayerRunData.CurrentWave = 9;
         var canvas = _f.Canvas();
         var host = new GameObject("Finish", canvas.Transform);
         host.SetActive(false);
         var ui = host.AddComponent<UIGameFinish>();
+        ui.Services = _f.Context.Services;
         ui.TitleText = Engine.UI.UIBuild.Label(canvas.Transform, "");
         ui.BtnReTry = new GameObject("Retry", canvas.Transform);
         ui.AttributesPage = UIPlayerAttributes.Create(canvas.Transform);
@@ -155,9 +158,9 @@ public class PauseAndFinishTests : IDisposable
             Assert.NotNull(ui.Figure);
             Assert.Equal(BeetWarriors.Art.FinishArt.WinClip, ui.Figure!.Animation.LastAnimationName);
             ui.ReTry();
-            Assert.True(_f.Match.GameIsRetry);
+            Assert.True(GameManager.GameIsRetry);
             ui.BackMenu();
-            Assert.Equal(-1, _f.Match.GameDifficulty);
+            Assert.Equal(-1, GameManager.GameDifficulty);
             Assert.Equal(new[] { "GameLevel", "Menu" }, _f.Loaded);
         }
         finally { ArmatureRuntime.Factory = null; }

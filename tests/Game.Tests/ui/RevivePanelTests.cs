@@ -5,8 +5,8 @@ namespace BeetWarriors.Tests.ui;
 public class RevivePanelTests : IDisposable
 {
     readonly InRunFixture _f = new();
-    readonly ScriptedAds _ads = new();
-    readonly FakeReviveTarget _player = new();
+    readonly ScriptedAds _ads;
+    readonly StandingPlayer _player = new(new GameObject("Hero").Transform);
     readonly ADBuyUI _panel;
     readonly RebirthOffer _offer;
     int _deaths;
@@ -14,12 +14,13 @@ public class RevivePanelTests : IDisposable
 
     public RevivePanelTests()
     {
-        InRunServices.Ads = _ads;
-        InRunServices.ReviveTarget = _player;
+        _ads = _f.Ads;
+        _f.Context.LocalPlayer = _player;
         _panel = ADBuyUI.Create(_f.Canvas().RectTransform);
         _offer = _panel.GameObject.AddComponent<RebirthOffer>();
         _offer.Panel = _panel;
-        PlayerRunData.RevivesLeft = ClientStaticConfig.Current.RebirthCount;
+        _offer.Context = _f.Context;
+        PlayerRunData.RevivesLeft = ClientStaticConfig.Instance.RebirthCount;
         _f.G.Frames(1);
     }
 
@@ -82,7 +83,7 @@ public class RevivePanelTests : IDisposable
     [Fact]
     public void With_two_ads_per_revive_a_watched_ad_survives_a_decline()
     {
-        ClientStaticConfig.Current.RebirthNeedADCount = 2;
+        ClientStaticConfig.Instance.RebirthNeedADCount = 2;
         Die();
         _panel.OnClickYes();
         _ads.Complete();

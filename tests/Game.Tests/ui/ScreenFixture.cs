@@ -5,18 +5,6 @@ using BeetWarriors.Tests.Shop;
 
 namespace BeetWarriors.Tests.ui;
 
-/// <summary>An ad placement that completes every view it is asked for.</summary>
-sealed class FakeAds : IAdPlacement
-{
-    public readonly List<int> Shown = new();
-    public bool ShowAd(int kind, Action? onComplete)
-    {
-        Shown.Add(kind);
-        onComplete?.Invoke();
-        return true;
-    }
-}
-
 /// <summary>
 /// The shop and the level-up page built on a canvas in a fresh runtime, over the code-built content
 /// and local run state of the shop tests, with a hand-filled queue of crates and levels.
@@ -27,16 +15,20 @@ public abstract class ScreenTestBase : ShopTestBase, IDisposable
     internal UIInGameShop ShopPage = null!;
     internal UILevelUP LevelPage = null!;
     internal readonly ManualBetweenWaveFlow Flow = new();
+    internal readonly RunContext Context;
+    /// <summary>The run's ads: none on offer until a test switches them on.</summary>
+    internal readonly FakeAds Ads = new() { Available = false };
 
     protected ScreenTestBase()
     {
         Rt = new EngineRuntime();
         Rt.MakeCurrent();
         Prefs.Current = Preferences.InMemory();
-        ClientStaticConfig.Current = new ClientStaticConfig();
+        ClientStaticConfig.Instance = new ClientStaticConfig();
         Art.CardArt.Install();
-        BetweenWaveServices.Reset();
-        BetweenWaveServices.Flow = Flow;
+        Context = TestWorld.Context(TestWorld.Services(ads: Ads));
+        Context.BetweenWaves = Flow;
+        Run.Context = Context;
         Shop.LevelHeadBackground = new Engine.Rendering.Sprite?[4];
         Shop.LevelMaskBackground = new Engine.Rendering.Sprite?[4];
         for (int i = 0; i < 4; i++)
@@ -47,8 +39,8 @@ public abstract class ScreenTestBase : ShopTestBase, IDisposable
         Rt.Scenes.Register("Screens", -1, _ =>
         {
             var canvas = UIBuild.Canvas("Screens");
-            ShopPage = UIInGameShop.Create(canvas.Transform);
-            LevelPage = UILevelUP.Create(canvas.Transform);
+            ShopPage = UIInGameShop.Create(canvas.Transform, Context);
+            LevelPage = UILevelUP.Create(canvas.Transform, Context);
         });
         Rt.Scenes.LoadScene("Screens");
         Rt.Tick(1f / 60f);
@@ -71,7 +63,6 @@ public abstract class ScreenTestBase : ShopTestBase, IDisposable
 
     public new void Dispose()
     {
-        BetweenWaveServices.Reset();
         Rt.Dispose();
         base.Dispose();
     }

@@ -303,8 +303,8 @@ public class ShopScreenTests : ScreenTestBase
         ShopPage.ShowADBuyAssets();
         Assert.Equal(gold, Run.Gold);
 
-        var ads = new FakeAds();
-        BetweenWaveServices.Ads = ads;
+        var ads = Ads;
+        ads.Available = true;
         ShopPage.Leave();
         PlayerRunData.CurrentWave = 1;
         OpenShop();

@@ -13,7 +13,8 @@ public class TipManagerTests : IDisposable
 
     public TipManagerTests()
     {
-        _tips = TipManager.Create();
+        _f.Context.LocalPlayer = new StandingPlayer(new BeetWarriors.Engine.Core.GameObject("Hero").Transform);
+        _tips = TipManager.Create(_f.Context);
         _f.G.Frames(1);
     }
 

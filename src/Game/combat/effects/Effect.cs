@@ -146,8 +146,17 @@ public class Effect
     /// <summary>The class's name in the content.</summary>
     public virtual string GetKey() => "Effect";
 
+    /// <summary>What a description line is made of: its text key, the arguments in place, and their signs (none uncoloured).</summary>
+    public readonly record struct TextParts(string Key, List<string> Args, List<EffectSign> Signs);
+
     /// <summary>The localised description line, arguments coloured by sign when <paramref name="colored"/>.</summary>
     public virtual string GetText(PlayerRunData run, bool colored)
+    {
+        var parts = GetTextParts(run, colored);
+        return StatTextFormatter.FormatStatText(parts.Key, parts.Args, parts.Signs);
+    }
+
+    public TextParts GetTextParts(PlayerRunData run, bool colored)
     {
         string textKey = !string.IsNullOrEmpty(TextKey) ? TextKey : KeyText;
         var args = new List<string>(GetArgs(run));
@@ -177,7 +186,7 @@ public class Effect
         }
 
         if (!colored) signs.Clear();
-        return RunServices.TextFormatter.FormatStatText(textKey, args, signs);
+        return new TextParts(textKey, args, signs);
     }
 
     EffectSign ResolveSign(EffectSign s) =>
@@ -197,11 +206,9 @@ public class Effect
             case CustomArgValue.UNIQUE_WEAPONS: return RunUtil.Decimal((long)run.UniqueWeaponEffectsApplied.Count * value);
             case CustomArgValue.ADDITIONAL_WEAPONS: return RunUtil.Decimal((long)run.Weapons.Count * value);
             case CustomArgValue.SCALING_STAT:
-                return RunServices.WeaponText?.GetStatScaleText(KeyText, value * 0.01f) ?? "";
+                return WeaponService.GetStatScaleText(KeyText, value * 0.01f);
             case CustomArgValue.SCALING_STAT_VALUE:
-                var w = RunServices.WeaponText;
-                if (w == null) return RunUtil.FloatText(0f);
-                return RunUtil.FloatText(w.GetScalingStatsValue(run, new[] { new ScalingStat(KeyText, value * 0.01f) }));
+                return RunUtil.FloatText(WeaponService.GetScalingStatsValue(run, new[] { new ScalingStat(KeyText, value * 0.01f) }));
             case CustomArgValue.MAX_NB_OF_WAVES: return RunUtil.Decimal(PlayerRunData.WavesPerRun);
             default: return current;
         }

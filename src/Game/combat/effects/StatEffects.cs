@@ -113,9 +113,9 @@ public class GainStatForEveryStatEffect : Effect
             case StatKeys.StructureSource:
                 return run.StatTable.Get<List<StructureEffect>>(StatKeys.Structures)?.Count ?? 0;
             case StatKeys.LivingEnemySource:
-                var arena = RunServices.Arena;
-                if (arena == null) return 0;
-                return arena.MatchState is MatchState.Playing or MatchState.Pause ? arena.LivingEnemyCount : 0;
+                var spawner = run.Context?.Spawner;
+                if (spawner == null) return 0;
+                return GameManager.MatchState is MatchState.Playing or MatchState.Pause ? spawner.LivingEnemyCount : 0;
             default:
                 float s = run.GetStat(StatScaled) + run.TempStats.GetTempStat(StatScaled);
                 if (s <= 0f && StatScaled == StatKeys.MaxHp) s = 10f;
@@ -146,7 +146,7 @@ public class StatGainsModificationEffect : Effect
     public override string GetKey() => "stat_gains_modifications";
 
     public override string[] GetArgs(PlayerRunData run) =>
-        new[] { RunServices.TextFormatter.StatDisplayName(StatDisplayed), RunUtil.Decimal(RunUtil.Abs(value)) };
+        new[] { UiTextKeys.StatDisplayName(StatDisplayed), RunUtil.Decimal(RunUtil.Abs(value)) };
 }
 
 /// <summary>Caps maximum health ("hp_cap") at its value, or at the current maximum health.</summary>
@@ -192,7 +192,7 @@ public class ReplaceEffect : Effect
 /// <summary>A replacement whose description is the tier numeral of its value.</summary>
 public class TierEffect : ReplaceEffect
 {
-    public override string[] GetArgs(PlayerRunData run) => new[] { RunServices.TextFormatter.TierNumeral(value) };
+    public override string[] GetArgs(PlayerRunData run) => new[] { UiTextKeys.TierNumerals(value) };
 }
 
 /// <summary>Puts <see cref="Effect.value"/> copies of a card in the list named by its key ("starting_item").</summary>
@@ -281,7 +281,7 @@ public class ClassBonusEffect : Effect
     public override string[] GetArgs(PlayerRunData run) => new[]
     {
         RunUtil.Decimal(value),
-        RunServices.TextFormatter.StatDisplayName(StatDisplayedName),
-        RunServices.TextFormatter.CardTypeName(CardType),
+        UiTextKeys.StatDisplayName(StatDisplayedName),
+        UiTextKeys.CardTypeName(CardType),
     };
 }

@@ -7,27 +7,6 @@ namespace BeetWarriors;
 /// Where enemies find the local player and the Live mode's shrinking circle. The match flow sets
 /// them; a gallery or a test sets them by hand. Unset, behaviours have no one to steer at.
 /// </summary>
-public static class EnemyServices
-{
-    /// <summary>The local player's transform (the references object of the match).</summary>
-    public static Func<Transform?>? LocalPlayer { get; set; }
-
-    /// <summary>The Live mode's playing circle; unset, every point counts as inside.</summary>
-    public static ILiveModeArea? LiveArea { get; set; }
-
-    /// <summary>Waves of the running difficulty (the last one gets the double-boss health cut); unset, a run's 20.</summary>
-    public static Func<int>? WaveCount { get; set; }
-
-    public static int WavesInRun => WaveCount?.Invoke() ?? PlayerRunData.WavesPerRun;
-
-    internal static void Reset()
-    {
-        LocalPlayer = null;
-        LiveArea = null;
-        WaveCount = null;
-    }
-}
-
 /// <summary>The Live mode's circle of play, as the map manager answers for it.</summary>
 public interface ILiveModeArea
 {
@@ -45,15 +24,25 @@ public class Behavior : Behaviour
     {
         m_Owner = owner;
         if (owner is PlayerController pc && pc.IsLocalPlayerUnit) m_Target = owner.Transform;
-        if (m_Target == null || !m_Target.IsAlive) m_Target = EnemyServices.LocalPlayer?.Invoke();
+        if (m_Target == null || !m_Target.IsAlive) m_Target = RunLocalPlayer();
     }
+
+    // the run's local player, once the unit has joined its run
+    Transform? RunLocalPlayer()
+    {
+        var t = m_Owner?.Context?.LocalPlayer?.Transform;
+        return t != null && t.IsAlive ? t : null;
+    }
+
+    /// <summary>The Live mode's circle of the unit's run; none outside a run.</summary>
+    protected ILiveModeArea? LiveArea => m_Owner?.Context?.LiveArea;
 
     public MonsterController? GetMonster() => m_Owner as MonsterController;
 
     /// <summary>The player's position; false when there is no player to steer by.</summary>
     protected bool TryTarget(out Vector2 p)
     {
-        if (m_Target == null || !m_Target.IsAlive) m_Target = EnemyServices.LocalPlayer?.Invoke();
+        if (m_Target == null || !m_Target.IsAlive) m_Target = RunLocalPlayer();
         if (m_Target == null || !m_Target.IsAlive) { p = default; return false; }
         p = m_Target.Position2D;
         return true;
@@ -113,7 +102,7 @@ public sealed class TargetRandPosMovementBehavior : MovementBehavior
         var t = new Vector2(m_CurrentTarget.X, m_CurrentTarget.Y);
         bool live = GameModeContext.Current.Mode == GameMode.Live;
         if (m_CurrentTarget == Vector3.Zero || GameUtils.IsWithinDistance(t, u, 10f)
-            || (live && EnemyServices.LiveArea != null && !EnemyServices.LiveArea.IsInLiveModeCircleArea(t)))
+            || (live && LiveArea != null && !LiveArea.IsInLiveModeCircleArea(t)))
         {
             t = GetNewTarget(live);
             m_CurrentTarget = new Vector3(t, 0f);
@@ -121,9 +110,10 @@ public sealed class TargetRandPosMovementBehavior : MovementBehavior
         return t - u;
     }
 
-    static Vector2 GetNewTarget(bool live)
+    Vector2 GetNewTarget(bool live)
     {
-        if (live && EnemyServices.LiveArea != null) return EnemyServices.LiveArea.GetRandPosInLiveModeCircleArea();
+        var area = LiveArea;
+        if (live && area != null) return area.GetRandPosInLiveModeCircleArea();
         return GameUtils.RandomPointAwayFromEdge(50);
     }
 }

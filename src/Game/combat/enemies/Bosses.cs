@@ -57,7 +57,7 @@ public class Boss : MonsterController
         var local = LocalRunData();
         int w = PlayerRunData.CurrentWave;
         float f = 1f;
-        if ((local?.GetInt("double_boss") ?? 0) > 0 && w >= EnemyServices.WavesInRun - 1) f = 0.75f;
+        if ((local?.GetInt("double_boss") ?? 0) > 0 && w >= GameManager.WavesInRun - 1) f = 0.75f;
         else if (w <= 11) f = 0.85f;
         if (f != 1f)
         {

@@ -22,6 +22,8 @@ public sealed class ProjectilesPool : TickedBehaviour
     // every explosion made this wave, so their return timers can be called off when the pools are cleared
     readonly List<PlayerExplosion> m_Explosions = new();
     Scene? m_CacheScene;
+    /// <summary>The run whose cache scenes and map the pool's objects belong to.</summary>
+    public RunContext? Context;
 
     static ProjectilesPool? _instance;
 
@@ -52,12 +54,17 @@ public sealed class ProjectilesPool : TickedBehaviour
     }
 
     /// <summary>A new empty cache scene for this wave's objects; the match flow calls it at every wave entry.</summary>
-    public void CreateCache() => m_CacheScene = CombatServices.CreateCacheScene(CacheSceneName);
+    public void CreateCache()
+    {
+        var host = Context?.CacheScenes;
+        if (host == null) { Log.ErrorOnce("projectile pool: no run to keep its cache scene"); return; }
+        m_CacheScene = host.CreateCacheScene(CacheSceneName);
+    }
 
-    Scene CacheSceneNow()
+    Scene? CacheSceneNow()
     {
         if (m_CacheScene == null || !m_CacheScene.IsLoaded) CreateCache();
-        return m_CacheScene!;
+        return m_CacheScene;
     }
 
     /// <summary>Empties the queues and the live list and calls off the explosions' timers; the objects go with the cache scene.</summary>
@@ -160,6 +167,8 @@ public sealed class ProjectilesPool : TickedBehaviour
             EngineObject.Destroy(go);
             return null;
         }
+        var map = Context?.Map;
+        if (map != null) e.SetMapColor(map.MapColor);
         m_Explosions.Add(e);
         return e;
     }

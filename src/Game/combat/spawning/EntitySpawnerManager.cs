@@ -37,6 +37,8 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
 
     /// <summary>The match this spawner serves; the match flow sets it.</summary>
     public ISpawnerMatch? Match;
+    /// <summary>The run whose cache scenes hold the entities, and which every entity made here joins.</summary>
+    public RunContext? Context;
 
     public Template? EntityBirthTemplate;
     public event Action<Entity, EntityKind>? OnEntitySpawn;
@@ -89,7 +91,6 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
     {
         base.Awake();
         Instance = this;
-        CombatServices.Spawner = this;
     }
 
     protected override void Start()
@@ -104,7 +105,6 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
         GameEvents.UnitSpawnRequested -= _onUnitSpawnRequested;
         m_StructureTimer?.Cancel();
         if (Instance == this) Instance = null;
-        if (ReferenceEquals(CombatServices.Spawner, this)) CombatServices.Spawner = null;
     }
 
     static PlayerRunData? Local => PlayerRunData.GetLocalRunData();
@@ -112,8 +112,10 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
 
     public void EnterWave(WaveData wave)
     {
-        m_BirthScene = CombatServices.CreateCacheScene("BirthesScene");
-        m_EntityScene = CombatServices.CreateCacheScene("EntitiesScene");
+        var host = Context?.CacheScenes;
+        if (host == null) Log.ErrorOnce("spawner: no run to keep its cache scenes");
+        m_BirthScene = host?.CreateCacheScene("BirthesScene");
+        m_EntityScene = host?.CreateCacheScene("EntitiesScene");
         m_CleaningUp = false;
         m_StructuresPlaced = false;
         m_StructureTimer?.Cancel();
@@ -470,6 +472,7 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
             var go = template.Instantiate(null, m_EntityScene);
             e = go.GetComponent<Entity>();
             if (e == null) { Log.ErrorOnce($"template {template.Path} makes no entity"); return null; }
+            if (Context != null) e.Bind(Context);
             e.AddDeadAction(kind switch
             {
                 EntityKind.ENEMY => _onEnemyDied,
@@ -496,6 +499,7 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
             var go = template.Instantiate(null, m_EntityScene);
             s = go.GetComponent<Structure>();
             if (s == null) { Log.ErrorOnce($"template {template.Path} makes no structure"); return null; }
+            if (Context != null) s.Bind(Context);
             s.Owner = template;
             s.AddDeadAction(_onStructureDied);
             RaiseSpawn(s, EntityKind.STRUCTURE);
@@ -544,6 +548,9 @@ public sealed class EntitySpawnerManager : TickedBehaviour, IEntitySpawner
     }
 
     // ---- queries and the end of a wave ---------------------------------------------------------
+
+    /// <summary>Live enemies and bosses, as <see cref="GetllAllEnemies"/> counts them.</summary>
+    public int LivingEnemyCount => m_Enemies.Count + m_Bosses.Count;
 
     public List<Entity> GetllAllEnemies()
     {

@@ -13,9 +13,6 @@ public sealed class SpawnZone : Behaviour, ISpawnZone
 {
     public static SpawnZone? Instance { get; private set; }
 
-    /// <summary>The arena's scale factor (the map's size); 1 until the map sets it.</summary>
-    public static Func<float> MapScale = static () => 1f;
-
     /// <summary>The outline, a closed polygon in the arena's unscaled coordinates.</summary>
     public PolygonCollider2D? Outline;
 
@@ -58,7 +55,7 @@ public sealed class SpawnZone : Behaviour, ISpawnZone
     void SyncOutlineScale()
     {
         if (Outline == null) return;
-        float k = MapScale();
+        float k = MapMananger.MapScale;
         var t = Outline.Transform;
         if (t.LocalScale.X != k || t.LocalScale.Y != k) t.LocalScale = new Vector3(k, k, 1);
     }
@@ -71,7 +68,7 @@ public sealed class SpawnZone : Behaviour, ISpawnZone
 
     int PointCount => Outline?.PointCountLocal ?? 0;
 
-    Vector2 WorldPoint(int i) => Outline!.GetPoint(i) * MapScale();
+    Vector2 WorldPoint(int i) => Outline!.GetPoint(i) * MapMananger.MapScale;
 
     Vector2 ComputeCentre()
     {

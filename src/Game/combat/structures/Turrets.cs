@@ -170,13 +170,11 @@ public class FlameTurret : Turret
 /// <summary>Every shot of the garden also drops a food near it.</summary>
 public class Garden : Turret
 {
-    /// <summary>Where the in-run controller drops the fruit (its position).</summary>
-    public static Action<Vector2>? FruitWanted;
-
     public override void Shoot()
     {
         base.Shoot();
-        FruitWanted?.Invoke(Transform.Position2D);
+        // the run's in-run controller drops the fruit
+        Context?.FruitDrop?.OnStructureWantedToSpawnFruit(Transform.Position2D);
     }
 }
 
@@ -188,16 +186,12 @@ public class WanderingBot : Turret
     public Transform? m_Follow;
     HitBox? m_HitBox;
 
-    /// <summary>Where the local player stands; the match flow points it at the player's transform.</summary>
-    public static Func<Transform?> LocalPlayer = static () => null;
-
     public float Radius => m_Radius;
 
     protected override void Awake()
     {
         base.Awake();
         m_HitBox = GameObject.GetComponentInChildren<HitBox>(includeInactive: true);
-        m_Follow = LocalPlayer();
         if (m_HitBox != null)
         {
             m_HitBox.OnHitSomeThins += OnBotHit;
@@ -211,7 +205,7 @@ public class WanderingBot : Turret
         m_Angle = Rng.Range(0f, MathF.PI * 2f);
         m_Radius = Rng.Range(100f, 200f);
         m_AngularSpeed = Rng.Range(2f, 2.5f);
-        m_Follow ??= LocalPlayer();
+        m_Follow ??= Context?.LocalPlayer?.Transform;
     }
 
     public override void OnUpdate()

@@ -13,8 +13,6 @@ public sealed class RivalWeapons : IRivalWeapons
 
     public IReadOnlyList<WeaponBase> Weapons => _weapons;
 
-    public static void Install() => AIPlayerController.WeaponsFactory = static _ => new RivalWeapons();
-
     public void Rebuild(AIPlayerController owner, IReadOnlyList<WeaponCard> cards)
     {
         Clear(owner);

@@ -265,7 +265,7 @@ public class WeaponBase : Behaviour, IPlaceableWeapon
 
     public float GetDirectionAndCalculateTarget()
     {
-        if (m_UnitsInRange.Count > 0 && InRunServices.Match.MatchState == MatchState.Playing)
+        if (m_UnitsInRange.Count > 0 && GameManager.MatchState == MatchState.Playing)
         {
             m_Target = GetNearestTarget();
             if (m_Target != null) return AngleTo(Transform.Position2D, m_Target.Position);

@@ -36,6 +36,8 @@ public sealed class MenuUI : Behaviour
     public GameObject? RankPanel, Feedback, RealName;
     public Canvas Canvas = null!;
     public CanvasGroup Root = null!;
+    /// <summary>Ads, analytics and the scene loader, handed to the menu's pages.</summary>
+    public GameServices Services = null!;
     /// <summary>The warriors in the garden; they step aside while the choice page shows its preview.</summary>
     public List<GameObject> GardenFigures = new();
 
@@ -57,10 +59,10 @@ public sealed class MenuUI : Behaviour
 
         EnsureNickname();
         PlayerManager.Instance.InitMyPlayer();
-        ApplyOpenModes(ClientStaticConfig.Current.OpenMode);
+        ApplyOpenModes(ClientStaticConfig.Instance.OpenMode);
         RefreshPlayerName();
 
-        if (ClientStaticConfig.Current.OpenRealName && !LocalPrefs.Current.IsRealNameVerified())
+        if (ClientStaticConfig.Instance.OpenRealName && !LocalPrefs.Current.IsRealNameVerified())
             Log.Info("real-name verification is asked for, but its page is not part of this build yet");
         Init();
     }
@@ -81,7 +83,7 @@ public sealed class MenuUI : Behaviour
             Prefs.SetString(LastFirstLoginTimeKey, today);
             Prefs.SetInt(GameEvents.WatchRewardProgressKey, 0);
         }
-        Advertisement.NOAD = Prefs.GetInt(GameEvents.WatchRewardProgressKey, 0) >= ClientStaticConfig.Current.PauseADNumber;
+        Advertisement.NOAD = Prefs.GetInt(GameEvents.WatchRewardProgressKey, 0) >= ClientStaticConfig.Instance.PauseADNumber;
     }
 
     public static void EnsureNickname()
@@ -93,7 +95,7 @@ public sealed class MenuUI : Behaviour
     void RefreshAdProgress()
     {
         if (ADProgress == null || !ADProgress.IsAlive) return;
-        ADProgress.TextValue = Localization.Format("Txt_Menu_AdsToday", Prefs.GetInt(GameEvents.WatchRewardProgressKey, 0), ClientStaticConfig.Current.PauseADNumber);
+        ADProgress.TextValue = Localization.Format("Txt_Menu_AdsToday", Prefs.GetInt(GameEvents.WatchRewardProgressKey, 0), ClientStaticConfig.Instance.PauseADNumber);
         MenuWidgets.FitWidth(ADProgress, 300 - 20, 18);
     }
 
@@ -123,7 +125,7 @@ public sealed class MenuUI : Behaviour
     {
         if (_opening || IsMatching) return;
         GameModeContext.Current.SetForStart(GameMode.Single);
-        Log.Info("GameClick " + nameof(GameMode.Single));
+        Services.Report("GameClick", nameof(GameMode.Single));
         OpenChoicePage();
     }
 
@@ -149,7 +151,7 @@ public sealed class MenuUI : Behaviour
         MenuWidgets.SetShown(Btns, false);
         MenuWidgets.SetShown(MatchingPanel, true);
         ShowMatchingSeconds(0);
-        Log.Info("GameClick " + mode);
+        Services.Report("GameClick", mode.ToString());
     }
 
     void ShowMatchingSeconds(float elapsed)
@@ -200,7 +202,7 @@ public sealed class MenuUI : Behaviour
     {
         yield return WaitForEndOfFrame.Instance;
         _opening = false;
-        UIChoicePage.Create(this);
+        UIChoicePage.Create(this, Services);
         MenuWidgets.SetShown(Root, false);
         Root.GameObject.SetActive(false);
         ShowGardenFigures(false);
@@ -226,12 +228,14 @@ public sealed class MenuUI : Behaviour
     // ---------------- the layout ----------------
 
     /// <summary>Builds the menu screen on its own canvas.</summary>
-    public static MenuUI Build()
+    public static MenuUI Build(GameServices services)
     {
         var canvas = UIBuild.Canvas("Menu Canvas", 10);
         var root = UIBuild.Rect(canvas.Transform, "Menu");
         root.Stretch();
         var menu = root.GameObject.AddComponent<MenuUI>();
+        menu.Services = services;
+        root.GameObject.AddComponent<FixScreen>();
         menu.Canvas = canvas;
         menu.Root = root.GameObject.AddComponent<CanvasGroup>();
 

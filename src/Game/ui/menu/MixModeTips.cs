@@ -35,7 +35,7 @@ public sealed class MixModeTips : Behaviour
     {
         if (TxtTicketsNum == null) return;
         TxtTicketsNum.TextValue = "x" + LocalPrefs.Current.GetMixModeTicket();
-        TxtTicketsAdNum.TextValue = Localization.Format("Txt_Menu_TicketByAds", LocalPrefs.Current.GetMixModeAdCount(), ClientStaticConfig.Current.MixModePrice);
+        TxtTicketsAdNum.TextValue = Localization.Format("Txt_Menu_TicketByAds", LocalPrefs.Current.GetMixModeAdCount(), ClientStaticConfig.Instance.MixModePrice);
     }
 
     /// <summary>Spends a ticket and starts the mixed run; with no ticket nothing happens.</summary>

@@ -8,12 +8,13 @@ namespace BeetWarriors;
 // middle, weapons, difficulty and the start on the right.
 public sealed partial class UIChoicePage
 {
-    public static UIChoicePage Create(MenuUI? menu)
+    public static UIChoicePage Create(MenuUI? menu, GameServices services)
     {
         var canvas = UIBuild.Canvas("Choice Canvas", 20);
         var root = UIBuild.Rect(canvas.Transform, "UIChoicePage");
         root.Stretch();
         var page = root.GameObject.AddComponent<UIChoicePage>();
+        page.Services = services;
 
         // the top bar
         var bar = UIBuild.Image(root, "Top Bar", MenuWidgets.PanelTint, UISkin.Panel);

@@ -22,11 +22,8 @@ public enum SelectionStep
 /// </summary>
 public sealed partial class UIChoicePage : Behaviour
 {
-    /// <summary>The run's difficulty level, read by the game scene (the match flow takes it over).</summary>
-    public static int GameDifficulty;
-
-    /// <summary>Rewarded ads for the character unlock; none until the ad placement exists (the button then stays hidden).</summary>
-    public static Func<Action, bool>? ShowRewardedAd;
+    /// <summary>Ads (the character unlock), analytics and the scene loader.</summary>
+    public GameServices Services = null!;
 
     static UIChoicePage? _instance;
     public static UIChoicePage? Instance => _instance != null && _instance.IsAlive ? _instance : null;
@@ -103,7 +100,7 @@ public sealed partial class UIChoicePage : Behaviour
         EndLessToggle.OnValueChanged.AddListener(OnEndlessToggled);
 
         if (Mode != GameMode.Single) PlayerRunData.IsMixedRun = false;
-        MixToggle.GameObject.SetActive(Mode == GameMode.Single && ClientStaticConfig.Current.OpenMixMode);
+        MixToggle.GameObject.SetActive(Mode == GameMode.Single && ClientStaticConfig.Instance.OpenMixMode);
         MixToggle.SetIsOnWithoutNotify(PlayerRunData.IsMixedRun);
         MixToggle.OnValueChanged.AddListener(OnMixToggled);
         MenuWidgets.SetShown(OpenMixTips, false);
@@ -151,7 +148,7 @@ public sealed partial class UIChoicePage : Behaviour
         if (all != null && all.Length > 0)
         {
             _currentDifficulty = all[0];
-            GameDifficulty = _currentDifficulty.Level;
+            GameManager.GameDifficulty = _currentDifficulty.Level;
             Run?.SetDifficulty(_currentDifficulty);
         }
         else Log.Error("choice page: the content has no difficulty");
@@ -364,7 +361,7 @@ public sealed partial class UIChoicePage : Behaviour
         var run = Run;
         if (_currentDifficulty != null) run?.Difficulty?.Discard(run);
         _currentDifficulty = all[index];
-        GameDifficulty = _currentDifficulty.Level;
+        GameManager.GameDifficulty = _currentDifficulty.Level;
         run?.SetDifficulty(_currentDifficulty);
         ShowInfo(SelectionStep.Difficult);
         SetStartEnabled(true);
@@ -423,7 +420,7 @@ public sealed partial class UIChoicePage : Behaviour
 
     public void OnMixToggled(bool on)
     {
-        int need = ClientStaticConfig.Current.OpenMixModeDiff;
+        int need = ClientStaticConfig.Instance.OpenMixModeDiff;
         if (on && need >= 0 && !(SaveManager.Instance?.CheckPassLevelState(need) ?? false))
         {
             MixToggle.SetIsOnWithoutNotify(false);
@@ -474,8 +471,8 @@ public sealed partial class UIChoicePage : Behaviour
             StartButtonText.TextValue = Localization.Get("Txt_Menu_Loading");
             StartButton.Interactable = false;
             BackBtn.GameObject.SetActive(false);
-            SceneMgr.ins?.LoadLevel(SceneMgr.GameLevel);
-            Log.Info($"EnterGame {Mode}_{(PlayerRunData.IsEndlessRun ? "EndLess" : "Normal")}_{(PlayerRunData.IsMixedRun ? "MixRun" : "Normal")}");
+            Services.Scenes.LoadLevel(SceneMgr.GameLevel);
+            Services.ReportMode("EnterGame");
         }
         else SetReady();
     }
@@ -553,9 +550,9 @@ public sealed partial class UIChoicePage : Behaviour
     void RefreshUnlockButton(CharacterCard c)
     {
         bool locked = c.IsLock;
-        int need = ClientStaticConfig.Current.CharacterADNumber;
+        int need = ClientStaticConfig.Instance.CharacterADNumber;
         LockProgressTxt.GameObject.SetActive(locked);
-        CharacterRewardADBtn.GameObject.SetActive(locked && ShowRewardedAd != null);
+        CharacterRewardADBtn.GameObject.SetActive(locked && Services.Ads.Available);
         if (locked)
             LockProgressTxt.TextValue = Localization.Format("Txt_Menu_UnlockByAds", c.GetTodayAdCount(), need);
         SetStartEnabled(true);
@@ -563,8 +560,8 @@ public sealed partial class UIChoicePage : Behaviour
 
     void OnCharacterAdButton()
     {
-        Log.Info("RewardAD_Buy_Character");
-        ShowRewardedAd?.Invoke(OnCharacterAdWatched);
+        Services.Report("RewardAD_Buy_Character", "");
+        Services.ShowAd(3, OnCharacterAdWatched);
     }
 
     /// <summary>One more rewarded view toward the current character; the last needed one unlocks it for good.</summary>
@@ -574,7 +571,7 @@ public sealed partial class UIChoicePage : Behaviour
         if (c == null) return;
         int n = c.GetTodayAdCount() + 1;
         c.SetTodayAdCount(n);
-        if (n >= ClientStaticConfig.Current.CharacterADNumber)
+        if (n >= ClientStaticConfig.Instance.CharacterADNumber)
         {
             SaveManager.Instance?.UpdateLockState(c.ItemName, 1);
             _selectedCharacterSlot?.SetLockState(false);

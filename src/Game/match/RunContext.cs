@@ -1,0 +1,100 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
+
+namespace BeetWarriors;
+
+/// <summary>What the run's screens and pests ask of the local player: where it stands, which way it faces, its revive.</summary>
+public interface ILocalPlayer : ITipSubject, IReviveTarget
+{
+    Transform Transform { get; }
+}
+
+/// <summary>Makes the additive scenes a wave's pools live in (the match controller records and unloads them).</summary>
+public interface ICacheSceneHost
+{
+    Scene CreateCacheScene(string name);
+}
+
+/// <summary>Where a structure's wish for a fruit goes (the in-run controller drops it).</summary>
+public interface IFruitDrop
+{
+    void OnStructureWantedToSpawnFruit(Microsoft.Xna.Framework.Vector2 position);
+}
+
+/// <summary>
+/// What one run's parts share. The run scene's builder makes it, fills it while it builds the
+/// arena and the screens, and hands it to every part it builds; what the arena makes later (enemies,
+/// structures, rivals, weapons, shots) gets it from whoever makes them. Developer scenes and tests
+/// build their own with what they need.
+/// </summary>
+public sealed class RunContext
+{
+    public RunContext(GameServices services) => Services = services;
+
+    /// <summary>Ads, analytics and the scene loader.</summary>
+    public GameServices Services { get; }
+
+    // ---- the arena ---------------------------------------------------------------------------
+
+    public ILocalPlayer? LocalPlayer;
+    public IEntitySpawner? Spawner;
+    public ICacheSceneHost? CacheScenes;
+    /// <summary>The Live mode's circle of play (the map).</summary>
+    public ILiveModeArea? LiveArea;
+    public MapMananger? Map;
+    public Camera? Camera;
+    public IFruitDrop? FruitDrop;
+    /// <summary>Added to the damage event of every unit made for the run: hit bursts and floating numbers.</summary>
+    public readonly List<Action<TookDamage>> DamageListeners = new();
+    /// <summary>The on-screen movement stick; the run has none yet, so the keyboard steers.</summary>
+    public IMoveJoystick? MoveJoystick;
+    /// <summary>When set, the local player walks this way whatever the devices say (the pilot, tests).</summary>
+    public Microsoft.Xna.Framework.Vector2? Steering;
+
+    // ---- the screens' side -------------------------------------------------------------------
+
+    public IMatchFlow? Match;
+    public IBetweenWaveFlow? BetweenWaves;
+    public IBankedCoinsView? Bank;
+    /// <summary>The tutorial's hooks; none while no tutorial runs.</summary>
+    public ITutorialHooks? Tutorial;
+
+    /// <summary>The match roster whose run states this run plays.</summary>
+    public PlayerManager? Roster;
+
+    /// <summary>The members a whole run needs that are not set (the run scene logs each as an error).</summary>
+    public List<string> MissingForRun()
+    {
+        var missing = new List<string>();
+        void Need(object? value, string name) { if (value == null) missing.Add(name); }
+        Need(LocalPlayer, nameof(LocalPlayer));
+        Need(Spawner, nameof(Spawner));
+        Need(CacheScenes, nameof(CacheScenes));
+        Need(LiveArea, nameof(LiveArea));
+        Need(Map, nameof(Map));
+        Need(Camera, nameof(Camera));
+        Need(FruitDrop, nameof(FruitDrop));
+        Need(Match, nameof(Match));
+        Need(BetweenWaves, nameof(BetweenWaves));
+        Need(Bank, nameof(Bank));
+        Need(Roster, nameof(Roster));
+        if (DamageListeners.Count == 0) missing.Add(nameof(DamageListeners));
+        return missing;
+    }
+
+    /// <summary>Every run state of the roster plays in this run (their effects read its arena).</summary>
+    public void BindRoster()
+    {
+        if (Roster == null) return;
+        foreach (var p in Roster.players)
+            if (p.RunData != null) p.RunData.Context = this;
+    }
+
+    /// <summary>The run's scene is gone: run states that still point here forget it.</summary>
+    public void UnbindRoster()
+    {
+        if (Roster == null || !Roster.IsAlive) return;
+        foreach (var p in Roster.players)
+            if (p.RunData != null && ReferenceEquals(p.RunData.Context, this)) p.RunData.Context = null;
+    }
+}
