@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework;
 
 namespace BeetWarriors;
 
-/// <summary>What the player's item areas ask of a pickup on the ground (materials, food, crates); the pickups come later.</summary>
+/// <summary>What the player's item areas ask of a pickup on the ground (materials, food, crates).</summary>
 public interface IPickup
 {
     /// <summary>Materials always fly in; food and crates wait while health is full.</summary>

@@ -59,6 +59,7 @@ public sealed class UIGameFinish : Behaviour
         }
         TitleText.TextValue = BuildTitle(won, GameManager.GameDifficulty, PlayerRunData.CurrentWave);
         if (!won) TitleText.Color = LostColor;
+        Log.Info("end screen: " + TitleText.TextValue);
         Services.ReportMode(won ? "GameWin" : "GameFail");
         AttributesPage.ShowPage(true);
         int kind = ClientStaticConfig.Instance.EnableEndGameAD;

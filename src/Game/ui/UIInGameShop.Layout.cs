@@ -100,7 +100,7 @@ public sealed partial class UIInGameShop
         var ad = UIBuild.Button(ct, "", null, new Color(70, 120, 190), 16);
         ((RectTransform)ad.Transform).Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-14, 72), new Vector2(colW, 50));
         var adText = ad.GetComponentInChildren<Text>()!;
-        ((RectTransform)adText.Transform).Stretch(8, 4, 8, 22);
+        ((RectTransform)adText.Transform).Stretch(8, 22, 8, 3);
         var adValue = UIBuild.Label(ad.Transform, "", 17, UISkin.Gold, TextAnchor.MiddleCenter, "Grant");
         adValue.Bold = true;
         adValue.Outline = true;

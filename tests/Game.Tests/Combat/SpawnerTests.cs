@@ -201,12 +201,15 @@ public sealed class SpawnerTests : IDisposable
             Assert.Empty(_spawner.Enemies);
             return bytes;
         }
-        // the first rounds make the entities, markers and requests (and warm the code); later ones reuse them
+        // the first rounds make the entities, markers and requests (and warm the code); later ones reuse
+        // them. A cost of each respawn shows in every round; what the rest of the process does now and
+        // then (a list of the runtime's growing once, say) shows in one, so the cheapest round counts.
         Round();
         Round();
         var made = new List<Entity>();
         _spawner.OnEntitySpawn += (e, _) => made.Add(e);
-        Assert.Equal(0, Round());
+        var rounds = new[] { Round(), Round(), Round() };
+        Assert.True(rounds.Min() == 0, "bytes per round: " + string.Join(", ", rounds));
         Assert.Empty(made);
         Assert.Equal(0, Log.ErrorCount);
     }

@@ -191,6 +191,55 @@ public sealed class InRunControllerTests : IDisposable
     }
 
     [Fact]
+    public void Temporary_stats_stack_every_five_seconds_of_a_wave_and_not_between_waves()
+    {
+        new StatEffect { Key = "stat_armor", value = 1, EffectKey = "temp_stats_stacking" }.Apply(_run);
+        _run.TempStats.Reset();
+        _main.tempStackTimer = MainService.TempStackInterval;
+        _f.Runtime.RunFor(5.2f);
+        Assert.Equal(1, _run.TempStats.GetTempStat("stat_armor"));
+        // the level-up page and the shop: the timer holds (the first wave lasts 20 s)
+        GameManager.MatchState = MatchState.Shoping;
+        _f.Runtime.RunFor(5.5f);
+        Assert.Equal(1, _run.TempStats.GetTempStat("stat_armor"));
+        GameManager.MatchState = MatchState.Playing;
+        _f.Runtime.RunFor(5.2f);
+        Assert.Equal(2, _run.TempStats.GetTempStat("stat_armor"));
+    }
+
+    [Fact]
+    public void The_view_shakes_by_five_for_the_local_players_hurts_and_by_a_third_of_an_enemys_damage()
+    {
+        var shake = _main.ScreenShark!;
+        var hero = _gm.LocalPlayer!;
+        hero.CurrentStats.health = 1000;
+        hero.TakeDamage(1, null, false, false, null, 1f, true);
+        Assert.Equal(5f, shake.m_Intensity);
+        shake.m_ShakeTime = 0f;
+        shake.OnUpdate(0f);
+
+        var spawner = _gm.EntitySpawnerManager!;
+        Assert.True(_f.TickUntil(() => spawner.Enemies.Count > 0, 60 * 10));
+        var enemy = (Unit)spawner.Enemies[0];
+        shake.m_ShakeTime = 0f;
+        shake.OnUpdate(0f);
+        enemy.CurrentStats.health = 1000;
+        enemy.TakeDamage(6, null, false, false, null, 1f, true);
+        Assert.Equal(2f, shake.m_Intensity);
+    }
+
+    [Fact]
+    public void A_link_on_living_enemies_counts_the_runs_spawner()
+    {
+        var spawner = _gm.EntitySpawnerManager!;
+        Assert.True(_f.TickUntil(() => spawner.Enemies.Count >= 2, 60 * 15));
+        new GainStatForEveryStatEffect { Key = "stat_armor", value = 1, NumberStatScaled = 1, StatScaled = "living_enemy" }.Apply(_run);
+        _run.LinkedStats.Recompute();
+        Assert.Equal(spawner.LivingEnemyCount, _run.LinkedStats.GetLinkedStat("stat_armor"));
+        Assert.True(_run.LinkedStats.GetLinkedStat("stat_armor") >= 2);
+    }
+
+    [Fact]
     public void The_end_of_wave_stats_are_added_before_the_harvest()
     {
         var gain = new StatEffect { Key = "stat_armor", value = 2, EffectKey = "stats_end_of_wave" };

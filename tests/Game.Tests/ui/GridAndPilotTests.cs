@@ -81,7 +81,8 @@ public class BetweenWavePilotWalkTests : ScreenTestBase
         }
         Assert.Equal(5, Flow.WavesEntered);
         Assert.True(Run.Items.Count >= 3);
-        Assert.True(Run.Gold >= 0);
+        // the shop's counter showed the materials the run was left with when it closed
+        Assert.Equal(Run.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), ShopPage.HaveCoinText.TextValue);
         Assert.Equal(0, Log.ErrorCount);
     }
 

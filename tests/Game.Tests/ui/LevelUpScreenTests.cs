@@ -1,5 +1,6 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Tests.Shop;
+using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.ui;
 
@@ -20,6 +21,27 @@ public class LevelUpScreenTests : ScreenTestBase
             Flow.UpgradesToProcess.Enqueue(i + 2);
             LevelPage.UpdateLevelUpTip(i + 1);
         }
+    }
+
+    [Fact]
+    public void The_attribute_page_sits_above_the_crate_then_higher_above_the_upgrades_and_follows_each_pick()
+    {
+        var up = Iconed(Cards.Upgrade(1500, 1).With(Cards.Add("stat_armor", 3)));
+        Data.AllLevelUpCards = new[] { up, up, up, up };
+        Shop.BuildPools();
+        Queue(1, 1);
+        LevelPage.SetPageActive(true);
+        var rect = LevelPage.PlayerInforPage;
+        var page = rect.GameObject.GetComponent<UIPlayerAttributes>()!;
+        Assert.Equal(1, page.Group!.Alpha);
+        Assert.Equal(new Vector2(0.5f, 0.5f), rect.Pivot);
+        Assert.Equal(new Vector2(0, 150), rect.AnchoredPosition);
+        LevelPage.RecycleCrate();
+        Assert.Equal(new Vector2(0.5f, 0.5f), rect.AnchorMin);
+        Assert.Equal(new Vector2(0, 220), rect.AnchoredPosition);
+        LevelPage.PickUpgrade(0);
+        Assert.Equal("3", page.ValueText(AttributeRow.Armor)!.TextValue);
+        Assert.True(ShopPage.IsOpen);
     }
 
     [Fact]

@@ -23,6 +23,24 @@ public class ShopScreenTests : ScreenTestBase
         return prices;
     }
 
+    [Fact]
+    public void The_attribute_page_shows_at_the_top_of_its_column_while_the_shop_is_open_and_follows_purchases()
+    {
+        Run.SetEffectValue("stat_armor", 4);
+        OpenShop();
+        var rect = ShopPage.AtrributePage;
+        var page = rect.GameObject.GetComponent<UIPlayerAttributes>()!;
+        Assert.Equal(1, page.Group!.Alpha);
+        Assert.Equal(new Vector2(0.5f, 1), rect.Pivot);
+        Assert.Equal(new Vector2(0.5f, 1), rect.AnchorMin);
+        Assert.Equal(new Vector2(0.5f, 1), rect.AnchorMax);
+        Assert.Equal(new Vector2(0, -100), rect.AnchoredPosition);
+        Assert.Equal("4", page.ValueText(AttributeRow.Armor)!.TextValue);
+        ShopPage.Leave();
+        Assert.Equal(0, page.Group.Alpha);
+        Assert.False(page.Group.BlocksPointer);
+    }
+
     [Theory]
     // wave index, free rerolls, prices of the successive rerolls
     [InlineData(0, 0, new[] { 2, 3, 4 })]

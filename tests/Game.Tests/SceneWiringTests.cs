@@ -1,0 +1,136 @@
+using System.Reflection;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Hosting;
+
+namespace BeetWarriors.Tests;
+
+/// <summary>
+/// Every scene of the game built headless as the game builds it: what its parts need is handed to
+/// them, nothing is left to a stand-in, and a few seconds of it log no error.
+/// </summary>
+public sealed class SceneWiringTests : IDisposable
+{
+    readonly GameFixture _f = new();
+
+    public void Dispose()
+    {
+        GameManager.ResetStatics();
+        MenuPilot.Reset();
+        _f.Dispose();
+    }
+
+    /// <summary>Every live component of the loaded scenes.</summary>
+    List<Component> AllComponents()
+    {
+        var all = new List<Component>();
+        foreach (var scene in _f.Runtime.Scenes.AllLoaded().Append(_f.Runtime.Scenes.DontDestroyScene))
+            foreach (var root in scene.GetRootGameObjects())
+                all.AddRange(root.GetComponentsInChildren<Component>(includeInactive: true));
+        return all;
+    }
+
+    /// <summary>The run and the services each component was handed, by the member that holds them.</summary>
+    static IEnumerable<(Component Part, string Member, object? Value)> Handed(IEnumerable<Component> parts, Type type)
+    {
+        foreach (var c in parts)
+        {
+            var t = c.GetType();
+            foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance))
+                if (f.FieldType == type) yield return (c, t.Name + "." + f.Name, f.GetValue(c));
+            foreach (var p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+                if (p.PropertyType == type && p.GetIndexParameters().Length == 0) yield return (c, t.Name + "." + p.Name, p.GetValue(c));
+        }
+    }
+
+    [Fact]
+    public void The_run_scene_hands_one_run_to_every_part_and_to_what_the_arena_makes()
+    {
+        Rng.Seed(2);
+        _f.Install(new LaunchOptions { Seed = 2 });
+        _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
+        Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
+        _f.Runtime.RunFor(8f);   // the first groups are on the arena, the pools full
+
+        var gm = GameManager.Instance!;
+        var run = gm.Context;
+        Assert.Empty(run.MissingForRun());
+        Assert.Same(gm.LocalPlayer, run.LocalPlayer);
+        Assert.Same(gm.EntitySpawnerManager, run.Spawner);
+        Assert.Same(gm, run.Match);
+        Assert.Same(gm, run.BetweenWaves);
+        Assert.Same(gm, run.CacheScenes);
+        Assert.Same(gm.MainService, run.FruitDrop);
+        Assert.Same(MapMananger.Instance, run.Map);
+        Assert.Same(MapMananger.Instance, run.LiveArea);
+        Assert.Same(gm.MainRenderCamera, run.Camera);
+        Assert.Same(UIPlayerBank.Instance, run.Bank);
+        Assert.Same(PlayerManager.Existing, run.Roster);
+        Assert.Equal(new[] { gm.EffectPoolManager!.DamageHandler, TipManager.Instance!.DamageHandler }, run.DamageListeners);
+
+        var parts = AllComponents();
+        var handed = Handed(parts, typeof(RunContext)).ToList();
+        // the screens, the controllers, the pools and every unit and structure made for the arena
+        foreach (var type in new[] { typeof(GameManager), typeof(MainService), typeof(UIMatchInfor), typeof(EntitySpawnerManager),
+                     typeof(ProjectilesPool), typeof(EffectPoolManager), typeof(UIInGameShop), typeof(UILevelUP), typeof(UIMenuPause),
+                     typeof(RebirthOffer), typeof(TipManager), typeof(FirstPlayerController), typeof(MonsterController) })
+            Assert.Contains(handed, h => h.Part.GetType() == type || h.Part.GetType().IsSubclassOf(type));
+        Assert.All(handed, h => Assert.True(ReferenceEquals(run, h.Value), h.Member + " of " + h.Part.GameObject.Name + " is not the run's"));
+        Assert.All(parts.OfType<Unit>(), u => Assert.Same(run.Spawner, u.EntitySpawnerRef));
+        Assert.Same(run, PlayerRunData.GetLocalRunData()!.Context);
+
+        // the shop and the level-up page each found their attribute page
+        Assert.NotNull(UIInGameShop.Instance!.AtrributePage.GameObject.GetComponent<UIPlayerAttributes>());
+        Assert.NotNull(UILevelUP.Instance!.PlayerInforPage.GameObject.GetComponent<UIPlayerAttributes>());
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_menu_and_the_end_screen_are_handed_the_games_services()
+    {
+        var services = TestWorld.Services();
+        _f.Install(new LaunchOptions(), services);
+        _f.Runtime.Scenes.LoadScene(BeetWarriorsGame.MenuScene);
+        _f.Runtime.RunFor(0.5f);
+        Assert.Same(services, MenuUI.Ins!.Services);
+        MenuUI.Ins.OpenChoicePageNow(GameMode.Single);
+        _f.Runtime.RunFor(0.5f);
+        Assert.Same(services, UIChoicePage.Instance!.Services);
+
+        _f.Runtime.Scenes.LoadScene(UIGameFinish.SceneName);
+        _f.Runtime.RunFor(0.5f);
+        var parts = AllComponents();
+        Assert.All(Handed(parts, typeof(GameServices)), h => Assert.Same(services, h.Value));
+        Assert.Contains(Handed(parts, typeof(GameServices)), h => h.Part is UIGameFinish);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(EngineGallery.SceneName)]
+    [InlineData(UIGallery.SceneName)]
+    [InlineData(InRunGallery.SceneName)]
+    [InlineData(InRunGallery.WonSceneName)]
+    [InlineData(InRunGallery.BannerSceneName)]
+    [InlineData(MenuScenes.ChoiceGallery)]
+    [InlineData(MenuScenes.LobbyGallery)]
+    [InlineData(MenuScenes.LiveGallery)]
+    [InlineData(MenuScenes.SettingsGallery)]
+    [InlineData(ShopGallery.SceneName)]
+    [InlineData(ShopGallery.SceneName + ".Detail")]
+    [InlineData(CombatGallery.SceneName)]
+    [InlineData(CombatSandbox.SceneName)]
+    [InlineData(EnemySandbox.SceneName)]
+    public void A_developer_scene_builds_its_own_run_and_logs_no_error(string scene)
+    {
+        Rng.Seed(3);
+        _f.Install(new LaunchOptions { Scene = scene, Seed = 3 });
+        _f.Runtime.Scenes.LoadScene(scene);
+        _f.Runtime.RunFor(4f);
+        var parts = AllComponents();
+        // whatever takes a run was handed one, and one of this scene's
+        var runs = Handed(parts, typeof(RunContext)).Select(h => h.Value).Where(v => v != null).Distinct().ToList();
+        Assert.All(Handed(parts, typeof(RunContext)), h => Assert.True(h.Value != null, h.Member + " of " + h.Part.GameObject.Name + " has no run"));
+        Assert.True(runs.Count <= 1, $"{runs.Count} runs in one scene");
+        Assert.All(Handed(parts, typeof(GameServices)), h => Assert.NotNull(h.Value));
+        Assert.True(Log.ErrorCount == 0, string.Join("\n", Log.Recent.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Text)));
+    }
+}
