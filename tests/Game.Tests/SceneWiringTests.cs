@@ -78,6 +78,11 @@ public sealed class SceneWiringTests : IDisposable
         Assert.All(parts.OfType<Unit>(), u => Assert.Same(run.Spawner, u.EntitySpawnerRef));
         Assert.Same(run, PlayerRunData.GetLocalRunData()!.Context);
 
+        // an explosion's smoke takes the colour of the run's map
+        var blast = WeaponService.SpawnExplosion(gm.LocalPlayer, new ExplodingEffect(), new Microsoft.Xna.Framework.Vector2(300, 0), 1, 1f, 0f, 1f,
+            new BurningData(), false, null)!;
+        Assert.Equal(MapMananger.Instance!.MapColor, blast.m_Particles!.StartColor);
+
         // the shop and the level-up page each found their attribute page
         Assert.NotNull(UIInGameShop.Instance!.AtrributePage.GameObject.GetComponent<UIPlayerAttributes>());
         Assert.NotNull(UILevelUP.Instance!.PlayerInforPage.GameObject.GetComponent<UIPlayerAttributes>());
