@@ -8,17 +8,26 @@ namespace BeetWarriors;
 /// </summary>
 public static class EffectRegistry
 {
-    /// <summary>Every effect class the game's rules describe.</summary>
-    public static readonly string[] KnownClassNames =
+    /// <summary>Every effect class content may name, by the name it uses.</summary>
+    static readonly (string Name, Type Type)[] Known =
     {
-        "Effect", "StatEffect", "StatWithMaxEffect", "ConvertStatEffect", "GainStatForEveryStatEffect",
-        "StatGainsModificationEffect", "HpCapEffect", "ReplaceEffect", "TierEffect", "StartingItemEffect",
-        "MixEffect", "NullEffect", "PacifistEffect", "GainStatEveryKilledEnemiesEffect", "ClassBonusEffect",
-        "ExplodingEffect", "ItemExplodingEffect", "ChanceStatDamageEffect", "ProjectileEffect",
-        "AlienEyesEffect", "ProjectilesOnHitEffect", "BurningEffect", "BurnChanceEffect",
-        "RemoveSpeedEffect", "SlowInZoneEffect", "HealingEffect", "WeaponStackEffect", "WeaponBonusEffect",
-        "StructureEffect", "TurretEffect",
+        ("Effect", typeof(Effect)), ("StatEffect", typeof(StatEffect)), ("StatWithMaxEffect", typeof(StatWithMaxEffect)),
+        ("ConvertStatEffect", typeof(ConvertStatEffect)), ("GainStatForEveryStatEffect", typeof(GainStatForEveryStatEffect)),
+        ("StatGainsModificationEffect", typeof(StatGainsModificationEffect)), ("HpCapEffect", typeof(HpCapEffect)),
+        ("ReplaceEffect", typeof(ReplaceEffect)), ("TierEffect", typeof(TierEffect)), ("StartingItemEffect", typeof(StartingItemEffect)),
+        ("MixEffect", typeof(MixEffect)), ("NullEffect", typeof(NullEffect)), ("PacifistEffect", typeof(PacifistEffect)),
+        ("GainStatEveryKilledEnemiesEffect", typeof(GainStatEveryKilledEnemiesEffect)), ("ClassBonusEffect", typeof(ClassBonusEffect)),
+        ("ExplodingEffect", typeof(ExplodingEffect)), ("ItemExplodingEffect", typeof(ItemExplodingEffect)),
+        ("ChanceStatDamageEffect", typeof(ChanceStatDamageEffect)), ("ProjectileEffect", typeof(ProjectileEffect)),
+        ("AlienEyesEffect", typeof(AlienEyesEffect)), ("ProjectilesOnHitEffect", typeof(ProjectilesOnHitEffect)),
+        ("BurningEffect", typeof(BurningEffect)), ("BurnChanceEffect", typeof(BurnChanceEffect)),
+        ("RemoveSpeedEffect", typeof(RemoveSpeedEffect)), ("SlowInZoneEffect", typeof(SlowInZoneEffect)),
+        ("HealingEffect", typeof(HealingEffect)), ("WeaponStackEffect", typeof(WeaponStackEffect)),
+        ("WeaponBonusEffect", typeof(WeaponBonusEffect)), ("StructureEffect", typeof(StructureEffect)), ("TurretEffect", typeof(TurretEffect)),
     };
+
+    /// <summary>Every effect class the game's rules describe.</summary>
+    public static IEnumerable<string> KnownClassNames => Known.Select(k => k.Name);
 
     static readonly Dictionary<string, Type?> Types = new(StringComparer.Ordinal);
     static bool _built;
@@ -29,15 +38,7 @@ public static class EffectRegistry
     {
         if (_built) return;
         _built = true;
-        var asm = typeof(Effect).Assembly;
-        foreach (var name in KnownClassNames)
-        {
-            var t = asm.GetType("BeetWarriors." + name, throwOnError: false);
-            if (t != null && (t == typeof(Effect) || t.IsSubclassOf(typeof(Effect))) && !t.IsAbstract)
-                Types[name] = t;
-            else
-                Types[name] = null;
-        }
+        foreach (var (name, type) in Known) Types[name] = type.IsAbstract ? null : type;
     }
 
     /// <summary>Adds or replaces a class (tests, classes outside the game's namespace).</summary>
