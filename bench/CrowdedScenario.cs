@@ -1,7 +1,14 @@
 using System.Diagnostics;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Projectiles;
+using BeetWarriors.Combat.Spawning;
+using BeetWarriors.Data;
+using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 
 namespace BeetWarriors.Bench;
 

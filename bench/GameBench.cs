@@ -1,5 +1,6 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Framework;
 
 namespace BeetWarriors.Bench;
 

@@ -1,7 +1,19 @@
-using BeetWarriors;
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Projectiles;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
+using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
+using BeetWarriors;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Bench;

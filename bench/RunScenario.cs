@@ -2,6 +2,9 @@ using System.Diagnostics;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.UI;
 
 namespace BeetWarriors.Bench;
 

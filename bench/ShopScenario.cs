@@ -1,8 +1,11 @@
 using System.Diagnostics;
-using BeetWarriors;
-using BeetWarriors.Engine;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors;
 
 namespace BeetWarriors.Bench;
 

@@ -1,6 +1,17 @@
+using BeetWarriors.Ads;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
+using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Platform;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
+using BeetWarriors.UI.Menu;
+using BeetWarriors.UI;
 
 namespace BeetWarriors;
 
@@ -101,10 +112,4 @@ public static class BeetWarriorsGame
         var first = new GameObject("FirstScene").AddComponent<FirstScene>();
         first.ConfigAddress = RemoteConfig.ResolveAddress(Options.Config);
     }
-}
-
-/// <summary>Stands in for the privacy agreement: loads the boot scene by its build index at once.</summary>
-public sealed class PrivacyPlaceholder : Behaviour
-{
-    protected override void Start() => EngineRuntime.Current.Scenes.LoadSceneAsync(1);
 }

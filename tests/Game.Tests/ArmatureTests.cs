@@ -1,5 +1,7 @@
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Templates;
 
 namespace BeetWarriors.Tests;
 

@@ -1,8 +1,9 @@
 using BeetWarriors.Art;
-using BeetWarriors.Engine;
+using BeetWarriors.Dev;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests;

@@ -1,5 +1,7 @@
 using System.Net;
+using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
 
 namespace BeetWarriors.Tests;
 

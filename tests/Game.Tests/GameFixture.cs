@@ -1,6 +1,7 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Framework;
 
 namespace BeetWarriors.Tests;
 

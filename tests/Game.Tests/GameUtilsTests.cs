@@ -1,4 +1,7 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests;

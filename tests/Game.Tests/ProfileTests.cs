@@ -1,6 +1,8 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Engine.Text;
+using BeetWarriors.Framework;
 
 namespace BeetWarriors.Tests;
 

@@ -1,5 +1,7 @@
+using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
+using BeetWarriors.Framework;
 
 namespace BeetWarriors.Tests;
 

@@ -1,6 +1,20 @@
 using System.Reflection;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Feedback;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Projectiles;
+using BeetWarriors.Combat.Spawning;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
+using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.UI.Menu;
+using BeetWarriors.UI;
 
 namespace BeetWarriors.Tests;
 

@@ -1,4 +1,12 @@
+using BeetWarriors.Ads;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat;
+using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Platform;
+using BeetWarriors.Run;
 
 namespace BeetWarriors.Tests;
 

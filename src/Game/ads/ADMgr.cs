@@ -1,6 +1,7 @@
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Ads;
 
 /// <summary>
 /// The ad manager of the boot scene. Start-up hands it the whole remote configuration; it builds

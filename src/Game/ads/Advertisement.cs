@@ -1,7 +1,7 @@
 using System.Collections;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Ads;
 
 /// <summary>The gate the automatic ads (wave start, wave end, the shop's offer) go through.</summary>
 public static class Advertisement

@@ -1,13 +1,6 @@
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
-
-/// <summary>The look of a fire.</summary>
-public enum BurningType
-{
-    ELEMENTAL = 0,
-    ENGINEERING = 1,
-}
+namespace BeetWarriors.Combat;
 
 /// <summary>
 /// A burn: chance that a hit sets a unit on fire, damage per tick, ticks, spread. Every holder keeps

@@ -1,6 +1,7 @@
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Match;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Combat;
 
 /// <summary>
 /// Base of every arena object the wave spawner creates, pools and reuses (units and structures).

@@ -1,7 +1,7 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Combat;
 
 /// <summary>
 /// The arena's collision layers and which of them meet. Player weapons and shots only reach

@@ -1,6 +1,6 @@
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Combat;
 
 /// <summary>What the combat side asks of the wave spawner: a live enemy to aim at, and how many live.</summary>
 public interface IEntitySpawner

@@ -1,38 +1,19 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Feedback;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
-
-/// <summary>What a unit asks each frame for the direction it wants to walk (movement behaviours, the player's input).</summary>
-public interface IMovementSource
-{
-    Vector2 GetMovement();
-}
-
-/// <summary>
-/// The outcome of one intake: damage dealt, health lost, 1 when dodged. Indexable like the
-/// three-number array callers read, without allocating one per hit.
-/// </summary>
-public readonly struct DamageResult
-{
-    public readonly int Dealt, Lost, Dodged;
-
-    public DamageResult(int dealt, int lost, int dodged)
-    {
-        Dealt = dealt;
-        Lost = lost;
-        Dodged = dodged;
-    }
-
-    public int this[int i] => i switch { 0 => Dealt, 1 => Lost, 2 => Dodged, _ => throw new IndexOutOfRangeException() };
-
-    public static readonly DamageResult None = default;
-
-    public override string ToString() => $"[{Dealt}, {Lost}, {Dodged}]";
-}
+namespace BeetWarriors.Combat;
 
 /// <summary>
 /// Base of everything that fights and can be hurt: players, rivals, enemies and trees. Owns its

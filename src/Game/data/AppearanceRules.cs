@@ -1,4 +1,6 @@
-namespace BeetWarriors;
+using BeetWarriors.Run;
+
+namespace BeetWarriors.Data;
 
 /// <summary>
 /// How equipped cards dress a player: one piece per rig slot, a newcomer replacing the held piece when

@@ -1,25 +1,13 @@
-using System.Text;
 using System.Text.Json.Serialization;
-using BeetWarriors.Engine;
+using System.Text;
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Engine;
+using BeetWarriors.Run;
 
-namespace BeetWarriors;
-
-public enum CardState
-{
-    Show = 0,
-    Equip = 1,
-    Discard = 2,
-}
-
-public enum WeaponAttackType
-{
-    SHOOT = 0,
-    THRUST = 1,
-    SWEEP = 2,
-}
+namespace BeetWarriors.Data;
 
 /// <summary>
 /// The card model shared by characters, weapons, items, level-up and difficulty cards. Cards are
@@ -117,20 +105,4 @@ public class CardBase
     protected bool LockedByPrefs() => Prefs.GetInt(ItemName + LockKey, 0) == 0;
 
     public override string ToString() => $"{GetType().Name} {CardNumber} {ItemName}";
-}
-
-/// <summary>Sprite look-ups for content records: a miss logs the context and the path and yields none.</summary>
-public static class ContentSprites
-{
-    public static Sprite? Load(string path, string context)
-    {
-        if (string.IsNullOrEmpty(path))
-        {
-            Log.Error(context + Assets.MissText + path);
-            return null;
-        }
-        var s = Assets.TryLoad<Sprite>(path);
-        if (s == null) Log.Error(context + Assets.MissText + path);
-        return s;
-    }
 }

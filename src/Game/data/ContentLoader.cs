@@ -1,39 +1,17 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using BeetWarriors.Engine;
+using System.Text.Json.Serialization;
+using System.Text.Json;
+using System.Text;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
-
-/// <summary>What one load found wrong: errors name the file and the field; the game keeps what is valid.</summary>
-public sealed class ContentReport
-{
-    public readonly List<string> Errors = new();
-    public readonly List<string> Warnings = new();
-    public bool Ok => Errors.Count == 0;
-
-    public void Error(string file, string field, string message) => Errors.Add($"{file}: {field}: {message}");
-    public void Warn(string file, string field, string message) => Warnings.Add($"{file}: {field}: {message}");
-
-    public bool HasError(string fragment)
-    {
-        foreach (var e in Errors)
-            if (e.Contains(fragment, StringComparison.Ordinal)) return true;
-        return false;
-    }
-
-    public void LogAll()
-    {
-        foreach (var w in Warnings) Log.Warn("content: " + w);
-        foreach (var e in Errors) Log.Error("content: " + e);
-    }
-}
+namespace BeetWarriors.Data;
 
 /// <summary>
 /// Reads the JSON tables under content/data into one <see cref="GameData"/>. Effects are tagged with

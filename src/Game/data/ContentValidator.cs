@@ -1,4 +1,7 @@
-namespace BeetWarriors;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Run;
+
+namespace BeetWarriors.Data;
 
 /// <summary>
 /// Checks the loaded tables as a whole: the wave tables are long enough, levels lie in 1 to 4, tier

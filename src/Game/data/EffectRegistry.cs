@@ -1,6 +1,7 @@
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Data;
 
 /// <summary>
 /// The effect classes content may name. Only these names are ever turned into types; a name that is

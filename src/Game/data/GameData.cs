@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Data;
 
 /// <summary>
 /// The root content table: every card, enemy, wave and difficulty row, the rival weapon sets and the

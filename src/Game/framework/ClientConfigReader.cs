@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Json;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// Reads the configuration document into a <see cref="ClientStaticConfig"/> field by field: the

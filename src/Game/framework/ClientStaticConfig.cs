@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// The remote configuration record: ad switches and orders, intervals, prices, mode switches,

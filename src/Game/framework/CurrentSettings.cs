@@ -1,7 +1,7 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>Applies the profile's display switches and language at start and writes changes back.</summary>
 public sealed class CurrentSettings : Behaviour

@@ -1,6 +1,6 @@
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// The listeners of one event, in subscription order; a callback added twice is called twice.

@@ -1,7 +1,7 @@
 using System.Collections;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// The boot scene's sequence: 60 frames a second, the configuration document fetched and handed

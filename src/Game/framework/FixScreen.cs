@@ -2,7 +2,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// Fits the panel it sits on to the screen's safe area: when the panel first starts its upper anchor

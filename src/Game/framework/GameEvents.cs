@@ -1,8 +1,13 @@
+using BeetWarriors.Ads;
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// The static event hub: twenty events between parts that do not know each other. A raise calls

@@ -1,19 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
-
-public enum GameMode
-{
-    Single = 0,
-    Cooperation = 1,
-    Live = 2,
-}
-
-/// <summary>The aiming stick's reading, as the in-run controller's rotation joystick reports it.</summary>
-public interface IAimJoystick
-{
-    Vector2 InputVector { get; }
-}
+namespace BeetWarriors.Framework;
 
 /// <summary>The match settings chosen on the main menu; one context for the whole program.</summary>
 public sealed class GameModeContext

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using BeetWarriors.Engine;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// Small operations many parts share: typed look-ups with a logged miss, loads with a logged
@@ -186,62 +187,4 @@ public static class GameUtils
         if (s is EngineObject o && !EngineRuntime.OwnerLive(o)) return null;
         return s;
     }
-}
-
-/// <summary>Equality of enum keys by their integer value, with no boxing (dictionaries keyed by card type).</summary>
-public sealed class EnumKeyComparer<TEnum> : IEqualityComparer<TEnum> where TEnum : struct, Enum
-{
-    public static readonly EnumKeyComparer<TEnum> Instance = new();
-
-    public bool Equals(TEnum x, TEnum y) => ToInt(x) == ToInt(y);
-    public int GetHashCode(TEnum value) => ToInt(value);
-
-    static int ToInt(TEnum v) => Unsafe.SizeOf<TEnum>() switch
-    {
-        1 => Unsafe.As<TEnum, byte>(ref v),
-        2 => Unsafe.As<TEnum, short>(ref v),
-        4 => Unsafe.As<TEnum, int>(ref v),
-        _ => Unsafe.As<TEnum, long>(ref v).GetHashCode(),
-    };
-}
-
-/// <summary>The arena camera's projection into viewport coordinates (0..1 across the view); the match registers it.</summary>
-public interface IViewportCamera
-{
-    Vector3 WorldToViewportPoint(Vector3 world);
-}
-
-/// <summary>The arena's spawn zone, registered as a runtime service by the zone of the match scene.</summary>
-public interface ISpawnZone
-{
-    Vector2 GetRandomPointDistanceEdge(float distance);
-    Vector2 GetRandomPointInsideCircle(Vector2 centre, float radius, float margin);
-}
-
-/// <summary>What a stat conversion needs of a player's run state.</summary>
-public interface IStatConversionTarget
-{
-    /// <summary>The run state itself, for the change events.</summary>
-    PlayerRunData RunData { get; }
-    int Materials { get; }
-    float GetStat(string key);
-    float GetStatGainMultiplier(string key);
-    void AddGold(int n);
-    void RemoveGold(int n);
-    void AddStat(string key, int n);
-    void RemoveStat(string key, int n);
-    /// <summary>Through the player's temporary stat tracker.</summary>
-    void AddTempStat(string key, int n);
-    /// <summary>Through the player's temporary stat tracker.</summary>
-    void RemoveTempStat(string key, int n);
-}
-
-/// <summary>One conversion: <see cref="PctConverted"/> percent of <see cref="Key"/>, in steps of <see cref="value"/>, each giving <see cref="ToValue"/> of <see cref="ToStat"/>.</summary>
-public interface IStatConversion
-{
-    string Key { get; }
-    int value { get; }
-    float PctConverted { get; }
-    string ToStat { get; }
-    int ToValue { get; }
 }

@@ -4,7 +4,7 @@ using System.Text;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// Text stored beside its MD5 digest (key and key + "MD5"), so a value edited outside the game

@@ -4,7 +4,7 @@ using BeetWarriors.Engine.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// The loading overlay drawn straight with the sprite batch: a dark soil panel over the whole

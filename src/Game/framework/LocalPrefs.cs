@@ -2,7 +2,7 @@ using System.Globalization;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// Typed access to the small persisted values outside the profile: nickname, mixed-mode tickets,

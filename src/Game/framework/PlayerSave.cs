@@ -1,6 +1,6 @@
 using System.Xml.Serialization;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// The player's profile, stored as XML under "save": the pass list first, then the properties in

@@ -1,8 +1,9 @@
 using System.Globalization;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// Keeps the profile in memory and its XML text under "save", and the per-card integers under keys

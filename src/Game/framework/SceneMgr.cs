@@ -1,7 +1,7 @@
 using System.Collections;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// Every change of the main scene: the overlay fades in, the scene loads behind it with its

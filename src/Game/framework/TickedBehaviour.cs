@@ -1,7 +1,7 @@
 using System.Reflection;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// Base of the long-lived managers ticked by <see cref="UpdateManager"/>. A behaviour stands only

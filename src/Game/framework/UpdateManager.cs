@@ -1,6 +1,6 @@
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework;
 
 /// <summary>
 /// Receives the engine's per-frame, physics-step, late and interface callbacks once and calls the

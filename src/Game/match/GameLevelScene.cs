@@ -1,13 +1,24 @@
 using BeetWarriors.Art;
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Feedback;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Projectiles;
+using BeetWarriors.Combat.Spawning;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Match;
 
 /// <summary>
 /// Assembles "GameLevel": the arena with its spawn outline, the local player from the roster's run
@@ -194,28 +205,5 @@ public static class GameLevelScene
         }
         Log.Info("quick start: the run begins with the first character, its first weapon and the first difficulty");
         return run;
-    }
-}
-
-/// <summary>Keeps the players on the arena: the ground's edge is a wall for them.</summary>
-public sealed class ArenaWalls : Behaviour
-{
-    public const float Margin = 40f;
-
-    protected override void LateUpdate()
-    {
-        var map = MapMananger.Instance;
-        var pm = PlayerManager.Existing;
-        if (map == null || pm == null) return;
-        var half = map.HalfArena - new Vector2(Margin, Margin);
-        if (half.X <= 0 || half.Y <= 0) return;
-        var players = pm.players;
-        for (int i = 0; i < players.Count; i++)
-        {
-            if (players[i].Controller is not PlayerController p || !p.IsAlive) continue;
-            var at = p.Transform.Position2D;
-            var clamped = Vector2.Clamp(at, -half, half);
-            if (clamped != at) p.Transform.Position2D = clamped;
-        }
     }
 }

@@ -1,8 +1,19 @@
-using BeetWarriors.Engine;
+using BeetWarriors.Ads;
+using BeetWarriors.Combat.Feedback;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Projectiles;
+using BeetWarriors.Combat.Spawning;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
+using BeetWarriors.UI;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Match;
 
 /// <summary>
 /// The run's match controller in "GameLevel": the match state, wave entry, the wave's end on the

@@ -1,10 +1,21 @@
 using BeetWarriors.Art;
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Feedback;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Match;
 
 // The loot half of the in-run controller: what the dead leave on the arena and what collecting it does.
 public sealed partial class MainService

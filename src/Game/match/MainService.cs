@@ -1,9 +1,22 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Feedback;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Spawning;
+using BeetWarriors.Combat.Structures;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Match;
 
 /// <summary>
 /// The run scene's in-run controller: it prepares every wave, pays the end-of-wave effects and the
@@ -508,12 +521,4 @@ public sealed partial class MainService : TickedBehaviour, IFruitDrop
             if (pm.players[i].RunData != null) a(pm.players[i].RunData!);
     }
 
-}
-
-/// <summary>What the in-run controller asks of the match controller.</summary>
-public interface IMatchEnd
-{
-    void GameFinish(bool win);
-    /// <summary>The wave's banner closed and no level-up page exists: go straight on.</summary>
-    void NoLevelUpPage();
 }

@@ -1,16 +1,11 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
-
-/// <summary>One colour theme of the arena.</summary>
-public sealed class MapInfor
-{
-    public string Name = "";
-    public Color Color = Color.White;
-}
+namespace BeetWarriors.Match;
 
 /// <summary>
 /// The arena map: scales the arena for every wave, keeps the run's colour theme, and runs the Live

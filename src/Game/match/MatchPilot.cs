@@ -1,7 +1,11 @@
+using BeetWarriors.Combat.Projectiles;
+using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Match;
 
 /// <summary>
 /// The built-in pilot's part in a run: during a wave it keeps the local player away from the enemies

@@ -1,10 +1,14 @@
+using BeetWarriors.Combat.Players;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Match;
 
 /// <summary>
 /// One coin, fruit or crate on the arena. It flies out from where it dropped, settles for a moment,

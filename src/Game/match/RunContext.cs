@@ -1,25 +1,13 @@
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Structures;
+using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.UI;
 
-namespace BeetWarriors;
-
-/// <summary>What the run's screens and pests ask of the local player: where it stands, which way it faces, its revive.</summary>
-public interface ILocalPlayer : ITipSubject, IReviveTarget
-{
-    Transform Transform { get; }
-}
-
-/// <summary>Makes the additive scenes a wave's pools live in (the match controller records and unloads them).</summary>
-public interface ICacheSceneHost
-{
-    Scene CreateCacheScene(string name);
-}
-
-/// <summary>Where a structure's wish for a fruit goes (the in-run controller drops it).</summary>
-public interface IFruitDrop
-{
-    void OnStructureWantedToSpawnFruit(Microsoft.Xna.Framework.Vector2 position);
-}
+namespace BeetWarriors.Match;
 
 /// <summary>
 /// What one run's parts share. The run scene's builder makes it, fills it while it builds the

@@ -1,6 +1,12 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Spawning;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.UI;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Match;
 
 /// <summary>
 /// The wave clock: how long a wave lasts, the countdown, and the release of the wave's spawn groups

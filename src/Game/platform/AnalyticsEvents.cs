@@ -1,7 +1,10 @@
 using System.Globalization;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Platform;
 
 /// <summary>
 /// The game's one way to report an analytics event, and the two value shapes the game builds.

@@ -1,4 +1,4 @@
-namespace BeetWarriors;
+namespace BeetWarriors.Run;
 
 /// <summary>
 /// The roster entry that owns a run state. The match roster's player implements it: it tells the

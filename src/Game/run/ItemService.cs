@@ -1,45 +1,11 @@
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
 
-namespace BeetWarriors;
-
-/// <summary>The kind of a dropped consumable; Box and LegendaryBox are crates.</summary>
-public enum ConsumableKind
-{
-    None = -1,
-    Gold = 0,
-    Food = 1,
-    Box = 2,
-    LegendaryBox = 3,
-}
-
-/// <summary>One tier of the shop: its pools by kind and the chance parameters of rolling it.</summary>
-public sealed class ItemCategoryPools
-{
-    public Dictionary<ItemPoolKind, List<CardBase>> Pools = new();
-    public float MinWave;
-    public float BaseChance;
-    public float WaveBonusChance;
-    public float MaxChance;
-
-    public ItemCategoryPools(float minWave, float baseChance, float waveBonusChance, float maxChance)
-    {
-        MinWave = minWave;
-        BaseChance = baseChance;
-        WaveBonusChance = waveBonusChance;
-        MaxChance = maxChance;
-        Pools[ItemPoolKind.ALL_ITEMS] = new List<CardBase>();
-        Pools[ItemPoolKind.ITEMS] = new List<CardBase>();
-        Pools[ItemPoolKind.WEAPONS] = new List<CardBase>();
-        Pools[ItemPoolKind.UPGRADES] = new List<CardBase>();
-    }
-
-    /// <summary>The pool of a kind; a kind the tier has no list for gives an empty one.</summary>
-    public List<CardBase> Get(ItemPoolKind kind) => Pools.TryGetValue(kind, out var l) ? l : Empty;
-
-    static readonly List<CardBase> Empty = new();
-}
+namespace BeetWarriors.Run;
 
 /// <summary>
 /// The shop economy: the unlocked cards sorted into four tiers, tier rolls from the wave and the

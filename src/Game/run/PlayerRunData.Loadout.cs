@@ -1,6 +1,11 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Run;
 
 // The loadout (characters, weapons, items, difficulty, appearances) and the run's reset. Every change
 // of the loadout ends by recomputing the derived groups (set bonuses, unique and additional weapon

@@ -1,7 +1,9 @@
 using System.Globalization;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Match;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Run;
 
 // Which waves bring an elite or a horde, and which offered cards carry the "recommended" mark.
 public partial class PlayerRunData

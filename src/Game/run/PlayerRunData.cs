@@ -1,6 +1,11 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Run;
 
 /// <summary>
 /// The state of one player (the local player or a computer rival) during one run: the stat and

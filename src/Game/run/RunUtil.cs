@@ -1,6 +1,7 @@
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Run;
 
 /// <summary>
 /// The small conversions and the logged miss the run state needs.

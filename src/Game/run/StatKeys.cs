@@ -1,49 +1,8 @@
-namespace BeetWarriors;
+using BeetWarriors.Combat;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Data;
 
-/// <summary>What a key of the stat and effect table holds.</summary>
-public enum StatValueKind
-{
-    /// <summary>A 32-bit integer.</summary>
-    Int,
-    /// <summary>An array of two integers.</summary>
-    IntPair,
-    /// <summary>A list of effects of one kind.</summary>
-    EffectList,
-    /// <summary>One <see cref="BurningData"/> record.</summary>
-    Burning,
-    /// <summary>A list of cards.</summary>
-    CardList,
-}
-
-/// <summary>One key of the table with its kind and default (the factory builds a fresh container).</summary>
-public sealed class StatKeyDef
-{
-    public StatKeyDef(string key, int defaultValue)
-    {
-        Key = key;
-        Kind = StatValueKind.Int;
-        Default = defaultValue;
-    }
-
-    public StatKeyDef(string key, StatValueKind kind, Type? elementType, Func<object> create)
-    {
-        Key = key;
-        Kind = kind;
-        ElementType = elementType;
-        _create = create;
-    }
-
-    readonly Func<object>? _create;
-
-    public string Key { get; }
-    public StatValueKind Kind { get; }
-    /// <summary>Default of an integer key.</summary>
-    public int Default { get; }
-    /// <summary>Element type of a list key.</summary>
-    public Type? ElementType { get; }
-
-    public object CreateContainer() => _create!();
-}
+namespace BeetWarriors.Run;
 
 /// <summary>
 /// The 133 keys of a run state's table, in the order they are created, with their kinds and

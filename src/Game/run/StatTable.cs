@@ -1,7 +1,7 @@
 using System.Collections;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Run;
 
 /// <summary>
 /// A run state's stat and effect table: integers in one map, containers (effect lists, the

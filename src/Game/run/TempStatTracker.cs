@@ -1,6 +1,7 @@
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Run;
 
 /// <summary>
 /// Stat amounts gained for the current wave only (on being hit, while moving or standing still,
@@ -54,92 +55,4 @@ public sealed class TempStatTracker
     }
 
     static void RejectKey(string key) => Log.ErrorOnce($"temporary stats do not hold {key}");
-}
-
-/// <summary>
-/// Stat amounts derived from other values by the "stat_links" effects: N of one stat for every M
-/// of another value. Rebuilt whenever its sources may have changed.
-/// </summary>
-public sealed class LinkedStatTracker
-{
-    /// <summary>The 18 keys it holds, in order.</summary>
-    public static readonly string[] TrackedKeys =
-    {
-        "stat_max_hp", "stat_armor", "stat_crit_chance", "stat_luck", "stat_attack_speed", "stat_elemental_damage",
-        "stat_hp_regeneration", "stat_lifesteal", "stat_melee_damage", "stat_percent_damage", "stat_dodge",
-        "stat_engineering", "stat_range", "stat_ranged_damage", "stat_speed", "stat_harvesting",
-        "explosion_size", "explosion_damage",
-    };
-
-    /// <summary>True when the last recomputation read the owner's materials.</summary>
-    public bool DependsOnGold;
-    public readonly PlayerRunData Owner;
-    public readonly Dictionary<string, int> Values = new(StringComparer.Ordinal);
-
-    public LinkedStatTracker(PlayerRunData owner)
-    {
-        Owner = owner;
-        foreach (var k in TrackedKeys) Values[k] = 0;
-    }
-
-    /// <summary>Rebuilds every value from the stat links, in list order. Links never read each other.</summary>
-    public void Recompute()
-    {
-        Clear();
-        DependsOnGold = false;
-        var links = Owner.StatTable.Get<List<GainStatForEveryStatEffect>>(StatKeys.StatLinks);
-        if (links == null) return;
-        for (int i = 0; i < links.Count; i++)
-        {
-            var link = links[i];
-            if (link.NumberStatScaled == 0)
-            {
-                // Invalid content: a step of 0 would divide by zero.
-                Log.ErrorOnce($"stat link {link.Key} per {link.StatScaled} has a step of 0; skipped");
-                continue;
-            }
-            float s = SourceValue(link.StatScaled);
-            int gain = RunUtil.Trunc(s / link.NumberStatScaled * link.value);
-            AddLinkedStat(link.Key ?? "", gain);
-        }
-    }
-
-    float SourceValue(string? source)
-    {
-        switch (source)
-        {
-            case StatKeys.MaterialsSource:
-                DependsOnGold = true;
-                return Owner.Gold;
-            case StatKeys.StructureSource:
-                return Owner.StatTable.Get<List<StructureEffect>>(StatKeys.Structures)?.Count ?? 0;
-            case StatKeys.LivingEnemySource:
-                return Owner.Context?.Spawner?.LivingEnemyCount ?? 0;
-            default:
-                var name = source ?? "";
-                return Owner.GetStat(name) + Owner.TempStats.GetTempStat(name);
-        }
-    }
-
-    /// <summary>The linked value with the stat's gain multiplier, truncated toward zero; 0 for an untracked key.</summary>
-    public int GetLinkedStat(string key)
-    {
-        if (!Values.TryGetValue(key, out int v) || v == 0) return 0;
-        return RunUtil.Trunc(Owner.GetStatGainMultiplier(key) * v);
-    }
-
-    public void AddLinkedStat(string key, int n)
-    {
-        if (!Values.TryGetValue(key, out int v))
-        {
-            Log.ErrorOnce($"linked stats do not hold {key}");
-            return;
-        }
-        Values[key] = v + n;
-    }
-
-    public void Clear()
-    {
-        foreach (var k in TrackedKeys) Values[k] = 0;
-    }
 }

@@ -1,9 +1,10 @@
 using System.Globalization;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework.Text;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The watch-ads-to-earn panel (a revive, the shop's materials): the views watched of those needed,

@@ -1,4 +1,6 @@
-namespace BeetWarriors;
+using BeetWarriors.Run;
+
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The built-in pilot's answers to the between-wave screens, through the screens' own operations:

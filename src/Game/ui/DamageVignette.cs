@@ -2,7 +2,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The red rim over the screen that deepens as the local player's health runs low. Full health

@@ -4,15 +4,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 
-namespace BeetWarriors;
-
-/// <summary>An inline picture's square in the atlas: the corner with the smallest coordinates and its side, in texture fractions.</summary>
-public sealed class EmojiInfo
-{
-    public float x;
-    public float y;
-    public float size;
-}
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// Text that draws picture codes written as a number in square brackets ("[12]") as small pictures
@@ -111,7 +103,7 @@ public class EmojiText : Text, IInlineIconSource
         var plain = TagPattern.Replace(text, "");
         plain = plain.Replace("\r\n", "n").Replace("\n", "");
         int k = 0, s = 0;
-        foreach (Match m in CodePattern.Matches(plain))
+        foreach (System.Text.RegularExpressions.Match m in CodePattern.Matches(plain))
         {
             if (!table.TryGetValue(m.Value, out var info)) continue;
             positions[k + m.Index - s] = info;

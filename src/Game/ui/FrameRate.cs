@@ -2,9 +2,10 @@ using System.Globalization;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The optional frames-per-second readout, refreshed every <see cref="updateInterval"/> seconds and

@@ -1,4 +1,6 @@
-namespace BeetWarriors;
+using BeetWarriors.Run;
+
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// What the match flow gives the screens between two waves: the crates and levels queued during the
@@ -17,16 +19,4 @@ public interface IBetweenWaveFlow
 
     /// <summary>Clears the arena's caches and enters the next wave.</summary>
     void UnloadAllCacheScene();
-}
-
-/// <summary>A queue pair for runs without the match flow (galleries, tests): crates and levels filled by hand.</summary>
-public sealed class ManualBetweenWaveFlow : IBetweenWaveFlow
-{
-    public Queue<ConsumableKind> ConsumablesToProcess { get; } = new();
-    public Queue<int> UpgradesToProcess { get; } = new();
-    public int WavesEntered;
-
-    public void ResetLocalPlayerTransform() { }
-
-    public void UnloadAllCacheScene() => WavesEntered++;
 }

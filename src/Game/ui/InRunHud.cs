@@ -1,8 +1,9 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Match;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// Builds the run scene's screens in their order on one screen canvas: the hurt vignette, the

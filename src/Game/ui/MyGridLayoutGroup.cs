@@ -1,6 +1,6 @@
 using BeetWarriors.Engine.UI;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The grid layout with leading rows: the first <see cref="LineFeedNum"/> children fill the leading

@@ -1,6 +1,9 @@
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The revive offer: when the local player dies with revives left, the game freezes and the ad

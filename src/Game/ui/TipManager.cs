@@ -1,24 +1,18 @@
 using System.Globalization;
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
-
-public enum FloatingTextKind { Health = 0, Damage = 1, LevelUp = 2, Dodge = 3, Harvest = 4, Promote = 5 }
-
-public enum DamageHitKind { NORMAL = 0, GOLD_ON_CRIT_KILL = 1 }
-
-/// <summary>One pooled stat popup: its number and its stat's picture.</summary>
-public sealed class StatPopupSlot
-{
-    public StatPopupSlot(Text text, Image? icon) { Text = text; Icon = icon; }
-    public Text Text { get; }
-    public Image? Icon { get; }
-}
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The floating numbers and notices over the arena: damage, dodges, heals, the wave's harvest, the

@@ -1,9 +1,13 @@
 using System.Collections;
 using System.Globalization;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The local player's inventory as two grids of slots kept in step during a run: items (one slot per

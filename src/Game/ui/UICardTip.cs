@@ -2,7 +2,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>A weapon detail card over a dimmed backdrop, opened by clicking an inventory slot; the backdrop closes it.</summary>
 public sealed class UICardTip : Behaviour

@@ -1,12 +1,13 @@
 using BeetWarriors.Art;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The shop's forecast of the planned elite and horde waves still ahead: one marker per wave with

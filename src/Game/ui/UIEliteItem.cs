@@ -4,7 +4,7 @@ using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>One marker of the special-wave forecast: an elite or horde icon over the wave's number.</summary>
 public sealed class UIEliteItem : Behaviour

@@ -1,14 +1,20 @@
 using System.Globalization;
+using BeetWarriors.Ads;
 using BeetWarriors.Art;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The end-of-run screen: the warrior cheering or slumped, a title with the difficulty (a loss adds

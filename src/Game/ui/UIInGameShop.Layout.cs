@@ -1,13 +1,14 @@
 using BeetWarriors.Art;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Match;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 // The shop page built in code: header with the title, forecast and materials; the four offers with
 // their locks; the attribute page with the reroll, ad and leave buttons under it on the right; the

@@ -1,13 +1,17 @@
 using System.Collections;
 using System.Globalization;
 using BeetWarriors.Art;
-using BeetWarriors.Engine;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// A small square slot of one card: its icon on the tier tile. Pressing it pops the detail card up

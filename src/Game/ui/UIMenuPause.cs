@@ -1,9 +1,12 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Input;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The pause page: pauses and resumes the run, shows the difficulty and the attribute page, and

@@ -2,16 +2,12 @@ using System.Globalization;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
-
-public enum AttributeRow
-{
-    MaxHealth = 0, LifeRegeneration = 1, LifeSteal = 2, Damage = 3, MeleeDamage = 4, RangedDamage = 5,
-    PropertyDamage = 6, AttackSpeed = 7, Crit = 8, EngineeringScience = 9, Range = 10, Armor = 11,
-    Dodge = 12, Speed = 13, Lucky = 14, Harvest = 15,
-}
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The page of the local player's sixteen primary stats: each row an icon, the stat's name and its

@@ -1,18 +1,14 @@
 using System.Globalization;
 using BeetWarriors.Art;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
-
-/// <summary>The heads-up bank's count of materials dropped and not yet picked up.</summary>
-public interface IBankedCoinsView
-{
-    void UpdateNoPickCoins(int n);
-}
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The local player's heads-up panel: health bar and text (filled by the player's controller), the

@@ -2,7 +2,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// A fill bar over a player, a rival or a boss. When its value drops it turns white until its

@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Text;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// One weapon class's set bonus on the weapon detail card: the class name and every bonus row, the

@@ -1,9 +1,12 @@
 using System.Globalization;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The detail card of an owned weapon or item, shown from the inventory slots: the card view with a

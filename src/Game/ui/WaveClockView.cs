@@ -1,11 +1,14 @@
 using System.Globalization;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// What the wave clock shows: the wave title and the seconds left at the top of the screen, the

@@ -1,3 +1,10 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
 using BeetWarriors.Tests.Run;
 using Microsoft.Xna.Framework;
 

@@ -1,5 +1,14 @@
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Projectiles;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
 using BeetWarriors.Tests.Run;
 using Microsoft.Xna.Framework;
 

@@ -1,5 +1,10 @@
+using BeetWarriors.Combat.Structures;
+using BeetWarriors.Data;
+using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 
 namespace BeetWarriors.Tests.Combat;
 

@@ -1,3 +1,7 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Projectiles;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 

@@ -1,5 +1,10 @@
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Data;
+using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
+using BeetWarriors.Match;
 
 namespace BeetWarriors.Tests.Combat;
 
@@ -43,7 +48,7 @@ public class EnemyTemplateTests
     [InlineData("Spitter", typeof(MonsterController))]
     [InlineData("Charger", typeof(MonsterController))]
     [InlineData("Bruiser", typeof(MonsterController))]
-    [InlineData("Buffer", typeof(Buffer))]
+    [InlineData("Buffer", typeof(BeetWarriors.Combat.Enemies.Buffer))]
     [InlineData("Healer", typeof(HealerEnemy))]
     [InlineData("Spawner", typeof(SpawnerEnemy))]
     [InlineData("Egg", typeof(SlasherEgg))]

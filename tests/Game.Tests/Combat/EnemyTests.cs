@@ -1,5 +1,10 @@
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Framework;
+using BeetWarriors.Templates;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat;

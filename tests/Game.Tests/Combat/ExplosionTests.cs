@@ -1,4 +1,13 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Projectiles;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat;

@@ -1,6 +1,15 @@
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Feedback;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 using Xunit;
 

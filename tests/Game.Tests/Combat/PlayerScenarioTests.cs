@@ -1,8 +1,13 @@
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine;
+using BeetWarriors.Templates;
 using Microsoft.Xna.Framework;
-using Xunit;
 using Xunit.Abstractions;
+using Xunit;
 
 namespace BeetWarriors.Tests.Combat;
 

@@ -1,5 +1,13 @@
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Projectiles;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.Templates;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat;

@@ -1,4 +1,10 @@
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 using BeetWarriors.Tests.Run;
 using Microsoft.Xna.Framework;
 

@@ -1,5 +1,7 @@
+using BeetWarriors.Combat.Spawning;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat;

@@ -1,5 +1,11 @@
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat;
@@ -156,7 +162,7 @@ public class SpecialEnemyTests : CombatTestBase
     {
         int boosted = 0;
         GameEvents.EnemyStatsBoosted += _ => boosted++;
-        var buffer = Make<Buffer>(new Vector2(500, 0), 10, g => g.AddComponent<ShootingAttackBehavior>());
+        var buffer = Make<BeetWarriors.Combat.Enemies.Buffer>(new Vector2(500, 0), 10, g => g.AddComponent<ShootingAttackBehavior>());
         buffer.UpdateBoost(0.3f);
         Assert.Equal(4f, buffer.m_BoostTimer);
         var n = Neighbour(new Vector2(510, 0));

@@ -1,4 +1,8 @@
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Templates;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat;

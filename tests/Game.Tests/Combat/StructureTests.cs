@@ -1,7 +1,15 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Spawning;
+using BeetWarriors.Combat.Structures;
+using BeetWarriors.Combat;
 using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat;

@@ -1,4 +1,10 @@
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat;

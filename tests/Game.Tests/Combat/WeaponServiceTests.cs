@@ -1,3 +1,8 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat;

@@ -1,5 +1,9 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Data;

@@ -1,6 +1,9 @@
 using System.Text.RegularExpressions;
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Run;
 using Xunit.Abstractions;
 
 namespace BeetWarriors.Tests.Data;

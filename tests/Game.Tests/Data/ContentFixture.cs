@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using BeetWarriors.Data;
 using BeetWarriors.Engine;
 
 namespace BeetWarriors.Tests.Data;

@@ -1,4 +1,8 @@
 using System.Text.Json.Nodes;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Data;
+using BeetWarriors.Framework;
 using Xunit.Abstractions;
 
 namespace BeetWarriors.Tests.Data;

@@ -1,4 +1,6 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Data;

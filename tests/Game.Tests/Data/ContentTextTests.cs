@@ -1,4 +1,7 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Text;
+using BeetWarriors.Framework.Text;
 
 namespace BeetWarriors.Tests.Data;
 

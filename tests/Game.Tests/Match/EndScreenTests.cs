@@ -1,5 +1,11 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Platform;
+using BeetWarriors.Run;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Match;

@@ -1,5 +1,15 @@
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Structures;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
 using BeetWarriors.Tests.Combat;
 using BeetWarriors.Tests.Run;
 using Microsoft.Xna.Framework;

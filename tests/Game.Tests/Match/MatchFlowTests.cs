@@ -1,5 +1,12 @@
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.UI.Menu;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Match;

@@ -1,5 +1,7 @@
-using BeetWarriors.Engine;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine;
 
 namespace BeetWarriors.Tests.Run;
 

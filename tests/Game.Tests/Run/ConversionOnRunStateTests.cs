@@ -1,3 +1,6 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Framework;
+
 namespace BeetWarriors.Tests.Run;
 
 public class ConversionOnRunStateTests : RunTestBase

@@ -1,3 +1,5 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Tests.Run;

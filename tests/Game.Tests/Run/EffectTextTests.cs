@@ -1,4 +1,10 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Text;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 
 namespace BeetWarriors.Tests.Run;
 

@@ -1,3 +1,6 @@
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Run;
+
 namespace BeetWarriors.Tests.Run;
 
 public class FormulaTests : RunTestBase

@@ -1,3 +1,4 @@
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Tests.Run;

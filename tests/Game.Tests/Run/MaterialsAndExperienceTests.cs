@@ -1,3 +1,5 @@
+using BeetWarriors.Run;
+
 namespace BeetWarriors.Tests.Run;
 
 public class MaterialsAndExperienceTests : RunTestBase

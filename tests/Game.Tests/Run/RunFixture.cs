@@ -1,5 +1,7 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
 
 namespace BeetWarriors.Tests.Run;
 

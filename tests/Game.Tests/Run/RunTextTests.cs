@@ -1,4 +1,7 @@
+using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Engine.Text;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Run;
 
 namespace BeetWarriors.Tests.Run;
 

@@ -1,3 +1,6 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Weapons;
+
 namespace BeetWarriors.Tests.Run;
 
 public class StatLayerTests : RunTestBase

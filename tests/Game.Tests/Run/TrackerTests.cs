@@ -1,4 +1,6 @@
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Run;
 
 namespace BeetWarriors.Tests.Run;
 

@@ -1,3 +1,4 @@
+using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Engine.Text;
 
 namespace BeetWarriors.Tests.Run;

@@ -1,4 +1,8 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
 
 namespace BeetWarriors.Tests.Shop;
 

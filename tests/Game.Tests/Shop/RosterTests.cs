@@ -1,4 +1,7 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
 
 namespace BeetWarriors.Tests.Shop;
 

@@ -1,4 +1,7 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Run;
 
 namespace BeetWarriors.Tests.Shop;
 

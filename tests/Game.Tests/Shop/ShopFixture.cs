@@ -1,4 +1,10 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 using BeetWarriors.Tests.Run;
 
 namespace BeetWarriors.Tests.Shop;

@@ -1,4 +1,8 @@
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 
 namespace BeetWarriors.Tests.Shop;
 

@@ -1,5 +1,7 @@
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests;

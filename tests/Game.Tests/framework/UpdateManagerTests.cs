@@ -1,4 +1,5 @@
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
 
 namespace BeetWarriors.Tests;
 

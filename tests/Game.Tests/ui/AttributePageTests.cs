@@ -1,4 +1,6 @@
 using BeetWarriors.Engine.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.ui;

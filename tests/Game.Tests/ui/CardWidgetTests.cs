@@ -1,6 +1,10 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Run;
 using BeetWarriors.Tests.Shop;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.ui;

@@ -1,5 +1,6 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.ui;

@@ -1,5 +1,8 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.ui;

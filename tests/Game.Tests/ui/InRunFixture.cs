@@ -1,6 +1,10 @@
+using BeetWarriors.Combat.Players;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 using BeetWarriors.Tests.Run;
 
 namespace BeetWarriors.Tests.ui;

@@ -1,5 +1,8 @@
+using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
+using BeetWarriors.Match;
+using BeetWarriors.UI;
 
 namespace BeetWarriors.Tests.ui;
 

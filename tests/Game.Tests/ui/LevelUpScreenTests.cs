@@ -1,5 +1,9 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using BeetWarriors.Tests.Shop;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.ui;

@@ -1,7 +1,13 @@
+using BeetWarriors.Ads;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Engine.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.Tests.ui;
 

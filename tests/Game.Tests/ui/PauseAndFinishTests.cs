@@ -1,5 +1,10 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.Templates;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.ui;

@@ -1,4 +1,7 @@
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.UI;
 
 namespace BeetWarriors.Tests.ui;
 

@@ -1,7 +1,12 @@
+using BeetWarriors.Data;
+using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
 using BeetWarriors.Tests.Shop;
+using BeetWarriors.UI;
 
 namespace BeetWarriors.Tests.ui;
 

@@ -1,3 +1,4 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using Microsoft.Xna.Framework;

@@ -1,7 +1,12 @@
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using BeetWarriors.Tests.Run;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.ui;

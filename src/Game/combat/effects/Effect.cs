@@ -1,55 +1,10 @@
 using System.Globalization;
+using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Run;
 
-namespace BeetWarriors;
-
-/// <summary>Content bookkeeping: what kind of card owns an effect.</summary>
-public enum EffectOwnerType
-{
-    NONE = 0,
-    CHARACTER = 1,
-    WEAPON = 2,
-    PROP = 3,
-}
-
-/// <summary>How the base apply changes the table when no list is named.</summary>
-public enum EffectStorage
-{
-    SUM = 0,
-    KEY_VALUE = 1,
-    REPLACE = 2,
-}
-
-/// <summary>How a description colours an argument.</summary>
-public enum EffectSign
-{
-    POSITIVE = 0,
-    NEGATIVE = 1,
-    NEUTRAL = 2,
-    FROM_VALUE = 3,
-    FROM_ARG = 4,
-}
-
-/// <summary>Where a custom description argument takes its text from.</summary>
-public enum CustomArgValue
-{
-    USUAL = 0,
-    VALUE = 1,
-    KEY = 2,
-    UNIQUE_WEAPONS = 3,
-    ADDITIONAL_WEAPONS = 4,
-    TIER = 5,
-    SCALING_STAT = 6,
-    SCALING_STAT_VALUE = 7,
-    MAX_NB_OF_WAVES = 8,
-}
-
-public enum CustomArgFormat
-{
-    USUAL = 0,
-    PERCENT = 1,
-    ARG_VALUE_AS_NUMBER = 2,
-}
+namespace BeetWarriors.Combat.Effects;
 
 /// <summary>
 /// The base of every item, weapon and stat effect. A card applies its effects to a run state when

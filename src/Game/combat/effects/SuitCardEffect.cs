@@ -1,6 +1,7 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Combat.Effects;
 
 /// <summary>One tier of a class set: the effects applied while the player holds enough weapons of the class.</summary>
 public sealed class SetEffects

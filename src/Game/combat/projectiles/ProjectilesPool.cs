@@ -1,7 +1,9 @@
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Combat.Projectiles;
 
 /// <summary>
 /// Idle projectiles per template, the live ones, and idle explosions; every object it makes sits

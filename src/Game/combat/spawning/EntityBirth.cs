@@ -1,10 +1,13 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Combat.Spawning;
 
 /// <summary>
 /// The birth marker: a coloured mark that shows solid for a moment, then blinks on the ground for

@@ -1,20 +1,15 @@
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Structures;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
-
-/// <summary>What the spawner reads of the running match: the wave clock's elapsed seconds and its difficulty row.</summary>
-public interface ISpawnerMatch
-{
-    /// <summary>Elapsed whole seconds of the wave clock.</summary>
-    int GetCurrentTime();
-    /// <summary>The live cap of regular enemies (the difficulty row's CurMaxEnemies).</summary>
-    int CurMaxEnemies { get; }
-    /// <summary>The local player's transform (spawns keep 300 units from it).</summary>
-    Transform? LocalPlayer { get; }
-}
+namespace BeetWarriors.Combat.Spawning;
 
 /// <summary>
 /// The wave spawner: group triggers become requests, requests become flickering markers one per

@@ -1,7 +1,8 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Combat.Spawning;
 
 /// <summary>One spawn waiting for its marker: what, where, and its data. Reused, never destroyed.</summary>
 public sealed class SpawnRequest

@@ -1,8 +1,10 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Combat.Spawning;
 
 /// <summary>
 /// The arena's walkable outline and the geometry of spawning: a random point near a random edge,

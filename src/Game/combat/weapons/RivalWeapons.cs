@@ -1,7 +1,10 @@
-using BeetWarriors.Engine;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine;
+using BeetWarriors.Templates;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Combat.Weapons;
 
 /// <summary>
 /// A rival's weapon objects: the same melee and ranged weapons the local player carries, made from

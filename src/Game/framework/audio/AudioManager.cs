@@ -2,34 +2,10 @@ using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
-
-public enum UnitHitSoundKind
-{
-    CRIT = 0,
-    HURT = 1,
-    BURN = 2,
-    DODGE = 3,
-    CUSTOM = 4,
-}
+namespace BeetWarriors.Framework.Audio;
 
 /// <summary>A sound waiting for a free source.</summary>
 public readonly record struct SoundRequest(AudioClip Clip, float VolumeOffset, float PitchRange, Vector2 Position, bool Flat);
-
-/// <summary>Settings of the pooled sources: their volume and how a placed sound fades with distance.</summary>
-public sealed class SoundSourceTemplate
-{
-    public float Volume = 1f;
-
-    /// <summary>World units from the listener within which a placed sound plays at full volume.</summary>
-    public float MinDistance = 500f;
-
-    /// <summary>World units from the listener beyond which a placed sound is silent.</summary>
-    public float MaxDistance = 2400f;
-
-    /// <summary>Sideways distance at which a placed sound is fully in one speaker.</summary>
-    public float PanWidth = 1400f;
-}
 
 /// <summary>
 /// Plays the game's sound effects from a fixed pool of sources. Callers queue requests; at most one

@@ -1,7 +1,7 @@
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework.Audio;
 
 /// <summary>
 /// The synthesised clips each sound slot takes, and the scene objects that carry the three players

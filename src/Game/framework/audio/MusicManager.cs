@@ -1,7 +1,7 @@
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework.Audio;
 
 /// <summary>
 /// Plays the background tracks in shuffled order and follows the match: fades out for pauses and

@@ -1,14 +1,7 @@
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
-
-public enum UISoundType
-{
-    Click = 0,
-    Close = 1,
-    Other = 2,
-}
+namespace BeetWarriors.Framework.Audio;
 
 /// <summary>The short interface sounds: a click, a close, and any other clip on top.</summary>
 public sealed class UISFX : Behaviour
@@ -68,15 +61,4 @@ public sealed class UISFX : Behaviour
     {
         if (_instance == this) _instance = null;
     }
-}
-
-/// <summary>
-/// Gives a button its interface sound. The button's click listener calls <see cref="OnClick"/>
-/// (wired where buttons are built).
-/// </summary>
-public sealed class ButtonClickSound : Behaviour
-{
-    public UISoundType iSFXType = UISoundType.Click;
-
-    public void OnClick() => UISFX.Instance?.PlayrAudio(iSFXType, null);
 }

@@ -1,7 +1,8 @@
 using System.Text;
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Engine.Text;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework.Text;
 
 /// <summary>
 /// Turns an effect's text key and arguments into its description line: numbered placeholders

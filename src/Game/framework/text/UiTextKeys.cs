@@ -1,7 +1,8 @@
 using System.Globalization;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Text;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Framework.Text;
 
 /// <summary>
 /// Text keys and colour formats shared by the in-run screens, the cards and the weapon tooltips,

@@ -1,9 +1,11 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework.Text;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI.Menu;
 
 /// <summary>A card slot of the choice page: a tier-tinted tile with a picture or a name, a lock veil and a selection frame.</summary>
 public sealed class MenuCardSlot : Behaviour

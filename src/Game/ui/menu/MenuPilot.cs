@@ -1,6 +1,6 @@
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI.Menu;
 
 /// <summary>
 /// The built-in pilot's part on the menus: from the main menu it starts a Single run with the first

@@ -1,13 +1,16 @@
 using BeetWarriors.Art;
-using BeetWarriors.Engine;
+using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Input;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI.Menu;
 
 /// <summary>The menu scene's layout and the stand-in game scene, built in code.</summary>
 public static class MenuScenes
@@ -81,25 +84,5 @@ public static class MenuScenes
         var figures = BuildGarden(7, true);
         MenuUI.Build(services).GardenFigures = figures;
         if (MenuPilot.ShouldFly) new GameObject("MenuPilot").AddComponent<MenuPilot>();
-    }
-}
-
-/// <summary>Opens one menu page on the first frame of a developer scene.</summary>
-public sealed class MenuGalleryOpener : Behaviour
-{
-    public string Page = "";
-
-    protected override void Update()
-    {
-        var menu = MenuUI.Ins;
-        if (menu == null) return;
-        Enabled = false;
-        switch (Page)
-        {
-            case MenuScenes.ChoiceGallery: menu.OpenChoicePageNow(GameMode.Single); break;
-            case MenuScenes.LobbyGallery: menu.OpenChoicePageNow(GameMode.Cooperation); break;
-            case MenuScenes.LiveGallery: menu.OpenChoicePageNow(GameMode.Live); break;
-            case MenuScenes.SettingsGallery: menu.OnClickSettings(); break;
-        }
     }
 }

@@ -2,9 +2,10 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Input;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI.Menu;
 
 /// <summary>
 /// The settings page: the language drop-down, listing the offered languages by their own names.
@@ -105,13 +106,4 @@ public sealed class MenuSettings : Behaviour
         MenuWidgets.Place(close, 170, 262, 160, 54);
         return page;
     }
-}
-
-/// <summary>Runs an action on every language change while its object lives.</summary>
-public sealed class LanguageHook : Behaviour
-{
-    public Action? OnChanged;
-    protected override void Awake() => GameEvents.LanguageChanged += Fire;
-    protected override void OnDestroy() => GameEvents.LanguageChanged -= Fire;
-    void Fire() => OnChanged?.Invoke();
 }

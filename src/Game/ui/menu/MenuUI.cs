@@ -1,12 +1,15 @@
 using System.Collections;
 using System.Globalization;
+using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI.Menu;
 
 /// <summary>
 /// The main menu: the three ways into a run, the daily rewarded-ad counter, the local player with

@@ -1,8 +1,9 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework.Audio;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI.Menu;
 
 /// <summary>The menus' shared building blocks: placed rectangles, titled panels, big buttons, show/hide by group.</summary>
 public static class MenuWidgets

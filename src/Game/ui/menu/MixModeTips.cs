@@ -1,9 +1,10 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI.Menu;
 
 /// <summary>
 /// The ticket dialog of the mixed-character run: every such run spends one ticket. Tickets are

@@ -1,11 +1,13 @@
 using BeetWarriors.Art;
-using BeetWarriors.Engine;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI.Menu;
 
 /// <summary>
 /// The character preview beside the choice page: the warrior figure with the chosen body and its

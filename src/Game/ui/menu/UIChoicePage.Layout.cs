@@ -1,8 +1,9 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
+namespace BeetWarriors.UI.Menu;
 
 // The page's layout, built in code: characters on the left, the preview and the lobby in the
 // middle, weapons, difficulty and the start on the right.

@@ -1,19 +1,17 @@
 using System.Collections;
 using System.Text;
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Input;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors;
-
-public enum SelectionStep
-{
-    Character = 0,
-    Weapon = 1,
-    Difficult = 2,
-}
+namespace BeetWarriors.UI.Menu;
 
 /// <summary>
 /// The page between the main menu and a run: character, starting weapon and difficulty, the endless

@@ -1,0 +1,10 @@
+using BeetWarriors.Engine.Core;
+
+namespace BeetWarriors.Combat;
+
+/// <summary>The look of a fire.</summary>
+public enum BurningType
+{
+    ELEMENTAL = 0,
+    ENGINEERING = 1,
+}

@@ -1,0 +1,28 @@
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Run;
+using Timer = BeetWarriors.Engine.Core.Timer;
+
+namespace BeetWarriors.Combat.Effects;
+
+/// <summary>A chance to burn for every weapon: summed into the run state's burn record.</summary>
+public class BurnChanceEffect : Effect
+{
+    public BurningData BurningData = new();
+
+    public override string GetKey() => "burn_chance";
+
+    public override void Apply(PlayerRunData run) => run.GetValue<BurningData>("burn_chance")?.Add(BurningData);
+
+    public override void Unapply(PlayerRunData run) => run.GetValue<BurningData>("burn_chance")?.Subtract(BurningData);
+
+    public override string[] GetArgs(PlayerRunData run)
+    {
+        var b = WeaponService.InitBurningData(run, BurningData, true, false);
+        return new[]
+        {
+            RunUtil.Decimal((int)MathF.Floor(b.Chance * 100f)), RunUtil.FloatText(b.Damage), RunUtil.Decimal(b.Duration),
+            WeaponService.GetStatScaleText("stat_elemental_damage", 1f),
+        };
+    }
+}

@@ -1,0 +1,12 @@
+using System.Globalization;
+using BeetWarriors.Engine.Core;
+
+namespace BeetWarriors.Combat.Effects;
+
+/// <summary>How the base apply changes the table when no list is named.</summary>
+public enum EffectStorage
+{
+    SUM = 0,
+    KEY_VALUE = 1,
+    REPLACE = 2,
+}

@@ -1,0 +1,26 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Run;
+
+namespace BeetWarriors.Combat.Effects;
+
+/// <summary>Caps maximum health ("hp_cap") at its value, or at the current maximum health.</summary>
+public class HpCapEffect : Effect
+{
+    public bool SetCapToCurrentMaxHp;
+
+    public override void Apply(PlayerRunData run) =>
+        run.SetEffectValue(StatKeys.HpCap, SetCapToCurrentMaxHp ? RunUtil.Trunc(run.GetTotalStat(StatKeys.MaxHp)) : value);
+
+    /// <summary>Back to the default cap, whatever else still caps it (as the game always did).</summary>
+    public override void Unapply(PlayerRunData run) => run.SetEffectValue(StatKeys.HpCap, StatKeys.DefaultHpCap);
+
+    public override string GetKey() => "hp_cap";
+
+    public override string[] GetArgs(PlayerRunData run)
+    {
+        int cap = run.GetInt(StatKeys.HpCap);
+        if (cap > 9998) cap = RunUtil.Trunc(run.GetTotalStat(StatKeys.MaxHp));
+        return new[] { RunUtil.Decimal(cap) };
+    }
+}

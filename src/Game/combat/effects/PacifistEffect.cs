@@ -1,0 +1,12 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Run;
+
+namespace BeetWarriors.Combat.Effects;
+
+/// <summary>Adds to "pacifist" by the storage rules; read when a wave ends.</summary>
+public class PacifistEffect : Effect
+{
+    public override string GetKey() => "pacifist";
+    public override string[] GetArgs(PlayerRunData run) => new[] { RunUtil.FloatText(value * 0.01f) };
+}

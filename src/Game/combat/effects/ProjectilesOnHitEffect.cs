@@ -1,0 +1,25 @@
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Run;
+using Timer = BeetWarriors.Engine.Core.Timer;
+
+namespace BeetWarriors.Combat.Effects;
+
+/// <summary>Projectiles fired from every unit a weapon's hits reach; acts from the weapon card's list.</summary>
+public class ProjectilesOnHitEffect : NullEffect
+{
+    public RangedWeaponStats weaponStats = new();
+    public bool AutoTargetEnemy;
+
+    public override string GetKey() => "weapon_projectiles_on_hit";
+
+    public override string[] GetArgs(PlayerRunData run)
+    {
+        var s = WeaponService.InitRangedStats(run, weaponStats, null, null, false);
+        return new[]
+        {
+            RunUtil.Decimal(value), RunUtil.Decimal(s.damage), RunUtil.Decimal(s.Bounce + 1),
+            WeaponService.GetScalingStatsText(weaponStats.ScalingStats),
+        };
+    }
+}

@@ -1,0 +1,26 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Run;
+
+namespace BeetWarriors.Combat.Effects;
+
+/// <summary>
+/// A stat gain capped at <see cref="MaxValue"/>, counted per run state (the record is shared, its
+/// count is not). Joins the list named by <see cref="Effect.CustomKey"/>.
+/// </summary>
+public class StatWithMaxEffect : StatEffect
+{
+    public int MaxValue;
+    /// <summary>The authored starting count; the live count of each player is <see cref="GetCurValue"/>.</summary>
+    public int CurValue;
+
+    public override void Apply(PlayerRunData run) => run.StatTable.AddToList(CustomKey ?? "", this);
+    public override void Unapply(PlayerRunData run) => run.StatTable.RemoveFromList(CustomKey ?? "", this);
+    public override string GetKey() => "stat_with_max";
+
+    public int GetCurValue(PlayerRunData run) => run.GetEffectCounter(this);
+    public void SetCurValue(PlayerRunData run, int count) => run.SetEffectCounter(this, count);
+
+    public override string[] GetArgs(PlayerRunData run) =>
+        new[] { RunUtil.Decimal(value), KeyText, RunUtil.Decimal(MaxValue) };
+}

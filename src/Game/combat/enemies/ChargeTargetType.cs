@@ -1,0 +1,11 @@
+using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Combat.Enemies;
+
+public enum ChargeTargetType
+{
+    PLAYER = 0,
+    RAND_POINT_AROUND_PLAYER = 1,
+}

@@ -1,0 +1,18 @@
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Combat.Enemies;
+
+/// <summary>Spits back at once on some of the hits it takes.</summary>
+public sealed class Fly : MonsterController
+{
+    public float ProjChance = 0.25f;
+
+    public override void OnHurt()
+    {
+        base.OnHurt();
+        if (Rng.Value < ProjChance) m_AttackBehavior?.Shoot();
+    }
+}

@@ -1,0 +1,16 @@
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Combat.Enemies;
+
+/// <summary>Slows in its first and third phases, hurries in its second.</summary>
+public sealed class MonkBoss : Boss
+{
+    public override void OnStateChange(int state)
+    {
+        base.OnStateChange(state);
+        if (state == 0 || state == 2) ApplyStatMultipliers(0f, -0.5f, 0f);
+        else if (state == 1) ApplyStatMultipliers(0f, 0.5f, 0f);
+    }
+}

@@ -1,0 +1,52 @@
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Combat.Enemies;
+
+/// <summary>Gains speed every second until it touches something, then starts again from nothing.</summary>
+public sealed class Pursuer : MonsterController
+{
+    public AudioClip? SpeedBoostSound;
+    public int MaxSpeedBoosts = 10;
+    public int SpeedOnBoost = 45;
+    public float m_BoostCount;
+    public BeetWarriors.Engine.Core.Timer? m_BoostTimer;
+
+    public override void Init()
+    {
+        base.Init();
+        m_BoostCount = 0;
+        BonusSpeed = 0;
+        // a reuse without a death must not leave a second clock running
+        m_BoostTimer?.Cancel();
+        m_BoostTimer = Timers.Register(1f, OnBoostimerTimeout, isLooped: true, owner: this);
+    }
+
+    public void OnBoostimerTimeout()
+    {
+        if (m_BoostCount >= MaxSpeedBoosts || IsDead) return;
+        BonusSpeed += SpeedOnBoost;
+        m_BoostCount += 1;
+        GameEvents.RaiseEnemyStatsBoosted(this);
+        AudioManager.Instance?.Play(SpeedBoostSound, Position, -0.1f, 0.2f);
+    }
+
+    public override void OnHitSomething(Unit other)
+    {
+        base.OnHitSomething(other);
+        m_BoostCount = 0;
+        BonusSpeed = 0;
+    }
+
+    public override void Die(Unit? killer, Vector2 knockback, bool isCleanUp)
+    {
+        if (IsDead) return;
+        base.Die(killer, knockback, isCleanUp);
+        m_BoostTimer?.Cancel();
+        m_BoostTimer = null;
+    }
+}

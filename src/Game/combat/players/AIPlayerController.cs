@@ -1,0 +1,328 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Combat.Players;
+
+/// <summary>
+/// A computer rival: walks by its movement behaviour, fights with its own run state, shows a
+/// health bar, and grows at every wave (every 30 s too in the Live mode) since it never shops.
+/// The match controller calls <see cref="InitAIData"/> once, <see cref="Init"/> at every wave
+/// and <see cref="GameRoundOver"/> at its end; the wave spawner ticks it.
+/// </summary>
+public class AIPlayerController : PlayerController, IPlayerControllerHooks
+{
+    public const float MIN_INVULNERABILITY_TIME = 0.2f;
+    public const float MAX_INVULNERABILITY_TIME = 0.4f;
+    public const int BASE_PICKUP_RANGE = 150;
+    /// <summary>The small circle in which a rival collects what it walks over.</summary>
+    public const float PickupAreaRadius = 40f;
+
+    public IRivalWeapons? Weapons;
+    public Transform? WeaponContainer;
+    public CircleCollider2D? BodyCircle;
+    public CircleCollider2D? RivalAttractArea;
+    public UIProgressBar? LifeBar;
+    public float CurHp;
+    public float CurMaxHp;
+    public float m_LifeStealCooldown;
+    public bool m_LifeStealReady = true;
+    public PlayerMoveState RivalMoveState = PlayerMoveState.Idle;
+    public WeaponStats? m_ExplodeOnHitStats;
+    BeetWarriors.Engine.Core.Timer? m_AlienEyes;
+
+    float _invulnerableLeft;
+    bool _invulnerable;
+    static readonly List<Renderer> RendererScratch = new();
+
+    public float InvulnerableLeft => _invulnerable ? _invulnerableLeft : 0f;
+
+    static GameMode Mode => GameModeContext.Current.Mode;
+
+    static bool Playing => GameManager.MatchState == MatchState.Playing;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        (m_MovementBehavior as Behavior)?.Init(this);
+        OnHealthUpdate += OnHealthChanged;
+        if (GameModeContext.Current.RivalsHostile)
+        {
+            GameObject.Layer = GameLayers.AIPlayerLayer;
+            if (m_HurtBox != null) m_HurtBox.GameObject.Layer = GameLayers.NeutralProjectilesLayer;
+        }
+        Weapons ??= new RivalWeapons();
+    }
+
+    // ---- growth --------------------------------------------------------------------------------
+
+    public void InitAIData()
+    {
+        if (RunData == null) return;
+        RivalGrowth.InitAIData(RunData, Mode, AddAIDataEffects);
+    }
+
+    public void AddAIData()
+    {
+        if (RunData == null) return;
+        RivalGrowth.AddAIData(RunData, Mode);
+    }
+
+    public void AddAIDataEffects(int wave)
+    {
+        if (RunData == null) return;
+        RivalGrowth.AddAIDataEffects(RunData, wave);
+        UpdatePlayerStats();
+        RunData.LinkedStats.Recompute();
+        Weapons?.InitWeaponStats(this);
+    }
+
+    // ---- life ----------------------------------------------------------------------------------
+
+    public override void Init()
+    {
+        SetPartsEnabled(true);
+        base.Init();
+        m_CleaningUp = false;
+        CanMove = true;
+        m_LifeStealReady = true;
+        m_LifeStealCooldown = 0f;
+        _invulnerable = false;
+        RivalMoveState = PlayerMoveState.Idle;
+        m_WaitingPickups.Clear();
+        SetPickRange();
+        AddAIData();
+        BuildExplodeOnHitStats();
+        // one volley clock per wave, whatever the last wave left running
+        m_AlienEyes?.Cancel();
+        m_AlienEyes = AlienEyesEffect.StartVolleys(this, EntitySpawnerRef);
+        ApplyItemEffect();
+        var run = RunData;
+        if (run != null)
+        {
+            CurrentStats.health = Math.Max(1, RunUtil.Trunc(run.GetInt("hp_start_wave") * 0.01f * MaxStats.health));
+            int next = run.GetInt("hp_start_next_wave");
+            if (next != 100)
+            {
+                CurrentStats.health = Math.Max(1, RunUtil.Trunc(next * 0.01f * MaxStats.health));
+                run.SetEffectValue("hp_start_next_wave", 100);
+            }
+        }
+        LifeBar?.Init();
+        OnHealthChanged(CurrentStats.health, MaxStats.health);
+    }
+
+    public void SetPickRange()
+    {
+        if (RivalAttractArea == null || RunData == null) return;
+        RivalAttractArea.Radius = MathF.Max(30f, (1f + RunData.GetInt("pickup_range") * 0.01f) * BASE_PICKUP_RANGE);
+    }
+
+    /// <summary>Maximum stats from the run state's permanent values (temporary and linked stats aside).</summary>
+    public void UpdatePlayerStats()
+    {
+        var run = RunData;
+        if (run == null) return;
+        int old = MaxStats.health;
+        MaxStats.health = RunUtil.Trunc(Math.Clamp(run.GetStat("stat_max_hp"), 1f, run.GetInt("hp_cap")));
+        MaxStats.speed = RunUtil.Trunc((run.GetStat("stat_speed") * 0.01f + 1f) * (Stats?.Speed ?? 0));
+        MaxStats.armor = RunUtil.Trunc(run.GetStat("stat_armor"));
+        MaxStats.dodge = MathF.Min(run.GetInt("dodge_cap") * 0.01f, run.GetStat("stat_dodge") * 0.01f);
+        BuildExplodeOnHitStats();
+        CurrentStats.CopyFrom(MaxStats, true);
+        if (MaxStats.health != old) OnHealthChanged(CurrentStats.health, MaxStats.health);
+    }
+
+    static List<ItemExplodingEffect>? ExplodeOnHit(PlayerRunData? run) => run?.GetValue<List<ItemExplodingEffect>>("explode_on_hit");
+
+    /// <summary>The stats of the first "explode_on_hit" item for this rival; none without such an item.</summary>
+    public void BuildExplodeOnHitStats()
+    {
+        var list = ExplodeOnHit(RunData);
+        m_ExplodeOnHitStats = list != null && list.Count > 0 ? list[0].BuildStats(RunData!) : null;
+    }
+
+    /// <summary>Weapons rebuilt from the run state's list, stats rebuilt, full health.</summary>
+    public void ApplyItemEffect()
+    {
+        if (RunData != null) Weapons?.Rebuild(this, RunData.Weapons);
+        UpdatePlayerStats();
+        CurrentStats.CopyFrom(MaxStats, false);
+    }
+
+    public override void GameRoundOver() => MovementHook(Vector2.Zero);
+
+    /// <summary>The wave is over: the alien-eyes volleys stop.</summary>
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        m_CleaningUp = true;
+        m_AlienEyes?.Cancel();
+        m_AlienEyes = null;
+    }
+
+    public override void Die(Unit? killer, Vector2 knockback, bool isCleanUp)
+    {
+        if (IsDead) return;
+        base.Die(killer, knockback, isCleanUp);
+        RaiseUnitDead(killer);
+        Weapons?.Clear(this);
+        SetPartsEnabled(false);
+    }
+
+    // Die hides the rival and the next wave's Init shows it again
+    void SetPartsEnabled(bool on)
+    {
+        RendererScratch.Clear();
+        GameObject.GetComponentsInChildren(RendererScratch, true);
+        for (int i = 0; i < RendererScratch.Count; i++) RendererScratch[i].Enabled = on;
+        RendererScratch.Clear();
+        for (int i = 0; i < m_Colliders.Length; i++) m_Colliders[i].Enabled = on;
+        if (LifeBar != null) LifeBar.GameObject.SetActive(on);
+    }
+
+    // ---- per frame and step --------------------------------------------------------------------
+
+    public override void OnUpdate()
+    {
+        if (IsDead) return;
+        float dt = Time.DeltaTime;
+        UpdateHitFlash(dt);
+        LifeBar?.FlashTime(dt);
+        if (_invulnerable)
+        {
+            _invulnerableLeft -= dt;
+            if (_invulnerableLeft <= 0f)
+            {
+                _invulnerable = false;
+                m_HurtBox?.EnableCollider();
+            }
+        }
+        if (m_LifeStealCooldown > 0f)
+        {
+            m_LifeStealCooldown -= dt;
+            if (m_LifeStealCooldown <= 0f) m_LifeStealReady = true;
+        }
+        Vector2 movement;
+        if (CanMove)
+        {
+            CurrentMovement = GetMovement();
+            // a rival that cannot attack while moving stands still to attack
+            if ((RunData?.GetInt("can_attack_while_moving") ?? 1) <= 0) CurrentMovement = Vector2.Zero;
+            movement = GetMoveInput();
+        }
+        else movement = Vector2.Zero;
+        MovementHook(movement);
+        Weapons?.OnUpdate(this);
+    }
+
+    public override void OnFixUpdate()
+    {
+        if (IsDead) return;
+        base.OnFixUpdate();
+        Weapons?.OnFixedUpdate(this);
+    }
+
+    public override void MovementHook(Vector2 movement)
+    {
+        var anim = ArmatureAnimation;
+        if (movement != Vector2.Zero)
+        {
+            if (RivalMoveState == PlayerMoveState.Idle && anim != null && anim.HasAnimation("Walk2")) anim.Play("Walk2");
+            RivalMoveState = PlayerMoveState.Move;
+            if (movement.X != 0f && BoneContainer != null)
+                BoneContainer.Transform.LocalScale = new Vector3(movement.X > 0 ? m_ScaleFactor : -m_ScaleFactor, m_ScaleFactor, 1f);
+        }
+        else
+        {
+            if (RivalMoveState == PlayerMoveState.Move && anim != null && anim.HasAnimation("Idle")) anim.Play("Idle");
+            RivalMoveState = PlayerMoveState.Idle;
+        }
+        if (Body != null) Body.Velocity = movement;
+    }
+
+    // ---- damage --------------------------------------------------------------------------------
+
+    public override int ApplyArmor(int damage, bool applyArmor, bool isCrit)
+    {
+        if (!applyArmor) return damage;
+        float f = RunData?.GetArmorDamageFactor(CurrentStats.armor) ?? 1f;
+        return GameUtils.ToInt(MathF.Max(1f, f * damage));
+    }
+
+    public override DamageResult TakeDamage(int damage, HitBox? hit, bool canDodge, bool applyArmor, AudioClip? clip, float effectScale, bool force)
+    {
+        // rivals take no damage outside the fight (pause, shop, end)
+        if (!Playing) return DamageResult.None;
+        if (hit != null && hit.is_healing)
+        {
+            Heal(damage);
+            return DamageResult.None;
+        }
+        if (_invulnerable && !force) return DamageResult.None;
+        var res = base.TakeDamage(damage, hit, canDodge, applyArmor, clip, effectScale, false);
+        if (res.Lost >= 1)
+            for (int i = m_WaitingPickups.Count - 1; i >= 0; i--) m_WaitingPickups[i].SetConsumablesAttractedBy(Transform);
+        if (canDodge && !IsDead)
+        {
+            float t = Math.Clamp(res.Lost / (float)Math.Max(1, MaxStats.health) * MAX_INVULNERABILITY_TIME * 6.7f,
+                MIN_INVULNERABILITY_TIME, MAX_INVULNERABILITY_TIME);
+            m_HurtBox?.DisableCollider();
+            _invulnerable = true;
+            _invulnerableLeft = t;
+        }
+        if (res.Lost <= 0) return res;
+        var list = ExplodeOnHit(RunData);
+        var x = m_ExplodeOnHitStats;
+        if (list != null && list.Count > 0 && x != null)
+            WeaponService.SpawnExplosion(this, list[0], Position, x.damage, x.accuracy, x.critChance, x.critDamage, x.BurningData, false, null);
+        return res;
+    }
+
+    /// <summary>The invulnerability a hit costing this much health gives.</summary>
+    public float InvulnerabilityFor(int lost) =>
+        Math.Clamp(lost / (float)Math.Max(1, MaxStats.health) * MAX_INVULNERABILITY_TIME * 6.7f, MIN_INVULNERABILITY_TIME, MAX_INVULNERABILITY_TIME);
+
+    void Heal(int amount)
+    {
+        if (amount <= 0 || IsDead) return;
+        CurrentStats.health = Math.Min(MaxStats.health, CurrentStats.health + amount);
+        OnHealthChanged(CurrentStats.health, MaxStats.health);
+    }
+
+    void IPlayerControllerHooks.OnHealingEffect(int amount, bool flag) => Heal(amount);
+
+    /// <summary>A weapon's life steal: one heal per 0.1 s, the rest dropped.</summary>
+    public void OnLifeStealEffect(int amount)
+    {
+        if (!m_LifeStealReady) return;
+        m_LifeStealReady = false;
+        m_LifeStealCooldown = 0.1f;
+        Heal(amount);
+    }
+
+    // ---- pickups -------------------------------------------------------------------------------
+
+    /// <summary>A rival never draws pickups in by this area: it only holds back consumables while its health is full.</summary>
+    public override void OnItemAttractAreaEnter(Collider2D other)
+    {
+        var p = PickupOf(other);
+        if (p != null && !p.IsGold && CurrentStats.health >= MaxStats.health && !m_WaitingPickups.Contains(p)) m_WaitingPickups.Add(p);
+    }
+
+    public override void OnHealthChanged(float current, float maximum)
+    {
+        LifeBar?.UpdateValue(current, maximum);
+        CurHp = current;
+        CurMaxHp = maximum;
+    }
+}

@@ -1,0 +1,394 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Data;
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Combat.Players;
+
+/// <summary>
+/// The local player's unit: steered by the joystick, carries the weapons of its run state, shows
+/// its health, reacts to hits with invulnerability, heals by life steal, fires the alien-eyes
+/// volley and offers a revive when it dies.
+/// </summary>
+public class FirstPlayerController : PlayerController, ILocalPlayer
+{
+    public const float MIN_INVULNERABILITY_TIME = 0.2f;
+    public const float MAX_INVULNERABILITY_TIME = 0.4f;
+    public const int BASE_PICKUP_RANGE = 150;
+
+    public Template? MeleeWeapon;
+    public Template? RangedWeapon;
+    public Transform? WeaponContainer;
+    public UIPlayerBank? Bank;
+    public DamageVignette? Vignette;
+    protected internal WeaponStats? m_ExplodeOnHitStats;
+    protected internal float m_LifeStealCooldown;
+    protected internal bool m_LifeStealReady = true;
+    WaitForSeconds? m_AlienEyesWait;
+
+    /// <summary>How many deaths ran their course (no revive); the death listeners heard each.</summary>
+    public int DeathContinuations { get; private set; }
+    bool IReviveTarget.IsDead => IsDead;
+
+    Action<int, bool>? _onHeal;
+    Action<int>? _onLifeSteal;
+    Action<float, float>? _onHealth;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _onHeal = OnHealingEffect;
+        _onLifeSteal = OnLifeSteal;
+        _onHealth = OnHealthChanged;
+        GameEvents.PlayerHealRequested += _onHeal;
+        GameEvents.LifeStealTriggered += _onLifeSteal;
+        OnHealthUpdate += _onHealth;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvents.PlayerHealRequested -= _onHeal;
+        GameEvents.LifeStealTriggered -= _onLifeSteal;
+        OnHealthUpdate -= _onHealth;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        m_CleaningUp = false;
+        CanMove = true;
+        m_LifeStealReady = true;
+        Context?.MoveJoystick?.OnPointerUp();
+        m_WaitingPickups.Clear();
+        EnableHurtBox();
+        var run = Run;
+        if (ItemAttractArea?.OwnCollider is CircleCollider2D c)
+            c.Radius = MathF.Max(30f, (1f + (run?.GetTotalStat("pickup_range") ?? 0f) * 0.01f) * BASE_PICKUP_RANGE);
+        m_HitProtection = run?.GetInt("hit_protection") ?? 0;
+        if ((run?.GetValue<List<ItemExplodingEffect>>("explode_on_hit")?.Count ?? 0) > 0) BuildExplodeOnHitStats();
+        if ((run?.GetValue<List<ProjectileEffect>>("alien_eyes")?.Count ?? 0) > 0) StartCoroutine(AlienEyes());
+        ApplyItemEffect();
+        if (run != null)
+        {
+            CurrentStats.health = Math.Max(1, (int)(run.GetTotalStat("hp_start_wave") * 0.01f * MaxStats.health));
+            int next = run.GetInt("hp_start_next_wave");
+            if (next != 100)
+            {
+                CurrentStats.health = Math.Max(1, (int)(next * 0.01f * MaxStats.health));
+                run.StatTable.SetInt("hp_start_next_wave", 100);
+            }
+            var nextWave = run.GetValue<List<Effect>>("stats_next_wave");
+            if (nextWave != null)
+            {
+                for (int i = 0; i < nextWave.Count; i++)
+                    if (!string.IsNullOrEmpty(nextWave[i].Key)) run.TempStats.AddTempStat(nextWave[i].Key!, nextWave[i].value);
+                nextWave.Clear();
+            }
+        }
+        InitHpRegeneration();
+        OnHealthChanged(CurrentStats.health, MaxStats.health);
+    }
+
+    public void ApplyItemEffect()
+    {
+        for (int i = 0; i < CurrentWeapons.Count; i++)
+        {
+            var go = CurrentWeapons[i].GameObject;
+            go.SetActive(false);
+            Destroy(go, 0.03f);
+        }
+        CurrentWeapons.Clear();
+        var run = Run;
+        if (run != null)
+            for (int i = 0; i < run.Weapons.Count; i++) AddWeapon(run.Weapons[i]);
+        WeaponService.PlaceWeaponsAroundPlayer(CurrentWeapons);
+        ClearAppeareance();
+        if (run != null)
+            for (int i = run.Appearances.Count - 1; i >= 0; i--) UpdatePlayerSkin(run.Appearances[i]);
+        UpdatePlayerStats();
+        CurrentStats.CopyFrom(MaxStats, false);
+    }
+
+    public WeaponBase? AddWeapon(WeaponCard card)
+    {
+        var template = card.AttackType == WeaponAttackType.SHOOT ? RangedWeapon : MeleeWeapon;
+        if (template == null)
+        {
+            Log.Error($"player has no weapon template for {card.ItemName}");
+            return null;
+        }
+        var go = template.Instantiate(WeaponContainer ?? Transform);
+        var w = go.GetComponent<WeaponBase>();
+        if (w == null)
+        {
+            Log.Error($"weapon template for {card.ItemName} has no weapon");
+            Destroy(go);
+            return null;
+        }
+        w.WeaponEnable(this, card);
+        CurrentWeapons.Add(w);
+        return w;
+    }
+
+    public void UpdatePlayerStats()
+    {
+        var run = Run;
+        if (run == null) return;
+        int old = MaxStats.health;
+        int cap = run.GetInt("hp_cap");
+        MaxStats.health = (int)Math.Clamp(run.GetTotalStat("stat_max_hp"), 1f, MathF.Max(1f, cap));
+        MaxStats.speed = (int)((run.GetTotalStat("stat_speed") * 0.01f + 1f) * (Stats?.Speed ?? 0));
+        MaxStats.armor = (int)run.GetTotalStat("stat_armor");
+        MaxStats.dodge = MathF.Min(run.GetInt("dodge_cap") * 0.01f, run.GetTotalStat("stat_dodge") * 0.01f);
+        if ((run.GetValue<List<ItemExplodingEffect>>("explode_on_hit")?.Count ?? 0) > 0) BuildExplodeOnHitStats();
+        CurrentStats.CopyFrom(MaxStats, true);
+        if (MaxStats.health != old) OnHealthChanged(CurrentStats.health, MaxStats.health);
+        InitHpRegeneration();
+    }
+
+    void BuildExplodeOnHitStats()
+    {
+        var run = Run;
+        var list = run?.GetValue<List<ItemExplodingEffect>>("explode_on_hit");
+        if (run == null || list == null || list.Count == 0) return;
+        m_ExplodeOnHitStats = WeaponService.InitBaseWeaponStats(run, list[0].WeaponStats, null, new List<Effect> { new ExplodingEffect() }, false);
+    }
+
+    public override void OnUpdate()
+    {
+        if (IsDead) return;
+        base.OnUpdate();
+        float dt = Time.DeltaTime;
+        if (m_LifeStealCooldown > 0f)
+        {
+            m_LifeStealCooldown -= dt;
+            if (m_LifeStealCooldown <= 0f) m_LifeStealReady = true;
+        }
+        UpdateBurning(dt);
+        var movement = CanMove ? GetMovement() : Vector2.Zero;
+        CurrentMovement = movement;
+        MovementHook(movement);
+        for (int i = CurrentWeapons.Count - 1; i >= 0; i--) CurrentWeapons[i].OnUpdate();
+    }
+
+    public override void MovementHook(Vector2 movement)
+    {
+        bool playing = GameManager.MatchState == MatchState.Playing;
+        if (playing)
+        {
+            UpdateMovingTempStats(movement);
+            UpdateStillTempStats(movement);
+        }
+        if (movement != Vector2.Zero)
+        {
+            if (CurrentMoveState == PlayerMoveState.Idle)
+            {
+                RunSmoke?.Play();
+                PlayAnimation("Walk2");
+            }
+            CurrentMoveState = PlayerMoveState.Move;
+            if (movement.X != 0f) SwitchForward(movement.X > 0f);
+        }
+        else
+        {
+            if (CurrentMoveState == PlayerMoveState.Move)
+            {
+                RunSmoke?.Stop();
+                PlayAnimation("Idle");
+            }
+            CurrentMoveState = PlayerMoveState.Idle;
+        }
+        if (playing)
+        {
+            if (movement != Vector2.Zero) OnMovingTimerTimeout();
+            else OnNotMovingTimerTimeout();
+        }
+        if (Body != null) Body.Velocity = movement * MathF.Max(0f, CurrentStats.speed);
+    }
+
+    public override void OnFixUpdate()
+    {
+        if (GameManager.MatchState != MatchState.Playing) return;
+        base.OnFixUpdate();
+        for (int i = CurrentWeapons.Count - 1; i >= 0; i--) CurrentWeapons[i].OnFixedUpdate();
+    }
+
+    public override int ApplyArmor(int damage, bool applyArmor, bool isCrit)
+    {
+        if (!applyArmor) return damage;
+        var run = Run;
+        float f = run?.GetArmorDamageFactor(CurrentStats.armor) ?? 1f;
+        return GameUtils.ToInt(MathF.Max(1f, f * damage));
+    }
+
+    /// <summary>The invulnerability after a dodgeable hit: longer the more of the maximum health it cost.</summary>
+    public static float InvulnerabilityTime(int lost, int maxHealth, float endlessFactor)
+    {
+        float e = MathF.Max(1f, endlessFactor);
+        float t = (float)lost / Math.Max(1, maxHealth) * (MAX_INVULNERABILITY_TIME / e) * 6.7f;
+        return Math.Clamp(t, MIN_INVULNERABILITY_TIME / e, MAX_INVULNERABILITY_TIME / e);
+    }
+
+    public override DamageResult TakeDamage(int damage, HitBox? hit, bool canDodge, bool applyArmor, AudioClip? clip, float effectScale, bool force)
+    {
+        if (m_CleaningUp) return DamageResult.None;
+        if (hit != null && hit.is_healing)
+        {
+            OnHealingEffect(damage, false);
+            return DamageResult.None;
+        }
+        if (m_Invulnerable && !force) return DamageResult.None;
+        var res = base.TakeDamage(damage, hit, canDodge, applyArmor, clip, effectScale, false);
+        var run = Run;
+        if (res.Lost >= 1)
+            for (int i = m_WaitingPickups.Count - 1; i >= 0; i--) m_WaitingPickups[i].SetConsumablesAttractedBy(Transform);
+        if (res.Dodged == 1 && run != null)
+        {
+            var dmg = run.GetValue<List<ChanceStatDamageEffect>>("dmg_on_dodge");
+            if (dmg != null && dmg.Count > 0 && hit?.From != null && !hit.From.IsDead)
+            {
+                int sum = 0;
+                for (int i = 0; i < dmg.Count; i++)
+                    if (Rng.Value < dmg[i].Chance * 0.01f)
+                        sum += run.ApplyPercentDamage(MathF.Max(1f, dmg[i].value * 0.01f * run.GetTotalStat(dmg[i].Key ?? "")));
+                hit.From.TakeDamage(sum, null, true, true, null, 1f, false);
+            }
+            var heal = run.GetValue<List<ChanceStatDamageEffect>>("heal_on_dodge");
+            if (heal != null && heal.Count > 0)
+            {
+                int sum = 0;
+                for (int i = 0; i < heal.Count; i++) if (Rng.Value < heal[i].Chance * 0.01f) sum += heal[i].value;
+                OnHealingEffect(sum, false);
+            }
+        }
+        if (canDodge)
+        {
+            DisableHurtBox();
+            StartInvulnerability(InvulnerabilityTime(res.Lost, MaxStats.health, Unit.LocalRunData()?.GetEndlessFactor(-1) ?? 0f));
+        }
+        if (res.Lost <= 0 || run == null) return res;
+        var explode = run.GetValue<List<ItemExplodingEffect>>("explode_on_hit");
+        if (explode != null && explode.Count > 0 && m_ExplodeOnHitStats is { } x)
+            WeaponService.SpawnExplosion(this, explode[0], Position, x.damage, x.accuracy, x.critChance, x.critDamage, x.BurningData, false, null);
+        var onHit = run.GetValue<List<StatEffect>>("temp_stats_on_hit");
+        if (onHit != null)
+            for (int i = 0; i < onHit.Count; i++)
+                if (!string.IsNullOrEmpty(onHit[i].Key)) run.TempStats.AddTempStat(onHit[i].Key!, onHit[i].value);
+        InitHpRegeneration();
+        return res;
+    }
+
+    /// <summary>Every 3 s of game time: n shots around the player, each "alien_eyes" effect standing value times.</summary>
+    System.Collections.IEnumerator AlienEyes()
+    {
+        m_AlienEyesWait ??= new WaitForSeconds(3f);
+        var entries = new List<ProjectileEffect>();
+        while (!m_CleaningUp)
+        {
+            yield return m_AlienEyesWait;
+            var run = Run;
+            var list = run?.GetValue<List<ProjectileEffect>>("alien_eyes");
+            if (run == null || list == null || list.Count == 0 || m_CleaningUp) yield break;
+            var stats = WeaponService.InitRangedStats(run, list[0].WeaponStats, null, null, false);
+            var clip = AudioManager.PickRandom(AlienSounds);
+            if (clip != null) AudioManager.Instance?.Play2D(clip, 0f, 0.1f);
+            entries.Clear();
+            for (int i = 0; i < list.Count; i++)
+                for (int k = 0; k < list[i].value; k++) entries.Add(list[i]);
+            int n = entries.Count;
+            for (int i = 0; i < n; i++)
+                WeaponService.ShootProjectile(this, this, stats, entries[i].AutoTargetEnemy, EntitySpawnerRef, MathF.Tau / n * i);
+        }
+    }
+
+    // ---- pickups ---------------------------------------------------------------------------------
+
+    public override void OnItemAttractAreaEnter(Collider2D other)
+    {
+        var p = PickupOf(other);
+        if (p == null) return;
+        if (!p.IsGold && CurrentStats.health >= MaxStats.health) m_WaitingPickups.Add(p);
+        else p.SetConsumablesAttractedBy(Transform);
+    }
+
+
+    public void OnLifeSteal(int amount)
+    {
+        if (!m_LifeStealReady) return;
+        m_LifeStealReady = false;
+        m_LifeStealCooldown = 0.1f;
+        OnHealingEffect(amount, false);
+    }
+
+    public override void OnHealthChanged(float current, float max)
+    {
+        Vignette?.UpdateFromHp(current, max);
+        Bank?.ShowHealth(current, max);
+    }
+
+    public void PlayStepSound()
+    {
+        var clip = AudioManager.PickRandom(StepSounds);
+        if (clip != null) AudioManager.Instance?.Play2D(clip, -0.6f, 0.1f);
+    }
+
+    // ---- death and revive ------------------------------------------------------------------------
+
+    bool _continued;
+
+    /// <summary>
+    /// Always ends in one of two ways: revived, or the death's continuation. An offer nobody
+    /// listens to would leave the run hanging, so without a listener the death continues at once.
+    /// </summary>
+    public override void Die(Unit? killer, Vector2 knockback, bool isCleanUp)
+    {
+        if (IsDead) return;
+        base.Die(killer, knockback, isCleanUp);
+        _continued = false;
+        if (PlayerRunData.RevivesLeft > 0 && GameEvents.ListenerCount("ReviveOffered") > 0)
+        {
+            GameEvents.RaiseReviveOffered(() => ContinueDeath(killer));
+            return;
+        }
+        ContinueDeath(killer);
+    }
+
+    void ContinueDeath(Unit? killer)
+    {
+        // a declined offer answered twice, or after a revive, does not end the run
+        if (_continued || !IsDead) return;
+        _continued = true;
+        DeathContinuations++;
+        if (ArmatureAnimation != null) ArmatureAnimation.TimeScale = 1f;
+        PlayAnimation("Failed");
+        RaiseUnitDead(killer);
+    }
+
+    public void Rebirth()
+    {
+        // the death clip may already have switched the object off
+        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+        IsDead = false;
+        if (m_MainCollider != null) m_MainCollider.Enabled = true;
+        m_RegenTimer?.Cancel();
+        m_LifeStealReady = true;
+        CanMove = true;
+        CurrentStats.CopyFrom(MaxStats, false);
+        CurrentMovement = Vector2.Zero;
+        Transform.Position2D = Vector2.Zero;
+        PlayAnimation("Idle");
+        SetFlashAmount(0f);
+        m_Knockback = Vector2.Zero;
+        OnHealthChanged(CurrentStats.health, MaxStats.health);
+        StartInvulnerability(2f);
+    }
+}

@@ -1,0 +1,17 @@
+using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Combat.Projectiles;
+
+/// <summary>A player shot with a second, harmless hit box that slows what it touches.</summary>
+public class TaserProjectile : PlayerProjectile
+{
+    public HitBox? SlowHitBox;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        TaserSlow.Arm(SlowHitBox);
+    }
+}

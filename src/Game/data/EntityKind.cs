@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+using BeetWarriors.Engine.Rendering;
+
+namespace BeetWarriors.Data;
+
+public enum EntityKind
+{
+    PLAYER = 0,
+    ENEMY = 1,
+    NEUTRAL = 2,
+    STRUCTURE = 3,
+    BOSS = 4,
+}

@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+using BeetWarriors.Engine.Rendering;
+
+namespace BeetWarriors.Data;
+
+public sealed class LevelProbability
+{
+    public int Level;
+    public List<float> Probability = new();
+}

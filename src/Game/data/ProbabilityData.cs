@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+using BeetWarriors.Engine.Rendering;
+
+namespace BeetWarriors.Data;
+
+/// <summary>Kept with the content; nothing reads it.</summary>
+public sealed class ProbabilityData
+{
+    public List<LevelProbability> LevelProbabilities = new();
+}

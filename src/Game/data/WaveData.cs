@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+using BeetWarriors.Engine.Rendering;
+
+namespace BeetWarriors.Data;
+
+/// <summary>One wave of a run.</summary>
+public sealed class WaveData
+{
+    public string WaveNumber = "";
+    public List<WaveGroupData> GroupsData = new();
+    public string Remarks = "";
+}

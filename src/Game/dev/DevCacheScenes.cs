@@ -1,0 +1,17 @@
+using BeetWarriors.Combat;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Dev;
+
+/// <summary>Additive scenes by name, made on first use (a developer scene's pools live in them).</summary>
+public sealed class DevCacheScenes : ICacheSceneHost
+{
+    public Scene CreateCacheScene(string name)
+    {
+        var scenes = EngineRuntime.Current.Scenes;
+        var s = scenes.GetSceneByName(name);
+        return s != null && s.IsLoaded ? s : scenes.CreateScene(name);
+    }
+}

@@ -1,0 +1,14 @@
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Dev;
+
+/// <summary>The developer scenes' warrior: it stands in as the run's local player and shrugs off revives.</summary>
+public sealed class DummyHero : PlayerController, ILocalPlayer
+{
+    bool IReviveTarget.IsDead => IsDead;
+
+    public void Rebirth() { }
+}

@@ -1,0 +1,32 @@
+using BeetWarriors.Art;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Input;
+using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.UI.Menu;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Dev;
+
+/// <summary>Opens one menu page on the first frame of a developer scene.</summary>
+public sealed class MenuGalleryOpener : Behaviour
+{
+    public string Page = "";
+
+    protected override void Update()
+    {
+        var menu = MenuUI.Ins;
+        if (menu == null) return;
+        Enabled = false;
+        switch (Page)
+        {
+            case MenuScenes.ChoiceGallery: menu.OpenChoicePageNow(GameMode.Single); break;
+            case MenuScenes.LobbyGallery: menu.OpenChoicePageNow(GameMode.Cooperation); break;
+            case MenuScenes.LiveGallery: menu.OpenChoicePageNow(GameMode.Live); break;
+            case MenuScenes.SettingsGallery: menu.OnClickSettings(); break;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using BeetWarriors.Art;
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Feedback;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Dev;
+
+/// <summary>Drives the sandbox: beetles walk at the player and bite, come back after death; the shake follows the hits.</summary>
+public sealed class SandboxDirector : Behaviour, IEntitySpawner
+{
+    public FirstPlayerController? Hero;
+    public readonly List<MonsterController> Beetles = new();
+    public readonly ScreenShark Shake = new();
+    readonly List<(MonsterController Unit, float At)> _back = new();
+    bool _shown;
+
+    protected override void Update()
+    {
+        Shake.OnUpdate(Time.DeltaTime);
+        if (Hero == null) return;
+        if (!_shown)
+        {
+            // the display starts at full health; after its first frame it shows the player's own
+            _shown = true;
+            Hero.OnHealthChanged(Hero.CurrentStats.health, Hero.MaxStats.health);
+        }
+        for (int i = 0; i < Beetles.Count; i++)
+        {
+            var b = Beetles[i];
+            if (!b.GameObject.ActiveSelf) continue;
+            var to = Hero.Position - b.Position;
+            b.MoveLocked = true;
+            // they close in, then circle at biting distance so the blades have room to swing
+            b.CurrentMovement = to.LengthSquared() > 95f * 95f ? to : new Vector2(-to.Y, to.X);
+            b.OnUpdate();
+            if (b.m_Armature != null) b.m_Armature.Transform.LocalScale = new Vector3(to.X < 0 ? -1 : 1, 1, 1);
+        }
+        for (int i = _back.Count - 1; i >= 0; i--)
+        {
+            if (Time.GameTime < _back[i].At) continue;
+            var u = _back[i].Unit;
+            _back.RemoveAt(i);
+            float a = Rng.Range(0f, MathF.Tau);
+            u.Transform.Position2D = Hero.Position + new Vector2(MathF.Cos(a) * 560f, MathF.Sin(a) * 360f);
+            u.Init();
+            u.InitCurrentStats();
+        }
+        // the sandbox never ends: a fallen player gets up again
+        if (Hero.IsDead) Hero.Rebirth();
+    }
+
+    public void OnBeetleGone(Entity e)
+    {
+        if (e is MonsterController m) _back.Add((m, Time.GameTime + 1.2f));
+    }
+
+    public Unit? GetRandEnemy(Transform? exclude) => DevSceneParts.RandomLive(Beetles, exclude);
+
+    public int LivingEnemyCount => DevSceneParts.CountLive(Beetles);
+}

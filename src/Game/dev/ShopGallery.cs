@@ -1,0 +1,49 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.UI;
+
+namespace BeetWarriors.Dev;
+
+/// <summary>
+/// A developer scene with a seeded run state (a character, weapons and items of the shipped content,
+/// materials, queued crates and levels, planned special waves) that shows the between-wave screens:
+/// "ShopGallery" walks from the crates to the upgrades, the shop and a weapon detail card, a few seconds
+/// each; "ShopGallery.Crate", ".Levels", ".Shop" and ".Detail" hold one page.
+/// </summary>
+public static class ShopGallery
+{
+    public const string SceneName = "ShopGallery";
+    static readonly string[] Pages = { "Crate", "Levels", "Shop", "Detail" };
+
+    public static void Register(SceneManager scenes, GameServices services)
+    {
+        scenes.Register(SceneName, 110, s => Build(-1, services));
+        for (int i = 0; i < Pages.Length; i++)
+        {
+            int page = i;
+            scenes.Register(SceneName + "." + Pages[i], 111 + i, s => Build(page, services));
+        }
+    }
+
+    static void Build(int page, GameServices services)
+    {
+        BeetWarriorsGame.EnsureManagers();
+        GameAudio.Ensure();
+        var flow = new ManualBetweenWaveFlow();
+        var context = new RunContext(services) { Roster = PlayerManager.ins, BetweenWaves = flow };
+        var canvas = UIBuild.Canvas("Between Waves Canvas");
+        var shop = UIInGameShop.Create(canvas.Transform, context);
+        var levelUp = UILevelUP.Create(canvas.Transform, context);
+        var driver = new GameObject("ShopGalleryDriver").AddComponent<ShopGalleryDriver>();
+        driver.Page = page;
+        driver.Shop = shop;
+        driver.LevelUp = levelUp;
+        driver.Flow = flow;
+        driver.Context = context;
+    }
+}

@@ -1,0 +1,10 @@
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Framework;
+
+public enum GameMode
+{
+    Single = 0,
+    Cooperation = 1,
+    Live = 2,
+}

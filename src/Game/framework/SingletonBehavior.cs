@@ -1,0 +1,34 @@
+using System.Collections;
+using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
+
+namespace BeetWarriors.Framework;
+
+/// <summary>
+/// A behaviour made on demand, on an object named after the class (the platform bridges address
+/// their replies to that name). Every instance survives scene changes; the first stays the instance.
+/// </summary>
+public abstract class SingletonBehavior<T> : Behaviour where T : SingletonBehavior<T>, new()
+{
+    static T? _instance;
+
+    public static T Instance => GetInstance();
+
+    public static T GetInstance()
+    {
+        if (_instance == null || !_instance.IsAlive)
+        {
+            var go = new GameObject(typeof(T).Name);
+            _instance = go.AddComponent<T>();
+        }
+        return _instance;
+    }
+
+    public static bool HasInstance => _instance != null && _instance.IsAlive;
+
+    protected override void Awake()
+    {
+        if (_instance == null || !_instance.IsAlive) _instance = (T)this;
+        EngineRuntime.Current.Scenes.DontDestroyOnLoad(GameObject);
+    }
+}

@@ -1,0 +1,11 @@
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+
+namespace BeetWarriors.Framework.Audio;
+
+public enum UISoundType
+{
+    Click = 0,
+    Close = 1,
+    Other = 2,
+}

@@ -1,0 +1,13 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using BeetWarriors.Engine.Rendering;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Match;
+
+/// <summary>One colour theme of the arena.</summary>
+public sealed class MapInfor
+{
+    public string Name = "";
+    public Color Color = Color.White;
+}

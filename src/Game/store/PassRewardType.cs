@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+using BeetWarriors.Engine.Rendering;
+
+namespace BeetWarriors.STORE;
+
+public enum PassRewardType
+{
+    None = 0,
+    ValueKey = 1,
+    Weapon = 2,
+    Character = 3,
+    Prop = 4,
+}

@@ -1,0 +1,17 @@
+using System.Globalization;
+using BeetWarriors.Engine;
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.UI;
+
+/// <summary>One pooled stat popup: its number and its stat's picture.</summary>
+public sealed class StatPopupSlot
+{
+    public StatPopupSlot(Text text, Image? icon) { Text = text; Icon = icon; }
+    public Text Text { get; }
+    public Image? Icon { get; }
+}

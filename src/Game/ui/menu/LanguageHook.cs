@@ -1,0 +1,17 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Input;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.UI.Menu;
+
+/// <summary>Runs an action on every language change while its object lives.</summary>
+public sealed class LanguageHook : Behaviour
+{
+    public Action? OnChanged;
+    protected override void Awake() => GameEvents.LanguageChanged += Fire;
+    protected override void OnDestroy() => GameEvents.LanguageChanged -= Fire;
+    void Fire() => OnChanged?.Invoke();
+}
