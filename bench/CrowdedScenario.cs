@@ -9,6 +9,7 @@ using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
+using BeetWarriors.Startup;
 
 namespace BeetWarriors.Bench;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using BeetWarriors;
+using BeetWarriors.Startup;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Physics;

@@ -13,7 +13,6 @@ using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.Templates;
-using BeetWarriors;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Bench;

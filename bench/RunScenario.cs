@@ -2,8 +2,10 @@ using System.Diagnostics;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
+using BeetWarriors.Startup;
 using BeetWarriors.UI;
 
 namespace BeetWarriors.Bench;
@@ -17,7 +19,7 @@ public static class RunScenario
     {
         using var rt = GameBench.FreshRuntime(seed: 1);
         var start = BeetWarriorsGame.Install(rt, new LaunchOptions { Autoplay = true, Seed = 1 });
-        rt.Scenes.LoadScene(BeetWarriorsGame.MenuScene);
+        rt.Scenes.LoadScene(SceneMgr.MenuScene);
         int errors0 = Log.ErrorCount;
         var times = new List<double>(maxFrames);
         var sw = new Stopwatch();

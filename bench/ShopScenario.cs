@@ -5,7 +5,6 @@ using BeetWarriors.Engine.Storage;
 using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
-using BeetWarriors;
 
 namespace BeetWarriors.Bench;
 

@@ -1,7 +1,7 @@
-using BeetWarriors;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Startup;
 
 namespace BeetWarriors.Desktop;
 

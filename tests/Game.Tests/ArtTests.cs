@@ -4,6 +4,7 @@ using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine;
+using BeetWarriors.Startup;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests;

@@ -2,6 +2,7 @@ using System.Net;
 using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
+using BeetWarriors.Startup;
 
 namespace BeetWarriors.Tests;
 
@@ -169,7 +170,7 @@ public class ClientConfigTests : IDisposable
     public void A_downloaded_document_goes_to_the_ad_side_before_it_becomes_the_record()
     {
         _f.Install();
-        var managers = BeetWarriorsGame.EnsureManagers();
+        var managers = ProgramManagers.Ensure();
         var fetch = Wait(RemoteConfig.Begin("https://config.example.org", 5, Answer.With(HttpStatusCode.OK, "{\"RebirthCount\": 9}")));
         Assert.True(RemoteConfig.Apply(fetch));
         Assert.True(managers.GetComponent<ADMgr>()!.IsInitialised);
@@ -190,7 +191,7 @@ public class ClientConfigTests : IDisposable
     public void A_failed_download_keeps_the_defaults_and_skips_the_ad_side(string what, Func<Answer> answer, bool malformed)
     {
         _f.Install();
-        var managers = BeetWarriorsGame.EnsureManagers();
+        var managers = ProgramManagers.Ensure();
         Log.ResetCounters();
         var fetch = Wait(RemoteConfig.Begin("https://config.example.org", 0.2f, answer()));
         Assert.False(RemoteConfig.Apply(fetch), what);

@@ -2,6 +2,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
+using BeetWarriors.Startup;
 
 namespace BeetWarriors.Tests;
 

@@ -2,6 +2,7 @@ using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
+using BeetWarriors.Startup;
 
 namespace BeetWarriors.Tests;
 
@@ -28,7 +29,7 @@ public class SceneLoadingTests : IDisposable
     public void The_fade_in_runs_on_real_time_while_the_game_is_paused()
     {
         _f.Install();
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         var overlay = Loading.Instance!;
         Time.TimeScale = 0f;
         float shownAt = -1;
@@ -62,7 +63,7 @@ public class SceneLoadingTests : IDisposable
         _f.Install();
         _f.Runtime.Scenes.Register("Arena", 7, _ => new GameObject("arena"));
         _f.Runtime.Scenes.LoadFrames = 8;
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         var factory = new CountingFactory();
         ArmatureRuntime.Factory = factory;
         var overlay = Loading.Instance!;
@@ -93,7 +94,7 @@ public class SceneLoadingTests : IDisposable
     public void Test_mode_sends_the_arena_to_its_test_copy_and_an_unknown_scene_never_raises_the_overlay()
     {
         _f.Install();
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         Assert.Equal("GameLevel", SceneMgr.ResolveTarget("GameLevel"));
         ClientStaticConfig.Instance.TestModeSwitch = true;
         Assert.Equal("GameLevel1", SceneMgr.ResolveTarget("GameLevel"));
@@ -110,8 +111,8 @@ public class SceneLoadingTests : IDisposable
     public void The_chain_passes_through_privacy_and_boot_into_the_menu()
     {
         string first = _f.Install();
-        Assert.Equal(BeetWarriorsGame.PrivacyScene, first);
-        Assert.Equal(BeetWarriorsGame.BootScene, _f.Runtime.Scenes.NameOfBuildIndex(1));
+        Assert.Equal(SceneMgr.PrivacyScene, first);
+        Assert.Equal(SceneMgr.BootScene, _f.Runtime.Scenes.NameOfBuildIndex(1));
         _f.Runtime.Scenes.LoadScene(first);
         Assert.True(_f.TickUntil(() => _f.SceneLoaded("Menu") && Loading.Instance!.Factor == 0f, 300));
         Assert.Equal(60, Application.TargetFrameRate);

@@ -13,6 +13,7 @@ using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
+using BeetWarriors.Startup;
 using BeetWarriors.UI.Menu;
 using BeetWarriors.UI;
 
@@ -108,7 +109,7 @@ public sealed class SceneWiringTests : IDisposable
     {
         var services = TestWorld.Services();
         _f.Install(new LaunchOptions(), services);
-        _f.Runtime.Scenes.LoadScene(BeetWarriorsGame.MenuScene);
+        _f.Runtime.Scenes.LoadScene(SceneMgr.MenuScene);
         _f.Runtime.RunFor(0.5f);
         Assert.Same(services, MenuUI.Ins!.Services);
         MenuUI.Ins.OpenChoicePageNow(GameMode.Single);
@@ -129,10 +130,10 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData(InRunGallery.SceneName)]
     [InlineData(InRunGallery.WonSceneName)]
     [InlineData(InRunGallery.BannerSceneName)]
-    [InlineData(MenuScenes.ChoiceGallery)]
-    [InlineData(MenuScenes.LobbyGallery)]
-    [InlineData(MenuScenes.LiveGallery)]
-    [InlineData(MenuScenes.SettingsGallery)]
+    [InlineData(MenuGalleries.ChoiceGallery)]
+    [InlineData(MenuGalleries.LobbyGallery)]
+    [InlineData(MenuGalleries.LiveGallery)]
+    [InlineData(MenuGalleries.SettingsGallery)]
     [InlineData(ShopGallery.SceneName)]
     [InlineData(ShopGallery.SceneName + ".Detail")]
     [InlineData(CombatGallery.SceneName)]

@@ -27,7 +27,7 @@ public static class CombatGallery
 
     static void Build(GameServices services)
     {
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         GameAudio.Ensure();
         var context = DevSceneParts.MakeContext(services, out var run);
         var director = new GameObject("CombatDirector").AddComponent<CombatDirector>();

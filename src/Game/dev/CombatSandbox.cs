@@ -41,10 +41,10 @@ public static class CombatSandbox
 
     static void Build(GameServices services)
     {
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         GameAudio.Ensure();
         PlayerTemplates.Register();
-        int? waveNumber = BeetWarriorsGame.Options.Wave;
+        int? waveNumber = LaunchSettings.Options.Wave;
         var context = DevSceneParts.MakeContext(services, out var run);
         var me = context.Roster!.GetMyPlayer()!;
         run.StatTable.SetInt("stat_max_hp", 60);

@@ -33,10 +33,10 @@ public static class EnemySandbox
 
     static void Build(GameServices services)
     {
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         GameAudio.Ensure();
         EnemyTemplates.Register();
-        var options = BeetWarriorsGame.Options;
+        var options = LaunchSettings.Options;
         var kinds = ParseKinds(options.Enemies);
         int rivals = Math.Clamp(options.Rivals ?? 2, 0, 8);
 

@@ -42,7 +42,7 @@ public static class InRunGallery
     // the end screen of a won run straight away
     static void BuildWon(GameServices services)
     {
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         SeedRun();
         GameManager.GameDifficulty = 2;
         GameManager.GameIsWin = true;
@@ -85,7 +85,7 @@ public static class InRunGallery
 
     static void Build(bool banners, GameServices services)
     {
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         GameAudio.Ensure();
         Rng.Seed(7);
         var context = DevSceneParts.MakeContext(services, out var run, SeedRun());

@@ -23,10 +23,10 @@ public sealed class MenuGalleryOpener : Behaviour
         Enabled = false;
         switch (Page)
         {
-            case MenuScenes.ChoiceGallery: menu.OpenChoicePageNow(GameMode.Single); break;
-            case MenuScenes.LobbyGallery: menu.OpenChoicePageNow(GameMode.Cooperation); break;
-            case MenuScenes.LiveGallery: menu.OpenChoicePageNow(GameMode.Live); break;
-            case MenuScenes.SettingsGallery: menu.OnClickSettings(); break;
+            case MenuGalleries.ChoiceGallery: menu.OpenChoicePageNow(GameMode.Single); break;
+            case MenuGalleries.LobbyGallery: menu.OpenChoicePageNow(GameMode.Cooperation); break;
+            case MenuGalleries.LiveGallery: menu.OpenChoicePageNow(GameMode.Live); break;
+            case MenuGalleries.SettingsGallery: menu.OnClickSettings(); break;
         }
     }
 }

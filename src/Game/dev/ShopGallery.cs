@@ -32,7 +32,7 @@ public static class ShopGallery
 
     static void Build(int page, GameServices services)
     {
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         GameAudio.Ensure();
         var flow = new ManualBetweenWaveFlow();
         var context = new RunContext(services) { Roster = PlayerManager.ins, BetweenWaves = flow };

@@ -10,6 +10,11 @@ namespace BeetWarriors.Framework;
 /// </summary>
 public sealed class SceneMgr : Behaviour
 {
+    /// <summary>Build index 0: the privacy agreement, asked once before the boot scene.</summary>
+    public const string PrivacyScene = "Privacy";
+    /// <summary>Build index 1: fetches the configuration and opens the menu.</summary>
+    public const string BootScene = "Boot";
+    public const string MenuScene = "Menu";
     public const string GameLevel = "GameLevel";
     public const string GameLevelTest = "GameLevel1";
 

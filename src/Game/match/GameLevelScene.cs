@@ -33,7 +33,7 @@ public static class GameLevelScene
     /// <summary>Builds the run's scene and the one context its parts share; returns the context.</summary>
     public static RunContext Build(GameServices services)
     {
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         GameAudio.Ensure();
         PlayerTemplates.Register();
         SpawnTemplates.Register();
@@ -115,7 +115,7 @@ public static class GameLevelScene
         mapManager.Camera = cam;
         context.Camera = cam;
 
-        if (BeetWarriorsGame.Options.Autoplay) gmGo.AddComponent<MatchPilot>().Context = context;
+        if (LaunchSettings.Options.Autoplay) gmGo.AddComponent<MatchPilot>().Context = context;
 
         context.BindRoster();
         foreach (var missing in context.MissingForRun()) Log.Error($"run scene: the run has no {missing}");

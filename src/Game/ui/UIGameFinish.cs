@@ -47,7 +47,7 @@ public sealed class UIGameFinish : Behaviour
     {
         ShowPage();
         // a piloted run with no time limit is over once its result is on screen
-        var o = BeetWarriorsGame.Options;
+        var o = LaunchSettings.Options;
         if (o.Autoplay && o.Seconds == null) Timers.Register(1f, Application.Quit, useRealTime: true, owner: this);
     }
 
@@ -107,7 +107,7 @@ public sealed class UIGameFinish : Behaviour
     public void NewGame()
     {
         GameManager.GameDifficulty = -1;
-        Services.Scenes.LoadLevel(BeetWarriorsGame.MenuScene);
+        Services.Scenes.LoadLevel(SceneMgr.MenuScene);
     }
 
     public void BackMenu()
@@ -116,7 +116,7 @@ public sealed class UIGameFinish : Behaviour
         int kind = ClientStaticConfig.Instance.EnableBackToGameloginAD;
         var services = Services;
         Advertisement.PlayAD(() => services.ShowAd(kind, null));
-        services.Scenes.LoadLevel(BeetWarriorsGame.MenuScene);
+        services.Scenes.LoadLevel(SceneMgr.MenuScene);
     }
 
     /// <summary>Sharing a recording arrives with the screen-recording bridge; until then it does nothing.</summary>
@@ -128,7 +128,7 @@ public sealed class UIGameFinish : Behaviour
 
     static void Build(GameServices services)
     {
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         GameAudio.Ensure();
         FinishArt.Install();
         bool won = GameManager.GameIsWin;

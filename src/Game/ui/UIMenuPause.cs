@@ -75,7 +75,7 @@ public sealed class UIMenuPause : Behaviour
         var services = Context.Services;
         if (GameModeContext.Current.Mode != GameMode.Single)
         {
-            services.Scenes.LoadLevel(BeetWarriorsGame.MenuScene);
+            services.Scenes.LoadLevel(SceneMgr.MenuScene);
             services.ReportMode("GameExit");
             return;
         }
@@ -90,7 +90,7 @@ public sealed class UIMenuPause : Behaviour
         var services = Context.Services;
         services.ReportMode("GameExit");
         Time.TimeScale = 1f;
-        services.Scenes.LoadLevel(BeetWarriorsGame.MenuScene);
+        services.Scenes.LoadLevel(SceneMgr.MenuScene);
         services.ReportRun("MidGameQuit");
     }
 

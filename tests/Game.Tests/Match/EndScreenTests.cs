@@ -5,6 +5,7 @@ using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Platform;
 using BeetWarriors.Run;
+using BeetWarriors.Startup;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
@@ -25,7 +26,7 @@ public sealed class EndScreenTests : IDisposable
         var services = GameServices.CreateDefault();
         _f.Install(new LaunchOptions { Seed = 4 }, new GameServices { Ads = services.Ads, Analytics = _analytics, Scenes = services.Scenes });
         // the managers' object holds the scene loader and the overlay the loads go through
-        _f.Runtime.Scenes.Register("Start", -1, _ => BeetWarriorsGame.EnsureManagers());
+        _f.Runtime.Scenes.Register("Start", -1, _ => ProgramManagers.Ensure());
         _f.Runtime.Scenes.LoadScene("Start");
         _f.Runtime.Tick();
     }

@@ -5,6 +5,7 @@ using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
+using BeetWarriors.Startup;
 using BeetWarriors.UI.Menu;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
@@ -261,7 +262,7 @@ public sealed class WholeRunTests : IDisposable
         Rng.Seed(1);
         MenuPilot.Reset();
         _f.Install(new LaunchOptions { Autoplay = true, Seed = 1 });
-        _f.Runtime.Scenes.LoadScene(BeetWarriorsGame.MenuScene);
+        _f.Runtime.Scenes.LoadScene(SceneMgr.MenuScene);
         Assert.True(_f.TickUntil(() => _f.SceneLoaded(UIGameFinish.SceneName), 60 * 1500));
         Assert.Equal(MatchState.Finish, GameManager.MatchState);
         if (GameManager.GameIsWin)

@@ -7,6 +7,7 @@ using BeetWarriors.Engine.Text;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
+using BeetWarriors.Startup;
 using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.Tests.ui;
@@ -21,7 +22,7 @@ public sealed class MenuFixture : IDisposable
         Rng.Seed(5);
         ResetStatics();
         F.Install(new LaunchOptions { Autoplay = autoplay });
-        F.Runtime.Scenes.LoadScene(BeetWarriorsGame.MenuScene);
+        F.Runtime.Scenes.LoadScene(SceneMgr.MenuScene);
         Assert.True(F.TickUntil(() => MenuUI.Ins != null, 20));
     }
 

@@ -19,7 +19,7 @@ namespace BeetWarriors.Combat.Players;
 /// its health, reacts to hits with invulnerability, heals by life steal, fires the alien-eyes
 /// volley and offers a revive when it dies.
 /// </summary>
-public class FirstPlayerController : PlayerController, ILocalPlayer
+public partial class FirstPlayerController : PlayerController, ILocalPlayer
 {
     public const float MIN_INVULNERABILITY_TIME = 0.2f;
     public const float MAX_INVULNERABILITY_TIME = 0.4f;
@@ -308,87 +308,5 @@ public class FirstPlayerController : PlayerController, ILocalPlayer
             for (int i = 0; i < n; i++)
                 WeaponService.ShootProjectile(this, this, stats, entries[i].AutoTargetEnemy, EntitySpawnerRef, MathF.Tau / n * i);
         }
-    }
-
-    // ---- pickups ---------------------------------------------------------------------------------
-
-    public override void OnItemAttractAreaEnter(Collider2D other)
-    {
-        var p = PickupOf(other);
-        if (p == null) return;
-        if (!p.IsGold && CurrentStats.health >= MaxStats.health) m_WaitingPickups.Add(p);
-        else p.SetConsumablesAttractedBy(Transform);
-    }
-
-
-    public void OnLifeSteal(int amount)
-    {
-        if (!m_LifeStealReady) return;
-        m_LifeStealReady = false;
-        m_LifeStealCooldown = 0.1f;
-        OnHealingEffect(amount, false);
-    }
-
-    public override void OnHealthChanged(float current, float max)
-    {
-        Vignette?.UpdateFromHp(current, max);
-        Bank?.ShowHealth(current, max);
-    }
-
-    public void PlayStepSound()
-    {
-        var clip = AudioManager.PickRandom(StepSounds);
-        if (clip != null) AudioManager.Instance?.Play2D(clip, -0.6f, 0.1f);
-    }
-
-    // ---- death and revive ------------------------------------------------------------------------
-
-    bool _continued;
-
-    /// <summary>
-    /// Always ends in one of two ways: revived, or the death's continuation. An offer nobody
-    /// listens to would leave the run hanging, so without a listener the death continues at once.
-    /// </summary>
-    public override void Die(Unit? killer, Vector2 knockback, bool isCleanUp)
-    {
-        if (IsDead) return;
-        base.Die(killer, knockback, isCleanUp);
-        _continued = false;
-        if (PlayerRunData.RevivesLeft > 0 && GameEvents.ListenerCount("ReviveOffered") > 0)
-        {
-            GameEvents.RaiseReviveOffered(() => ContinueDeath(killer));
-            return;
-        }
-        ContinueDeath(killer);
-    }
-
-    void ContinueDeath(Unit? killer)
-    {
-        // a declined offer answered twice, or after a revive, does not end the run
-        if (_continued || !IsDead) return;
-        _continued = true;
-        DeathContinuations++;
-        if (ArmatureAnimation != null) ArmatureAnimation.TimeScale = 1f;
-        PlayAnimation("Failed");
-        RaiseUnitDead(killer);
-    }
-
-    public void Rebirth()
-    {
-        // the death clip may already have switched the object off
-        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
-        IsDead = false;
-        if (m_MainCollider != null) m_MainCollider.Enabled = true;
-        m_RegenTimer?.Cancel();
-        m_LifeStealReady = true;
-        CanMove = true;
-        CurrentStats.CopyFrom(MaxStats, false);
-        CurrentMovement = Vector2.Zero;
-        Transform.Position2D = Vector2.Zero;
-        PlayAnimation("Idle");
-        SetFlashAmount(0f);
-        m_Knockback = Vector2.Zero;
-        OnHealthChanged(CurrentStats.health, MaxStats.health);
-        StartInvulnerability(2f);
     }
 }

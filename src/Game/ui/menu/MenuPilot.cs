@@ -1,4 +1,5 @@
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
 
 namespace BeetWarriors.UI.Menu;
 
@@ -10,7 +11,7 @@ public sealed class MenuPilot : Behaviour
 {
     public static bool Flown { get; private set; }
 
-    public static bool ShouldFly => BeetWarriorsGame.Options.Autoplay && !Flown;
+    public static bool ShouldFly => LaunchSettings.Options.Autoplay && !Flown;
 
     float _wait = 0.8f;
     int _step;

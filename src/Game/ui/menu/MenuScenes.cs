@@ -66,20 +66,9 @@ public static class MenuScenes
         r.SortingLayerName = GameArt.Player;
     }
 
-    public const string ChoiceGallery = "MenuChoicePage", LobbyGallery = "MenuLobby", LiveGallery = "MenuLive", SettingsGallery = "MenuSettings";
-
-    /// <summary>Developer scenes that open the menu straight at one of its pages (for --scene and screenshots).</summary>
-    public static void RegisterGalleries(SceneManager scenes, GameServices services)
-    {
-        scenes.Register(ChoiceGallery, 110, s => { BuildMenu(services); new GameObject("Opener").AddComponent<MenuGalleryOpener>().Page = ChoiceGallery; });
-        scenes.Register(LobbyGallery, 111, s => { BuildMenu(services); new GameObject("Opener").AddComponent<MenuGalleryOpener>().Page = LobbyGallery; });
-        scenes.Register(LiveGallery, 112, s => { BuildMenu(services); new GameObject("Opener").AddComponent<MenuGalleryOpener>().Page = LiveGallery; });
-        scenes.Register(SettingsGallery, 113, s => { BuildMenu(services); new GameObject("Opener").AddComponent<MenuGalleryOpener>().Page = SettingsGallery; });
-    }
-
     public static void BuildMenu(GameServices services)
     {
-        BeetWarriorsGame.EnsureManagers();
+        ProgramManagers.Ensure();
         GameAudio.Ensure();
         var figures = BuildGarden(7, true);
         MenuUI.Build(services).GardenFigures = figures;

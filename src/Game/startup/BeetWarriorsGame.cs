@@ -13,21 +13,11 @@ using BeetWarriors.Templates;
 using BeetWarriors.UI.Menu;
 using BeetWarriors.UI;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Startup;
 
 /// <summary>Installs the game into a runtime: scenes, layers, services; says which scene opens first.</summary>
 public static class BeetWarriorsGame
 {
-    /// <summary>Build index 0: the privacy agreement, asked once before the boot scene.</summary>
-    public const string PrivacyScene = "Privacy";
-    /// <summary>Build index 1: fetches the configuration and opens the menu.</summary>
-    public const string BootScene = "Boot";
-    public const string MenuScene = "Menu";
-
-    public const string ManagersObject = "GameManagers";
-
-    public static LaunchOptions Options { get; private set; } = new();
-
     /// <summary>
     /// Registers everything and returns the name of the first scene. Every scene is built with the
     /// one set of services given (the game's own when none is).
@@ -35,7 +25,7 @@ public static class BeetWarriorsGame
     public static string Install(EngineRuntime rt, LaunchOptions options, GameServices? services = null)
     {
         services ??= GameServices.CreateDefault();
-        Options = options;
+        LaunchSettings.Options = options;
         // input is read first in every frame, so it is the first system in
         BeetWarriors.Engine.Input.InputManager.Of(rt);
         BeetWarriors.Engine.Physics.Physics2D.Of(rt);
@@ -59,9 +49,9 @@ public static class BeetWarriorsGame
         ContentDatabase.LogAllTableCounts();
         // the shop's table is served from the content
         ItemService.Install();
-        rt.Scenes.Register(PrivacyScene, 0, BuildPrivacy);
-        rt.Scenes.Register(BootScene, 1, BuildBoot);
-        rt.Scenes.Register(MenuScene, 2, _ => MenuScenes.BuildMenu(services));
+        rt.Scenes.Register(SceneMgr.PrivacyScene, 0, BuildPrivacy);
+        rt.Scenes.Register(SceneMgr.BootScene, 1, BuildBoot);
+        rt.Scenes.Register(SceneMgr.MenuScene, 2, _ => MenuScenes.BuildMenu(services));
         // the run's scene: the arena and the match flow
         rt.Scenes.Register(SceneMgr.GameLevel, 3, _ => GameLevelScene.Build(services));
         EngineGallery.Register(rt);
@@ -70,46 +60,27 @@ public static class BeetWarriorsGame
         InRunGallery.Register(rt.Scenes, services);
         BeetWarriors.Art.FinishArt.Install();
         BeetWarriors.Art.InRunArt.Install();
-        MenuScenes.RegisterGalleries(rt.Scenes, services);
+        MenuGalleries.Register(rt.Scenes, services);
         ShopGallery.Register(rt.Scenes, services);
         CombatGallery.Register(rt, services);
         EnemyTemplates.Register();
         EnemySandbox.Register(rt, services);
         CombatSandbox.Register(rt, services);
-        return options.Scene ?? PrivacyScene;
+        return options.Scene ?? SceneMgr.PrivacyScene;
     }
 
-    /// <summary>
-    /// The managers that live for the whole program, on one object that survives scene changes;
-    /// made by whichever scene opens first (galleries opened with --scene call it too).
-    /// </summary>
-    public static GameObject EnsureManagers()
-    {
-        var existing = EngineRuntime.Current.Scenes.FindGameObject(ManagersObject);
-        if (existing != null && existing.IsAlive) return existing;
-        var go = new GameObject(ManagersObject);
-        EngineRuntime.Current.Scenes.DontDestroyOnLoad(go);
-        // the update loop first: ticked managers register with it when they wake
-        go.AddComponent<UpdateManager>();
-        go.AddComponent<SceneMgr>();
-        go.AddComponent<Loading>();
-        go.AddComponent<SaveManager>();
-        go.AddComponent<CurrentSettings>();
-        go.AddComponent<ADMgr>();
-        return go;
-    }
 
     // Until the privacy agreement is built this scene passes straight on to the boot scene.
     static void BuildPrivacy(Scene scene)
     {
-        EnsureManagers();
+        ProgramManagers.Ensure();
         new GameObject("PrivacyScene").AddComponent<PrivacyPlaceholder>();
     }
 
     static void BuildBoot(Scene scene)
     {
-        EnsureManagers();
+        ProgramManagers.Ensure();
         var first = new GameObject("FirstScene").AddComponent<FirstScene>();
-        first.ConfigAddress = RemoteConfig.ResolveAddress(Options.Config);
+        first.ConfigAddress = RemoteConfig.ResolveAddress(LaunchSettings.Options.Config);
     }
 }

@@ -1,0 +1,70 @@
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat.Enemies;
+using BeetWarriors.Combat.Feedback;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Spawning;
+using BeetWarriors.Combat.Structures;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Run;
+using BeetWarriors.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Match;
+
+public sealed partial class MainService
+{
+    // ---- harvesting and payouts ----------------------------------------------------------------
+
+    // stacking belongs to the fight: the level-up page and the shop do not feed it
+    void AdvanceTempStacks(float dt)
+    {
+        if (GameManager.MatchState != MatchState.Playing) return;
+        tempStackTimer -= dt;
+        if (tempStackTimer > 0f) return;
+        ForEachRunData(static run => StackTempStats(run));
+        tempStackTimer = TempStackInterval;
+    }
+
+    static void StackTempStats(PlayerRunData run)
+    {
+        var list = run.GetValue<List<StatEffect>>("temp_stats_stacking");
+        if (list == null) return;
+        for (int i = 0; i < list.Count; i++) run.TempStats.AddTempStat(list[i].Key ?? "", list[i].value);
+    }
+
+    public void PayHarvesting()
+    {
+        var local = Local;
+        if (local == null) return;
+        float h = local.GetTotalStat("stat_harvesting");
+        int p = local.GetInt("pacifist");
+        if (h == 0f && p == 0) return;
+        int living = (SpawnerManager?.Enemies.Count ?? 0) + (SpawnerManager?.Bosses.Count ?? 0) + (SpawnerManager?.EnemiesRemovedForPerf ?? 0);
+        int a = (int)MathF.Round(p * living * 0.01f, MidpointRounding.ToEven);
+        if (hordeWave) a = RunUtil.Trunc(a / 2f);
+        int amount = RunUtil.Trunc(h + a);
+        local.AddGold(amount);
+        local.AddXp(amount);
+        if (Player != null) TipManager?.ShowTip(FloatingTextKind.Harvest, amount, Player.Transform.Position2D, Player);
+        if (h != 0f) Timers.Register(0.66f, GrowHarvesting, owner: this);
+    }
+
+    static void GrowHarvesting()
+    {
+        var local = Local;
+        if (local == null) return;
+        float h = local.GetTotalStat("stat_harvesting");
+        if (PlayerRunData.CurrentWave < PlayerRunData.WavesPerRun)
+        {
+            if (h > 0f) local.AddStat("stat_harvesting", (int)MathF.Ceiling(h * local.GetInt("harvesting_growth") * 0.01f));
+        }
+        else local.AddStat("stat_harvesting", -(int)MathF.Ceiling(h * 0.1f));
+    }
+}

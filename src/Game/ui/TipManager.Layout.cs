@@ -1,0 +1,65 @@
+using System.Globalization;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat;
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.UI;
+
+public sealed partial class TipManager
+{
+    // ---- the scene's templates ------------------------------------------------------------------
+
+    /// <summary>
+    /// Builds the manager on a world-space canvas over the arena with its six templates, in the
+    /// arena's look: bold numbers with a dark rim, stat popups with their picture.
+    /// </summary>
+    public static TipManager Create(RunContext context, Transform? parent = null)
+    {
+        var canvas = UIBuild.Canvas("TipCanvas", 5, CanvasMode.WorldSpace);
+        if (parent != null) canvas.Transform.SetParent(parent, false);
+        canvas.RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
+        var root = new GameObject("TipManager", canvas.Transform, new RectTransform());
+        ((RectTransform)root.Transform).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var tm = root.AddComponent<TipManager>();
+        tm.Context = context;
+        tm.DamageTemplate = Template(root.Transform, "DamageTemplate", "0", 26, White);
+        tm.DodgeTemplate = Template(root.Transform, "DodgeTemplate", Engine.Text.Localization.Get("Txt_InRun_Dodge"), 24, White);
+        tm.DodgeTemplate.GameObject.AddComponent<LocalizedText>().Key = "Txt_InRun_Dodge";
+        tm.HealthTemplate = Template(root.Transform, "HealthTemplate", "+0", 26, Green);
+        tm.Coin = Template(root.Transform, "Coin", "+0", 34, Green);
+        tm.LevelUp = Template(root.Transform, "LevelUp", Engine.Text.Localization.Get("Txt_InRun_LevelUp"), 30, UISkin.Gold);
+        tm.LevelUp.GameObject.AddComponent<LocalizedText>().Key = "Txt_InRun_LevelUp";
+        tm.Promote = Template(root.Transform, "Promote", "+1", 26, Green);
+        var icon = UIBuild.Image(tm.Promote.Transform, "Icon", Color.White);
+        ((RectTransform)icon.Transform).Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(36, 0), new Vector2(30, 30));
+        icon.PreserveAspect = true;
+        var gold = UIBuild.Image(root.Transform, "DamageGoldKillIcon", Color.White);
+        gold.PreserveAspect = true;
+        gold.Transform.LocalScale = Vector3.Zero;
+        tm.DamageGoldKillIcon = gold;
+        tm.PosSounds = Assets.TryLoad<AudioClip>("sfx/pickup_coin");
+        tm.HarvestNegSounds = Assets.TryLoad<AudioClip>("sfx/close");
+        return tm;
+    }
+
+    static Text Template(Transform parent, string name, string text, float size, Color color)
+    {
+        var t = UIBuild.Label(parent, text, size, color, TextAnchor.MiddleCenter, name);
+        ((RectTransform)t.Transform).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 40));
+        t.Bold = true;
+        t.Outline = true;
+        t.OutlineWidth = 2.2f;
+        t.OutlineColor = UISkin.Ink;
+        t.HorizontalOverflow = HorizontalWrap.Overflow;
+        return t;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat;
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.UI;
+
+public sealed partial class TipManager
+{
+    // ---- pools ---------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The entry under the wrap cursor when it is free, else a new copy of the template. Only that one
+    /// entry is tested: a busy pool grows by one instead of searching.
+    /// </summary>
+    Text TakePooledText(ref int cursor, Text template, List<Text> pool)
+    {
+        if (cursor >= pool.Count) cursor = 0;
+        if (pool.Count > 0 && IsFree(pool[cursor])) return pool[cursor++];
+        var copy = CopyText(template, Transform);
+        copy.Transform.LocalScale = Vector3.Zero;
+        pool.Add(copy);
+        return copy;
+    }
+
+    StatPopupSlot TakeStatSlot()
+    {
+        if (statCursor >= statPopups.Count) statCursor = 0;
+        if (statPopups.Count > 0 && IsFree(statPopups[statCursor].Text)) return statPopups[statCursor++];
+        var text = CopyText(Promote, Transform);
+        text.Transform.LocalScale = Vector3.Zero;
+        Image? icon = null;
+        for (int i = 0; i < text.Transform.ChildCount && icon == null; i++) icon = text.Transform.GetChild(i).GameObject.GetComponent<Image>();
+        var slot = new StatPopupSlot(text, icon);
+        statPopups.Add(slot);
+        return slot;
+    }
+
+    // A text is free when it has shrunk to nothing; one still waiting out a popup's delay is at
+    // scale zero too, so a text with a running animation counts as taken.
+    bool IsFree(Text t) => t.Transform.LocalScale == Vector3.Zero && !_busy.ContainsKey(t);
+}

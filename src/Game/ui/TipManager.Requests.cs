@@ -1,0 +1,174 @@
+using System.Globalization;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat;
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.UI;
+
+public sealed partial class TipManager
+{
+    // ---- requests ----------------------------------------------------------------------------
+
+    public void ShowTip(FloatingTextKind kind, int value, Vector2 position, ITipSubject? player)
+    {
+        if (OverCap) return;
+        switch (kind)
+        {
+            case FloatingTextKind.Harvest:
+                if (value > 0)
+                {
+                    PlaySound(PosSounds, -0.03f);
+                    Coin.TextValue = Signed(value, '+');
+                    Coin.Color = Green;
+                }
+                else
+                {
+                    PlaySound(HarvestNegSounds, -0.08f);
+                    Coin.TextValue = Number(value);
+                    Coin.Color = Red;
+                }
+                AnimateTip(Coin, position, position - new Vector2(0, Rise), kind, null);
+                break;
+            case FloatingTextKind.LevelUp:
+                LevelUp.Alignment = player == null || player.FaceRight ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+                AnimateTip(LevelUp, position, position + new Vector2(0, Rise), kind, null);
+                break;
+            case FloatingTextKind.Health:
+                var t = TakePooledText(ref healthCursor, HealthTemplate, healthTexts);
+                FormatHealText(value, t);
+                AnimateTip(t, position, position + new Vector2(0, Rise), kind, null);
+                break;
+        }
+    }
+
+    /// <summary>Bound to every unit's damage event: reads the unit, the damage, the flags and the hit kind.</summary>
+    public void OnUnitTookDamage(Unit unit, int damage, Vector3 direction, float knockback, bool critical, bool dodged,
+        bool dodgedAgain, bool blocked, float extra, DamageHitKind hitKind)
+    {
+        if (OverCap || unit == null || !unit.IsAlive) return;
+        var p = unit.Transform.Position;
+        var subject = unit as ITipSubject ?? unit.GetComponent<ITipSubject>();
+        ShowDamage(subject?.TipKind ?? TipUnitKind.Enemy, subject?.FaceRight ?? true, new Vector2(p.X, p.Y), damage, critical, dodged, hitKind);
+    }
+
+    /// <summary>The damage handler's work for a unit of a kind at a point.</summary>
+    public void ShowDamage(TipUnitKind kind, bool faceRight, Vector2 at, int damage, bool critical, bool dodged, DamageHitKind hitKind)
+    {
+        if (OverCap) return;
+        Color color;
+        string text;
+        if (kind == TipUnitKind.LocalPlayer)
+        {
+            if (damage <= 0) { ShowDodge(at, faceRight); return; }
+            color = Red;
+            text = Signed(damage, '-');
+        }
+        else
+        {
+            color = critical ? Yellow : White;
+            if (dodged && kind == TipUnitKind.Rival) { ShowDodge(at, faceRight); return; }
+            text = Number(damage);
+        }
+        var t = TakePooledText(ref damageCursor, DamageTemplate, damageTexts);
+        t.Color = color;
+        t.TextValue = text;
+        Image? icon = null;
+        if (hitKind == DamageHitKind.GOLD_ON_CRIT_KILL)
+        {
+            if (goldKillIcons.Count > 0)
+            {
+                icon = goldKillIcons.Dequeue();
+                icon.Transform.SetParent(t.Transform, false);
+                icon.Color = Color.White;
+            }
+            else
+            {
+                icon = CopyImage(DamageGoldKillIcon, t.Transform);
+                icon.Sprite = GetGoldKillTexture();
+                icon.Color = Color.White;
+            }
+            icon.Transform.LocalScale = Vector3.Zero;
+            PlaceIcon(t, icon);
+        }
+        AnimateTip(t, at, at + new Vector2(0, Rise), FloatingTextKind.Damage, icon);
+    }
+
+    void ShowDodge(Vector2 at, bool faceRight)
+    {
+        var t = TakePooledText(ref dodgeCursor, DodgeTemplate, dodgeTexts);
+        t.Color = White;
+        t.Alignment = faceRight ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+        AnimateTip(t, at, at + new Vector2(0, Rise), FloatingTextKind.Dodge, null);
+    }
+
+    public void OnLevelUpEvent()
+    {
+        var a = tipAnchor;
+        var p = a != null && a.IsAlive ? a.Position : Vector3.Zero;
+        ShowTip(FloatingTextKind.LevelUp, 0, new Vector2(p.X, p.Y), Context?.LocalPlayer);
+    }
+
+    public void OnStatChanged(PlayerRunData player, string key, int amount)
+    {
+        if (amount <= 0 || player == null || !statIcons.ContainsKey(key)) return;
+        // a removal (paying the shop in maximum health, a conversion) reports a positive amount too;
+        // it is no gain, so it shows nothing
+        if (player.IsRemovingStat) return;
+        if (!ReferenceEquals(player, PlayerRunData.GetLocalRunData())) return;
+        if (!statIconsLoaded.Contains(key))
+        {
+            int number = Array.IndexOf(StatIconKeys, key) + 1;
+            statIcons[key] = Assets.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, StatSpriteFormat, number.ToString("D2", CultureInfo.InvariantCulture)));
+            statIconsLoaded.Add(key);
+            StatSpriteLoads++;
+        }
+        var a = tipAnchor;
+        var p = a != null && a.IsAlive ? a.Position : Vector3.Zero;
+        ShowStatPopup(amount, new Vector2(p.X, p.Y), statIcons[key]);
+    }
+
+    void ShowStatPopup(int amount, Vector2 position, Sprite? sprite)
+    {
+        if (OverCap) return;
+        var slot = TakeStatSlot();
+        PlaySound(PosSounds, -0.03f);
+        slot.Text.TextValue = Signed(amount, '+');
+        if (slot.Icon != null) { slot.Icon.Sprite = sprite; slot.Icon.Color = sprite != null ? Color.White : Clear; }
+        Start(slot.Text, position, position + new Vector2(0, Rise), FloatingTextKind.Promote, null, 0.6f, 4f);
+    }
+
+    public static void FormatHealText(int amount, Text text)
+    {
+        if (amount > 0) { text.TextValue = Signed(amount, '+'); text.Color = Green; }
+        else { text.TextValue = Number(amount); text.Color = Red; }
+    }
+
+    // Damage numbers arrive many times a frame: the texts of the usual numbers are made once.
+    const int CachedNumbers = 1000;
+    static readonly string?[] _plain = new string?[CachedNumbers], _plus = new string?[CachedNumbers], _minus = new string?[CachedNumbers];
+
+    static string Number(int n) =>
+        n >= 0 && n < CachedNumbers ? _plain[n] ??= n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
+
+    static string Signed(int n, char sign)
+    {
+        if (n < 0 || n >= CachedNumbers) return sign + n.ToString(CultureInfo.InvariantCulture);
+        var table = sign == '+' ? _plus : _minus;
+        return table[n] ??= sign + n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public Sprite? GetGoldKillTexture()
+    {
+        if (!goldKillLoaded) { goldKillTexture = Assets.Load<Sprite>(GoldKillTexturePath); goldKillLoaded = true; }
+        return goldKillTexture;
+    }
+}

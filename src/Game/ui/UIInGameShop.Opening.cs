@@ -1,0 +1,176 @@
+using System.Collections;
+using System.Globalization;
+using BeetWarriors.Ads;
+using BeetWarriors.Art;
+using BeetWarriors.Combat.Effects;
+using BeetWarriors.Data;
+using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Engine.UI;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework.Audio;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.UI;
+
+public sealed partial class UIInGameShop
+{
+    // ---- opening -----------------------------------------------------------------------------------
+
+    public void ShowShopPage()
+    {
+        var run = Local;
+        if (run == null)
+        {
+            Log.ErrorOnce("shop: no local run state; the shop stays closed");
+            return;
+        }
+        TutorialHooks.Wait(Context?.Tutorial, "UIInGameShop");
+        HideHints(-1);
+        StartCoroutine(OpeningHint());
+
+        if (run.GetInt("destroy_weapons") > 0) run.RemoveAllWeapons();
+        UpgradeRandomWeapons(run);
+
+        _attributes?.UpdateStats();
+        try { Context?.BetweenWaves?.ResetLocalPlayerTransform(); }
+        catch (Exception e) { Log.Exception(e, "shop: reset player transform"); }
+
+        if (!_listeningGold) { GameEvents.MaterialsChanged += _onGold; _listeningGold = true; }
+
+        UIEliteContainer?.InitShowData();
+        ADButton.GameObject.SetActive(true);
+        RefreshAdButton();
+        UpdateWeaponCount();
+
+        WaveText.TextValue = UiTextKeys.ShopTitleText(W + 2);
+
+        _freeGranted = _freeLeft = run.GetInt("free_rerolls");
+        _nextPrice = ItemService.Instance?.GetRerollPrice(W + 1, W + 1) ?? W + 2;
+        AdvanceRerollPrice();
+
+        Content.SetActive(true);
+        _open = true;
+        _attributes?.ShowPage(true);
+        if (AtrributePage != null) UIPlayerAttributes.Place(AtrributePage, new Vector2(0.5f, 1), new Vector2(0, -100));
+
+        RollOffers();
+        RedrawOffers();
+
+        int kind = ClientStaticConfig.Instance.EnableStartShopAD;
+        var services = Context?.Services;
+        if (kind > 0 && services != null) Advertisement.PlayAD(() => services.ShowAd(kind, null));
+    }
+
+    /// <summary>Each "upgrade_random_weapon" effect raises one random weapon a tier, or grants its stat when none can rise.</summary>
+    void UpgradeRandomWeapons(PlayerRunData run)
+    {
+        var list = run.GetValue<List<Effect>>("upgrade_random_weapon");
+        if (list == null || list.Count == 0) return;
+        int maxTier = run.GetInt("max_weapon_tier");
+        var candidates = new List<WeaponCard>();
+        for (int e = 0; e < list.Count; e++)
+        {
+            candidates.Clear();
+            for (int i = 0; i < run.Weapons.Count; i++)
+            {
+                var w = run.Weapons[i];
+                if (w.HigherLevelCard != null && w.Level < maxTier) candidates.Add(w);
+            }
+            if (candidates.Count == 0)
+            {
+                run.AddStat(list[e].Key ?? "", list[e].value);
+                continue;
+            }
+            var pick = candidates[Rng.Range(0, candidates.Count)];
+            run.RemoveWeapon(pick);
+            run.AddWeapon(pick.HigherLevelCard, false);
+        }
+    }
+
+    /// <summary>The next reroll: free while free rerolls remain, else the next price (which then rises).</summary>
+    void AdvanceRerollPrice()
+    {
+        if (_freeLeft > 0)
+        {
+            _rerollPrice = 0;
+            _freeLeft--;
+        }
+        else
+        {
+            _rerollPrice = _nextPrice;
+            _nextPrice = ItemService.Instance?.GetRerollPrice(W + 1, _nextPrice) ?? _nextPrice + 1;
+        }
+        RecomputeRerollAffordable();
+    }
+
+    void RecomputeRerollAffordable()
+    {
+        _rerollAffordable = (Local?.Gold ?? 0) >= _rerollPrice;
+        RefreshCoinText.Color = _rerollAffordable ? Color.White : UICardBase.PriceRed;
+    }
+
+    void WriteRerollLabel() =>
+        RefreshCoinText.TextValue = UiTextKeys.RerollText().Replace("{0}", _rerollPrice.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    int RollWave() => GameModeContext.Current.Mode == GameMode.Live && W > 0 ? W * 5 + 5 : W + 1;
+
+    void RollOffers()
+    {
+        var run = Local;
+        var shop = ItemService.Instance;
+        if (run == null || shop == null) return;
+        int wave = RollWave();
+        var locked = run.ShopOffers;
+        if (locked.Count == 0)
+        {
+            _offers = shop.RollShopOffers(wave, 4, _offers, null);
+            return;
+        }
+        var previous = new List<ShopOffer>(_offers);
+        _offers = new List<ShopOffer>(4);
+        for (int i = 0; i < locked.Count && _offers.Count < 4; i++) _offers.Add(locked[i]);
+        if (previous.Count == 0) previous.AddRange(locked);
+        // the locked cards are avoided too, so a locked card never shows twice
+        for (int i = 0; i < locked.Count; i++) if (!previous.Contains(locked[i])) previous.Add(locked[i]);
+        int n = 4 - _offers.Count;
+        if (n > 0) _offers.AddRange(shop.RollShopOffers(wave, n, previous, locked));
+    }
+
+    void RedrawOffers()
+    {
+        var run = Local;
+        HaveCoinText.TextValue = (run?.Gold ?? 0).ToString(CultureInfo.InvariantCulture);
+        WriteRerollLabel();
+        RecomputeRerollAffordable();
+        for (int i = 0; i < UICardBases.Length; i++)
+        {
+            var view = UICardBases[i];
+            if (i >= _offers.Count)
+            {
+                // a pick that found no card leaves its slot empty
+                view.InitCardInfor(null, null, true);
+                view.SetCanvasState(false);
+                continue;
+            }
+            var offer = _offers[i];
+            view.InitCardInfor(offer.Card, BuyOffer, true);
+            view.SetBuyPrice(offer.Card.CardPrice, offer.Wave);
+            view.SetCanvasState(true);
+            if (i < LockImages.Length)
+                LockImages[i].Alpha = run != null && HoldsNumber(run.ShopOffers, offer.Card.CardNumber) ? 1 : 0;
+        }
+    }
+
+    static bool HoldsNumber(List<ShopOffer> list, int number)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i].Card.CardNumber == number) return true;
+        return false;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Text;
+using BeetWarriors.Data;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Input;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.UI.Menu;
+
+public sealed partial class UIChoicePage
+{
+    // ---- weapons -----------------------------------------------------------------------------------
+
+    /// <summary>The starting weapons of the character(s), the recommended ones first.</summary>
+    public List<WeaponCard> BuildWeaponChoices()
+    {
+        var list = new List<WeaponCard>();
+        var run = Run;
+        var main = run?.Character;
+        if (main == null) return list;
+        var second = PlayerRunData.IsMixedRun ? run!.SecondCharacter : null;
+        foreach (var w in main.FirstWeapons) if (w != null && CanStartWith(list, w)) list.Add(w);
+        if (second != null) foreach (var w in second.FirstWeapons) if (w != null && CanStartWith(list, w)) list.Add(w);
+        if (main.FirstWeapons.Length == 0 || (second != null && second.FirstWeapons.Length == 0)) list.Clear();
+        if (Mode == GameMode.Live && GameData.Instance is { } data)
+            list.RemoveAll(w => !data.IsAllowedInLiveMode(0, w.CardNumber));
+
+        var recommended = new List<WeaponCard>();
+        void Recommend(CharacterCard c)
+        {
+            foreach (var text in c.RecommendWeapons)
+            {
+                if (!int.TryParse(text, out int number)) continue;
+                int at = list.FindIndex(w => w.CardNumber == number);
+                if (at < 0) continue;
+                recommended.Add(list[at]);
+                list.RemoveAt(at);
+            }
+        }
+        Recommend(main);
+        if (second != null) Recommend(second);
+        RecommendedCount = recommended.Count;
+        recommended.AddRange(list);
+        return recommended;
+    }
+
+    /// <summary>How many leading weapons of the last built list are recommended.</summary>
+    public int RecommendedCount { get; private set; }
+
+    public static bool CanStartWith(List<WeaponCard> list, WeaponCard weapon)
+    {
+        foreach (var w in list) if (w.CardNumber == weapon.CardNumber) return false;
+        var run = Run;
+        if (run == null) return true;
+        if (weapon.AttackType == WeaponAttackType.SHOOT && run.GetInt("no_ranged_weapons") > 0) return false;
+        if (weapon.AttackType != WeaponAttackType.SHOOT && run.GetInt("no_melee_weapons") > 0) return false;
+        return run.GetInt("min_weapon_tier") <= weapon.Level && weapon.Level <= run.GetInt("max_weapon_tier");
+    }
+
+    void FillWeaponList(List<WeaponCard> cards)
+    {
+        for (int i = 0; i < cards.Count; i++)
+        {
+            MenuCardSlot slot;
+            if (i < _weaponSlots.Count) slot = _weaponSlots[i];
+            else
+            {
+                slot = MenuCardSlot.Create(WeaponItemParent, false, 14, 72);
+                _weaponSlots.Add(slot);
+            }
+            if (cards[i].IsLock) { slot.GameObject.SetActive(false); continue; }
+            slot.GameObject.SetActive(true);
+            slot.ItemSetData(cards[i], s => SelectWeapon(s));
+            slot.SetSelected(false);
+            slot.NameText.Color = i < RecommendedCount ? UISkin.Gold : UISkin.TextLight;
+            var g = MenuWidgets.Group(slot);
+            Tweens.Kill(g);
+            g.Alpha = 0;
+            g.DOFade(1, 0.15f).SetDelay(0.05f * i);
+        }
+        for (int i = cards.Count; i < _weaponSlots.Count; i++) _weaponSlots[i].GameObject.SetActive(false);
+        if (cards.Count > 0)
+        {
+            _currentWeapon = null;
+            // a locked first weapon is hidden: the first shown slot is taken instead
+            MenuCardSlot? first = null;
+            foreach (var s in _weaponSlots) if (s.GameObject.ActiveSelf) { first = s; break; }
+            SelectWeapon(first);
+        }
+        else SelectWeapon(null);
+    }
+
+    public void SelectWeapon(MenuCardSlot? slot)
+    {
+        var card = slot?.Card as WeaponCard;
+        if (card != null && card == _currentWeapon) { ShowInfo(SelectionStep.Weapon); return; }
+        var run = Run;
+        if (_currentWeapon != null) run?.RemoveWeapon(_currentWeapon);
+        _currentWeapon = card;
+        foreach (var s in _weaponSlots) s.SetSelected(s == slot && card != null);
+        if (card != null) ShowInfo(SelectionStep.Weapon);
+        if (card != null) run?.AddWeapon(card, true);
+        ShowPlayer?.ShowWeapon();
+    }
+}
