@@ -31,23 +31,34 @@ public sealed partial class TipManager
         ((RectTransform)root.Transform).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var tm = root.AddComponent<TipManager>();
         tm.Context = context;
-        tm.DamageTemplate = Template(root.Transform, "DamageTemplate", "0", 26, White);
-        tm.DodgeTemplate = Template(root.Transform, "DodgeTemplate", Engine.Text.Localization.Get("Txt_InRun_Dodge"), 24, White);
-        tm.DodgeTemplate.GameObject.AddComponent<LocalizedText>().Key = "Txt_InRun_Dodge";
-        tm.HealthTemplate = Template(root.Transform, "HealthTemplate", "+0", 26, Green);
-        tm.Coin = Template(root.Transform, "Coin", "+0", 34, Green);
-        tm.LevelUp = Template(root.Transform, "LevelUp", Engine.Text.Localization.Get("Txt_InRun_LevelUp"), 30, UISkin.Gold);
-        tm.LevelUp.GameObject.AddComponent<LocalizedText>().Key = "Txt_InRun_LevelUp";
-        tm.Promote = Template(root.Transform, "Promote", "+1", 26, Green);
-        var icon = UIBuild.Image(tm.Promote.Transform, "Icon", Color.White);
+        var damageTemplate = Template(root.Transform, "DamageTemplate", "0", 26, White);
+        var dodgeTemplate = Template(root.Transform, "DodgeTemplate", Engine.Text.Localization.Get("Txt_InRun_Dodge"), 24, White);
+        dodgeTemplate.GameObject.AddComponent<LocalizedText>().Key = "Txt_InRun_Dodge";
+        var healthTemplate = Template(root.Transform, "HealthTemplate", "+0", 26, Green);
+        var coin = Template(root.Transform, "Coin", "+0", 34, Green);
+        var levelUp = Template(root.Transform, "LevelUp", Engine.Text.Localization.Get("Txt_InRun_LevelUp"), 30, UISkin.Gold);
+        levelUp.GameObject.AddComponent<LocalizedText>().Key = "Txt_InRun_LevelUp";
+        var promote = Template(root.Transform, "Promote", "+1", 26, Green);
+        var icon = UIBuild.Image(promote.Transform, "Icon", Color.White);
         ((RectTransform)icon.Transform).Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(36, 0), new Vector2(30, 30));
         icon.PreserveAspect = true;
         var gold = UIBuild.Image(root.Transform, "DamageGoldKillIcon", Color.White);
         gold.PreserveAspect = true;
         gold.Transform.LocalScale = Vector3.Zero;
-        tm.DamageGoldKillIcon = gold;
-        tm.PosSounds = Assets.TryLoad<AudioClip>("sfx/pickup_coin");
-        tm.HarvestNegSounds = Assets.TryLoad<AudioClip>("sfx/close");
+        var posSounds = Assets.TryLoad<AudioClip>("sfx/pickup_coin");
+        var harvestNegSounds = Assets.TryLoad<AudioClip>("sfx/close");
+        tm.Templates = new TipTemplates
+        {
+            DamageTemplate = damageTemplate,
+            DodgeTemplate = dodgeTemplate,
+            HealthTemplate = healthTemplate,
+            Coin = coin,
+            LevelUp = levelUp,
+            Promote = promote,
+            DamageGoldKillIcon = gold,
+            PosSounds = posSounds,
+            HarvestNegSounds = harvestNegSounds,
+        };
         return tm;
     }
 

@@ -42,15 +42,17 @@ public sealed partial class TipManager : TickedBehaviour
     };
 
     // scene data
-    public Text LevelUp = null!;
-    public Text Coin = null!;
-    public Text Promote = null!;
-    public Text DamageTemplate = null!;
-    public Text DodgeTemplate = null!;
-    public Text HealthTemplate = null!;
-    public Image DamageGoldKillIcon = null!;
-    public AudioClip? PosSounds;
-    public AudioClip? HarvestNegSounds;
+    /// <summary>What the layout made; set once when it is built.</summary>
+    public TipTemplates Templates { get; private set; } = null!;
+    public Text DamageTemplate => Templates.DamageTemplate;
+    public Text DodgeTemplate => Templates.DodgeTemplate;
+    public Text HealthTemplate => Templates.HealthTemplate;
+    public Text Coin => Templates.Coin;
+    public Text LevelUp => Templates.LevelUp;
+    public Text Promote => Templates.Promote;
+    public Image DamageGoldKillIcon => Templates.DamageGoldKillIcon;
+    public AudioClip? PosSounds => Templates.PosSounds;
+    public AudioClip? HarvestNegSounds => Templates.HarvestNegSounds;
 
     int aliveTips;
     readonly List<Text> damageTexts = new(64), dodgeTexts = new(8), healthTexts = new(16);

@@ -169,36 +169,36 @@ public sealed partial class UIInGameShop
         var rerollText = reroll.GetComponentInChildren<Text>()!;
         root.GameObject.SetActive(false);
         var shop = root.GameObject.AddComponent<UIInGameShop>();
-        shop.Content = content.GameObject;
-        shop.UICardBases = views;
-        shop.CardLockBtns = locks;
-        shop.LockImages = marks;
-        shop.HaveCoinText = coinText;
-        shop.RefreshButton = reroll;
-        shop.RefreshCoinText = rerollText;
-        shop.StartOffButton = go;
-        shop.WeaponNumberText = weapons;
-        shop.WaveText = title;
-        shop.UIEliteContainer = forecast;
-        shop.ADButton = ad;
-        shop.ADButtonText = adText;
-        shop.AsstestValue = adValue;
-        shop.CardList = list;
-        shop.DetailCard = detail;
-        shop.TeachTexts = hints;
-        shop.TeachLights = lights;
-        shop.AtrributePage = (RectTransform)page.Transform;
         shop.Context = context;
-        var combine = SoundLibrary.Get("sfx/buy");
-        if (combine != null) shop.CombineSounds = new[] { combine };
-        var recycle = SoundLibrary.Get("sfx/close");
-        if (recycle != null) shop.RecycleSounds = new[] { recycle };
+        shop.Widgets = new ShopWidgets
+        {
+            Content = content.GameObject,
+            UICardBases = views,
+            CardLockBtns = locks,
+            LockImages = marks,
+            HaveCoinText = coinText,
+            RefreshButton = reroll,
+            RefreshCoinText = rerollText,
+            StartOffButton = go,
+            WeaponNumberText = weapons,
+            WaveText = title,
+            UIEliteContainer = forecast,
+            ADButton = ad,
+            ADButtonText = adText,
+            AsstestValue = adValue,
+            CardList = list,
+            DetailCard = detail,
+            TeachTexts = hints,
+            TeachLights = lights,
+            AtrributePage = (RectTransform)page.Transform,
+            CombineSounds = Sounds("sfx/buy"),
+            RecycleSounds = Sounds("sfx/close"),
+        };
         root.GameObject.SetActive(true);
         return shop;
     }
 
-    /// <summary>The detail card the inventory slots open.</summary>
-    public UIWeaponCard? DetailCard;
+    static AudioClip[] Sounds(string name) => SoundLibrary.Get(name) is { } clip ? new[] { clip } : Array.Empty<AudioClip>();
 
     static RectTransform Grid(Transform panel, string name)
     {

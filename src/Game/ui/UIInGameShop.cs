@@ -28,27 +28,31 @@ namespace BeetWarriors.UI;
 /// </summary>
 public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
 {
-    public GameObject Content = null!;
-    public UICardBase[] UICardBases = Array.Empty<UICardBase>();
-    public Button[] CardLockBtns = Array.Empty<Button>();
-    public CanvasGroup[] LockImages = Array.Empty<CanvasGroup>();
-    public Text HaveCoinText = null!;
-    public Text RefreshCoinText = null!;
-    public Button RefreshButton = null!;
-    public Button StartOffButton = null!;
-    public Text WeaponNumberText = null!;
-    public Text WaveText = null!;
-    public UIEliteContainer? UIEliteContainer;
-    public Button ADButton = null!;
-    public Text ADButtonText = null!;
-    public Text AsstestValue = null!;
-    public UICardList? CardList;
-    public AudioClip[] CombineSounds = Array.Empty<AudioClip>();
-    public AudioClip[] RecycleSounds = Array.Empty<AudioClip>();
-    public GameObject[] TeachLights = Array.Empty<GameObject>();
-    public RectTransform[] TeachTexts = Array.Empty<RectTransform>();
+    /// <summary>The page's widgets, as its layout made them.</summary>
+    public ShopWidgets Widgets = null!;
+    public GameObject Content => Widgets.Content;
+    public UICardBase[] UICardBases => Widgets.UICardBases;
+    public Button[] CardLockBtns => Widgets.CardLockBtns;
+    public CanvasGroup[] LockImages => Widgets.LockImages;
+    public Text HaveCoinText => Widgets.HaveCoinText;
+    public Text RefreshCoinText => Widgets.RefreshCoinText;
+    public Button RefreshButton => Widgets.RefreshButton;
+    public Button StartOffButton => Widgets.StartOffButton;
+    public Text WeaponNumberText => Widgets.WeaponNumberText;
+    public Text WaveText => Widgets.WaveText;
+    public UIEliteContainer? UIEliteContainer => Widgets.UIEliteContainer;
+    public Button ADButton => Widgets.ADButton;
+    public Text ADButtonText => Widgets.ADButtonText;
+    public Text AsstestValue => Widgets.AsstestValue;
+    public UICardList? CardList => Widgets.CardList;
+    /// <summary>The detail card the inventory slots open.</summary>
+    public UIWeaponCard? DetailCard => Widgets.DetailCard;
+    public AudioClip[] CombineSounds => Widgets.CombineSounds;
+    public AudioClip[] RecycleSounds => Widgets.RecycleSounds;
+    public GameObject[] TeachLights => Widgets.TeachLights;
+    public RectTransform[] TeachTexts => Widgets.TeachTexts;
     /// <summary>The attribute page's panel beside the offers.</summary>
-    public RectTransform AtrributePage = null!;
+    public RectTransform AtrributePage => Widgets.AtrributePage;
     /// <summary>The run this shop serves: the match flow's next wave, ads, analytics and the tutorial.</summary>
     public RunContext Context = null!;
 

@@ -90,24 +90,27 @@ public sealed partial class UILevelUP
         // the page wakes once its fields are set
         root.GameObject.SetActive(false);
         var page = root.GameObject.AddComponent<UILevelUP>();
-        page.Content = content.GameObject;
-        page.TitleText = title;
-        page.BoxCanvas = boxGroup;
-        page.LevelCanvas = levelGroup;
-        page.BoxCard = boxCard;
-        page.SellButton = sell;
-        page.SellText = sellText;
-        page.TakeButton = take;
-        page.LevelCards = cards;
-        page.RefeshBtn = reroll;
-        page.RefreshCoinsTxt = rerollText;
-        page.TipCanvas = tipGroup;
-        page.LevelUpTipParent = levelRow;
-        page.LevelUpTips.Add(MakeMarker(levelRow, Assets.TryLoad<Sprite>(CardArt.LevelMarkerIcon), Color.White));
-        page.GetBoxTipParent = crateRow;
-        page.GetBoxTips.Add(MakeMarker(crateRow, Assets.TryLoad<Sprite>(CardArt.CrateIcon), Color.White));
-        page.PlayerInforPage = (RectTransform)stats.Transform;
         page.Context = context;
+        page.Widgets = new LevelUpWidgets
+        {
+            Content = content.GameObject,
+            TitleText = title,
+            BoxCanvas = boxGroup,
+            LevelCanvas = levelGroup,
+            BoxCard = boxCard,
+            SellButton = sell,
+            SellText = sellText,
+            TakeButton = take,
+            LevelCards = cards,
+            RefeshBtn = reroll,
+            RefreshCoinsTxt = rerollText,
+            TipCanvas = tipGroup,
+            LevelUpTipParent = levelRow,
+            LevelUpTips = { MakeMarker(levelRow, Assets.TryLoad<Sprite>(CardArt.LevelMarkerIcon), Color.White) },
+            GetBoxTipParent = crateRow,
+            GetBoxTips = { MakeMarker(crateRow, Assets.TryLoad<Sprite>(CardArt.CrateIcon), Color.White) },
+            PlayerInforPage = (RectTransform)stats.Transform,
+        };
         root.GameObject.SetActive(true);
         return page;
     }

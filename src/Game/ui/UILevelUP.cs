@@ -23,24 +23,26 @@ namespace BeetWarriors.UI;
 /// </summary>
 public sealed partial class UILevelUP : SingletonUI<UILevelUP>
 {
-    public GameObject Content = null!;
-    public CanvasGroup BoxCanvas = null!;
-    public CanvasGroup LevelCanvas = null!;
-    public UICardBase BoxCard = null!;
-    public Text SellText = null!;
-    public Button SellButton = null!;
-    public Button TakeButton = null!;
-    public UICardBase[] LevelCards = Array.Empty<UICardBase>();
-    public Button RefeshBtn = null!;
-    public Text RefreshCoinsTxt = null!;
-    public Text TitleText = null!;
-    public CanvasGroup TipCanvas = null!;
-    public Transform LevelUpTipParent = null!;
-    public List<Image> LevelUpTips = new();
-    public Transform GetBoxTipParent = null!;
-    public List<Image> GetBoxTips = new();
+    /// <summary>The page's widgets, as its layout made them.</summary>
+    public LevelUpWidgets Widgets = null!;
+    public GameObject Content => Widgets.Content;
+    public CanvasGroup BoxCanvas => Widgets.BoxCanvas;
+    public CanvasGroup LevelCanvas => Widgets.LevelCanvas;
+    public UICardBase BoxCard => Widgets.BoxCard;
+    public Text SellText => Widgets.SellText;
+    public Button SellButton => Widgets.SellButton;
+    public Button TakeButton => Widgets.TakeButton;
+    public UICardBase[] LevelCards => Widgets.LevelCards;
+    public Button RefeshBtn => Widgets.RefeshBtn;
+    public Text RefreshCoinsTxt => Widgets.RefreshCoinsTxt;
+    public Text TitleText => Widgets.TitleText;
+    public CanvasGroup TipCanvas => Widgets.TipCanvas;
+    public Transform LevelUpTipParent => Widgets.LevelUpTipParent;
+    public List<Image> LevelUpTips => Widgets.LevelUpTips;
+    public Transform GetBoxTipParent => Widgets.GetBoxTipParent;
+    public List<Image> GetBoxTips => Widgets.GetBoxTips;
     /// <summary>The attribute page's panel, above the cards.</summary>
-    public RectTransform PlayerInforPage = null!;
+    public RectTransform PlayerInforPage => Widgets.PlayerInforPage;
     /// <summary>The run whose crates and levels the page hands out.</summary>
     public RunContext Context = null!;
 

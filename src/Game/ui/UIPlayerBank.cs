@@ -17,15 +17,17 @@ namespace BeetWarriors.UI;
 /// </summary>
 public sealed class UIPlayerBank : TickedBehaviour, IBankedCoinsView
 {
-    public CanvasGroup PlayerInfor = null!;
-    public Image HealthSlider = null!;
-    public Text HealthValue = null!;
-    public Image LevelSlider = null!;
-    public Text LevelText = null!;
-    public Text MaterialsValue = null!;
-    public CanvasGroup BonusGoldCanvas = null!;
-    public Text BonusGoldLabel = null!;
-    public DamageVignette? DamageVignette;
+    /// <summary>What the layout made; set once when it is built.</summary>
+    public BankWidgets Widgets { get; private set; } = null!;
+    public CanvasGroup PlayerInfor => Widgets.PlayerInfor;
+    public Image HealthSlider => Widgets.HealthSlider;
+    public Text HealthValue => Widgets.HealthValue;
+    public Image LevelSlider => Widgets.LevelSlider;
+    public Text LevelText => Widgets.LevelText;
+    public Text MaterialsValue => Widgets.MaterialsValue;
+    public CanvasGroup BonusGoldCanvas => Widgets.BonusGoldCanvas;
+    public Text BonusGoldLabel => Widgets.BonusGoldLabel;
+    public DamageVignette? DamageVignette => Widgets.DamageVignette;
 
     static UIPlayerBank? _instance;
 
@@ -119,13 +121,9 @@ public sealed class UIPlayerBank : TickedBehaviour, IBankedCoinsView
         var group = panel.GameObject.AddComponent<CanvasGroup>();
         group.BlocksPointer = false;
         var bank = panel.GameObject.AddComponent<UIPlayerBank>();
-        bank.PlayerInfor = group;
-        bank.DamageVignette = vignette;
 
-        bank.HealthSlider = HudBar(panel, "HealthBar", 0, 300, 34, HealthColor, out var hpText);
-        bank.HealthValue = hpText;
-        bank.LevelSlider = HudBar(panel, "LevelBar", -42, 300, 34, XpColor, out var lvText);
-        bank.LevelText = lvText;
+        var healthSlider = HudBar(panel, "HealthBar", 0, 300, 34, HealthColor, out var hpText);
+        var levelSlider = HudBar(panel, "LevelBar", -42, 300, 34, XpColor, out var lvText);
 
         // materials: a coin and the count, and under it the badge of coins still on the ground
         var coin = UIBuild.Image(panel, "MaterialsIcon", Color.White, Assets.Load<Sprite>(GameArt.CoinSprite));
@@ -135,7 +133,6 @@ public sealed class UIPlayerBank : TickedBehaviour, IBankedCoinsView
         var mat = UIBuild.Label(panel, "0", 30, UISkin.TextLight, TextAnchor.MiddleLeft, "MaterialsValue");
         ((RectTransform)mat.Transform).Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(44, -104), new Vector2(110, 40));
         Hud(mat);
-        bank.MaterialsValue = mat;
 
         var badge = UIBuild.Image(panel, "BonusGold", new Color(38, 29, 44, 220), UISkin.Panel);
         ((RectTransform)badge.Transform).Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(156, -104), new Vector2(86, 32));
@@ -149,8 +146,18 @@ public sealed class UIPlayerBank : TickedBehaviour, IBankedCoinsView
         var bl = UIBuild.Label(badge.Transform, "0", 20, UISkin.Gold, TextAnchor.MiddleLeft, "BonusGoldLabel");
         ((RectTransform)bl.Transform).Stretch(34, 0, 6, 0);
         bl.Bold = true;
-        bank.BonusGoldCanvas = bg;
-        bank.BonusGoldLabel = bl;
+        bank.Widgets = new BankWidgets
+        {
+            PlayerInfor = group,
+            HealthSlider = healthSlider,
+            HealthValue = hpText,
+            LevelSlider = levelSlider,
+            LevelText = lvText,
+            MaterialsValue = mat,
+            BonusGoldCanvas = bg,
+            BonusGoldLabel = bl,
+            DamageVignette = vignette,
+        };
         return bank;
     }
 

@@ -20,19 +20,21 @@ public sealed class WaveClockView : Behaviour
 {
     public const string LowTimeFormat = "<color=#BB0F12>{0}</color>";
     public const string HalfWaveFormat = "<color=#00BFFF>{0}</color>";
+    /// <summary>What the layout made; set once when it is built.</summary>
+    public WaveClockWidgets Widgets { get; private set; } = null!;
+    public Text CountDownTime => Widgets.CountDownTime;
+    public Text GameRound => Widgets.GameRound;
+    public Text PassLevel => Widgets.PassLevel;
+    public Image Backround => Widgets.Backround;
+    public RectTransform TipWin => Widgets.TipWin;
+    public RectTransform TipFail => Widgets.TipFail;
+    public RectTransform LevelSlider => Widgets.LevelSlider;
+    public Image LevelSliderFill => Widgets.LevelSliderFill;
+    public Image[] ImgLevels => Widgets.ImgLevels;
+    public RectTransform TeachTexts => Widgets.TeachTexts;
+    public Text TeachText => Widgets.TeachText;
+    public AudioClip? TickSounds => Widgets.TickSounds;
 
-    public Text CountDownTime = null!;
-    public Text GameRound = null!;
-    public Text PassLevel = null!;
-    public Image Backround = null!;
-    public RectTransform TipWin = null!;
-    public RectTransform TipFail = null!;
-    public AudioClip? TickSounds;
-    public RectTransform LevelSlider = null!;
-    public Image LevelSliderFill = null!;
-    public Image[] ImgLevels = Array.Empty<Image>();
-    public RectTransform TeachTexts = null!;
-    public Text TeachText = null!;
 
     Vector2 _failRest;
 
@@ -180,18 +182,22 @@ public sealed class WaveClockView : Behaviour
         ((RectTransform)host.Transform).Stretch();
         host.SetActive(false);
         var v = host.AddComponent<WaveClockView>();
-        v.CountDownTime = count;
-        v.GameRound = round;
-        v.PassLevel = passLevel;
-        v.Backround = backdrop;
-        v.TipWin = win;
-        v.TipFail = fail;
-        v.LevelSlider = slider;
-        v.LevelSliderFill = sliderFill;
-        v.ImgLevels = markers;
-        v.TeachTexts = teach;
-        v.TeachText = tt;
-        v.TickSounds = Assets.TryLoad<AudioClip>("sfx/tick");
+        var tickSounds = Assets.TryLoad<AudioClip>("sfx/tick");
+        v.Widgets = new WaveClockWidgets
+        {
+            CountDownTime = count,
+            GameRound = round,
+            PassLevel = passLevel,
+            Backround = backdrop,
+            TipWin = win,
+            TipFail = fail,
+            LevelSlider = slider,
+            LevelSliderFill = sliderFill,
+            ImgLevels = markers,
+            TeachTexts = teach,
+            TeachText = tt,
+            TickSounds = tickSounds,
+        };
         host.SetActive(true);
         slider.GameObject.SetActive(false);
         return v;

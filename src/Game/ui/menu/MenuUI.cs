@@ -26,19 +26,22 @@ public sealed class MenuUI : Behaviour
     /// <summary>The clock of the daily reset; replaceable for tests.</summary>
     public static Func<DateTime> Today { get; set; } = () => DateTime.Now;
 
-    // template fields
-    public Text ADProgress = null!;
-    public CanvasGroup ADProgressObject = null!;
-    public CanvasGroup Btns = null!;
-    public Button[] ModeBtns = Array.Empty<Button>();
-    public Text TxtMatching = null!;
-    public CanvasGroup MatchingPanel = null!;
-    public Text PlayerNameText = null!;
+    /// <summary>What the layout made; set once by <see cref="Build"/>.</summary>
+    public MainMenuWidgets Widgets { get; private set; } = null!;
+    public Text ADProgress => Widgets.ADProgress;
+    public CanvasGroup ADProgressObject => Widgets.ADProgressObject;
+    public CanvasGroup Btns => Widgets.Btns;
+    public Button[] ModeBtns => Widgets.ModeBtns;
+    public Text TxtMatching => Widgets.TxtMatching;
+    public CanvasGroup MatchingPanel => Widgets.MatchingPanel;
+    public Text PlayerNameText => Widgets.PlayerNameText;
     // these screens are not in the game yet: their buttons stay hidden until they are
-    public Button RankBtn = null!, FeedbackBtn = null!, PropLockBtn = null!;
+    public Button RankBtn => Widgets.RankBtn;
+    public Button FeedbackBtn => Widgets.FeedbackBtn;
+    public Button PropLockBtn => Widgets.PropLockBtn;
     public GameObject? RankPanel, Feedback, RealName;
-    public Canvas Canvas = null!;
-    public CanvasGroup Root = null!;
+    public Canvas Canvas => Widgets.Canvas;
+    public CanvasGroup Root => Widgets.Root;
     /// <summary>Ads, analytics and the scene loader, handed to the menu's pages.</summary>
     public GameServices Services = null!;
     /// <summary>The warriors in the garden; they step aside while the choice page shows its preview.</summary>
@@ -239,8 +242,7 @@ public sealed class MenuUI : Behaviour
         var menu = root.GameObject.AddComponent<MenuUI>();
         menu.Services = services;
         root.GameObject.AddComponent<FixScreen>();
-        menu.Canvas = canvas;
-        menu.Root = root.GameObject.AddComponent<CanvasGroup>();
+        var rootGroup = root.GameObject.AddComponent<CanvasGroup>();
 
         // the title over the garden
         var title = UIBuild.LocalizedLabel(root, "Txt_Menu_Title", 74, new Color(236, 64, 110), TextAnchor.MiddleCenter);
@@ -253,20 +255,20 @@ public sealed class MenuUI : Behaviour
         // the player card, top left
         var card = UIBuild.Panel(root, "Player Card", MenuWidgets.PanelTint);
         MenuWidgets.Place(card, 16, 16, 300, 52);
-        menu.PlayerNameText = UIBuild.Label(card.Transform, "", 19, UISkin.TextLight, TextAnchor.MiddleLeft);
-        ((RectTransform)menu.PlayerNameText.Transform).Stretch(14, 0, 10, 0);
+        var playerName = UIBuild.Label(card.Transform, "", 19, UISkin.TextLight, TextAnchor.MiddleLeft);
+        ((RectTransform)playerName.Transform).Stretch(14, 0, 10, 0);
 
         // the rewarded-ad counter, top right
         var ads = UIBuild.Panel(root, "AD Progress", MenuWidgets.PanelTint);
         MenuWidgets.Place(ads, 820, 16, 300, 52);
-        menu.ADProgressObject = MenuWidgets.Group(ads);
-        menu.ADProgress = UIBuild.Label(ads.Transform, "", 18, UISkin.Gold, TextAnchor.MiddleCenter);
-        ((RectTransform)menu.ADProgress.Transform).Stretch(8, 0, 8, 0);
+        var adGroup = MenuWidgets.Group(ads);
+        var adProgress = UIBuild.Label(ads.Transform, "", 18, UISkin.Gold, TextAnchor.MiddleCenter);
+        ((RectTransform)adProgress.Transform).Stretch(8, 0, 8, 0);
 
         // the mode buttons in a column on the right
         var btns = UIBuild.Rect(root, "Btns");
         MenuWidgets.PlaceTopLeft(btns, 776, 220, 330, 390);
-        menu.Btns = btns.GameObject.AddComponent<CanvasGroup>();
+        var btnGroup = btns.GameObject.AddComponent<CanvasGroup>();
         var col = btns.GameObject.AddComponent<VerticalLayoutGroup>();
         col.Spacing = 14; col.ChildControlWidth = true; col.ChildForceExpandWidth = true; col.ChildControlHeight = false;
         var single = MenuWidgets.BigButton(btns, SingleButton, menu.OnClickStartGame, UISkin.Accent, 28, out _);
@@ -275,13 +277,12 @@ public sealed class MenuUI : Behaviour
         ((RectTransform)coop.Transform).SizeDelta = new Vector2(0, 62);
         var live = MenuWidgets.BigButton(btns, LiveButton, menu.OnClickStartLiveGame, MenuWidgets.Blue, 26, out _);
         ((RectTransform)live.Transform).SizeDelta = new Vector2(0, 62);
-        menu.ModeBtns = new[] { single, coop, live };
         var settings = MenuWidgets.BigButton(btns, "Txt_Menu_Settings", menu.OnClickSettings, MenuWidgets.Grey, 22, out _);
         ((RectTransform)settings.Transform).SizeDelta = new Vector2(0, 52);
-        menu.RankBtn = MenuWidgets.BigButton(btns, "Txt_Menu_Rank", menu.OnClickOpenRankPanel, MenuWidgets.Grey, 22, out _);
-        menu.FeedbackBtn = MenuWidgets.BigButton(btns, "Txt_Menu_Feedback", menu.OnClickOpenFeedBackPanel, MenuWidgets.Grey, 22, out _);
-        menu.PropLockBtn = MenuWidgets.BigButton(btns, "Txt_Menu_PropLock", menu.OnClickPropLock, MenuWidgets.Grey, 22, out _);
-        foreach (var hidden in new[] { menu.RankBtn, menu.FeedbackBtn, menu.PropLockBtn })
+        var rank = MenuWidgets.BigButton(btns, "Txt_Menu_Rank", menu.OnClickOpenRankPanel, MenuWidgets.Grey, 22, out _);
+        var feedback = MenuWidgets.BigButton(btns, "Txt_Menu_Feedback", menu.OnClickOpenFeedBackPanel, MenuWidgets.Grey, 22, out _);
+        var propLock = MenuWidgets.BigButton(btns, "Txt_Menu_PropLock", menu.OnClickPropLock, MenuWidgets.Grey, 22, out _);
+        foreach (var hidden in new[] { rank, feedback, propLock })
         {
             ((RectTransform)hidden.Transform).SizeDelta = new Vector2(0, 52);
             hidden.GameObject.SetActive(false);
@@ -290,16 +291,25 @@ public sealed class MenuUI : Behaviour
         // the matching panel, in place of the buttons while it counts
         var matching = UIBuild.Panel(root, "Matching", MenuWidgets.PanelTint);
         MenuWidgets.Place(matching, 776, 260, 330, 120);
-        menu.MatchingPanel = MenuWidgets.Group(matching);
-        menu.TxtMatching = UIBuild.Label(matching.Transform, "", 24, UISkin.TextLight, TextAnchor.MiddleCenter);
-        menu.TxtMatching.Bold = true;
-        ((RectTransform)menu.TxtMatching.Transform).Stretch(12, 8, 12, 8);
-        MenuWidgets.SetShown(menu.MatchingPanel, false);
+        var matchingGroup = MenuWidgets.Group(matching);
+        var matchingText = UIBuild.Label(matching.Transform, "", 24, UISkin.TextLight, TextAnchor.MiddleCenter);
+        matchingText.Bold = true;
+        ((RectTransform)matchingText.Transform).Stretch(12, 8, 12, 8);
+        MenuWidgets.SetShown(matchingGroup, false);
 
         var hintBox = UIBuild.Panel(root, "Hint", MenuWidgets.PanelTint);
         MenuWidgets.Place(hintBox, 776, 586, 330, 38);
         var hint = UIBuild.LocalizedLabel(hintBox.Transform, "Txt_Menu_Hint", 16, UISkin.TextDim, TextAnchor.MiddleCenter);
         ((RectTransform)hint.Transform).Stretch(8, 0, 8, 0);
+
+        menu.Widgets = new MainMenuWidgets
+        {
+            Canvas = canvas, Root = rootGroup, PlayerNameText = playerName,
+            ADProgressObject = adGroup, ADProgress = adProgress,
+            Btns = btnGroup, ModeBtns = new[] { single, coop, live },
+            RankBtn = rank, FeedbackBtn = feedback, PropLockBtn = propLock,
+            MatchingPanel = matchingGroup, TxtMatching = matchingText,
+        };
         return menu;
     }
 }

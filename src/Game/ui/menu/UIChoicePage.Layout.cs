@@ -20,8 +20,8 @@ public sealed partial class UIChoicePage
         // the top bar
         var bar = UIBuild.Image(root, "Top Bar", MenuWidgets.PanelTint, UISkin.Panel);
         MenuWidgets.Place(bar, 12, 10, 1112, 52);
-        page.BackBtn = MenuWidgets.BigButton(bar.Transform, "Txt_Menu_Back", page.OnClickBack, MenuWidgets.Grey, 20, out _);
-        MenuWidgets.Place(page.BackBtn, 6, 6, 120, 40);
+        var backBtn = MenuWidgets.BigButton(bar.Transform, "Txt_Menu_Back", page.OnClickBack, MenuWidgets.Grey, 20, out _);
+        MenuWidgets.Place(backBtn, 6, 6, 120, 40);
         var title = UIBuild.LocalizedLabel(bar.Transform, page.TitleKey(), 26, UISkin.Gold, TextAnchor.MiddleCenter);
         title.Bold = true; title.Outline = true;
         MenuWidgets.Place(title, 300, 4, 512, 44);
@@ -35,22 +35,21 @@ public sealed partial class UIChoicePage
         g.Spacing = new Vector2(12, 10);
         g.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
         g.ConstraintCount = 3;
-        page.CharacterItemParent = grid;
-        page.LockProgressTxt = UIBuild.Label(left.Transform, "", 15, UISkin.Gold, TextAnchor.MiddleCenter);
-        MenuWidgets.Place(page.LockProgressTxt, 14, 392, 312, 44);
-        page.CharacterRewardADBtn = MenuWidgets.BigButton(left.Transform, "Txt_Menu_WatchAd", () => { }, MenuWidgets.Blue, 18, out _);
-        MenuWidgets.Place(page.CharacterRewardADBtn, 80, 440, 180, 44);
-        page.MixStageText = UIBuild.Label(left.Transform, "", 16, UISkin.TextLight, TextAnchor.MiddleCenter);
-        MenuWidgets.Place(page.MixStageText, 14, 494, 312, 48);
+        var lockProgressTxt = UIBuild.Label(left.Transform, "", 15, UISkin.Gold, TextAnchor.MiddleCenter);
+        MenuWidgets.Place(lockProgressTxt, 14, 392, 312, 44);
+        var characterRewardADBtn = MenuWidgets.BigButton(left.Transform, "Txt_Menu_WatchAd", () => { }, MenuWidgets.Blue, 18, out _);
+        MenuWidgets.Place(characterRewardADBtn, 80, 440, 180, 44);
+        var mixStageText = UIBuild.Label(left.Transform, "", 16, UISkin.TextLight, TextAnchor.MiddleCenter);
+        MenuWidgets.Place(mixStageText, 14, 494, 312, 48);
 
         // the middle: name, record, the preview stands in the world behind, the lobby below
-        page.CharacterName = UIBuild.Label(root, "", 32, Color.White, TextAnchor.MiddleCenter);
-        page.CharacterName.Bold = true; page.CharacterName.Outline = true; page.CharacterName.OutlineWidth = 3;
-        MenuWidgets.Place(page.CharacterName, 364, 76, 408, 46);
-        page.RecordText = UIBuild.Label(root, "", 18, Color.White, TextAnchor.MiddleCenter);
-        page.RecordText.Outline = true;
-        MenuWidgets.Place(page.RecordText, 364, 122, 408, 28);
-        page.PlayerInfo = UIPlayerInfo.Create(root, 364, 458, 408, 170);
+        var characterName = UIBuild.Label(root, "", 32, Color.White, TextAnchor.MiddleCenter);
+        characterName.Bold = true; characterName.Outline = true; characterName.OutlineWidth = 3;
+        MenuWidgets.Place(characterName, 364, 76, 408, 46);
+        var recordText = UIBuild.Label(root, "", 18, Color.White, TextAnchor.MiddleCenter);
+        recordText.Outline = true;
+        MenuWidgets.Place(recordText, 364, 122, 408, 28);
+        var playerInfo = UIPlayerInfo.Create(root, 364, 458, 408, 170);
 
         // weapons, difficulty, variants, description, start
         var right = MenuWidgets.TitledPanel(root, "Loadout", "Txt_Menu_Weapons", 784, 72, 340, 556, out _);
@@ -61,63 +60,85 @@ public sealed partial class UIChoicePage
         wg.Spacing = new Vector2(8, 8);
         wg.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
         wg.ConstraintCount = 4;
-        page.WeaponItemParent = wgrid;
 
         var diffLabel = UIBuild.LocalizedLabel(right.Transform, "Txt_GameUI_Difficulty", 17, UISkin.TextDim, TextAnchor.MiddleLeft);
         MenuWidgets.Place(diffLabel, 16, 150, 120, 40);
-        page.DifficultDropdown = UIBuild.Dropdown(right.Transform, Array.Empty<string>(), 0, 18);
-        page.DifficultDropdown.ItemHeight = 34;
-        MenuWidgets.Place(page.DifficultDropdown, 136, 150, 190, 40);
-        var lockVeil = UIBuild.Image(page.DifficultDropdown.Transform, "DifficultLock", new Color(16, 12, 20, 170), UISkin.Panel);
+        var difficultDropdown = UIBuild.Dropdown(right.Transform, Array.Empty<string>(), 0, 18);
+        difficultDropdown.ItemHeight = 34;
+        MenuWidgets.Place(difficultDropdown, 136, 150, 190, 40);
+        var lockVeil = UIBuild.Image(difficultDropdown.Transform, "DifficultLock", new Color(16, 12, 20, 170), UISkin.Panel);
         ((RectTransform)lockVeil.Transform).Stretch(0, 0, 36, 0);
         lockVeil.RaycastTarget = false;
         var lockText = UIBuild.LocalizedLabel(lockVeil.Transform, "Txt_Menu_Locked", 15, UISkin.Gold, TextAnchor.MiddleRight);
         lockText.Bold = true;
         ((RectTransform)lockText.Transform).Stretch(4, 0, 8, 0);
-        page.DifficultLock = MenuWidgets.Group(lockVeil);
-        page.DifficultLock.BlocksPointer = false;
-        MenuWidgets.SetShown(page.DifficultLock, false);
+        var difficultLock = MenuWidgets.Group(lockVeil);
+        difficultLock.BlocksPointer = false;
+        MenuWidgets.SetShown(difficultLock, false);
 
         var teach = UIBuild.Image(right.Transform, "TeachLights", UISkin.Gold, UISkin.Panel);
         MenuWidgets.Place(teach, 96, 106, 230, 40);
         var teachText = UIBuild.LocalizedLabel(teach.Transform, "Txt_Menu_NewDifficulty", 16, UISkin.Ink, TextAnchor.MiddleCenter);
         teachText.Bold = true;
         ((RectTransform)teachText.Transform).Stretch(4, 0, 4, 0);
-        page.TeachLights = teach.GameObject;
-        page.TeachTexts = (RectTransform)teach.Transform;
+        var teachLights = teach.GameObject;
+        var teachTexts = (RectTransform)teach.Transform;
         teach.RaycastTarget = false;
 
-        page.EndLessToggle = UIBuild.Toggle(right.Transform, "", false, null, 17);
-        MenuWidgets.Place(page.EndLessToggle, 16, 198, 150, 36);
-        Localize(page.EndLessToggle, "Txt_Menu_Endless");
-        page.MixToggle = UIBuild.Toggle(right.Transform, "", false, null, 17);
-        MenuWidgets.Place(page.MixToggle, 172, 198, 156, 36);
-        Localize(page.MixToggle, "Txt_Menu_Mixed");
+        var endLessToggle = UIBuild.Toggle(right.Transform, "", false, null, 17);
+        MenuWidgets.Place(endLessToggle, 16, 198, 150, 36);
+        Localize(endLessToggle, "Txt_Menu_Endless");
+        var mixToggle = UIBuild.Toggle(right.Transform, "", false, null, 17);
+        MenuWidgets.Place(mixToggle, 172, 198, 156, 36);
+        Localize(mixToggle, "Txt_Menu_Mixed");
 
         var infoBox = UIBuild.Image(right.Transform, "Info", UISkin.PanelDark, UISkin.Panel);
         MenuWidgets.Place(infoBox, 14, 242, 312, 230);
-        page.InforText = UIBuild.Label(infoBox.Transform, "", 15, UISkin.TextLight, TextAnchor.UpperLeft);
-        ((RectTransform)page.InforText.Transform).Stretch(10, 8, 10, 8);
-        page.InforText.VerticalOverflow = VerticalWrap.Truncate;
+        var inforText = UIBuild.Label(infoBox.Transform, "", 15, UISkin.TextLight, TextAnchor.UpperLeft);
+        ((RectTransform)inforText.Transform).Stretch(10, 8, 10, 8);
+        inforText.VerticalOverflow = VerticalWrap.Truncate;
 
-        page.StartButton = MenuWidgets.BigButton(right.Transform, page.StartKey(), () => { }, UISkin.Accent, 24, out var startText);
-        page.StartButton.OnClick.RemoveAllListeners();
-        MenuWidgets.AddClickSound(page.StartButton);
-        page.StartButtonText = startText;
-        MenuWidgets.Place(page.StartButton, 14, 482, 312, 62);
+        var startButton = MenuWidgets.BigButton(right.Transform, page.StartKey(), () => { }, UISkin.Accent, 24, out var startText);
+        startButton.OnClick.RemoveAllListeners();
+        MenuWidgets.AddClickSound(startButton);
+        MenuWidgets.Place(startButton, 14, 482, 312, 62);
 
         // the refusal tip of the mixed switch
         var tip = UIBuild.Image(root, "OpenMixTips", new Color(10, 8, 14, 170), null);
         ((RectTransform)tip.Transform).Stretch();
-        page.OpenMixTips = MenuWidgets.Group(tip);
+        var openMixTips = MenuWidgets.Group(tip);
         var tipPanel = UIBuild.Panel(tip.Transform, "Tip", MenuWidgets.DialogTint);
         MenuWidgets.Place(tipPanel, 368, 220, 400, 180);
-        page.TxtOpenMixTips = UIBuild.Label(tipPanel.Transform, "", 18, UISkin.TextLight, TextAnchor.MiddleCenter);
-        MenuWidgets.Place(page.TxtOpenMixTips, 20, 14, 360, 90);
+        var txtOpenMixTips = UIBuild.Label(tipPanel.Transform, "", 18, UISkin.TextLight, TextAnchor.MiddleCenter);
+        MenuWidgets.Place(txtOpenMixTips, 20, 14, 360, 90);
         var ok = MenuWidgets.BigButton(tipPanel.Transform, "Txt_Menu_Close", page.OnClickCloseMixModeTips, UISkin.Accent, 20, out _);
         MenuWidgets.Place(ok, 120, 112, 160, 50);
 
-        page.MixModeTips = MixModeTips.Create(root);
+        var mixModeTips = MixModeTips.Create(root);
+        page.Widgets = new ChoicePageWidgets
+        {
+            BackBtn = backBtn,
+            CharacterItemParent = grid,
+            LockProgressTxt = lockProgressTxt,
+            CharacterRewardADBtn = characterRewardADBtn,
+            MixStageText = mixStageText,
+            CharacterName = characterName,
+            RecordText = recordText,
+            PlayerInfo = playerInfo,
+            WeaponItemParent = wgrid,
+            DifficultDropdown = difficultDropdown,
+            DifficultLock = difficultLock,
+            TeachLights = teachLights,
+            TeachTexts = teachTexts,
+            EndLessToggle = endLessToggle,
+            MixToggle = mixToggle,
+            InforText = inforText,
+            StartButton = startButton,
+            StartButtonText = startText,
+            OpenMixTips = openMixTips,
+            TxtOpenMixTips = txtOpenMixTips,
+            MixModeTips = mixModeTips,
+        };
         page.Open(menu);
         return page;
     }

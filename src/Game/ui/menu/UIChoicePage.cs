@@ -28,25 +28,30 @@ public sealed partial class UIChoicePage : Behaviour
 
     public Vector3 ShowPlayerOffset = new(0, -70, 10);
 
-    // template fields
-    public Text InforText = null!, RecordText = null!, CharacterName = null!;
-    public RectTransform CharacterItemParent = null!, WeaponItemParent = null!;
-    public Dropdown DifficultDropdown = null!;
-    public CanvasGroup DifficultLock = null!;
-    public Button CharacterRewardADBtn = null!;
-    public Text LockProgressTxt = null!;
-    public Button StartButton = null!;
-    public Text StartButtonText = null!;
-    public Button BackBtn = null!;
-    public UIPlayerInfo PlayerInfo = null!;
-    public Toggle EndLessToggle = null!, MixToggle = null!;
-    public CanvasGroup OpenMixTips = null!;
-    public Text TxtOpenMixTips = null!;
-    public MixModeTips MixModeTips = null!;
+    /// <summary>What the layout made; set once when the page is built.</summary>
+    public ChoicePageWidgets Widgets { get; private set; } = null!;
+    public Button BackBtn => Widgets.BackBtn;
+    public RectTransform CharacterItemParent => Widgets.CharacterItemParent;
+    public Text LockProgressTxt => Widgets.LockProgressTxt;
+    public Button CharacterRewardADBtn => Widgets.CharacterRewardADBtn;
+    public Text MixStageText => Widgets.MixStageText;
+    public Text CharacterName => Widgets.CharacterName;
+    public Text RecordText => Widgets.RecordText;
+    public UIPlayerInfo PlayerInfo => Widgets.PlayerInfo;
+    public RectTransform WeaponItemParent => Widgets.WeaponItemParent;
+    public Dropdown DifficultDropdown => Widgets.DifficultDropdown;
+    public CanvasGroup DifficultLock => Widgets.DifficultLock;
+    public GameObject? TeachLights => Widgets.TeachLights;
+    public RectTransform? TeachTexts => Widgets.TeachTexts;
+    public Toggle EndLessToggle => Widgets.EndLessToggle;
+    public Toggle MixToggle => Widgets.MixToggle;
+    public Text InforText => Widgets.InforText;
+    public Button StartButton => Widgets.StartButton;
+    public Text StartButtonText => Widgets.StartButtonText;
+    public CanvasGroup OpenMixTips => Widgets.OpenMixTips;
+    public Text TxtOpenMixTips => Widgets.TxtOpenMixTips;
+    public MixModeTips MixModeTips => Widgets.MixModeTips;
     public ShowPlayer? ShowPlayer;
-    public Text MixStageText = null!;
-    public GameObject? TeachLights;
-    public RectTransform? TeachTexts;
 
     MenuUI? _menu;
     readonly List<MenuCardSlot> _weaponSlots = new();
