@@ -25,8 +25,9 @@ public static class Program
         if (only == null || "collision".Contains(only, StringComparison.OrdinalIgnoreCase)) CollisionBench.Run();
         if (only == null || "audio".Contains(only, StringComparison.OrdinalIgnoreCase))
         {
-            double ms = BeetWarriors.Engine.Audio.SoundLibrary.Preload();
-            Console.WriteLine($"bench audio: {BeetWarriors.Engine.Audio.SoundLibrary.Names.Count} sounds synthesised in {ms:0} ms");
+            BeetWarriors.Art.GameSounds.Register();
+            double ms = SynthSounds.Preload();
+            Console.WriteLine($"bench audio: {SynthSounds.Names.Count} sounds synthesised in {ms:0} ms");
         }
         if (only == null || ShopScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
         {

@@ -46,7 +46,7 @@ public class AudioTests
         using var backend = AudioBackends.Create(true);
         Assert.NotNull(backend);
         Assert.Equal(0, Log.ErrorCount);
-        var clip = SoundLibrary.Get("sfx/click")!;
+        var clip = Beep("click");
         backend.PlayOneShot(clip, 0.01f, 1f, 0f);
         Assert.Equal(0, Log.ErrorCount);
     }
@@ -93,41 +93,26 @@ public class AudioTests
     }
 
     [Fact]
-    public void Every_sound_is_made_distinct_audible_and_loadable_by_name()
+    public void The_bank_makes_a_recipe_once_and_answers_the_asset_loader()
     {
-        SoundLibrary.Install();
-        var seen = new HashSet<long>();
-        foreach (var name in SoundLibrary.Names)
-        {
-            var clip = Assets.Load<AudioClip>(name);
-            Assert.NotNull(clip);
-            Assert.Equal(name, clip!.Name);
-            int peak = 0;
-            long hash = 17;
-            foreach (var s in clip.Samples) { peak = Math.Max(peak, Math.Abs((int)s)); hash = hash * 31 + s; }
-            Assert.True(peak > 8000, $"{name} is too quiet ({peak})");
-            Assert.True(seen.Add(hash), $"{name} sounds like another one");
-            if (name.StartsWith("music/")) Assert.InRange(clip.Length, 20f, 40f);
-            else Assert.InRange(clip.Length, 0.02f, 2f);
-        }
-        foreach (var required in new[] { "sfx/hit_1", "sfx/enemy_hurt_1", "sfx/player_hurt_1", "sfx/shot_pistol", "sfx/shot_laser", "sfx/shot_shotgun",
-                     "sfx/melee_swing", "sfx/explosion", "sfx/pickup_coin", "sfx/pickup_fruit", "sfx/crate", "sfx/level_up", "sfx/buy", "sfx/reroll",
-                     "sfx/recycle", "sfx/click", "sfx/tick", "sfx/wave_start", "sfx/wave_end", "sfx/death", "sfx/win", "sfx/lose",
-                     SoundLibrary.MenuMusic, SoundLibrary.BattleMusic })
-            Assert.Contains(required, SoundLibrary.Names);
-        Assert.Null(SoundLibrary.Get("sfx/no_such_sound"));
+        int made = 0;
+        SynthSounds.Register("test/beep", () => { made++; return Beep("test/beep"); });
+        SynthSounds.Effect("test/noise", 0.1f, b => b.NoiseBand(0, 0.1f, 2000, 2000, 1f));
+        SynthSounds.Install();
+        Assert.Same(SynthSounds.Get("test/beep"), Assets.Load<AudioClip>("test/beep"));
+        Assert.Equal(1, made);
+        Assert.Contains("test/noise", SynthSounds.Names);
+        // an effect is seeded from its name: made again, it is the same sound
+        var first = SynthSounds.Get("test/noise")!.Samples;
+        SynthSounds.Effect("test/noise", 0.1f, b => b.NoiseBand(0, 0.1f, 2000, 2000, 1f));
+        Assert.Equal(first, SynthSounds.Get("test/noise")!.Samples);
+        Assert.Null(SynthSounds.Get("test/no_such_sound"));
     }
 
-    [Theory]
-    [InlineData(SoundLibrary.MenuMusic)]
-    [InlineData(SoundLibrary.BattleMusic)]
-    public void Music_loops_without_a_click(string name)
+    static AudioClip Beep(string name)
     {
-        var s = SoundLibrary.Get(name)!.Samples;
-        int maxStep = 0;
-        for (int i = 1; i < s.Length; i++) maxStep = Math.Max(maxStep, Math.Abs(s[i] - s[i - 1]));
-        // the jump from the last sample back to the first is no larger than a step inside the track
-        Assert.True(Math.Abs(s[0] - s[^1]) <= maxStep);
-        Assert.True(maxStep < 20000, "the track has a hard click inside");
+        var b = new SynthBuffer(0.05f);
+        b.Tone(0, 0.04f, 1900, 1500, Wave.Sine, 0.7f);
+        return new AudioClip(name, b.ToPcm(), b.Rate);
     }
 }

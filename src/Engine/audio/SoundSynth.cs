@@ -201,5 +201,44 @@ public sealed class SynthBuffer
         }
     }
 
+    // ---- notes ----
+
+    /// <summary>Notes one after another, <paramref name="step"/> seconds apart, each <paramref name="len"/> long.</summary>
+    public void Arp(int[] notes, float step, float len, Wave w, float vol, float lowpass = 0)
+    {
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float f = SynthBuffer.Midi(notes[i]);
+            Tone(i * step, len, f, f, w, vol, 0.003f, 2f, lowpass: lowpass);
+        }
+    }
+
+    /// <summary>Notes sounding together, the volume shared between them.</summary>
+    public void Chord(float start, float len, int[] notes, Wave w, float vol, float attack, float lowpass = 0)
+    {
+        foreach (int n in notes)
+        {
+            float f = SynthBuffer.Midi(n);
+            Tone(start, len, f, f, w, vol / notes.Length * 2f, attack, 1.6f, lowpass: lowpass);
+        }
+    }
+
+    /// <summary>A tune written as (MIDI note, eighths) pairs, 0 a rest, from <paramref name="start"/> seconds.</summary>
+    public void Melody(int[] tune, float eighth, float start, Wave w, float vol, float attack, float curve, float lowpass, int transpose = 0)
+    {
+        float t = start;
+        for (int i = 0; i + 1 < tune.Length; i += 2)
+        {
+            int note = tune[i];
+            float len = tune[i + 1] * eighth;
+            if (note > 0)
+            {
+                float f = SynthBuffer.Midi(note + transpose);
+                Tone(t, len * 0.95f, f, f, w, vol, attack, curve, 0.006f, 5.5f, lowpass);
+            }
+            t += len;
+        }
+    }
+
     public static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 }

@@ -65,7 +65,7 @@ public static class GameLevelScene
         main.Match = gm;
         main.TipManager = hud.Tips;
         main.LevelUp = levelUp;
-        main.LevelupClip = SoundLibrary.Get("sfx/level_up");
+        main.LevelupClip = GameSounds.Get("sfx/level_up");
         main.RunWonSounds = GameAudio.ClipsOf("sfx/win");
         main.RunLostSounds = GameAudio.ClipsOf("sfx/lose");
         main.EndWaveSounds = GameAudio.ClipsOf("sfx/wave_end");

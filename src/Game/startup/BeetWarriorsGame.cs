@@ -1,4 +1,5 @@
 using BeetWarriors.Ads;
+using BeetWarriors.Art;
 using BeetWarriors.Combat;
 using BeetWarriors.Data;
 using BeetWarriors.Dev;
@@ -31,8 +32,8 @@ public static class BeetWarriorsGame
         BeetWarriors.Engine.Physics.Physics2D.Of(rt);
         GameLayers.Install(rt);
         BeetWarriors.Engine.Audio.AudioSystem.Of(rt);
-        BeetWarriors.Engine.Audio.SoundLibrary.Install();
-        double ms = BeetWarriors.Engine.Audio.SoundLibrary.Preload();
+        GameSounds.Install();
+        double ms = BeetWarriors.Engine.Audio.SynthSounds.Preload();
         Log.Info($"sounds synthesised in {ms:0} ms");
         RenderPasses.Of(rt);
         // the arena's drawing, the game's art and its rigs as armatures

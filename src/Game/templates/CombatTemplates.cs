@@ -121,7 +121,7 @@ public static class CombatTemplates
         ps.MaxParticles = 128;
         ps.SetBursts(new ParticleBurst(0f, 40));
         var x = go.AddComponent<PlayerExplosion>();
-        var boom = BeetWarriors.Engine.Audio.SoundLibrary.Get("sfx/explosion");
+        var boom = GameSounds.Get("sfx/explosion");
         if (boom != null) x.ExplosionSounds = new[] { boom };
         var blast = go.AddComponent<ExplosionBlast>();
         blast.Flash = sr;

@@ -48,7 +48,7 @@ public static class PickupTemplates
         p.Collider2D = circle;
         p.GoldPickClip = GameAudio.ClipsOf(CoinSound);
         p.FruitPickClips = GameAudio.ClipsOf(FruitSound);
-        p.BoxPickClip = SoundLibrary.Get(CrateSound);
+        p.BoxPickClip = GameSounds.Get(CrateSound);
         return go;
     }
 

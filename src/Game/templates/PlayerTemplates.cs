@@ -118,7 +118,7 @@ public static class PlayerTemplates
             "Wand" => "sfx/shot_laser",
             _ => "sfx/melee_swing",
         };
-        return Engine.Audio.SoundLibrary.Get(sfx);
+        return GameSounds.Get(sfx);
     }
 
     static GameObject BuildWeapon<TWeapon, TMotion>(Transform? parent, string name)
@@ -188,7 +188,7 @@ public static class PlayerTemplates
         p.WeaponContainer = weapons.Transform;
         p.MeleeWeapon = Assets.Load<Template>(MeleeWeapon);
         p.RangedWeapon = Assets.Load<Template>(RangedWeapon);
-        var heal = Engine.Audio.SoundLibrary.Get("sfx/heal");
+        var heal = GameSounds.Get("sfx/heal");
         if (heal != null) p.HpRegenSounds = new[] { heal };
         var rig = go.AddComponent<PlayerReferences>();
         rig.FirstPlayer = p;

@@ -28,8 +28,8 @@ public static class SpawnTemplates
             go.AddComponent<CircleCollider2D>().Radius = 36f;
             var birth = go.AddComponent<EntityBirth>();
             birth.spriteRenderer = sr;
-            birth.BirthBeiginSound = SoundLibrary.Get("sfx/birth_begin");
-            birth.BirthEndSound = SoundLibrary.Get("sfx/birth_end");
+            birth.BirthBeiginSound = GameSounds.Get("sfx/birth_begin");
+            birth.BirthEndSound = GameSounds.Get("sfx/birth_end");
             go.SetActive(false);
             return go;
         });

@@ -68,7 +68,7 @@ public static class StructureTemplates
         touch.AddComponent<CircleCollider2D>().Radius = 22f;
         touch.AddComponent<HitBox>();
         var bot = go.AddComponent<WanderingBot>();
-        bot.SlowSound = SoundLibrary.Get("sfx/dodge");
+        bot.SlowSound = GameSounds.Get("sfx/dodge");
         return go;
     }
 
@@ -81,7 +81,7 @@ public static class StructureTemplates
         plate.AddComponent<OnTriggerEvent>();
         var mine = go.AddComponent<LandMine>();
         mine.PressedSpritePath = StructureArt.MinePressed;
-        var click = SoundLibrary.Get("sfx/tick");
+        var click = GameSounds.Get("sfx/tick");
         mine.PressedSounds = click != null ? new[] { click } : Array.Empty<AudioClip>();
         return go;
     }

@@ -198,7 +198,7 @@ public sealed partial class UIInGameShop
         return shop;
     }
 
-    static AudioClip[] Sounds(string name) => SoundLibrary.Get(name) is { } clip ? new[] { clip } : Array.Empty<AudioClip>();
+    static AudioClip[] Sounds(string name) => GameSounds.Get(name) is { } clip ? new[] { clip } : Array.Empty<AudioClip>();
 
     static RectTransform Grid(Transform panel, string name)
     {

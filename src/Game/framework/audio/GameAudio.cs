@@ -1,3 +1,4 @@
+using BeetWarriors.Art;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 
@@ -20,7 +21,7 @@ public static class GameAudio
     public const string BuySound = "sfx/buy";
     public const string ClickSound = "sfx/click";
     public const string CloseSound = "sfx/close";
-    public static readonly string[] MusicTracks = { SoundLibrary.MenuMusic, SoundLibrary.BattleMusic };
+    public static readonly string[] MusicTracks = { GameMusic.MenuMusic, GameMusic.BattleMusic };
 
     /// <summary>The players of the loaded scenes, made in the active scene when there are none.</summary>
     public static AudioManager Ensure()
@@ -65,7 +66,7 @@ public static class GameAudio
 
     static AudioClip? Clip(string name)
     {
-        var c = SoundLibrary.Get(name);
+        var c = GameSounds.Get(name);
         if (c == null) Log.Warn($"sound clip missing: {name}");
         return c;
     }
