@@ -286,22 +286,22 @@ public static class InRunGallery
             var hero = Hero.Transform.Parent!.Position;
             switch (_step++ % 12)
             {
-                case 0: case 3: case 7: tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(e.X, e.Y + 30), 6 + _step % 9, false, false, DamageHitKind.NORMAL); break;
-                case 1: case 9: tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(e.X, e.Y + 30), 21 + _step % 7, true, false, _step % 24 == 10 ? DamageHitKind.GOLD_ON_CRIT_KILL : DamageHitKind.NORMAL); break;
+                case 0: case 3: case 7: tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(e.X, e.Y + 30), 6 + _step % 9, false, false, DamageTextKind.NORMAL); break;
+                case 1: case 9: tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(e.X, e.Y + 30), 21 + _step % 7, true, false, _step % 24 == 10 ? DamageTextKind.GOLD_ON_CRIT_KILL : DamageTextKind.NORMAL); break;
                 case 2:
                     _hp = MathF.Max(1, _hp - 7);
                     ShowHealth();
-                    tips.ShowDamage(TipUnitKind.LocalPlayer, true, new Vector2(hero.X + 30, hero.Y + 30), 7, false, false, DamageHitKind.NORMAL);
+                    tips.ShowDamage(TipUnitKind.LocalPlayer, true, new Vector2(hero.X + 30, hero.Y + 30), 7, false, false, DamageTextKind.NORMAL);
                     break;
                 case 4:
                     _bossHp -= 38; BossBar.UpdateValue(_bossHp, 800);
-                    tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(Boss.Position.X, Boss.Position.Y + 70), 38, true, false, DamageHitKind.NORMAL);
+                    tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(Boss.Position.X, Boss.Position.Y + 70), 38, true, false, DamageTextKind.NORMAL);
                     break;
                 case 5:
                     _rivalHp = MathF.Max(5, _rivalHp - 9); RivalBar.UpdateValue(_rivalHp, 60);
-                    tips.ShowDamage(TipUnitKind.Rival, true, new Vector2(Rival.Position.X, Rival.Position.Y + 60), 9, false, false, DamageHitKind.NORMAL);
+                    tips.ShowDamage(TipUnitKind.Rival, true, new Vector2(Rival.Position.X, Rival.Position.Y + 60), 9, false, false, DamageTextKind.NORMAL);
                     break;
-                case 6: tips.ShowDamage(TipUnitKind.LocalPlayer, true, new Vector2(hero.X - 30, hero.Y + 30), 0, false, true, DamageHitKind.NORMAL); break;
+                case 6: tips.ShowDamage(TipUnitKind.LocalPlayer, true, new Vector2(hero.X - 30, hero.Y + 30), 0, false, true, DamageTextKind.NORMAL); break;
                 case 8:
                     _hp = MathF.Min(50, _hp + 3); ShowHealth();
                     tips.ShowTip(FloatingTextKind.Health, 3, new Vector2(hero.X - 40, hero.Y + 50), this);

@@ -85,7 +85,7 @@ public sealed partial class TipManager : TickedBehaviour
 
     /// <summary>The floating-number handler every unit of the run adds to its damage event.</summary>
     public Action<TookDamage> DamageHandler => _onDamage ??= d => OnUnitTookDamage(d.Unit, d.Damage, d.KnockbackDirection, d.KnockbackAmount,
-        d.IsCrit, d.IsDodge, d.IsDodge2, d.IsBlocked, d.EffectScale, (DamageHitKind)(int)d.Kind);
+        d.IsCrit, d.IsDodge, d.IsDodge2, d.IsBlocked, d.EffectScale, d.Kind);
 
     public int AliveTips => aliveTips;
     public IReadOnlyList<Text> DamageTexts => damageTexts;
