@@ -73,10 +73,10 @@ public static class InRunGallery
         run.Gold = 87;
         run.BankedCoins = 12;
         void Set(string k, int v) => run.SetEffectValue(k, v);
-        Set("stat_max_hp", 50); Set("stat_hp_regeneration", 3); Set("stat_lifesteal", 4); Set("stat_percent_damage", 15);
-        Set("stat_melee_damage", 2); Set("stat_ranged_damage", -3); Set("stat_elemental_damage", 0); Set("stat_attack_speed", 12);
-        Set("stat_crit_chance", 8); Set("stat_engineering", 1); Set("stat_range", 25); Set("stat_armor", -2);
-        Set("stat_dodge", 70); Set("dodge_cap", 60); Set("stat_speed", 10); Set("stat_luck", 0); Set("stat_harvesting", 6);
+        Set(StatKeys.MaxHp, 50); Set(StatKeys.HpRegeneration, 3); Set(StatKeys.Lifesteal, 4); Set(StatKeys.PercentDamage, 15);
+        Set(StatKeys.MeleeDamage, 2); Set(StatKeys.RangedDamage, -3); Set(StatKeys.ElementalDamage, 0); Set(StatKeys.AttackSpeed, 12);
+        Set(StatKeys.CritChance, 8); Set(StatKeys.Engineering, 1); Set(StatKeys.Range, 25); Set(StatKeys.Armor, -2);
+        Set(StatKeys.Dodge, 70); Set(StatKeys.DodgeCap, 60); Set(StatKeys.Speed, 10); Set(StatKeys.Luck, 0); Set(StatKeys.Harvesting, 6);
         PlayerRunData.CurrentWave = 6;
         PlayerRunData.RevivesLeft = 3;
         PlayerRunData.ReviveAdsWatched = 0;
@@ -307,7 +307,7 @@ public static class InRunGallery
                     tips.ShowTip(FloatingTextKind.Health, 3, new Vector2(hero.X - 40, hero.Y + 50), this);
                     break;
                 case 10:
-                    Run.AddStat(_step % 24 == 11 ? "stat_armor" : "stat_max_hp", 1);
+                    Run.AddStat(_step % 24 == 11 ? StatKeys.Armor : StatKeys.MaxHp, 1);
                     Run.AddGold(3);
                     Run.SetBankedCoins(Run.BankedCoins + 1);
                     break;

@@ -7,8 +7,8 @@ namespace BeetWarriors.Combat.Effects;
 /// <summary>A stat amount that joins the list named <see cref="EffectKey"/>; the list's reader decides when it counts.</summary>
 public class StatEffect : Effect
 {
-    public const string AdditionalWeaponEffects = "additional_weapon_effects";
-    public const string UniqueWeaponEffects = "unique_weapon_effects";
+    public const string AdditionalWeaponEffects = StatKeys.AdditionalWeaponEffects;
+    public const string UniqueWeaponEffects = StatKeys.UniqueWeaponEffects;
 
     /// <summary>The list the effect joins.</summary>
     public string EffectKey = "";

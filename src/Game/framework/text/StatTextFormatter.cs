@@ -16,6 +16,9 @@ public static class StatTextFormatter
     public const string BadColor = "<color=red>";
     public const string ColorClose = "</color>";
 
+    // These tables are keyed by text key: a stat effect's text key is spelled like its stat key but
+    // names a text here, so it stays spelled out.
+
     /// <summary>Text key to the argument indices that get a "+" when they are non-negative whole numbers.</summary>
     public static readonly IReadOnlyDictionary<string, int[]> SignedArgs = new Dictionary<string, int[]>(StringComparer.Ordinal)
     {
