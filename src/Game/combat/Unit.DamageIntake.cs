@@ -78,7 +78,7 @@ public partial class Unit
         int d = ApplyArmor(damage, applyArmor, false);
         bool isDodge = false, isBlocked = false, isCrit = false;
         UnitHitSoundKind sound;
-        if (canDodge && Rng.Value < MathF.Min(CurrentStats.dodge, (local?.GetInt("dodge_cap") ?? 0) * 0.01f))
+        if (canDodge && Rng.Value < MathF.Min(CurrentStats.dodge, (local?.GetInt(StatKeys.DodgeCap) ?? 0) * 0.01f))
         {
             isDodge = true;
             d = 0;
@@ -131,16 +131,16 @@ public partial class Unit
     {
         if (local == null) return false;
         int n = 0;
-        var stats = local.GetValue<List<StatEffect>>("gold_on_crit_kill");
+        var stats = local.GetValue<List<StatEffect>>(StatKeys.GoldOnCritKill);
         if (stats != null)
             for (int i = 0; i < stats.Count; i++)
                 if (Rng.Value <= stats[i].value * 0.01f) n++;
         if (hit != null)
             for (int i = 0; i < hit.Effects.Count; i++)
-                if (hit.Effects[i].Key == "gold_on_crit_kill" && Rng.Value <= hit.Effects[i].value * 0.01f) n++;
+                if (hit.Effects[i].Key == StatKeys.GoldOnCritKill && Rng.Value <= hit.Effects[i].value * 0.01f) n++;
         bool gold = n >= 1;
         if (gold) local.AddGold(n);
-        int heal = local.GetInt("heal_on_crit_kill");
+        int heal = local.GetInt(StatKeys.HealOnCritKill);
         if (heal > 0 && Rng.Value <= heal * 0.01f) GameEvents.RaisePlayerHealRequested(1);
         return gold;
     }

@@ -37,7 +37,7 @@ public partial class Unit
         CanMove = true;
         if (m_MainCollider != null) m_MainCollider.Enabled = true;
         var local = LocalRunData();
-        int r = local?.GetInt("burning_cooldown_reduction") ?? 0;
+        int r = local?.GetInt(StatKeys.BurningCooldownReduction) ?? 0;
         m_BurnInterval = MathF.Max(0.1f, (1f - r * 0.01f) * 0.5f);
         m_BurnTimer = 0f;
         BurningData = null;

@@ -31,7 +31,7 @@ public partial class Unit
         int w = PlayerRunData.CurrentWave;
         float e = local?.GetEndlessFactor(-1) ?? 0f;
         MaxStats.SetFromUnitStats(s);
-        float bonus = (local?.GetTotalStat("enemy_health") ?? 0f) * 0.01f + EnemyHealthScaling();
+        float bonus = (local?.GetTotalStat(StatKeys.EnemyHealth) ?? 0f) * 0.01f + EnemyHealthScaling();
         int h = GameUtils.ToInt((s.HealthIncreaseEachWave * w + s.Health) * bonus);
         MaxStats.health = GameUtils.ToInt((2f * e + 1f) * h);
         CurrentStats.CopyFrom(MaxStats, false);
@@ -44,8 +44,8 @@ public partial class Unit
         var local = LocalRunData();
         int w = PlayerRunData.CurrentWave;
         float e = local?.GetEndlessFactor(-1) ?? 0f;
-        float enemyDamage = local?.GetTotalStat("enemy_damage") ?? 0f;
-        int enemySpeed = local?.GetInt("enemy_speed") ?? 0;
+        float enemyDamage = local?.GetTotalStat(StatKeys.EnemyDamage) ?? 0f;
+        int enemySpeed = local?.GetInt(StatKeys.EnemySpeed) ?? 0;
         CurrentStats.damage = GameUtils.ToInt((damageMultiplier + 1f) * (s.DamageIncreaseEachWave * w + s.Damage) * (enemyDamage * 0.01f + 1f + e));
         CurrentStats.speed = GameUtils.ToInt((speedMultiplier + 1f) * (enemySpeed * 0.01f * s.Speed + s.Speed) * (MathF.Min(1.75f, e / 10f) + 1f));
         CurrentStats.armor = GameUtils.ToInt((armorMultiplier + 1f) * (s.ArmorIncreaseEachWave * w + s.Armor));

@@ -137,7 +137,7 @@ public static class ContentValidator
         }
         if (e is StatGainsModificationEffect gm)
             foreach (var s in gm.StatsModified)
-                if (!defs.ContainsKey("gain_" + s)) r.Warn(file, field, $"\"{s}\" has no gain multiplier");
+                if (!defs.ContainsKey(StatKeys.GainPrefix + s)) r.Warn(file, field, $"\"{s}\" has no gain multiplier");
     }
 
     static T[] KeepLevels<T>(T[] cards, string file, string field, ContentReport r) where T : CardBase

@@ -12,6 +12,7 @@ using BeetWarriors.Engine;
 using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
+using BeetWarriors.Run;
 using BeetWarriors.Templates;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
@@ -47,10 +48,10 @@ public static class CombatSandbox
         int? waveNumber = LaunchSettings.Options.Wave;
         var context = DevSceneParts.MakeContext(services, out var run);
         var me = context.Roster!.GetMyPlayer()!;
-        run.StatTable.SetInt("stat_max_hp", 60);
-        run.StatTable.SetInt("stat_hp_regeneration", 3);
+        run.StatTable.SetInt(StatKeys.MaxHp, 60);
+        run.StatTable.SetInt(StatKeys.HpRegeneration, 3);
         // a quick hand, so the sandbox shows plenty of blows; a wave's crowd gets the plain hand
-        if (waveNumber == null) run.StatTable.SetInt("stat_attack_speed", 80);
+        if (waveNumber == null) run.StatTable.SetInt(StatKeys.AttackSpeed, 80);
         var all = GameData.Instance?.AllWeapon ?? Array.Empty<WeaponCard>();
         foreach (var name in Loadout)
             foreach (var w in all)

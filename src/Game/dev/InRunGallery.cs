@@ -73,10 +73,10 @@ public static class InRunGallery
         run.Gold = 87;
         run.BankedCoins = 12;
         void Set(string k, int v) => run.SetEffectValue(k, v);
-        Set("stat_max_hp", 50); Set("stat_hp_regeneration", 3); Set("stat_lifesteal", 4); Set("stat_percent_damage", 15);
-        Set("stat_melee_damage", 2); Set("stat_ranged_damage", -3); Set("stat_elemental_damage", 0); Set("stat_attack_speed", 12);
-        Set("stat_crit_chance", 8); Set("stat_engineering", 1); Set("stat_range", 25); Set("stat_armor", -2);
-        Set("stat_dodge", 70); Set("dodge_cap", 60); Set("stat_speed", 10); Set("stat_luck", 0); Set("stat_harvesting", 6);
+        Set(StatKeys.MaxHp, 50); Set(StatKeys.HpRegeneration, 3); Set(StatKeys.Lifesteal, 4); Set(StatKeys.PercentDamage, 15);
+        Set(StatKeys.MeleeDamage, 2); Set(StatKeys.RangedDamage, -3); Set(StatKeys.ElementalDamage, 0); Set(StatKeys.AttackSpeed, 12);
+        Set(StatKeys.CritChance, 8); Set(StatKeys.Engineering, 1); Set(StatKeys.Range, 25); Set(StatKeys.Armor, -2);
+        Set(StatKeys.Dodge, 70); Set(StatKeys.DodgeCap, 60); Set(StatKeys.Speed, 10); Set(StatKeys.Luck, 0); Set(StatKeys.Harvesting, 6);
         PlayerRunData.CurrentWave = 6;
         PlayerRunData.RevivesLeft = 3;
         PlayerRunData.ReviveAdsWatched = 0;
@@ -286,28 +286,28 @@ public static class InRunGallery
             var hero = Hero.Transform.Parent!.Position;
             switch (_step++ % 12)
             {
-                case 0: case 3: case 7: tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(e.X, e.Y + 30), 6 + _step % 9, false, false, DamageHitKind.NORMAL); break;
-                case 1: case 9: tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(e.X, e.Y + 30), 21 + _step % 7, true, false, _step % 24 == 10 ? DamageHitKind.GOLD_ON_CRIT_KILL : DamageHitKind.NORMAL); break;
+                case 0: case 3: case 7: tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(e.X, e.Y + 30), 6 + _step % 9, false, false, DamageTextKind.NORMAL); break;
+                case 1: case 9: tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(e.X, e.Y + 30), 21 + _step % 7, true, false, _step % 24 == 10 ? DamageTextKind.GOLD_ON_CRIT_KILL : DamageTextKind.NORMAL); break;
                 case 2:
                     _hp = MathF.Max(1, _hp - 7);
                     ShowHealth();
-                    tips.ShowDamage(TipUnitKind.LocalPlayer, true, new Vector2(hero.X + 30, hero.Y + 30), 7, false, false, DamageHitKind.NORMAL);
+                    tips.ShowDamage(TipUnitKind.LocalPlayer, true, new Vector2(hero.X + 30, hero.Y + 30), 7, false, false, DamageTextKind.NORMAL);
                     break;
                 case 4:
                     _bossHp -= 38; BossBar.UpdateValue(_bossHp, 800);
-                    tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(Boss.Position.X, Boss.Position.Y + 70), 38, true, false, DamageHitKind.NORMAL);
+                    tips.ShowDamage(TipUnitKind.Enemy, true, new Vector2(Boss.Position.X, Boss.Position.Y + 70), 38, true, false, DamageTextKind.NORMAL);
                     break;
                 case 5:
                     _rivalHp = MathF.Max(5, _rivalHp - 9); RivalBar.UpdateValue(_rivalHp, 60);
-                    tips.ShowDamage(TipUnitKind.Rival, true, new Vector2(Rival.Position.X, Rival.Position.Y + 60), 9, false, false, DamageHitKind.NORMAL);
+                    tips.ShowDamage(TipUnitKind.Rival, true, new Vector2(Rival.Position.X, Rival.Position.Y + 60), 9, false, false, DamageTextKind.NORMAL);
                     break;
-                case 6: tips.ShowDamage(TipUnitKind.LocalPlayer, true, new Vector2(hero.X - 30, hero.Y + 30), 0, false, true, DamageHitKind.NORMAL); break;
+                case 6: tips.ShowDamage(TipUnitKind.LocalPlayer, true, new Vector2(hero.X - 30, hero.Y + 30), 0, false, true, DamageTextKind.NORMAL); break;
                 case 8:
                     _hp = MathF.Min(50, _hp + 3); ShowHealth();
                     tips.ShowTip(FloatingTextKind.Health, 3, new Vector2(hero.X - 40, hero.Y + 50), this);
                     break;
                 case 10:
-                    Run.AddStat(_step % 24 == 11 ? "stat_armor" : "stat_max_hp", 1);
+                    Run.AddStat(_step % 24 == 11 ? StatKeys.Armor : StatKeys.MaxHp, 1);
                     Run.AddGold(3);
                     Run.SetBankedCoins(Run.BankedCoins + 1);
                     break;

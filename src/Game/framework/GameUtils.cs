@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Framework;
@@ -124,7 +125,7 @@ public static class GameUtils
         for (int i = conversions.Count - 1; i >= 0; i--)
         {
             var c = conversions[i];
-            bool fromMaterials = c.Key == "materials";
+            bool fromMaterials = c.Key == StatKeys.MaterialsSource;
             int source = fromMaterials ? player.Materials : (int)player.GetStat(c.Key);
             if (c.value == 0)
             {
@@ -148,7 +149,7 @@ public static class GameUtils
             else if (permanent) player.RemoveStat(c.Key, removed);
             else player.RemoveTempStat(c.Key, removed);
 
-            if (c.ToStat == "materials") player.AddGold(added);
+            if (c.ToStat == StatKeys.MaterialsSource) player.AddGold(added);
             else if (permanent) player.AddStat(c.ToStat, added);
             else
             {

@@ -50,9 +50,9 @@ public sealed partial class MainService
             var player = Player;
             if (player != null)
             {
-                player.HandleStatDamages("dmg_when_death_from_luck");
+                player.HandleStatDamages(StatKeys.DamageWhenDeathFromLuck);
                 FireDeathProjectiles(player, dead);
-                var boom = Local?.GetValue<List<ItemExplodingEffect>>("explode_on_death");
+                var boom = Local?.GetValue<List<ItemExplodingEffect>>(StatKeys.ExplodeOnDeath);
                 if (boom != null && boom.Count > 0) WeaponService.TryItemExplosion(player, boom, dead.Transform.Position2D);
             }
             SpawnLoot(dead, EntityKind.ENEMY, killer);
@@ -68,7 +68,7 @@ public sealed partial class MainService
     {
         var local = Local;
         bool final;
-        if ((local?.GetInt("double_boss") ?? 0) <= 0) final = true;
+        if ((local?.GetInt(StatKeys.DoubleBoss) ?? 0) <= 0) final = true;
         else final = ++bossKills >= 2;
         if (!final || PlayerRunData.CurrentWave + 1 != PlayerRunData.WavesPerRun) return;
         var clock = UIMatchInfor.Instance;
@@ -90,7 +90,7 @@ public sealed partial class MainService
     void FireDeathProjectiles(FirstPlayerController player, Unit dead)
     {
         var run = player.RunData;
-        var list = run?.GetValue<List<ProjectileEffect>>("projectiles_on_death");
+        var list = run?.GetValue<List<ProjectileEffect>>(StatKeys.ProjectilesOnDeath);
         if (run == null || list == null) return;
         for (int i = 0; i < list.Count; i++)
         {

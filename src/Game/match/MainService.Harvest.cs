@@ -34,7 +34,7 @@ public sealed partial class MainService
 
     static void StackTempStats(PlayerRunData run)
     {
-        var list = run.GetValue<List<StatEffect>>("temp_stats_stacking");
+        var list = run.GetValue<List<StatEffect>>(StatKeys.TempStatsStacking);
         if (list == null) return;
         for (int i = 0; i < list.Count; i++) run.TempStats.AddTempStat(list[i].Key ?? "", list[i].value);
     }
@@ -43,8 +43,8 @@ public sealed partial class MainService
     {
         var local = Local;
         if (local == null) return;
-        float h = local.GetTotalStat("stat_harvesting");
-        int p = local.GetInt("pacifist");
+        float h = local.GetTotalStat(StatKeys.Harvesting);
+        int p = local.GetInt(StatKeys.Pacifist);
         if (h == 0f && p == 0) return;
         int living = (SpawnerManager?.Enemies.Count ?? 0) + (SpawnerManager?.Bosses.Count ?? 0) + (SpawnerManager?.EnemiesRemovedForPerf ?? 0);
         int a = (int)MathF.Round(p * living * 0.01f, MidpointRounding.ToEven);
@@ -60,11 +60,11 @@ public sealed partial class MainService
     {
         var local = Local;
         if (local == null) return;
-        float h = local.GetTotalStat("stat_harvesting");
+        float h = local.GetTotalStat(StatKeys.Harvesting);
         if (PlayerRunData.CurrentWave < PlayerRunData.WavesPerRun)
         {
-            if (h > 0f) local.AddStat("stat_harvesting", (int)MathF.Ceiling(h * local.GetInt("harvesting_growth") * 0.01f));
+            if (h > 0f) local.AddStat(StatKeys.Harvesting, (int)MathF.Ceiling(h * local.GetInt(StatKeys.HarvestingGrowth) * 0.01f));
         }
-        else local.AddStat("stat_harvesting", -(int)MathF.Ceiling(h * 0.1f));
+        else local.AddStat(StatKeys.Harvesting, -(int)MathF.Ceiling(h * 0.1f));
     }
 }

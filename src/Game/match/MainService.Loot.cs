@@ -91,7 +91,7 @@ public sealed partial class MainService
         bool enemy = kind == EntityKind.ENEMY;
         if (enemy)
         {
-            float c = CoinDropChance(local.GetInt("gold_drops"), local.GetInt("enemy_gold_drops"), local.GetInt("diff_gold_drops"),
+            float c = CoinDropChance(local.GetInt(StatKeys.GoldDrops), local.GetInt(StatKeys.EnemyGoldDrops), local.GetInt(StatKeys.DifficultyGoldDrops),
                 true, Live, PlayerRunData.CurrentWave, PlayerRunData.WavesPerRun);
             if (hordeWave) c *= 0.5f;
             if (Rng.Value > c) return;
@@ -114,10 +114,10 @@ public sealed partial class MainService
         var local = Local;
         if (local == null) return;
         var stats = dead.Stats ?? NoDropStats;
-        int count = CoinCount(stats.CoinsDropped, local.GetInt("enemy_gold_drops"), local.GetInt("neutral_gold_drops"),
+        int count = CoinCount(stats.CoinsDropped, local.GetInt(StatKeys.EnemyGoldDrops), local.GetInt(StatKeys.NeutralGoldDrops),
             kind == EntityKind.ENEMY, Live);
         var at = dead.Position;
-        float instant = local.GetInt("instant_gold_attracting") * 0.01f;
+        float instant = local.GetInt(StatKeys.InstantGoldAttracting) * 0.01f;
         for (int i = 0; i < count; i++)
         {
             var coin = TakeCoin();

@@ -80,17 +80,17 @@ public sealed partial class MainService
         var local = Local;
         if (local == null) return;
         int a = coin.Value;
-        if (Rng.Value < local.GetInt("chance_double_gold") * 0.01f)
+        if (Rng.Value < local.GetInt(StatKeys.ChanceDoubleGold) * 0.01f)
         {
             coin.Boosted *= 2;
             a *= 2;
         }
-        if (Rng.Value < local.GetInt("heal_when_pickup_gold") * 0.01f) GameEvents.RaisePlayerHealRequested(1);
+        if (Rng.Value < local.GetInt(StatKeys.HealWhenPickupGold) * 0.01f) GameEvents.RaisePlayerHealRequested(1);
         var by = coin.AttractedBy;
         var player = Player;
         if (by != null && player != null && by == player.Transform)
         {
-            player.HandleStatDamages("dmg_when_pickup_gold_from_luck");
+            player.HandleStatDamages(StatKeys.DamageWhenPickupGoldFromLuck);
             local.AddGold(a);
             local.AddXp(a);
         }
@@ -113,7 +113,7 @@ public sealed partial class MainService
         if (local == null) return;
         var kind = item.PickupType;
         bool crate = kind is ConsumableKind.Box or ConsumableKind.LegendaryBox;
-        int boxGold = local.GetInt("item_box_gold");
+        int boxGold = local.GetInt(StatKeys.ItemBoxGold);
         if (crate && boxGold > 0) local.AddGold(boxGold);
         if (item.ToBeProcessedAtEndOfWave)
         {
@@ -142,7 +142,7 @@ public sealed partial class MainService
 
     void ExplodeOnConsumable(PlayerRunData local, Vector2 at)
     {
-        var list = local.GetValue<List<ItemExplodingEffect>>("explode_on_consumable");
+        var list = local.GetValue<List<ItemExplodingEffect>>(StatKeys.ExplodeOnConsumable);
         if (list == null || list.Count == 0) return;
         if (Player != null) WeaponService.TryItemExplosion(Player, list, at);
     }

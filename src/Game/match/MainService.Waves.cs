@@ -46,11 +46,11 @@ public sealed partial class MainService
             var links = local.GetValue<List<GainStatForEveryStatEffect>>(StatKeys.StatLinks);
             if (links != null)
                 for (int i = 0; i < links.Count; i++)
-                    if (links[i].StatScaled == "materials") { materialsLinked = true; break; }
+                    if (links[i].StatScaled == StatKeys.MaterialsSource) { materialsLinked = true; break; }
         }
         float b = Live ? 5f : 1f;
-        MapMananger.Instance?.SetMapSize(b + (local?.GetInt("map_size") ?? 0) * 0.01f);
-        int startGold = local?.GetInt("gain_pct_gold_start_wave") ?? 0;
+        MapMananger.Instance?.SetMapSize(b + (local?.GetInt(StatKeys.MapSize) ?? 0) * 0.01f);
+        int startGold = local?.GetInt(StatKeys.GoldPercentAtWaveStart) ?? 0;
         if (local != null && startGold > 0 && PlayerRunData.CurrentWave < PlayerRunData.WavesPerRun)
             local.AddGold(RunUtil.Trunc(startGold * local.Gold * 0.01f));
     }
@@ -71,10 +71,10 @@ public sealed partial class MainService
         bool last = IsLastWave();
         ForEachRunData(static run =>
         {
-            var gains = run.GetValue<List<StatEffect>>("stats_end_of_wave");
+            var gains = run.GetValue<List<StatEffect>>(StatKeys.StatsEndOfWave);
             if (gains != null)
                 for (int i = 0; i < gains.Count; i++) run.AddStat(gains[i].Key ?? "", gains[i].value);
-            var conv = run.GetValue<List<ConvertStatEffect>>("convert_stats_end_of_wave");
+            var conv = run.GetValue<List<ConvertStatEffect>>(StatKeys.ConvertStatsEndOfWave);
             if (conv != null && conv.Count > 0) GameUtils.ApplyStatConversions(run, conv, true);
         });
         PayHarvesting();
@@ -123,7 +123,7 @@ public sealed partial class MainService
         UpgradesToProcess.Enqueue(local.Level);
         var page = LevelUp ?? UILevelUP.Instance;
         page?.UpdateLevelUpTip(UpgradesToProcess.Count);
-        local.AddStat("stat_max_hp", 1);
+        local.AddStat(StatKeys.MaxHp, 1);
         GameEvents.RaisePlayerHealRequested(1);
         if (Live) page?.ShowLevelUpLiveMode();
     }

@@ -192,7 +192,7 @@ public sealed class PickupBase : Behaviour, IPickup
 
     static void Heal(int n)
     {
-        int bonus = PlayerRunData.GetLocalRunData()?.GetInt("consumable_heal") ?? 0;
+        int bonus = PlayerRunData.GetLocalRunData()?.GetInt(StatKeys.ConsumableHeal) ?? 0;
         GameEvents.RaisePlayerHealRequested(HealAmount(n, bonus, GameModeContext.Current.Mode == GameMode.Live));
     }
 

@@ -100,10 +100,10 @@ public sealed class UIMatchInfor : Behaviour
         if (data != null)
         {
             pendingGroups.AddRange(data.GroupsDataInAllWaves);
-            if (run != null && run.StatTable.GetInt("extra_enemies_next_wave") > 0)
+            if (run != null && run.StatTable.GetInt(StatKeys.ExtraEnemiesNextWave) > 0)
             {
                 pendingGroups.AddRange(data.ExtraGroups);
-                run.StatTable.SetInt("extra_enemies_next_wave", 0);
+                run.StatTable.SetInt(StatKeys.ExtraEnemiesNextWave, 0);
             }
             if (run != null) AddSpecialWaveGroups(run, data, ItemService.Instance?.Elites ?? data.Elites, w, pendingGroups);
         }
@@ -161,7 +161,7 @@ public sealed class UIMatchInfor : Behaviour
         {
             var g = pendingGroups[i];
             var run = PlayerRunData.GetLocalRunData();
-            bool immediate = g.is_boss || (g.is_neutral && run != null && run.StatTable.GetInt("trees_start_wave") > 0
+            bool immediate = g.is_boss || (g.is_neutral && run != null && run.StatTable.GetInt(StatKeys.TreesStartWave) > 0
                 && waveDuration - 5 <= secondsLeft);
             if (difficulty < g.min_difficulty) continue;
             if (!immediate && secondsLeft > waveDuration - g.spawn_timing) continue;
@@ -202,7 +202,7 @@ public sealed class UIMatchInfor : Behaviour
     void RefreshCountdown()
     {
         var run = PlayerRunData.GetLocalRunData();
-        var fx = run?.StatTable.Get<List<ConvertStatEffect>>("convert_stats_half_wave");
+        var fx = run?.StatTable.Get<List<ConvertStatEffect>>(StatKeys.ConvertStatsHalfWave);
         bool hasHalf = fx != null && fx.Count > 0;
         bool half = waveDuration * 0.5f >= secondsLeft;
         View?.ShowCountdown(secondsLeft, hasHalf && half);
@@ -213,7 +213,7 @@ public sealed class UIMatchInfor : Behaviour
             if (pm == null) return;
             foreach (var p in pm.players)
             {
-                var list = p.RunData?.StatTable.Get<List<ConvertStatEffect>>("convert_stats_half_wave");
+                var list = p.RunData?.StatTable.Get<List<ConvertStatEffect>>(StatKeys.ConvertStatsHalfWave);
                 if (p.RunData != null && list != null && list.Count > 0) GameUtils.ApplyStatConversions(p.RunData, list, false);
             }
         }

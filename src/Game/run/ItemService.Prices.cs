@@ -19,10 +19,10 @@ public sealed partial class ItemService
         float m = 1f, e = 0f, f = 0.1f;
         if (applyModifiers && run != null)
         {
-            if (isWeapon) b *= 1f + run.GetInt("weapons_price") * 0.01f;
-            m = 1f + run.GetInt("items_price") * 0.01f;
+            if (isWeapon) b *= 1f + run.GetInt(StatKeys.WeaponsPrice) * 0.01f;
+            m = 1f + run.GetInt(StatKeys.ItemsPrice) * 0.01f;
             e = run.GetEndlessFactor(wave) / 5f;
-            f = 0.1f + run.GetInt("inflation") * 0.01f;
+            f = 0.1f + run.GetInt(StatKeys.Inflation) * 0.01f;
         }
         float price = m * (b + wave + b * wave * (e + f));
         return RunUtil.Trunc(MathF.Max(1f, price));
@@ -33,7 +33,7 @@ public sealed partial class ItemService
     {
         bool apply = applyModifiers && PlayerRunData.CurrentWave < PlayerRunData.WavesPerRun;
         int p = GetPrice(wave, basePrice, apply, isWeapon);
-        int gains = Local?.GetInt("recycling_gains") ?? 0;
+        int gains = Local?.GetInt(StatKeys.RecyclingGains) ?? 0;
         float factor = Math.Clamp(0.25f + gains * 0.01f, 0.01f, 0.1f);
         return RunUtil.Trunc(MathF.Max(1f, factor * p));
     }

@@ -46,7 +46,7 @@ public sealed partial class ItemService
         if (crateKind == (int)ConsumableKind.LegendaryBox) tier = 3;
         if (kind == ItemPoolKind.WEAPONS && run != null)
         {
-            int lo = run.GetInt("min_weapon_tier") - 1, hi = run.GetInt("max_weapon_tier") - 1;
+            int lo = run.GetInt(StatKeys.MinWeaponTier) - 1, hi = run.GetInt(StatKeys.MaxWeaponTier) - 1;
             tier = Math.Max(lo, Math.Min(tier, hi));
         }
         tier = ClampTier(tier);
@@ -100,10 +100,10 @@ public sealed partial class ItemService
     {
         float classBonus = MathF.Max(0f, (7 - PlayerRunData.CurrentWave) * (BONUS_CHANCE_SAME_WEAPON_CLASS / 6f));
 
-        if (run.GetInt("no_melee_weapons") > 0)
+        if (run.GetInt(StatKeys.NoMeleeWeapons) > 0)
             foreach (var c in candidates)
                 if (c is WeaponCard w && w.AttackType != WeaponAttackType.SHOOT) { backup.Remove(c); drop.Add(c); }
-        if (run.GetInt("no_ranged_weapons") > 0)
+        if (run.GetInt(StatKeys.NoRangedWeapons) > 0)
             foreach (var c in candidates)
                 if (c is WeaponCard w && w.AttackType == WeaponAttackType.SHOOT) { backup.Remove(c); drop.Add(c); }
 
@@ -208,9 +208,9 @@ public sealed partial class ItemService
 
         int w = PlayerRunData.CurrentWave + 1;
         int guaranteed = w < MAX_WAVE_TWO_WEAPONS_GUARANTEED ? 2 : w < MAX_WAVE_ONE_WEAPON_GUARANTEED ? 1 : 0;
-        int minimum = run?.GetInt("minimum_weapons_in_shop") ?? 0;
+        int minimum = run?.GetInt(StatKeys.MinimumWeaponsInShop) ?? 0;
         if (minimum > guaranteed) guaranteed = minimum;
-        bool noSlots = (run?.GetInt("weapon_slot") ?? 1) <= 0;
+        bool noSlots = (run?.GetInt(StatKeys.WeaponSlot) ?? 1) <= 0;
 
         int weapons = 0;
         for (int s = 0; s < count; s++)

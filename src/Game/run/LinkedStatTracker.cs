@@ -12,10 +12,10 @@ public sealed class LinkedStatTracker
     /// <summary>The 18 keys it holds, in order.</summary>
     public static readonly string[] TrackedKeys =
     {
-        "stat_max_hp", "stat_armor", "stat_crit_chance", "stat_luck", "stat_attack_speed", "stat_elemental_damage",
-        "stat_hp_regeneration", "stat_lifesteal", "stat_melee_damage", "stat_percent_damage", "stat_dodge",
-        "stat_engineering", "stat_range", "stat_ranged_damage", "stat_speed", "stat_harvesting",
-        "explosion_size", "explosion_damage",
+        StatKeys.MaxHp, StatKeys.Armor, StatKeys.CritChance, StatKeys.Luck, StatKeys.AttackSpeed, StatKeys.ElementalDamage,
+        StatKeys.HpRegeneration, StatKeys.Lifesteal, StatKeys.MeleeDamage, StatKeys.PercentDamage, StatKeys.Dodge,
+        StatKeys.Engineering, StatKeys.Range, StatKeys.RangedDamage, StatKeys.Speed, StatKeys.Harvesting,
+        StatKeys.ExplosionSize, StatKeys.ExplosionDamage,
     };
 
     /// <summary>True when the last recomputation read the owner's materials.</summary>

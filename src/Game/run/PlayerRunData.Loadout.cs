@@ -139,8 +139,8 @@ public partial class PlayerRunData
         int n = 0;
         for (int i = 0; i < Weapons.Count; i++)
             if ((Weapons[i].AttackType != WeaponAttackType.SHOOT) == melee) n++;
-        int limit = StatTable.GetInt(melee ? "max_melee_weapons" : "max_ranged_weapons");
-        int slots = StatTable.GetInt("weapon_slot");
+        int limit = StatTable.GetInt(melee ? StatKeys.MaxMeleeWeapons : StatKeys.MaxRangedWeapons);
+        int slots = StatTable.GetInt(StatKeys.WeaponSlot);
         return Weapons.Count < slots && n < Math.Min(slots, limit);
     }
 }

@@ -30,7 +30,7 @@ public partial class PlayerRunData
         if (card == null) return false;
         bool itemOrUpgrade = card is PropCard || card is LevelUpCard;
 
-        if (CurrentWave <= 5 && StatTable.GetInt("gain_stat_harvesting") >= 0 && itemOrUpgrade)
+        if (CurrentWave <= 5 && StatTable.GetInt(StatKeys.GainHarvesting) >= 0 && itemOrUpgrade)
         {
             for (int i = 0; i < card.Effects.Count; i++)
             {
@@ -41,7 +41,7 @@ public partial class PlayerRunData
 
         if (CurrentWave + 1 >= 13 && card is LevelUpCard low && low.LevelUpCardLevel < 2) return false;
 
-        if (StatTable.GetInt("weapon_slot") < 1)
+        if (StatTable.GetInt(StatKeys.WeaponSlot) < 1)
         {
             if (card is PropCard) return NoSlotItems.Contains(card.CardNumber);
             if (card is LevelUpCard) return NoSlotLevelUps.Contains(card.CardNumber);

@@ -12,10 +12,11 @@ public sealed class TempStatTracker
     /// <summary>The 22 keys it holds, in order.</summary>
     public static readonly string[] TrackedKeys =
     {
-        "stat_max_hp", "stat_armor", "stat_crit_chance", "stat_luck", "stat_attack_speed", "stat_elemental_damage",
-        "stat_hp_regeneration", "stat_lifesteal", "stat_melee_damage", "stat_percent_damage", "stat_dodge",
-        "stat_engineering", "stat_range", "stat_ranged_damage", "stat_speed", "stat_harvesting",
-        "explosion_size", "explosion_damage", "xp_gain", "enemy_health", "enemy_damage", "enemy_speed",
+        StatKeys.MaxHp, StatKeys.Armor, StatKeys.CritChance, StatKeys.Luck, StatKeys.AttackSpeed, StatKeys.ElementalDamage,
+        StatKeys.HpRegeneration, StatKeys.Lifesteal, StatKeys.MeleeDamage, StatKeys.PercentDamage, StatKeys.Dodge,
+        StatKeys.Engineering, StatKeys.Range, StatKeys.RangedDamage, StatKeys.Speed, StatKeys.Harvesting,
+        StatKeys.ExplosionSize, StatKeys.ExplosionDamage, StatKeys.XpGain,
+        StatKeys.EnemyHealth, StatKeys.EnemyDamage, StatKeys.EnemySpeed,
     };
 
     public readonly PlayerRunData Owner;

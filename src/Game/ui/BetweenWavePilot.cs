@@ -35,7 +35,7 @@ public static class BetweenWavePilot
     }
 
     // the stats that keep a warrior standing: what the pilot takes first when it levels up
-    static readonly string[] Sturdy = { "stat_max_hp", "stat_armor", "stat_hp_regeneration", "stat_dodge", "stat_lifesteal" };
+    static readonly string[] Sturdy = { StatKeys.MaxHp, StatKeys.Armor, StatKeys.HpRegeneration, StatKeys.Dodge, StatKeys.Lifesteal };
 
     static int PreferredUpgrade(UILevelUP page)
     {

@@ -52,7 +52,7 @@ public sealed partial class TipManager
 
     /// <summary>Bound to every unit's damage event: reads the unit, the damage, the flags and the hit kind.</summary>
     public void OnUnitTookDamage(Unit unit, int damage, Vector3 direction, float knockback, bool critical, bool dodged,
-        bool dodgedAgain, bool blocked, float extra, DamageHitKind hitKind)
+        bool dodgedAgain, bool blocked, float extra, DamageTextKind hitKind)
     {
         if (OverCap || unit == null || !unit.IsAlive) return;
         var p = unit.Transform.Position;
@@ -61,7 +61,7 @@ public sealed partial class TipManager
     }
 
     /// <summary>The damage handler's work for a unit of a kind at a point.</summary>
-    public void ShowDamage(TipUnitKind kind, bool faceRight, Vector2 at, int damage, bool critical, bool dodged, DamageHitKind hitKind)
+    public void ShowDamage(TipUnitKind kind, bool faceRight, Vector2 at, int damage, bool critical, bool dodged, DamageTextKind hitKind)
     {
         if (OverCap) return;
         Color color;
@@ -82,7 +82,7 @@ public sealed partial class TipManager
         t.Color = color;
         t.TextValue = text;
         Image? icon = null;
-        if (hitKind == DamageHitKind.GOLD_ON_CRIT_KILL)
+        if (hitKind == DamageTextKind.GOLD_ON_CRIT_KILL)
         {
             if (goldKillIcons.Count > 0)
             {

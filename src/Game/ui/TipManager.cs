@@ -36,9 +36,9 @@ public sealed partial class TipManager : TickedBehaviour
     /// <summary>The sixteen stats with a popup, in the order that numbers their pictures.</summary>
     public static readonly string[] StatIconKeys =
     {
-        "stat_max_hp", "stat_hp_regeneration", "stat_lifesteal", "stat_percent_damage", "stat_melee_damage",
-        "stat_ranged_damage", "stat_elemental_damage", "stat_attack_speed", "stat_crit_chance", "stat_engineering",
-        "stat_range", "stat_armor", "stat_dodge", "stat_speed", "stat_luck", "stat_harvesting",
+        StatKeys.MaxHp, StatKeys.HpRegeneration, StatKeys.Lifesteal, StatKeys.PercentDamage, StatKeys.MeleeDamage,
+        StatKeys.RangedDamage, StatKeys.ElementalDamage, StatKeys.AttackSpeed, StatKeys.CritChance, StatKeys.Engineering,
+        StatKeys.Range, StatKeys.Armor, StatKeys.Dodge, StatKeys.Speed, StatKeys.Luck, StatKeys.Harvesting,
     };
 
     // scene data
@@ -87,7 +87,7 @@ public sealed partial class TipManager : TickedBehaviour
 
     /// <summary>The floating-number handler every unit of the run adds to its damage event.</summary>
     public Action<TookDamage> DamageHandler => _onDamage ??= d => OnUnitTookDamage(d.Unit, d.Damage, d.KnockbackDirection, d.KnockbackAmount,
-        d.IsCrit, d.IsDodge, d.IsDodge2, d.IsBlocked, d.EffectScale, (DamageHitKind)(int)d.Kind);
+        d.IsCrit, d.IsDodge, d.IsDodge2, d.IsBlocked, d.EffectScale, d.Kind);
 
     public int AliveTips => aliveTips;
     public IReadOnlyList<Text> DamageTexts => damageTexts;

@@ -59,15 +59,15 @@ public sealed partial class UIInGameShop
         if (run == null || view.Card == null) return false;
         if (!ShopPayment.CanPay(run, view.Price)) return false;
         if (view.Card is not WeaponCard w) return true;
-        int maxTier = run.GetInt("max_weapon_tier");
+        int maxTier = run.GetInt(StatKeys.MaxWeaponTier);
         if (!run.CanAddWeapon(w.AttackType != WeaponAttackType.SHOOT))
         {
             bool merges = HoldsWeapon(run, w.CardNumber) && w.HigherLevelCard != null && w.HigherLevelCard.Level <= maxTier;
             if (!merges) return false;
         }
-        if (w.AttackType == WeaponAttackType.SHOOT && run.GetInt("no_ranged_weapons") > 0) return false;
-        if (w.AttackType != WeaponAttackType.SHOOT && run.GetInt("no_melee_weapons") > 0) return false;
-        if (w.Level < run.GetInt("min_weapon_tier") || w.Level > maxTier) return false;
+        if (w.AttackType == WeaponAttackType.SHOOT && run.GetInt(StatKeys.NoRangedWeapons) > 0) return false;
+        if (w.AttackType != WeaponAttackType.SHOOT && run.GetInt(StatKeys.NoMeleeWeapons) > 0) return false;
+        if (w.Level < run.GetInt(StatKeys.MinWeaponTier) || w.Level > maxTier) return false;
         return true;
     }
 
@@ -116,7 +116,7 @@ public sealed partial class UIInGameShop
         }
         else run.AddItem(card);
 
-        int f = run.GetInt("free_rerolls");
+        int f = run.GetInt(StatKeys.FreeRerolls);
         bool grew = false;
         if (f > _freeGranted)
         {
@@ -190,7 +190,7 @@ public sealed partial class UIInGameShop
     {
         var run = Local;
         if (run == null) return;
-        WeaponNumberText.TextValue = UiTextKeys.WeaponsCountText(run.Weapons.Count, run.GetInt("weapon_slot"));
+        WeaponNumberText.TextValue = UiTextKeys.WeaponsCountText(run.Weapons.Count, run.GetInt(StatKeys.WeaponSlot));
     }
 
     void OnInventoryChanged(CardBase card, bool added) => UpdateWeaponCount();

@@ -35,7 +35,7 @@ public sealed partial class UIInGameShop
         HideHints(-1);
         StartCoroutine(OpeningHint());
 
-        if (run.GetInt("destroy_weapons") > 0) run.RemoveAllWeapons();
+        if (run.GetInt(StatKeys.DestroyWeapons) > 0) run.RemoveAllWeapons();
         UpgradeRandomWeapons(run);
 
         _attributes?.UpdateStats();
@@ -51,7 +51,7 @@ public sealed partial class UIInGameShop
 
         WaveText.TextValue = UiTextKeys.ShopTitleText(W + 2);
 
-        _freeGranted = _freeLeft = run.GetInt("free_rerolls");
+        _freeGranted = _freeLeft = run.GetInt(StatKeys.FreeRerolls);
         _nextPrice = ItemService.Instance?.GetRerollPrice(W + 1, W + 1) ?? W + 2;
         AdvanceRerollPrice();
 
@@ -71,9 +71,9 @@ public sealed partial class UIInGameShop
     /// <summary>Each "upgrade_random_weapon" effect raises one random weapon a tier, or grants its stat when none can rise.</summary>
     void UpgradeRandomWeapons(PlayerRunData run)
     {
-        var list = run.GetValue<List<Effect>>("upgrade_random_weapon");
+        var list = run.GetValue<List<Effect>>(StatKeys.UpgradeRandomWeapon);
         if (list == null || list.Count == 0) return;
-        int maxTier = run.GetInt("max_weapon_tier");
+        int maxTier = run.GetInt(StatKeys.MaxWeaponTier);
         var candidates = new List<WeaponCard>();
         for (int e = 0; e < list.Count; e++)
         {

@@ -28,35 +28,35 @@ public sealed class UIPlayerAttributes : Behaviour
     /// <summary>The rows in page order (the row enumeration's order).</summary>
     public static readonly RowDef[] Rows =
     {
-        new(AttributeRow.MaxHealth, "stat_max_hp", "[9]   {0}", "Txt_Stats_Name_MaxHP"),
-        new(AttributeRow.LifeRegeneration, "stat_hp_regeneration", "[14]   {0}", "Txt_Stats_Name_HPRegeneration"),
-        new(AttributeRow.LifeSteal, "stat_lifesteal", "[2]   {0}", "Txt_Stats_Name_LifeSteal"),
-        new(AttributeRow.Damage, "stat_percent_damage", "[4]   {0}", "Txt_Stats_Name_Damage"),
-        new(AttributeRow.MeleeDamage, "stat_melee_damage", "[11]   {0}", "Txt_Stats_Name_MeleeDamage"),
-        new(AttributeRow.RangedDamage, "stat_ranged_damage", "[13]   {0}", "Txt_Stats_Name_RangedDamage"),
-        new(AttributeRow.PropertyDamage, "stat_elemental_damage", "[6]   {0}", "Txt_Stats_Name_ElementalDamage"),
-        new(AttributeRow.AttackSpeed, "stat_attack_speed", "[1]   {0}", "Txt_Stats_Name_AttackSpeed"),
-        new(AttributeRow.Crit, "stat_crit_chance", "[3]   {0}", "Txt_Stats_Name_CritChance"),
-        new(AttributeRow.EngineeringScience, "stat_engineering", "[7]   {0}", "Txt_Stats_Name_Engineering"),
-        new(AttributeRow.Range, "stat_range", "[12]   {0}", "Txt_Stats_Name_Range"),
-        new(AttributeRow.Armor, "stat_armor", "[0]   {0}", "Txt_Stats_Name_Armor"),
-        new(AttributeRow.Dodge, "stat_dodge", "[5]   {0}", "Txt_Stats_Name_Dodge"),
-        new(AttributeRow.Speed, "stat_speed", "[15]   {0}", "Txt_Stats_Name_Speed"),
-        new(AttributeRow.Lucky, "stat_luck", "[10]   {0}", "Txt_Stats_Name_Luck"),
-        new(AttributeRow.Harvest, "stat_harvesting", "[8]   {0}", "Txt_Stats_Name_Harvesting"),
+        new(AttributeRow.MaxHealth, StatKeys.MaxHp, "[9]   {0}", "Txt_Stats_Name_MaxHP"),
+        new(AttributeRow.LifeRegeneration, StatKeys.HpRegeneration, "[14]   {0}", "Txt_Stats_Name_HPRegeneration"),
+        new(AttributeRow.LifeSteal, StatKeys.Lifesteal, "[2]   {0}", "Txt_Stats_Name_LifeSteal"),
+        new(AttributeRow.Damage, StatKeys.PercentDamage, "[4]   {0}", "Txt_Stats_Name_Damage"),
+        new(AttributeRow.MeleeDamage, StatKeys.MeleeDamage, "[11]   {0}", "Txt_Stats_Name_MeleeDamage"),
+        new(AttributeRow.RangedDamage, StatKeys.RangedDamage, "[13]   {0}", "Txt_Stats_Name_RangedDamage"),
+        new(AttributeRow.PropertyDamage, StatKeys.ElementalDamage, "[6]   {0}", "Txt_Stats_Name_ElementalDamage"),
+        new(AttributeRow.AttackSpeed, StatKeys.AttackSpeed, "[1]   {0}", "Txt_Stats_Name_AttackSpeed"),
+        new(AttributeRow.Crit, StatKeys.CritChance, "[3]   {0}", "Txt_Stats_Name_CritChance"),
+        new(AttributeRow.EngineeringScience, StatKeys.Engineering, "[7]   {0}", "Txt_Stats_Name_Engineering"),
+        new(AttributeRow.Range, StatKeys.Range, "[12]   {0}", "Txt_Stats_Name_Range"),
+        new(AttributeRow.Armor, StatKeys.Armor, "[0]   {0}", "Txt_Stats_Name_Armor"),
+        new(AttributeRow.Dodge, StatKeys.Dodge, "[5]   {0}", "Txt_Stats_Name_Dodge"),
+        new(AttributeRow.Speed, StatKeys.Speed, "[15]   {0}", "Txt_Stats_Name_Speed"),
+        new(AttributeRow.Lucky, StatKeys.Luck, "[10]   {0}", "Txt_Stats_Name_Luck"),
+        new(AttributeRow.Harvest, StatKeys.Harvesting, "[8]   {0}", "Txt_Stats_Name_Harvesting"),
     };
 
     /// <summary>Stat key to row, in the refresh order.</summary>
     public static readonly IReadOnlyList<KeyValuePair<string, AttributeRow>> KeyTable = new KeyValuePair<string, AttributeRow>[]
     {
-        new("stat_max_hp", AttributeRow.MaxHealth), new("stat_armor", AttributeRow.Armor),
-        new("stat_crit_chance", AttributeRow.Crit), new("stat_luck", AttributeRow.Lucky),
-        new("stat_attack_speed", AttributeRow.AttackSpeed), new("stat_elemental_damage", AttributeRow.PropertyDamage),
-        new("stat_hp_regeneration", AttributeRow.LifeRegeneration), new("stat_lifesteal", AttributeRow.LifeSteal),
-        new("stat_melee_damage", AttributeRow.MeleeDamage), new("stat_percent_damage", AttributeRow.Damage),
-        new("stat_dodge", AttributeRow.Dodge), new("stat_engineering", AttributeRow.EngineeringScience),
-        new("stat_range", AttributeRow.Range), new("stat_ranged_damage", AttributeRow.RangedDamage),
-        new("stat_speed", AttributeRow.Speed), new("stat_harvesting", AttributeRow.Harvest),
+        new(StatKeys.MaxHp, AttributeRow.MaxHealth), new(StatKeys.Armor, AttributeRow.Armor),
+        new(StatKeys.CritChance, AttributeRow.Crit), new(StatKeys.Luck, AttributeRow.Lucky),
+        new(StatKeys.AttackSpeed, AttributeRow.AttackSpeed), new(StatKeys.ElementalDamage, AttributeRow.PropertyDamage),
+        new(StatKeys.HpRegeneration, AttributeRow.LifeRegeneration), new(StatKeys.Lifesteal, AttributeRow.LifeSteal),
+        new(StatKeys.MeleeDamage, AttributeRow.MeleeDamage), new(StatKeys.PercentDamage, AttributeRow.Damage),
+        new(StatKeys.Dodge, AttributeRow.Dodge), new(StatKeys.Engineering, AttributeRow.EngineeringScience),
+        new(StatKeys.Range, AttributeRow.Range), new(StatKeys.RangedDamage, AttributeRow.RangedDamage),
+        new(StatKeys.Speed, AttributeRow.Speed), new(StatKeys.Harvesting, AttributeRow.Harvest),
     };
 
     public static readonly Color Positive = new(0f, 1f, 0f, 1f);
@@ -127,7 +127,7 @@ public sealed class UIPlayerAttributes : Behaviour
         {
             var (key, row) = (KeyTable[i].Key, KeyTable[i].Value);
             int value = (int)run.GetTotalStat(key);
-            string cap = row == AttributeRow.MaxHealth ? StatKeys.HpCap : row == AttributeRow.Dodge ? "dodge_cap" : "";
+            string cap = row == AttributeRow.MaxHealth ? StatKeys.HpCap : row == AttributeRow.Dodge ? StatKeys.DodgeCap : "";
             SetRow(row, value, cap.Length > 0 && run.StatTable.TryGetInt(cap, out int c) ? c : (int?)null);
         }
     }

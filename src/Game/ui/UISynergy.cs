@@ -42,7 +42,7 @@ public sealed class UISynergy : Behaviour
         for (int i = 0; i < rows.Length; i++)
         {
             bool active = count == i + 2 || (count > 6 && i == rows.Length - 1);
-            if (!active) sb.Append("<color=grey>");
+            if (!active) sb.Append(StatTextFormatter.GreyColor);
             sb.Append('(').Append((i + 2).ToString(CultureInfo.InvariantCulture)).Append(") ");
             var effects = rows[i]?.Effects;
             if (effects != null)
@@ -56,9 +56,7 @@ public sealed class UISynergy : Behaviour
                         Log.ErrorOnce($"set bonus text of {weaponClass}: {e.GetType().Name}: {e.Message}");
                         t = "";
                     }
-                    if (!active)
-                        t = t.Replace("<color=#28D121>", "<color=grey>", StringComparison.Ordinal)
-                             .Replace("<color=red>", "<color=grey>", StringComparison.Ordinal);
+                    if (!active) t = StatTextFormatter.Greyed(t);
                     sb.Append(t);
                     if (t.Length > 0 && k < effects.Count - 1) sb.Append(',');
                 }

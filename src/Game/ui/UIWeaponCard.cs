@@ -45,7 +45,7 @@ public sealed class UIWeaponCard : UICardBase
         var run = PlayerRunData.GetLocalRunData();
         var w = Card as WeaponCard;
         bool canSynth = false;
-        if (run != null && w?.HigherLevelCard != null && w.HigherLevelCard.Level <= run.GetInt("max_weapon_tier"))
+        if (run != null && w?.HigherLevelCard != null && w.HigherLevelCard.Level <= run.GetInt(StatKeys.MaxWeaponTier))
         {
             int copies = 0;
             for (int i = 0; i < run.Weapons.Count; i++) if (run.Weapons[i].CardNumber == w.CardNumber) copies++;

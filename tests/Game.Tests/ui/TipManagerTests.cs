@@ -54,7 +54,7 @@ public class TipManagerTests : IDisposable
     [InlineData(TipUnitKind.Rival, 9, true, false, "9", 'Y')]
     public void Damage_numbers_take_their_colour_and_sign_from_who_was_hit(TipUnitKind kind, int damage, bool crit, bool dodged, string text, char colour)
     {
-        _tips.ShowDamage(kind, true, Vector2.Zero, damage, crit, dodged, DamageHitKind.NORMAL);
+        _tips.ShowDamage(kind, true, Vector2.Zero, damage, crit, dodged, DamageTextKind.NORMAL);
         var t = Assert.Single(_tips.DamageTexts);
         Assert.Equal(text, t.TextValue);
         Assert.Equal(colour switch { 'R' => TipManager.Red, 'Y' => TipManager.Yellow, _ => TipManager.White }, t.Color);
@@ -68,7 +68,7 @@ public class TipManagerTests : IDisposable
     [InlineData(TipUnitKind.Rival, 0, true, false)]
     public void A_dodge_shows_the_notice_leaning_the_way_the_unit_faces(TipUnitKind kind, int damage, bool dodged, bool faceRight)
     {
-        _tips.ShowDamage(kind, faceRight, Vector2.Zero, damage, false, dodged, DamageHitKind.NORMAL);
+        _tips.ShowDamage(kind, faceRight, Vector2.Zero, damage, false, dodged, DamageTextKind.NORMAL);
         Assert.Empty(_tips.DamageTexts);
         var t = Assert.Single(_tips.DodgeTexts);
         Assert.Equal(faceRight ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight, t.Alignment);
@@ -78,10 +78,10 @@ public class TipManagerTests : IDisposable
     [Fact]
     public void Above_the_cap_nothing_shows_until_a_tip_finishes()
     {
-        for (int i = 0; i < 101; i++) _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, i, false, false, DamageHitKind.NORMAL);
+        for (int i = 0; i < 101; i++) _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, i, false, false, DamageTextKind.NORMAL);
         Assert.Equal(101, _tips.AliveTips);
         int texts = _tips.DamageTexts.Count;
-        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 5, false, false, DamageHitKind.NORMAL);
+        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 5, false, false, DamageTextKind.NORMAL);
         _tips.ShowTip(FloatingTextKind.Health, 4, Vector2.Zero, null);
         _tips.ShowTip(FloatingTextKind.Harvest, 4, Vector2.Zero, null);
         _tips.ShowTip(FloatingTextKind.LevelUp, 0, Vector2.Zero, null);
@@ -100,12 +100,12 @@ public class TipManagerTests : IDisposable
     [Fact]
     public void A_finished_text_is_reused_and_a_busy_pool_grows_by_one()
     {
-        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 1, false, false, DamageHitKind.NORMAL);
-        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 2, false, false, DamageHitKind.NORMAL);
+        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 1, false, false, DamageTextKind.NORMAL);
+        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 2, false, false, DamageTextKind.NORMAL);
         Assert.Equal(2, _tips.DamageTexts.Count);
         RunOut();
-        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 3, false, false, DamageHitKind.NORMAL);
-        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 4, false, false, DamageHitKind.NORMAL);
+        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 3, false, false, DamageTextKind.NORMAL);
+        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 4, false, false, DamageTextKind.NORMAL);
         Assert.Equal(2, _tips.DamageTexts.Count);
     }
 
@@ -124,7 +124,7 @@ public class TipManagerTests : IDisposable
     [Fact]
     public void The_gold_kill_icon_goes_back_to_its_queue_and_is_reused()
     {
-        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 30, true, false, DamageHitKind.GOLD_ON_CRIT_KILL);
+        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 30, true, false, DamageTextKind.GOLD_ON_CRIT_KILL);
         var text = Assert.Single(_tips.DamageTexts);
         var icon = text.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
         Assert.Equal(Vector3.Zero, icon.Transform.LocalScale);   // hidden while the number rises
@@ -133,7 +133,7 @@ public class TipManagerTests : IDisposable
         Assert.Equal(Vector3.One, icon.Transform.LocalScale);
         RunOut();
         Assert.Equal(1, _tips.GoldKillIconsWaiting);
-        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 31, true, false, DamageHitKind.GOLD_ON_CRIT_KILL);
+        _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, 31, true, false, DamageTextKind.GOLD_ON_CRIT_KILL);
         Assert.Equal(0, _tips.GoldKillIconsWaiting);
         Assert.Same(icon, _tips.DamageTexts[0].Transform.GetChild(0).GameObject.GetComponent<Image>());
         Assert.Equal(Color.White, icon.Color);

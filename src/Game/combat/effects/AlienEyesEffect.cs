@@ -24,7 +24,7 @@ public class AlienEyesEffect : ProjectileEffect
     /// </summary>
     public static Timer? StartVolleys(PlayerController player, IEntitySpawner? spawner)
     {
-        var list = player.RunData?.GetValue<List<ProjectileEffect>>("alien_eyes");
+        var list = player.RunData?.GetValue<List<ProjectileEffect>>(StatKeys.AlienEyes);
         if (list == null || list.Count == 0) return null;
         Timer? timer = null;
         timer = Timers.Register(ALIEN_EYES_CD, () =>

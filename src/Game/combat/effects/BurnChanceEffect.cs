@@ -10,11 +10,11 @@ public class BurnChanceEffect : Effect
 {
     public BurningData BurningData = new();
 
-    public override string GetKey() => "burn_chance";
+    public override string GetKey() => StatKeys.BurnChance;
 
-    public override void Apply(PlayerRunData run) => run.GetValue<BurningData>("burn_chance")?.Add(BurningData);
+    public override void Apply(PlayerRunData run) => run.GetValue<BurningData>(StatKeys.BurnChance)?.Add(BurningData);
 
-    public override void Unapply(PlayerRunData run) => run.GetValue<BurningData>("burn_chance")?.Subtract(BurningData);
+    public override void Unapply(PlayerRunData run) => run.GetValue<BurningData>(StatKeys.BurnChance)?.Subtract(BurningData);
 
     public override string[] GetArgs(PlayerRunData run)
     {
@@ -22,7 +22,7 @@ public class BurnChanceEffect : Effect
         return new[]
         {
             RunUtil.Decimal((int)MathF.Floor(b.Chance * 100f)), RunUtil.FloatText(b.Damage), RunUtil.Decimal(b.Duration),
-            WeaponService.GetStatScaleText("stat_elemental_damage", 1f),
+            WeaponService.GetStatScaleText(StatKeys.ElementalDamage, 1f),
         };
     }
 }

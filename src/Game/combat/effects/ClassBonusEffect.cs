@@ -12,7 +12,7 @@ public class ClassBonusEffect : Effect
     /// <summary>The weapon class.</summary>
     public CardType CardType;
     /// <summary>The stat name shown in the text.</summary>
-    public string StatDisplayedName = "stat_damage";
+    public string StatDisplayedName = StatKeys.DamageDisplayName;
     /// <summary>The weapon stats property changed ("LifeSteal" gains value × 0.01).</summary>
     public string StatName = "Damage";
 

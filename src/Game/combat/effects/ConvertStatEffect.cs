@@ -17,7 +17,7 @@ public class ConvertStatEffect : Effect, IStatConversion
     public string EffectKey = "";
     /// <summary>Percent of the source taken each time.</summary>
     public float PctConverted;
-    public string ToStat = "stat_max_hp";
+    public string ToStat = StatKeys.MaxHp;
     /// <summary>Amount received per step.</summary>
     public int ToValue = 1;
 

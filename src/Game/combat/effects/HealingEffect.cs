@@ -16,7 +16,7 @@ public class HealingEffect : Effect
     /// </summary>
     public override void Apply(PlayerRunData run)
     {
-        value = run.GetInt("consumable_heal");
+        value = run.GetInt(StatKeys.ConsumableHeal);
         int amount = Math.Max(1, value);
         if (run.Owner != null && !run.Owner.IsLocalPlayer) run.Owner.OnHealingEffect(amount, false);
         else GameEvents.RaisePlayerHealRequested(amount, false);

@@ -15,7 +15,7 @@ public class HpCapEffect : Effect
     /// <summary>Back to the default cap, whatever else still caps it (as the game always did).</summary>
     public override void Unapply(PlayerRunData run) => run.SetEffectValue(StatKeys.HpCap, StatKeys.DefaultHpCap);
 
-    public override string GetKey() => "hp_cap";
+    public override string GetKey() => StatKeys.HpCap;
 
     public override string[] GetArgs(PlayerRunData run)
     {

@@ -10,11 +10,11 @@ public class RemoveSpeedEffect : Effect
     /// <summary>Percent of the full speed an enemy may lose at most.</summary>
     public int MaxRemoved = 20;
 
-    public override string GetKey() => "remove_speed";
+    public override string GetKey() => StatKeys.RemoveSpeed;
 
     public override void Apply(PlayerRunData run)
     {
-        var pair = run.GetValue<int[]>("remove_speed");
+        var pair = run.GetValue<int[]>(StatKeys.RemoveSpeed);
         if (pair == null || pair.Length < 2) return;
         pair[0] += value;
         pair[1] = MaxRemoved;
@@ -22,7 +22,7 @@ public class RemoveSpeedEffect : Effect
 
     public override void Unapply(PlayerRunData run)
     {
-        var pair = run.GetValue<int[]>("remove_speed");
+        var pair = run.GetValue<int[]>(StatKeys.RemoveSpeed);
         if (pair == null || pair.Length < 2) return;
         pair[0] -= value;
         pair[1] = 0;

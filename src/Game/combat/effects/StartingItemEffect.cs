@@ -24,7 +24,7 @@ public class StartingItemEffect : Effect
         for (int i = 0; i < value; i++) run.StatTable.RemoveFromList(KeyText, Item);
     }
 
-    public override string GetKey() => "starting_item";
+    public override string GetKey() => StatKeys.StartingItem;
 
     public override string[] GetArgs(PlayerRunData run) =>
         new[] { RunUtil.Decimal(value), Item == null ? "" : Localization.FixRTL(Localization.Get(Item.ItemName)) };

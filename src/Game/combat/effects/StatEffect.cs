@@ -1,5 +1,6 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
+using BeetWarriors.Framework.Text;
 using BeetWarriors.Run;
 
 namespace BeetWarriors.Combat.Effects;
@@ -7,8 +8,8 @@ namespace BeetWarriors.Combat.Effects;
 /// <summary>A stat amount that joins the list named <see cref="EffectKey"/>; the list's reader decides when it counts.</summary>
 public class StatEffect : Effect
 {
-    public const string AdditionalWeaponEffects = "additional_weapon_effects";
-    public const string UniqueWeaponEffects = "unique_weapon_effects";
+    public const string AdditionalWeaponEffects = StatKeys.AdditionalWeaponEffects;
+    public const string UniqueWeaponEffects = StatKeys.UniqueWeaponEffects;
 
     /// <summary>The list the effect joins.</summary>
     public string EffectKey = "";
@@ -19,21 +20,12 @@ public class StatEffect : Effect
 
     public override string[] GetArgs(PlayerRunData run)
     {
-        string third;
-        if (EffectKey == AdditionalWeaponEffects)
+        string third = EffectKey switch
         {
-            third = RunUtil.Decimal((long)run.Weapons.Count * value);
-            if (third == "0") third = "-0%";
-        }
-        else if (EffectKey == UniqueWeaponEffects)
-        {
-            third = RunUtil.Decimal((long)run.UniqueWeaponEffectsApplied.Count * value) + "%";
-            if (value >= 1) third = "+" + third;
-        }
-        else
-        {
-            third = RunUtil.Decimal((long)run.Weapons.Count * value);
-        }
+            AdditionalWeaponEffects => StatTextFormatter.PerWeaponTotal((long)run.Weapons.Count * value, value, false),
+            UniqueWeaponEffects => StatTextFormatter.PerWeaponTotal((long)run.UniqueWeaponEffectsApplied.Count * value, value, true),
+            _ => RunUtil.Decimal((long)run.Weapons.Count * value),
+        };
         return new[] { RunUtil.Decimal(value), KeyText, third };
     }
 }

@@ -24,7 +24,7 @@ public class StatGainsModificationEffect : Effect
         }
     }
 
-    public override string GetKey() => "stat_gains_modifications";
+    public override string GetKey() => StatKeys.StatGainsModificationsKey;
 
     public override string[] GetArgs(PlayerRunData run) =>
         new[] { UiTextKeys.StatDisplayName(StatDisplayed), RunUtil.Decimal(RunUtil.Abs(value)) };

@@ -16,7 +16,7 @@ public class StatWithMaxEffect : StatEffect
 
     public override void Apply(PlayerRunData run) => run.StatTable.AddToList(CustomKey ?? "", this);
     public override void Unapply(PlayerRunData run) => run.StatTable.RemoveFromList(CustomKey ?? "", this);
-    public override string GetKey() => "stat_with_max";
+    public override string GetKey() => StatKeys.StatWithMaxKey;
 
     public int GetCurValue(PlayerRunData run) => run.GetEffectCounter(this);
     public void SetCurValue(PlayerRunData run, int count) => run.SetEffectCounter(this, count);

@@ -31,8 +31,8 @@ public class StructureEffect : Effect
     }
 
     // equipping appends it to "structures", discarding takes it out: placements read that list
-    public override void Apply(PlayerRunData run) => run.StatTable.AddToList("structures", this);
-    public override void Unapply(PlayerRunData run) => run.StatTable.RemoveFromList("structures", this);
+    public override void Apply(PlayerRunData run) => run.StatTable.AddToList(StatKeys.Structures, this);
+    public override void Unapply(PlayerRunData run) => run.StatTable.RemoveFromList(StatKeys.Structures, this);
 
-    public override string GetKey() => "structure";
+    public override string GetKey() => StatKeys.StructureSource;
 }

@@ -21,7 +21,7 @@ public class TurretEffect : StructureEffect
 
     public override string[] GetArgs(PlayerRunData run)
     {
-        var reductions = run.StatTable.Get<List<Effect>>("structures_cooldown_reduction");
+        var reductions = run.StatTable.Get<List<Effect>>(StatKeys.StructuresCooldownReduction);
         bool reduce = reductions != null && reductions.Count > 0;
         if (IsBurning)
         {

@@ -53,7 +53,7 @@ public class Boss : MonsterController
         var local = LocalRunData();
         int w = PlayerRunData.CurrentWave;
         float f = 1f;
-        if ((local?.GetInt("double_boss") ?? 0) > 0 && w >= GameManager.WavesInRun - 1) f = 0.75f;
+        if ((local?.GetInt(StatKeys.DoubleBoss) ?? 0) > 0 && w >= GameManager.WavesInRun - 1) f = 0.75f;
         else if (w <= 11) f = 0.85f;
         if (f != 1f)
         {
@@ -114,11 +114,11 @@ public class Boss : MonsterController
         LifeBar.UpdateValue(current, maximum);
     }
 
-    public override float GetCritDamageBonus() => (LocalRunData()?.GetInt("giant_crit_damage") ?? 0) * 0.001f;
+    public override float GetCritDamageBonus() => (LocalRunData()?.GetInt(StatKeys.GiantCritDamage) ?? 0) * 0.001f;
 
     public override DamageResult TakeDamage(int damage, HitBox? hit, bool canDodge, bool applyArmor, AudioClip? clip, float effectScale, bool force)
     {
-        int v = LocalRunData()?.GetInt("damage_against_bosses") ?? 0;
+        int v = LocalRunData()?.GetInt(StatKeys.DamageAgainstBosses) ?? 0;
         if (v > 0) damage = RunUtil.Trunc((v * 0.01f + 1f) * damage);
         return base.TakeDamage(damage, hit, canDodge, applyArmor, clip, effectScale, force);
     }

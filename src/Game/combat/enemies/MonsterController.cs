@@ -168,12 +168,12 @@ public class MonsterController : Unit
     }
 
     /// <summary>The giant-critical share of this enemy's health a critical hit adds.</summary>
-    public virtual float GetCritDamageBonus() => (LocalRunData()?.GetInt("giant_crit_damage") ?? 0) * 0.01f;
+    public virtual float GetCritDamageBonus() => (LocalRunData()?.GetInt(StatKeys.GiantCritDamage) ?? 0) * 0.01f;
 
     public override int ApplyArmor(int damage, bool applyArmor, bool isCrit)
     {
         var local = LocalRunData();
-        if (isCrit && local != null && local.GetInt("giant_crit_damage") > 0)
+        if (isCrit && local != null && local.GetInt(StatKeys.GiantCritDamage) > 0)
         {
             float div = MathF.Max(1f, 0.2f * local.GetEndlessFactor(-1));
             long b = RunUtil.Trunc(GetCritDamageBonus() * CurrentStats.health / div);
@@ -187,7 +187,7 @@ public class MonsterController : Unit
     public override void OnHurt()
     {
         base.OnHurt();
-        var r = LocalRunData()?.GetValue<int[]>("remove_speed");
+        var r = LocalRunData()?.GetValue<int[]>(StatKeys.RemoveSpeed);
         if (r == null || r.Length < 2) return;
         int p = r[0], q = r[1];
         if (p > 0 && (1f - q * 0.01f) * MaxStats.speed < CurrentStats.speed)

@@ -1,6 +1,7 @@
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Enemies;
@@ -23,7 +24,7 @@ public sealed class Neutral : Unit
         base.OnHurt();
         m_HitsTaken += 1;
         if (IsDead) return;
-        if (m_HitsTaken >= NumberOfHitsBeforeDying || (LocalRunData()?.GetInt("one_shot_trees") ?? 0) > 0)
+        if (m_HitsTaken >= NumberOfHitsBeforeDying || (LocalRunData()?.GetInt(StatKeys.OneShotTrees) ?? 0) > 0)
             Die(null, Vector2.Zero, false);
     }
 

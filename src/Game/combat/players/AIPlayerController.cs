@@ -109,12 +109,12 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         var run = RunData;
         if (run != null)
         {
-            CurrentStats.health = Math.Max(1, RunUtil.Trunc(run.GetInt("hp_start_wave") * 0.01f * MaxStats.health));
-            int next = run.GetInt("hp_start_next_wave");
+            CurrentStats.health = Math.Max(1, RunUtil.Trunc(run.GetInt(StatKeys.HpStartWave) * 0.01f * MaxStats.health));
+            int next = run.GetInt(StatKeys.HpStartNextWave);
             if (next != 100)
             {
                 CurrentStats.health = Math.Max(1, RunUtil.Trunc(next * 0.01f * MaxStats.health));
-                run.SetEffectValue("hp_start_next_wave", 100);
+                run.SetEffectValue(StatKeys.HpStartNextWave, 100);
             }
         }
         LifeBar?.Init();
@@ -124,7 +124,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public void SetPickRange()
     {
         if (RivalAttractArea == null || RunData == null) return;
-        RivalAttractArea.Radius = MathF.Max(30f, (1f + RunData.GetInt("pickup_range") * 0.01f) * BASE_PICKUP_RANGE);
+        RivalAttractArea.Radius = MathF.Max(30f, (1f + RunData.GetInt(StatKeys.PickupRange) * 0.01f) * BASE_PICKUP_RANGE);
     }
 
     /// <summary>Maximum stats from the run state's permanent values (temporary and linked stats aside).</summary>
@@ -133,16 +133,16 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         var run = RunData;
         if (run == null) return;
         int old = MaxStats.health;
-        MaxStats.health = RunUtil.Trunc(Math.Clamp(run.GetStat("stat_max_hp"), 1f, run.GetInt("hp_cap")));
-        MaxStats.speed = RunUtil.Trunc((run.GetStat("stat_speed") * 0.01f + 1f) * (Stats?.Speed ?? 0));
-        MaxStats.armor = RunUtil.Trunc(run.GetStat("stat_armor"));
-        MaxStats.dodge = MathF.Min(run.GetInt("dodge_cap") * 0.01f, run.GetStat("stat_dodge") * 0.01f);
+        MaxStats.health = RunUtil.Trunc(Math.Clamp(run.GetStat(StatKeys.MaxHp), 1f, run.GetInt(StatKeys.HpCap)));
+        MaxStats.speed = RunUtil.Trunc((run.GetStat(StatKeys.Speed) * 0.01f + 1f) * (Stats?.Speed ?? 0));
+        MaxStats.armor = RunUtil.Trunc(run.GetStat(StatKeys.Armor));
+        MaxStats.dodge = MathF.Min(run.GetInt(StatKeys.DodgeCap) * 0.01f, run.GetStat(StatKeys.Dodge) * 0.01f);
         BuildExplodeOnHitStats();
         CurrentStats.CopyFrom(MaxStats, true);
         if (MaxStats.health != old) OnHealthChanged(CurrentStats.health, MaxStats.health);
     }
 
-    static List<ItemExplodingEffect>? ExplodeOnHit(PlayerRunData? run) => run?.GetValue<List<ItemExplodingEffect>>("explode_on_hit");
+    static List<ItemExplodingEffect>? ExplodeOnHit(PlayerRunData? run) => run?.GetValue<List<ItemExplodingEffect>>(StatKeys.ExplodeOnHit);
 
     /// <summary>The stats of the first "explode_on_hit" item for this rival; none without such an item.</summary>
     public void BuildExplodeOnHitStats()
@@ -217,7 +217,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         {
             CurrentMovement = GetMovement();
             // a rival that cannot attack while moving stands still to attack
-            if ((RunData?.GetInt("can_attack_while_moving") ?? 1) <= 0) CurrentMovement = Vector2.Zero;
+            if ((RunData?.GetInt(StatKeys.CanAttackWhileMoving) ?? 1) <= 0) CurrentMovement = Vector2.Zero;
             movement = GetMoveInput();
         }
         else movement = Vector2.Zero;

@@ -72,21 +72,21 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
         EnableHurtBox();
         var run = Run;
         if (ItemAttractArea?.OwnCollider is CircleCollider2D c)
-            c.Radius = MathF.Max(30f, (1f + (run?.GetTotalStat("pickup_range") ?? 0f) * 0.01f) * BASE_PICKUP_RANGE);
-        m_HitProtection = run?.GetInt("hit_protection") ?? 0;
-        if ((run?.GetValue<List<ItemExplodingEffect>>("explode_on_hit")?.Count ?? 0) > 0) BuildExplodeOnHitStats();
-        if ((run?.GetValue<List<ProjectileEffect>>("alien_eyes")?.Count ?? 0) > 0) StartCoroutine(AlienEyes());
+            c.Radius = MathF.Max(30f, (1f + (run?.GetTotalStat(StatKeys.PickupRange) ?? 0f) * 0.01f) * BASE_PICKUP_RANGE);
+        m_HitProtection = run?.GetInt(StatKeys.HitProtection) ?? 0;
+        if ((run?.GetValue<List<ItemExplodingEffect>>(StatKeys.ExplodeOnHit)?.Count ?? 0) > 0) BuildExplodeOnHitStats();
+        if ((run?.GetValue<List<ProjectileEffect>>(StatKeys.AlienEyes)?.Count ?? 0) > 0) StartCoroutine(AlienEyes());
         ApplyItemEffect();
         if (run != null)
         {
-            CurrentStats.health = Math.Max(1, (int)(run.GetTotalStat("hp_start_wave") * 0.01f * MaxStats.health));
-            int next = run.GetInt("hp_start_next_wave");
+            CurrentStats.health = Math.Max(1, (int)(run.GetTotalStat(StatKeys.HpStartWave) * 0.01f * MaxStats.health));
+            int next = run.GetInt(StatKeys.HpStartNextWave);
             if (next != 100)
             {
                 CurrentStats.health = Math.Max(1, (int)(next * 0.01f * MaxStats.health));
-                run.StatTable.SetInt("hp_start_next_wave", 100);
+                run.StatTable.SetInt(StatKeys.HpStartNextWave, 100);
             }
-            var nextWave = run.GetValue<List<Effect>>("stats_next_wave");
+            var nextWave = run.GetValue<List<Effect>>(StatKeys.StatsNextWave);
             if (nextWave != null)
             {
                 for (int i = 0; i < nextWave.Count; i++)
@@ -144,12 +144,12 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
         var run = Run;
         if (run == null) return;
         int old = MaxStats.health;
-        int cap = run.GetInt("hp_cap");
-        MaxStats.health = (int)Math.Clamp(run.GetTotalStat("stat_max_hp"), 1f, MathF.Max(1f, cap));
-        MaxStats.speed = (int)((run.GetTotalStat("stat_speed") * 0.01f + 1f) * (Stats?.Speed ?? 0));
-        MaxStats.armor = (int)run.GetTotalStat("stat_armor");
-        MaxStats.dodge = MathF.Min(run.GetInt("dodge_cap") * 0.01f, run.GetTotalStat("stat_dodge") * 0.01f);
-        if ((run.GetValue<List<ItemExplodingEffect>>("explode_on_hit")?.Count ?? 0) > 0) BuildExplodeOnHitStats();
+        int cap = run.GetInt(StatKeys.HpCap);
+        MaxStats.health = (int)Math.Clamp(run.GetTotalStat(StatKeys.MaxHp), 1f, MathF.Max(1f, cap));
+        MaxStats.speed = (int)((run.GetTotalStat(StatKeys.Speed) * 0.01f + 1f) * (Stats?.Speed ?? 0));
+        MaxStats.armor = (int)run.GetTotalStat(StatKeys.Armor);
+        MaxStats.dodge = MathF.Min(run.GetInt(StatKeys.DodgeCap) * 0.01f, run.GetTotalStat(StatKeys.Dodge) * 0.01f);
+        if ((run.GetValue<List<ItemExplodingEffect>>(StatKeys.ExplodeOnHit)?.Count ?? 0) > 0) BuildExplodeOnHitStats();
         CurrentStats.CopyFrom(MaxStats, true);
         if (MaxStats.health != old) OnHealthChanged(CurrentStats.health, MaxStats.health);
         InitHpRegeneration();
@@ -158,7 +158,7 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
     void BuildExplodeOnHitStats()
     {
         var run = Run;
-        var list = run?.GetValue<List<ItemExplodingEffect>>("explode_on_hit");
+        var list = run?.GetValue<List<ItemExplodingEffect>>(StatKeys.ExplodeOnHit);
         if (run == null || list == null || list.Count == 0) return;
         m_ExplodeOnHitStats = WeaponService.InitBaseWeaponStats(run, list[0].WeaponStats, null, new List<Effect> { new ExplodingEffect() }, false);
     }
@@ -253,7 +253,7 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
             for (int i = m_WaitingPickups.Count - 1; i >= 0; i--) m_WaitingPickups[i].SetConsumablesAttractedBy(Transform);
         if (res.Dodged == 1 && run != null)
         {
-            var dmg = run.GetValue<List<ChanceStatDamageEffect>>("dmg_on_dodge");
+            var dmg = run.GetValue<List<ChanceStatDamageEffect>>(StatKeys.DamageOnDodge);
             if (dmg != null && dmg.Count > 0 && hit?.From != null && !hit.From.IsDead)
             {
                 int sum = 0;
@@ -262,7 +262,7 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
                         sum += run.ApplyPercentDamage(MathF.Max(1f, dmg[i].value * 0.01f * run.GetTotalStat(dmg[i].Key ?? "")));
                 hit.From.TakeDamage(sum, null, true, true, null, 1f, false);
             }
-            var heal = run.GetValue<List<ChanceStatDamageEffect>>("heal_on_dodge");
+            var heal = run.GetValue<List<ChanceStatDamageEffect>>(StatKeys.HealOnDodge);
             if (heal != null && heal.Count > 0)
             {
                 int sum = 0;
@@ -276,10 +276,10 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
             StartInvulnerability(InvulnerabilityTime(res.Lost, MaxStats.health, Unit.LocalRunData()?.GetEndlessFactor(-1) ?? 0f));
         }
         if (res.Lost <= 0 || run == null) return res;
-        var explode = run.GetValue<List<ItemExplodingEffect>>("explode_on_hit");
+        var explode = run.GetValue<List<ItemExplodingEffect>>(StatKeys.ExplodeOnHit);
         if (explode != null && explode.Count > 0 && m_ExplodeOnHitStats is { } x)
             WeaponService.SpawnExplosion(this, explode[0], Position, x.damage, x.accuracy, x.critChance, x.critDamage, x.BurningData, false, null);
-        var onHit = run.GetValue<List<StatEffect>>("temp_stats_on_hit");
+        var onHit = run.GetValue<List<StatEffect>>(StatKeys.TempStatsOnHit);
         if (onHit != null)
             for (int i = 0; i < onHit.Count; i++)
                 if (!string.IsNullOrEmpty(onHit[i].Key)) run.TempStats.AddTempStat(onHit[i].Key!, onHit[i].value);
@@ -296,7 +296,7 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
         {
             yield return m_AlienEyesWait;
             var run = Run;
-            var list = run?.GetValue<List<ProjectileEffect>>("alien_eyes");
+            var list = run?.GetValue<List<ProjectileEffect>>(StatKeys.AlienEyes);
             if (run == null || list == null || list.Count == 0 || m_CleaningUp) yield break;
             var stats = WeaponService.InitRangedStats(run, list[0].WeaponStats, null, null, false);
             var clip = AudioManager.PickRandom(AlienSounds);

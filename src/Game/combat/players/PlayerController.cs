@@ -106,10 +106,10 @@ public class PlayerController : Unit, ITipSubject
         SetupRegeneration();
         m_LoseHpTimer?.Cancel();
         m_LoseHpTimer = null;
-        if ((Run?.GetInt("lose_hp_per_second") ?? 0) > 0)
+        if ((Run?.GetInt(StatKeys.LoseHpPerSecond) ?? 0) > 0)
             m_LoseHpTimer = Timers.Register(1f, () =>
             {
-                int v = Run?.GetInt("lose_hp_per_second") ?? 0;
+                int v = Run?.GetInt(StatKeys.LoseHpPerSecond) ?? 0;
                 TakeDamage(v, null, false, false, null, 1f, true);
             }, null, true, false, this);
     }
@@ -119,9 +119,9 @@ public class PlayerController : Unit, ITipSubject
     {
         var run = Run;
         if (run == null) return;
-        m_RegenInterval = run.GetHpRegenInterval((int)run.GetTotalStat("stat_hp_regeneration"));
-        if (run.GetInt("torture") >= 2) m_RegenInterval = 1f;
-        if (run.GetInt("double_hp_regen") > 0) m_RegenAmount = 2;
+        m_RegenInterval = run.GetHpRegenInterval((int)run.GetTotalStat(StatKeys.HpRegeneration));
+        if (run.GetInt(StatKeys.Torture) >= 2) m_RegenInterval = 1f;
+        if (run.GetInt(StatKeys.DoubleHpRegen) > 0) m_RegenAmount = 2;
     }
 
     public virtual void CleanUp()
@@ -148,7 +148,7 @@ public class PlayerController : Unit, ITipSubject
         var run = Run;
         if (run == null) return;
         SetupRegeneration();
-        bool regen = run.GetInt("torture") > 0 || run.GetTotalStat("stat_hp_regeneration") > 0f;
+        bool regen = run.GetInt(StatKeys.Torture) > 0 || run.GetTotalStat(StatKeys.HpRegeneration) > 0f;
         bool live = m_RegenTimer != null && !m_RegenTimer.IsDone;
         if (regen && !live && CurrentStats.health < MaxStats.health && !m_CleaningUp)
             m_RegenTimer = Timers.Register(m_RegenInterval, OnRegenTick, null, true, false, this);
@@ -158,8 +158,8 @@ public class PlayerController : Unit, ITipSubject
     {
         var run = Run;
         int a = m_RegenAmount;
-        if ((run?.GetInt("double_hp_regen_below_half_health") ?? 0) > 0 && CurrentStats.health < MaxStats.health / 2) a *= 2;
-        int t = run?.GetInt("torture") ?? 0;
+        if ((run?.GetInt(StatKeys.DoubleHpRegenBelowHalfHealth) ?? 0) > 0 && CurrentStats.health < MaxStats.health / 2) a *= 2;
+        int t = run?.GetInt(StatKeys.Torture) ?? 0;
         int heal = Math.Max(0, Math.Min(t > 0 ? t : a, MaxStats.health - CurrentStats.health));
         OnHealingEffect(heal, t > 0);
         if (CurrentStats.health >= MaxStats.health) m_RegenTimer?.Cancel();
@@ -174,7 +174,7 @@ public class PlayerController : Unit, ITipSubject
         if (clip != null) AudioManager.Instance?.Play2D(clip, vol, 0.1f);
         OnHealthChanged(CurrentStats.health, MaxStats.health);
         TipManager.Instance?.ShowTip(FloatingTextKind.Health, amount, Position, this);
-        HandleStatDamages("dmg_when_heal");
+        HandleStatDamages(StatKeys.DamageWhenHeal);
     }
 
     /// <summary>
@@ -184,7 +184,7 @@ public class PlayerController : Unit, ITipSubject
     public virtual int AddHealth(int amount, bool force)
     {
         if (amount <= 0 || IsDead) return 0;
-        if ((Run?.GetInt("torture") ?? 0) > 0 && !force) return 0;
+        if ((Run?.GetInt(StatKeys.Torture) ?? 0) > 0 && !force) return 0;
         CurrentStats.health += amount;
         return amount;
     }
@@ -248,7 +248,7 @@ public class PlayerController : Unit, ITipSubject
             else
             {
                 run.AddGold(n);
-                if (run.IsLocalPlayer) GameEvents.RaiseMaterialsTipShown(run, "stat_materials", n);
+                if (run.IsLocalPlayer) GameEvents.RaiseMaterialsTipShown(run, StatKeys.MaterialsStat, n);
             }
         }
     }
@@ -259,7 +259,7 @@ public class PlayerController : Unit, ITipSubject
         if (m_MovingTimer >= 1f)
         {
             m_MovingTimer = 0f;
-            HandleGoldStat("temp_stats_while_moving");
+            HandleGoldStat(StatKeys.TempStatsWhileMoving);
         }
     }
 
@@ -269,7 +269,7 @@ public class PlayerController : Unit, ITipSubject
         if (m_StillTimer >= 1f)
         {
             m_StillTimer = 0f;
-            HandleGoldStat("temp_stats_while_not_moving");
+            HandleGoldStat(StatKeys.TempStatsWhileNotMoving);
         }
     }
 
@@ -293,14 +293,14 @@ public class PlayerController : Unit, ITipSubject
     {
         if (!m_MovingBonusActive)
         {
-            if (!HasList("temp_stats_while_moving") || movement == Vector2.Zero) return;
+            if (!HasList(StatKeys.TempStatsWhileMoving) || movement == Vector2.Zero) return;
             m_MovingBonusActive = true;
-            ApplyTempList("temp_stats_while_moving", true);
+            ApplyTempList(StatKeys.TempStatsWhileMoving, true);
             ClampWeaponCooldowns();
         }
         else if (movement == Vector2.Zero)
         {
-            ApplyTempList("temp_stats_while_moving", false);
+            ApplyTempList(StatKeys.TempStatsWhileMoving, false);
             m_MovingBonusActive = false;
             ClampWeaponCooldowns();
         }
@@ -310,14 +310,14 @@ public class PlayerController : Unit, ITipSubject
     {
         if (!m_StillBonusActive)
         {
-            if (!HasList("temp_stats_while_not_moving") || movement != Vector2.Zero) return;
+            if (!HasList(StatKeys.TempStatsWhileNotMoving) || movement != Vector2.Zero) return;
             m_StillBonusActive = true;
-            ApplyTempList("temp_stats_while_not_moving", true);
+            ApplyTempList(StatKeys.TempStatsWhileNotMoving, true);
             ClampWeaponCooldowns();
         }
         else if (movement != Vector2.Zero)
         {
-            ApplyTempList("temp_stats_while_not_moving", false);
+            ApplyTempList(StatKeys.TempStatsWhileNotMoving, false);
             m_StillBonusActive = false;
             ClampWeaponCooldowns();
         }

@@ -20,12 +20,12 @@ public static class RivalGrowth
     {
         if (mode != GameMode.Live)
         {
-            AddRaw(run, "stat_armor", 20);
-            AddRaw(run, "stat_dodge", 30);
+            AddRaw(run, StatKeys.Armor, 20);
+            AddRaw(run, StatKeys.Dodge, 30);
             return;
         }
-        AddRaw(run, "stat_percent_damage", -80);
-        AddRaw(run, "stat_armor", 20);
+        AddRaw(run, StatKeys.PercentDamage, -80);
+        AddRaw(run, StatKeys.Armor, 20);
         int w = PlayerRunData.CurrentWave;
         for (int c = 0; c < w; c++)
             for (int k = 0; k < 6; k++) addDataEffects(c);
@@ -37,15 +37,15 @@ public static class RivalGrowth
         int w = PlayerRunData.CurrentWave;
         if (w <= 0) return;
         int a = mode == GameMode.Live ? w + 1 : 1;
-        AddRaw(run, "stat_max_hp", 3 * a);
-        AddRaw(run, "stat_percent_damage", 5 * a);
-        AddRaw(run, "stat_attack_speed", 5 * a);
-        AddRaw(run, "stat_hp_regeneration", a);
-        AddRaw(run, "stat_lifesteal", a);
-        AddRaw(run, "stat_melee_damage", 2 * a);
-        AddRaw(run, "stat_ranged_damage", a);
-        AddRaw(run, "stat_elemental_damage", a);
-        AddRaw(run, "stat_engineering", a);
+        AddRaw(run, StatKeys.MaxHp, 3 * a);
+        AddRaw(run, StatKeys.PercentDamage, 5 * a);
+        AddRaw(run, StatKeys.AttackSpeed, 5 * a);
+        AddRaw(run, StatKeys.HpRegeneration, a);
+        AddRaw(run, StatKeys.Lifesteal, a);
+        AddRaw(run, StatKeys.MeleeDamage, 2 * a);
+        AddRaw(run, StatKeys.RangedDamage, a);
+        AddRaw(run, StatKeys.ElementalDamage, a);
+        AddRaw(run, StatKeys.Engineering, a);
         // a Live rival keeps the loadout its roster entry was given
         if (mode == GameMode.Live) return;
         WeaponStep(run);
@@ -54,7 +54,7 @@ public static class RivalGrowth
     /// <summary>A free slot buys one of the character's first weapons; full slots upgrade the lowest upgradable weapon.</summary>
     public static void WeaponStep(PlayerRunData run)
     {
-        if (run.Weapons.Count < run.GetInt("weapon_slot"))
+        if (run.Weapons.Count < run.GetInt(StatKeys.WeaponSlot))
         {
             var firsts = run.Character?.FirstWeapons;
             if (firsts == null || firsts.Length == 0) return;
@@ -77,8 +77,8 @@ public static class RivalGrowth
     public static void AddAIDataEffects(PlayerRunData run, int wave)
     {
         if (wave == -1) wave = PlayerRunData.CurrentWave;
-        AddRaw(run, "stat_max_hp", 5 * (wave + 1));
-        AddRaw(run, "stat_armor", wave + 1);
-        AddRaw(run, "stat_dodge", wave + 1);
+        AddRaw(run, StatKeys.MaxHp, 5 * (wave + 1));
+        AddRaw(run, StatKeys.Armor, wave + 1);
+        AddRaw(run, StatKeys.Dodge, wave + 1);
     }
 }

@@ -1,6 +1,7 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
 using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Projectiles;
@@ -22,7 +23,7 @@ public class EnemyProjectile : Projectile
     public override void SetDamage(int damage, float accuracy, float critChance, float critDamage, BurningData? burning, bool isHealing)
     {
         var local = Unit.LocalRunData();
-        float f = 1f + 0.01f * (local?.GetTotalStat("enemy_health") ?? 0f) + (local?.GetEndlessFactor(-1) ?? 0f);
+        float f = 1f + 0.01f * (local?.GetTotalStat(StatKeys.EnemyHealth) ?? 0f) + (local?.GetEndlessFactor(-1) ?? 0f);
         base.SetDamage(GameUtils.ToInt(f * damage), accuracy, critChance, critDamage, burning, isHealing);
     }
 }

@@ -83,7 +83,7 @@ public sealed class PlayerExplosion : Behaviour
 
     public void SetArea(PlayerRunData run, float scale)
     {
-        float s = MathF.Max(0.1f, run.GetTotalStat("explosion_size") * scale * 0.01f + scale);
+        float s = MathF.Max(0.1f, run.GetTotalStat(StatKeys.ExplosionSize) * scale * 0.01f + scale);
         Transform.LocalScale = new Vector3(s, s, 1f);
     }
 

@@ -33,7 +33,7 @@ public sealed partial class EntitySpawnerManager
             : zone?.GetRandomPointDistanceEdge(group.area + group.spawn_dist_away_from_edges) ?? Vector2.Zero;
 
         var units = group.wave_units_data;
-        if (group.is_boss && LocalInt("double_boss") <= 0 && PlayerRunData.CurrentWave == PlayerRunData.WavesPerRun - 1 && units.Count > 0)
+        if (group.is_boss && LocalInt(StatKeys.DoubleBoss) <= 0 && PlayerRunData.CurrentWave == PlayerRunData.WavesPerRun - 1 && units.Count > 0)
             units = new List<WaveUnitData> { GameUtils.PickRandom(units)! };
 
         foreach (var u in units)
@@ -66,10 +66,10 @@ public sealed partial class EntitySpawnerManager
     public static int UnitCount(WaveUnitData u)
     {
         float b = 0f, c = 0f;
-        if (u.UnitType == EntityKind.ENEMY) c = LocalInt("number_of_enemies") * 0.01f;
+        if (u.UnitType == EntityKind.ENEMY) c = LocalInt(StatKeys.NumberOfEnemies) * 0.01f;
         else if (u.UnitType == EntityKind.NEUTRAL)
         {
-            b = LocalInt("trees");
+            b = LocalInt(StatKeys.Trees);
             if (GameModeContext.Current.Mode == GameMode.Live) b = MathF.Max(5f, b) * 3f;
         }
         int k = GameUtils.ToInt(u.min_number + b);

@@ -18,21 +18,21 @@ public sealed partial class EntitySpawnerManager
     void OnStructureTimerTick()
     {
         var run = Local;
-        var list = run?.StatTable.Get<List<StructureEffect>>("structures");
+        var list = run?.StatTable.Get<List<StructureEffect>>(StatKeys.Structures);
         if (run == null || list == null || list.Count == 0) return;
         int now = Match?.GetCurrentTime() ?? 0;
         float radius = MathF.Min(600f, 10f * list.Count + 400f);
         var g = GameUtils.RandomPointAwayFromEdge(664);
         bool first = !m_StructuresPlaced;
         m_StructuresPlaced = true;
-        var reductions = run.StatTable.Get<List<Effect>>("structures_cooldown_reduction");
+        var reductions = run.StatTable.Get<List<Effect>>(StatKeys.StructuresCooldownReduction);
         for (int i = 0; i < list.Count; i++)
         {
             var e = list[i];
             if (!(first || IsDue(e, now, run, reductions))) continue;
             for (int n = 0; n < e.value; n++)
             {
-                Vector2 pos = LocalInt("group_structures") >= 1 && e.CanBeGrouped
+                Vector2 pos = LocalInt(StatKeys.GroupStructures) >= 1 && e.CanBeGrouped
                     ? GetSpawnPosition(g, (int)radius, 0, false)
                     : GameUtils.RandomPointAwayFromEdge(64);
                 if (e.SpawnAroundPlayer != -1)

@@ -7,6 +7,7 @@ using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Structures;
@@ -57,7 +58,7 @@ public class Turret : Structure
         if (m_RangeCircle != null) m_RangeCircle.Radius = WeaponsStats.maxRange;
         m_Cooldown = WeaponsStats.coolDown;
         var run = LocalRun;
-        var reductions = run?.StatTable.Get<List<Effect>>("structures_cooldown_reduction");
+        var reductions = run?.StatTable.Get<List<Effect>>(StatKeys.StructuresCooldownReduction);
         if (run != null && reductions != null && reductions.Count > 0)
             m_Cooldown = EntitySpawnerManager.ApplyCooldownReduction(m_Cooldown, reductions, run);
     }

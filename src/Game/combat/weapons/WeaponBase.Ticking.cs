@@ -71,7 +71,7 @@ public partial class WeaponBase
     public bool ShouldShoot()
     {
         if (CurrentCooldown != 0f) return false;
-        if ((m_RunData?.GetInt("can_attack_while_moving") ?? 0) <= 0 && m_Player != null
+        if ((m_RunData?.GetInt(StatKeys.CanAttackWhileMoving) ?? 0) <= 0 && m_Player != null
             && m_Player.CurrentMoveState == PlayerMoveState.Move) return false;
         if (m_Target != null && !m_Target.IsDead
             && GameUtils.IsInRange(m_TargetDistance, CurrentStats.minRange, GetMaxRange(), true)) return true;

@@ -30,10 +30,10 @@ public static class WeaponService
 
     public static readonly IReadOnlyDictionary<string, string> StatIconTags = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["stat_armor"] = "[0]", ["stat_attack_speed"] = "[1]", ["stat_lifesteal"] = "[2]", ["stat_crit_chance"] = "[3]",
-        ["stat_percent_damage"] = "[4]", ["stat_dodge"] = "[5]", ["stat_elemental_damage"] = "[6]", ["stat_engineering"] = "[7]",
-        ["stat_harvesting"] = "[8]", ["stat_max_hp"] = "[9]", ["stat_luck"] = "[10]", ["stat_melee_damage"] = "[11]",
-        ["stat_range"] = "[12]", ["stat_ranged_damage"] = "[13]", ["stat_hp_regeneration"] = "[14]", ["stat_speed"] = "[15]",
+        [StatKeys.Armor] = "[0]", [StatKeys.AttackSpeed] = "[1]", [StatKeys.Lifesteal] = "[2]", [StatKeys.CritChance] = "[3]",
+        [StatKeys.PercentDamage] = "[4]", [StatKeys.Dodge] = "[5]", [StatKeys.ElementalDamage] = "[6]", [StatKeys.Engineering] = "[7]",
+        [StatKeys.Harvesting] = "[8]", [StatKeys.MaxHp] = "[9]", [StatKeys.Luck] = "[10]", [StatKeys.MeleeDamage] = "[11]",
+        [StatKeys.Range] = "[12]", [StatKeys.RangedDamage] = "[13]", [StatKeys.HpRegeneration] = "[14]", [StatKeys.Speed] = "[15]",
     };
 
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
@@ -105,9 +105,9 @@ public static class WeaponService
                         break;
                 }
             }
-        float a = isStructure ? 0f : (run.GetTotalStat("stat_attack_speed") + s.AttackSpeedMod) * 0.01f;
+        float a = isStructure ? 0f : (run.GetTotalStat(StatKeys.AttackSpeed) + s.AttackSpeedMod) * 0.01f;
         s.BurningData = InitBurningData(run, s.BurningData, false, isStructure);
-        if (run.StatTable.GetInt("no_min_range") > 0) s.minRange = 0;
+        if (run.StatTable.GetInt(StatKeys.NoMinRange) > 0) s.minRange = 0;
         if (a > 0f)
         {
             float a1 = 1f + a;
@@ -118,16 +118,16 @@ public static class WeaponService
         else s.coolDown = Trunc(MathF.Max(2f, (1f - a) * s.coolDown));
 
         s.damage += Trunc(GetScalingStatsValue(run, s.ScalingStats));
-        float p = isStructure ? 1f : 1f + run.GetTotalStat("stat_percent_damage") * 0.01f;
-        float x = exploding ? run.GetTotalStat("explosion_damage") * 0.01f : 0f;
+        float p = isStructure ? 1f : 1f + run.GetTotalStat(StatKeys.PercentDamage) * 0.01f;
+        float x = exploding ? run.GetTotalStat(StatKeys.ExplosionDamage) * 0.01f : 0f;
         s.damage = GameUtils.ToInt(MathF.Max(1f, (p + x) * s.damage));
         if (!isStructure)
         {
-            s.critChance = Round2(s.critChance + run.GetTotalStat("stat_crit_chance") * 0.01f);
-            s.lifeSteal = Round2(s.lifeSteal + run.GetTotalStat("stat_lifesteal") * 0.01f);
-            s.maxRange = Trunc(MathF.Max(25f, s.maxRange + run.GetTotalStat("stat_range")));
+            s.critChance = Round2(s.critChance + run.GetTotalStat(StatKeys.CritChance) * 0.01f);
+            s.lifeSteal = Round2(s.lifeSteal + run.GetTotalStat(StatKeys.Lifesteal) * 0.01f);
+            s.maxRange = Trunc(MathF.Max(25f, s.maxRange + run.GetTotalStat(StatKeys.Range)));
         }
-        s.knockback = Math.Max(0, s.knockback + run.StatTable.GetInt("knockback"));
+        s.knockback = Math.Max(0, s.knockback + run.StatTable.GetInt(StatKeys.Knockback));
         return s;
     }
 
@@ -142,7 +142,7 @@ public static class WeaponService
     {
         var s = (MeleeWeaponStats)InitBaseWeaponStats(run, asset, cardTypes, effects, isStructure);
         s.AlternateAttackType = asset.AlternateAttackType;
-        s.maxRange = Trunc(MathF.Max(25f, s.maxRange - 0.5f * run.GetTotalStat("stat_range")));
+        s.maxRange = Trunc(MathF.Max(25f, s.maxRange - 0.5f * run.GetTotalStat(StatKeys.Range)));
         return s;
     }
 
@@ -150,13 +150,13 @@ public static class WeaponService
         IReadOnlyList<Effect>? effects, bool isStructure)
     {
         var s = (RangedWeaponStats)InitBaseWeaponStats(run, asset, cardTypes, effects, isStructure);
-        s.Piercing = asset.Piercing + run.StatTable.GetInt("piercing");
-        s.PiercingDmgReduction = Math.Clamp(asset.PiercingDmgReduction - run.GetStat("piercing_damage") * 0.01f, 0f, 1f);
-        s.Bounce = asset.Bounce + run.StatTable.GetInt("bounce");
-        s.BounceDmgReduction = Math.Clamp(asset.BounceDmgReduction - run.GetStat("bounce_damage") * 0.01f, 0f, 1f);
+        s.Piercing = asset.Piercing + run.StatTable.GetInt(StatKeys.Piercing);
+        s.PiercingDmgReduction = Math.Clamp(asset.PiercingDmgReduction - run.GetStat(StatKeys.PiercingDamage) * 0.01f, 0f, 1f);
+        s.Bounce = asset.Bounce + run.StatTable.GetInt(StatKeys.Bounce);
+        s.BounceDmgReduction = Math.Clamp(asset.BounceDmgReduction - run.GetStat(StatKeys.BounceDamage) * 0.01f, 0f, 1f);
         float speed = asset.ProjectileSpeed;
         s.ProjectileSpeed = asset.InCreaseProjectileSpeedWithRange
-            ? Trunc(MathF.Min(6000f, speed + speed * 0.0033f * run.GetTotalStat("stat_range")))
+            ? Trunc(MathF.Min(6000f, speed + speed * 0.0033f * run.GetTotalStat(StatKeys.Range)))
             : asset.ProjectileSpeed;
         return s;
     }
@@ -169,7 +169,7 @@ public static class WeaponService
             source = new BurningData();
         }
         var c = source.Clone();
-        var baseBurn = run.GetValue<BurningData>("burn_chance");
+        var baseBurn = run.GetValue<BurningData>(StatKeys.BurnChance);
         float k = source.Chance;
         if (!ownOnly && baseBurn != null)
         {
@@ -181,10 +181,10 @@ public static class WeaponService
             }
             else if (k > 0f) c.Damage += baseBurn.Damage;
         }
-        c.Spread += run.StatTable.GetInt("burning_spread");
+        c.Spread += run.StatTable.GetInt(StatKeys.BurningSpread);
         if (k != 0f && isStructure) return c;
-        c.Damage += run.GetTotalStat("stat_elemental_damage");
-        c.Damage = MathF.Max(1f, GameUtils.ToInt(c.Damage * (1f + run.GetTotalStat("stat_percent_damage") * 0.01f)));
+        c.Damage += run.GetTotalStat(StatKeys.ElementalDamage);
+        c.Damage = MathF.Max(1f, GameUtils.ToInt(c.Damage * (1f + run.GetTotalStat(StatKeys.PercentDamage) * 0.01f)));
         return c;
     }
 

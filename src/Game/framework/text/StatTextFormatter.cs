@@ -16,6 +16,9 @@ public static class StatTextFormatter
     public const string BadColor = "<color=red>";
     public const string ColorClose = "</color>";
 
+    // These tables are keyed by text key: a stat effect's text key is spelled like its stat key but
+    // names a text here, so it stays spelled out.
+
     /// <summary>Text key to the argument indices that get a "+" when they are non-negative whole numbers.</summary>
     public static readonly IReadOnlyDictionary<string, int[]> SignedArgs = new Dictionary<string, int[]>(StringComparer.Ordinal)
     {
@@ -202,7 +205,27 @@ public static class StatTextFormatter
         ["Txt_Effect_HealOnCritKill"] = new[] { 0 },
     };
 
+    /// <summary>The colour an argument's sign colour turns to on a line that does not apply.</summary>
+    public const string GreyColor = "<color=grey>";
+
     static readonly int[] NoIndices = Array.Empty<int>();
+
+    /// <summary>A formatted line with its sign colours turned grey, the rest of its markup kept.</summary>
+    public static string Greyed(string line) =>
+        line.Replace(GoodColor, GreyColor, StringComparison.Ordinal).Replace(BadColor, GreyColor, StringComparison.Ordinal);
+
+    /// <summary>
+    /// The total a stat-per-weapon effect shows as an argument. Per unique weapon it is a percentage
+    /// with a "+" when the stat per weapon is at least 1; per weapon held it is the bare number, and
+    /// "-0%" when it comes to nothing.
+    /// </summary>
+    public static string PerWeaponTotal(long total, int perWeapon, bool uniqueWeapons)
+    {
+        string text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!uniqueWeapons) return text == "0" ? "-0%" : text;
+        text += "%";
+        return perWeapon >= 1 ? "+" + text : text;
+    }
 
     public static string FormatStatText(string key, IReadOnlyList<string>? args, IReadOnlyList<EffectSign>? signs)
     {

@@ -75,7 +75,7 @@ public sealed partial class UIChoicePage
         var run = Run;
         if (Mode == GameMode.Live && run != null)
         {
-            run.SetEffectValue("stat_max_hp", run.GetInt("stat_max_hp") * 10);
+            run.SetEffectValue(StatKeys.MaxHp, run.GetInt(StatKeys.MaxHp) * 10);
             var item = GameData.Instance?.FindCard(GameData.Instance.AllProp, PropCard.LiveModeCardNumber);
             if (item != null) run.AddItem(item);
             else Log.Error($"live mode: item card {PropCard.LiveModeCardNumber} is not in the content");

@@ -58,9 +58,9 @@ public sealed partial class UIChoicePage
         foreach (var w in list) if (w.CardNumber == weapon.CardNumber) return false;
         var run = Run;
         if (run == null) return true;
-        if (weapon.AttackType == WeaponAttackType.SHOOT && run.GetInt("no_ranged_weapons") > 0) return false;
-        if (weapon.AttackType != WeaponAttackType.SHOOT && run.GetInt("no_melee_weapons") > 0) return false;
-        return run.GetInt("min_weapon_tier") <= weapon.Level && weapon.Level <= run.GetInt("max_weapon_tier");
+        if (weapon.AttackType == WeaponAttackType.SHOOT && run.GetInt(StatKeys.NoRangedWeapons) > 0) return false;
+        if (weapon.AttackType != WeaponAttackType.SHOOT && run.GetInt(StatKeys.NoMeleeWeapons) > 0) return false;
+        return run.GetInt(StatKeys.MinWeaponTier) <= weapon.Level && weapon.Level <= run.GetInt(StatKeys.MaxWeaponTier);
     }
 
     void FillWeaponList(List<WeaponCard> cards)
