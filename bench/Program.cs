@@ -26,8 +26,8 @@ public static class Program
         if (only == null || "audio".Contains(only, StringComparison.OrdinalIgnoreCase))
         {
             BeetWarriors.Art.GameSounds.Register();
-            double ms = SynthSounds.Preload();
-            Console.WriteLine($"bench audio: {SynthSounds.Names.Count} sounds synthesised in {ms:0} ms");
+            double ms = BeetWarriors.Engine.Audio.SynthSounds.Preload();
+            Console.WriteLine($"bench audio: {BeetWarriors.Engine.Audio.SynthSounds.Names.Count} sounds synthesised in {ms:0} ms");
         }
         if (only == null || ShopScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
         {

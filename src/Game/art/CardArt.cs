@@ -1,6 +1,5 @@
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine;
-using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 using static BeetWarriors.Art.Palette;
 

@@ -1,6 +1,5 @@
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine;
-using BeetWarriors.Templates;
 
 namespace BeetWarriors.Art;
 
@@ -19,7 +18,7 @@ public static class FinishArt
     {
         if (_installed) return;
         _installed = true;
-        Assets.AddProvider<RigData>(path => path == RigArmatureFactory.RigFolder + RigName ? Build() : null);
+        Assets.AddProvider<RigData>(path => path == GameArt.RigFolder + RigName ? Build() : null);
     }
 
     static RigData Build()

@@ -24,7 +24,9 @@ public static class GameArt
     public const string DotParticle = "Sprites/Particles/Dot", DiscParticle = "Sprites/Particles/Disc", StarParticle = "Sprites/Particles/Star";
     public const string PuffParticle = "Sprites/Particles/Puff", FlameParticle = "Sprites/Particles/Flame";
 
-    public const string WarriorRig = "Rigs/Warrior", BeetleRig = "Rigs/Beetle", ShroomRig = "Rigs/Shroom", TreeRig = "Rigs/Tree", HitFlashRig = "Rigs/HitFlash";
+    /// <summary>Where rigs are registered: a rig named N loads from RigFolder + N.</summary>
+    public const string RigFolder = "Rigs/";
+    public const string WarriorRig = RigFolder + "Warrior", BeetleRig = RigFolder + "Beetle", ShroomRig = RigFolder + "Shroom", TreeRig = RigFolder + "Tree", HitFlashRig = RigFolder + "HitFlash";
     public const string HitFlashSprite = "Sprites/HitFlash";
     public const string LiveRingSprite = "Sprites/LiveRing";
 

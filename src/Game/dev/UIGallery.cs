@@ -1,3 +1,4 @@
+using BeetWarriors.Art;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;

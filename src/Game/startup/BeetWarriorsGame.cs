@@ -60,7 +60,7 @@ public static class BeetWarriorsGame
         UIGameFinish.Register(rt.Scenes, services);
         InRunGallery.Register(rt.Scenes, services);
         BeetWarriors.Art.FinishArt.Install();
-        BeetWarriors.Art.InRunArt.Install();
+        BeetWarriors.UI.PopupIcons.Install();
         MenuGalleries.Register(rt.Scenes, services);
         ShopGallery.Register(rt.Scenes, services);
         CombatGallery.Register(rt, services);

@@ -18,8 +18,6 @@ namespace BeetWarriors.Templates;
 public static class PlayerTemplates
 {
     public const string FirstPlayer = "Prefabs/Units/FirstPlayer";
-    public const string MeleeWeapon = "Prefabs/Weapons/MeleeWeapon";
-    public const string RangedWeapon = "Prefabs/Weapons/RangedWeapon";
     public const string EffectPool = "Prefabs/Managers/EffectPoolManager";
     public const string HitParticles = "Prefabs/Effects/HitParticles";
     public const string HealParticles = "Prefabs/Effects/HealParticles";
@@ -38,8 +36,8 @@ public static class PlayerTemplates
         _registered = true;
         Assets.AddProvider<Engine.Audio.AudioClip>(WeaponSound);
         Assets.AddProvider<Sprite>(WeaponInHand);
-        Assets.RegisterTemplate(MeleeWeapon, p => BuildWeapon<MeleeWeapon, MeleeWeaponShootingBehavior>(p, "MeleeWeapon"));
-        Assets.RegisterTemplate(RangedWeapon, p => BuildWeapon<RangeWeapon, RangedWeaponShootingBehavior>(p, "RangedWeapon"));
+        Assets.RegisterTemplate(WeaponTemplates.MeleeWeapon, p => BuildWeapon<MeleeWeapon, MeleeWeaponShootingBehavior>(p, "MeleeWeapon"));
+        Assets.RegisterTemplate(WeaponTemplates.RangedWeapon, p => BuildWeapon<RangeWeapon, RangedWeaponShootingBehavior>(p, "RangedWeapon"));
         Assets.RegisterTemplate(FirstPlayer, BuildPlayer);
         Assets.RegisterTemplate(HitParticles, p => Burst(p, "HitParticles", new Color(255, 244, 200), new Color(255, 120, 40), 16, 260f, 560f, 1.7f));
         Assets.RegisterTemplate(HealParticles, p => Burst(p, "HealParticles", new Color(120, 255, 140), new Color(40, 200, 90), 12, 60f, 160f));
@@ -186,8 +184,8 @@ public static class PlayerTemplates
         p.ItemAttractArea = attractRelay;
         p.ItemPickupArea = pickupRelay;
         p.WeaponContainer = weapons.Transform;
-        p.MeleeWeapon = Assets.Load<Template>(MeleeWeapon);
-        p.RangedWeapon = Assets.Load<Template>(RangedWeapon);
+        p.MeleeWeapon = Assets.Load<Template>(WeaponTemplates.MeleeWeapon);
+        p.RangedWeapon = Assets.Load<Template>(WeaponTemplates.RangedWeapon);
         var heal = GameSounds.Get("sfx/heal");
         if (heal != null) p.HpRegenSounds = new[] { heal };
         var rig = go.AddComponent<PlayerReferences>();

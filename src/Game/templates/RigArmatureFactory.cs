@@ -1,3 +1,4 @@
+using BeetWarriors.Art;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
@@ -11,12 +12,10 @@ namespace BeetWarriors.Templates;
 /// </summary>
 public sealed class RigArmatureFactory : IArmatureFactory
 {
-    public const string RigFolder = "Rigs/";
-
     public Component? Build(in ArmatureRequest request)
     {
         string name = request.DataName.EndsWith("_UI", StringComparison.Ordinal) ? request.DataName[..^3] : request.DataName;
-        var data = Assets.TryLoad<RigData>(RigFolder + name);
+        var data = Assets.TryLoad<RigData>(GameArt.RigFolder + name);
         if (data == null) return null;
         return Rig.Build(data, request.Parent.Transform, 1f, forInterface: request.ForInterface);
     }

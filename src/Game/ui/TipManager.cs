@@ -101,7 +101,7 @@ public sealed partial class TipManager : TickedBehaviour
     protected override void Awake()
     {
         base.Awake();
-        Art.InRunArt.Install();
+        PopupIcons.Install();
         foreach (var k in StatIconKeys) statIcons[k] = null;
     }
 

@@ -37,7 +37,7 @@ public class WeaponTests : CombatTestBase
 
     T NewWeapon<T>(WeaponAttackType type, WeaponStats stats) where T : WeaponBase
     {
-        var path = type == WeaponAttackType.SHOOT ? PlayerTemplates.RangedWeapon : PlayerTemplates.MeleeWeapon;
+        var path = type == WeaponAttackType.SHOOT ? WeaponTemplates.RangedWeapon : WeaponTemplates.MeleeWeapon;
         var go = Assets.Instantiate(path, Player.Transform)!;
         var w = go.GetComponent<T>()!;
         w.WeaponEnable(Player, Card(type, stats));

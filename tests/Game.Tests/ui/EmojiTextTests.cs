@@ -1,3 +1,4 @@
+using BeetWarriors.Art;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.UI;

@@ -2,7 +2,6 @@ using BeetWarriors.Combat.Players;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
-using BeetWarriors.Templates;
 
 namespace BeetWarriors.Combat.Weapons;
 
@@ -22,7 +21,7 @@ public sealed class RivalWeapons : IRivalWeapons
         for (int i = 0; i < cards.Count; i++)
         {
             var card = cards[i];
-            var path = card.AttackType == WeaponAttackType.SHOOT ? PlayerTemplates.RangedWeapon : PlayerTemplates.MeleeWeapon;
+            var path = card.AttackType == WeaponAttackType.SHOOT ? WeaponTemplates.RangedWeapon : WeaponTemplates.MeleeWeapon;
             var go = Assets.Instantiate(path, owner.Transform);
             var w = go?.GetComponent<WeaponBase>();
             if (w == null)

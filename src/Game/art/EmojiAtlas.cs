@@ -3,7 +3,7 @@ using System.Text;
 using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.UI;
+namespace BeetWarriors.Art;
 
 /// <summary>
 /// The inline icon sheet drawn at load: sixteen flat stat icons with dark rims, four by four, and the

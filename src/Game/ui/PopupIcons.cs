@@ -1,17 +1,17 @@
 using System.Globalization;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine;
-using BeetWarriors.UI;
+using BeetWarriors.Art;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Art;
+namespace BeetWarriors.UI;
 
 /// <summary>
 /// The pictures the floating texts load by path: each stat popup's icon ("Sprite/upgrade/LevelUp_101"
 /// to "..._116", numbered in the popup's stat order) cut from the inline icon sheet, and the coin
 /// beside a number that paid gold on a critical kill.
 /// </summary>
-public static class InRunArt
+public static class PopupIcons
 {
     public const string StatSpritePrefix = "Sprite/upgrade/LevelUp_1";
     public const string GoldKillSprite = "Image/UI/Weapon/Weapon_10012";
