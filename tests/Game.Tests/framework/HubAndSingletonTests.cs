@@ -15,11 +15,11 @@ public class HubAndSingletonTests
         var calls = new List<string>();
         Action<int> a = v => calls.Add("a" + v);
         Action<int> b = v => calls.Add("b" + v);
-        GameEvents.MaterialsChanged += a;
-        GameEvents.MaterialsChanged += b;
-        GameEvents.MaterialsChanged += a;
+        GameEvents.MaterialsChanged.Add(a);
+        GameEvents.MaterialsChanged.Add(b);
+        GameEvents.MaterialsChanged.Add(a);
         GameEvents.RaiseMaterialsChanged(1);
-        GameEvents.MaterialsChanged -= a;
+        GameEvents.MaterialsChanged.Remove(a);
         GameEvents.RaiseMaterialsChanged(2);
         Assert.Equal(new[] { "a1", "b1", "a1", "a2", "b2" }, calls);
     }
@@ -29,8 +29,8 @@ public class HubAndSingletonTests
     {
         using var t = new GameTestRuntime();
         bool second = false;
-        GameEvents.LocalPlayerLeveledUp += () => throw new InvalidOperationException("bad listener");
-        GameEvents.LocalPlayerLeveledUp += () => second = true;
+        GameEvents.LocalPlayerLeveledUp.Add(() => throw new InvalidOperationException("bad listener"));
+        GameEvents.LocalPlayerLeveledUp.Add(() => second = true);
         GameEvents.RaiseLocalPlayerLeveledUp();
         Assert.True(second);
         Assert.Equal(1, Log.ErrorCount);
@@ -41,8 +41,8 @@ public class HubAndSingletonTests
     {
         using var t = new GameTestRuntime();
         var seen = new List<string>();
-        GameEvents.PlayerHealRequested += (amount, flag) => { seen.Add($"heal {amount} {flag}"); GameEvents.RaiseLifeStealTriggered(1); seen.Add("after"); };
-        GameEvents.LifeStealTriggered += n => seen.Add("steal " + n);
+        GameEvents.PlayerHealRequested.Add((amount, flag) => { seen.Add($"heal {amount} {flag}"); GameEvents.RaiseLifeStealTriggered(1); seen.Add("after"); });
+        GameEvents.LifeStealTriggered.Add(n => seen.Add("steal " + n));
         GameEvents.RaisePlayerHealRequested(4);
         Assert.Equal(new[] { "heal 4 False", "steal 1", "after" }, seen);
     }
@@ -53,7 +53,7 @@ public class HubAndSingletonTests
         using var t = new GameTestRuntime();
         ClientStaticConfig.Instance.PauseADNumber = 3;
         int progress = 0;
-        GameEvents.RewardAdProgressChanged += () => progress++;
+        GameEvents.RewardAdProgressChanged.Add(() => progress++);
         GameEvents.CountRewardView();
         GameEvents.CountRewardView();
         Assert.False(Advertisement.NOAD);
