@@ -198,7 +198,7 @@ public class GameUtilsTests : IDisposable
         var p = new Player { Gold = 95 };
         p.Gains["stat_speed"] = 100;
         var reported = new List<(string, int)>();
-        GameEvents.StatChanged += (who, key, n) => { Assert.Same(p.RunData, who); reported.Add((key, n)); };
+        GameEvents.StatChanged.Add((who, key, n) => { Assert.Same(p.RunData, who); reported.Add((key, n)); });
         var list = new List<IStatConversion>
         {
             new Conversion("materials", 10, 100, "stat_speed", 3),

@@ -9,6 +9,8 @@ namespace BeetWarriors.Engine.Core;
 ///   Start      once, before its first fixed or frame hook;
 ///   OnDisable  each time it stops being enabled and active;
 ///   OnDestroy  once, when destroyed (after OnDisable), or when its scene is unloaded.
+/// Destroy callbacks run right after OnDestroy, on every destroy path, even for a component that
+/// never woke (and so never gets OnDestroy).
 /// </summary>
 public abstract class Component : EngineObject
 {
@@ -19,6 +21,8 @@ public abstract class Component : EngineObject
 
     internal bool Awoken;
     internal bool Destroyed;
+    List<Action>? _destroyCallbacks;
+    bool _destroyCallbacksRun;
 
     internal void Attach(GameObject go)
     {
@@ -28,6 +32,32 @@ public abstract class Component : EngineObject
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Runs <paramref name="callback"/> once when this component is destroyed, right after its
+    /// OnDestroy (destroyed itself, with its object or with its scene, woken or not); at once when
+    /// it is destroyed already. A callback that throws is logged and the others still run.
+    /// </summary>
+    public void AddDestroyCallback(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (_destroyCallbacksRun || !IsAlive) { Lifecycle.Safe(callback, this, "destroy callback"); return; }
+        (_destroyCallbacks ??= new()).Add(callback);
+    }
+
+    /// <summary>Takes back a callback not run yet; false when it was not waiting.</summary>
+    public bool RemoveDestroyCallback(Action callback) => _destroyCallbacks != null && _destroyCallbacks.Remove(callback);
+
+    /// <summary>Called by the lifecycle right after OnDestroy would run; only the first call counts.</summary>
+    internal void RunDestroyCallbacks()
+    {
+        if (_destroyCallbacksRun) return;
+        _destroyCallbacksRun = true;
+        var callbacks = _destroyCallbacks;
+        _destroyCallbacks = null;
+        if (callbacks == null) return;
+        for (int i = 0; i < callbacks.Count; i++) Lifecycle.Safe(callbacks[i], this, "destroy callback");
+    }
 
     /// <summary>Called by the object when its active-in-hierarchy state changes; behaviours turn it into enable/disable.</summary>
     internal virtual void OnActiveInHierarchyChanged(bool active) { }

@@ -195,7 +195,7 @@ internal sealed class Lifecycle
         if (c.Destroyed) return;
         c.Destroyed = true;
         if (c is Behaviour b && b.EnabledNotified) NotifyDisabled(b);
-        if (c.Awoken) Safe(c.OnDestroy, c, "OnDestroy");
+        DestroyHandlers(c);
         c.IsAlive = false;
         if (c is Behaviour b2) _rt.Coroutines.StopAll(b2);
         c.GameObject.RemoveComponent(c);
@@ -232,7 +232,14 @@ internal sealed class Lifecycle
         for (int i = 0; i < ch.Count; i++) DestroyTree(ch[i].GameObject);
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i].Awoken && comps[i].IsAlive) Safe(comps[i].OnDestroy, comps[i], "OnDestroy");
+            if (comps[i].IsAlive) DestroyHandlers(comps[i]);
+    }
+
+    /// <summary>OnDestroy (only for a component that woke), then its destroy callbacks (always).</summary>
+    static void DestroyHandlers(Component c)
+    {
+        if (c.Awoken) Safe(c.OnDestroy, c, "OnDestroy");
+        c.RunDestroyCallbacks();
     }
 
     void KillTree(GameObject go)
@@ -278,7 +285,7 @@ internal sealed class Lifecycle
         return roots.Count == 0;
     }
 
-    static void Safe(Action a, Component c, string what)
+    internal static void Safe(Action a, Component c, string what)
     {
         try { a(); }
         catch (Exception e) { Log.Exception(e, $"{what} of {c.GetType().Name} on '{c.Name}'"); }

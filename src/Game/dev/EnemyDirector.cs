@@ -44,16 +44,9 @@ public sealed class EnemyDirector : Behaviour, IEntitySpawner, ISpawnZone
 
     protected override void Awake()
     {
-        GameEvents.EnemyStatsBoosted += OnBoosted;
-        GameEvents.EnemyHealed += OnHealed;
-        GameEvents.UnitSpawnRequested += OnSpawnRequested;
-    }
-
-    protected override void OnDestroy()
-    {
-        GameEvents.EnemyStatsBoosted -= OnBoosted;
-        GameEvents.EnemyHealed -= OnHealed;
-        GameEvents.UnitSpawnRequested -= OnSpawnRequested;
+        GameEvents.EnemyStatsBoosted.Subscribe(this, OnBoosted);
+        GameEvents.EnemyHealed.Subscribe(this, OnHealed);
+        GameEvents.UnitSpawnRequested.Subscribe(this, OnSpawnRequested);
     }
 
     void OnBoosted(MonsterController m) => Boosts++;

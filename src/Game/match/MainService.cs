@@ -85,7 +85,6 @@ public sealed partial class MainService : TickedBehaviour, IFruitDrop
     readonly Action _onWaveTimeUp;
     readonly Action<int> _onMaterialsChanged;
     readonly Action _onLeveledUp;
-    bool _subscribed;
 
     public MainService()
     {
@@ -118,12 +117,11 @@ public sealed partial class MainService : TickedBehaviour, IFruitDrop
             if (ScreenShark != null) Player.OnTookDamage += ScreenShark.OnPlayerTookDamage;
         }
         if (SpawnerManager != null) SpawnerManager.OnEntitySpawn += _onEntitySpawned;
-        GameEvents.EffectValueAdded += _onStatsChanged;
-        GameEvents.StatChanged += _onStatsChanged;
-        GameEvents.WaveTimeUp += _onWaveTimeUp;
-        GameEvents.MaterialsChanged += _onMaterialsChanged;
-        GameEvents.LocalPlayerLeveledUp += _onLeveledUp;
-        _subscribed = true;
+        GameEvents.EffectValueAdded.Subscribe(this, _onStatsChanged);
+        GameEvents.StatChanged.Subscribe(this, _onStatsChanged);
+        GameEvents.WaveTimeUp.Subscribe(this, _onWaveTimeUp);
+        GameEvents.MaterialsChanged.Subscribe(this, _onMaterialsChanged);
+        GameEvents.LocalPlayerLeveledUp.Subscribe(this, _onLeveledUp);
         if (MoveZone != null)
         {
             MoveZone.EnterListener = OnMoveZoneEnter;
@@ -136,13 +134,6 @@ public sealed partial class MainService : TickedBehaviour, IFruitDrop
         base.OnDestroy();
         if (_instance == this) _instance = null;
         if (SpawnerManager != null) SpawnerManager.OnEntitySpawn -= _onEntitySpawned;
-        if (!_subscribed) return;
-        GameEvents.EffectValueAdded -= _onStatsChanged;
-        GameEvents.StatChanged -= _onStatsChanged;
-        GameEvents.WaveTimeUp -= _onWaveTimeUp;
-        GameEvents.MaterialsChanged -= _onMaterialsChanged;
-        GameEvents.LocalPlayerLeveledUp -= _onLeveledUp;
-        _subscribed = false;
     }
 
     void OnMoveZoneEnter(Collider2D other)

@@ -24,10 +24,8 @@ public sealed class RebirthOffer : Behaviour
     protected override void Start()
     {
         if (Context?.LocalPlayer == null) Log.Error("revive offer: no local player to revive");
-        GameEvents.ReviveOffered += ShowPlayerRebirthPage;
+        GameEvents.ReviveOffered.Subscribe(this, ShowPlayerRebirthPage);
     }
-
-    protected override void OnDestroy() => GameEvents.ReviveOffered -= ShowPlayerRebirthPage;
 
     public void ShowPlayerRebirthPage(Action die)
     {

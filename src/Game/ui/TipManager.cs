@@ -111,17 +111,14 @@ public sealed partial class TipManager : TickedBehaviour
         tipAnchor = Context?.LocalPlayer?.Transform;
         foreach (var t in new[] { LevelUp, Coin, Promote, DamageTemplate, DodgeTemplate, HealthTemplate })
             if (t != null) t.Transform.LocalScale = Vector3.Zero;
-        GameEvents.LocalPlayerLeveledUp += OnLevelUpEvent;
-        GameEvents.StatChanged += OnStatChanged;
-        GameEvents.MaterialsTipShown += OnStatChanged;
+        GameEvents.LocalPlayerLeveledUp.Subscribe(this, OnLevelUpEvent);
+        GameEvents.StatChanged.Subscribe(this, OnStatChanged);
+        GameEvents.MaterialsTipShown.Subscribe(this, OnStatChanged);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameEvents.LocalPlayerLeveledUp -= OnLevelUpEvent;
-        GameEvents.StatChanged -= OnStatChanged;
-        GameEvents.MaterialsTipShown -= OnStatChanged;
         if (_instance == this) _instance = null;
     }
 

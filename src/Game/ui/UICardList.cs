@@ -38,10 +38,8 @@ public sealed class UICardList : Behaviour
     protected override void Start()
     {
         StartCoroutine(FillFromRunData());
-        GameEvents.InventoryChanged += _handler;
+        GameEvents.InventoryChanged.Subscribe(this, _handler);
     }
-
-    protected override void OnDestroy() => GameEvents.InventoryChanged -= _handler;
 
     IEnumerator FillFromRunData()
     {

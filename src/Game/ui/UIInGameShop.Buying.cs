@@ -197,9 +197,8 @@ public sealed partial class UIInGameShop
 
     void StopGold()
     {
-        if (!_listeningGold) return;
-        GameEvents.MaterialsChanged -= _onGold;
-        _listeningGold = false;
+        _goldListening?.Dispose();
+        _goldListening = null;
     }
 
     /// <summary>The leave button: counts the wave and starts the next one.</summary>

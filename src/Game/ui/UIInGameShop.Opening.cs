@@ -42,7 +42,7 @@ public sealed partial class UIInGameShop
         try { Context?.BetweenWaves?.ResetLocalPlayerTransform(); }
         catch (Exception e) { Log.Exception(e, "shop: reset player transform"); }
 
-        if (!_listeningGold) { GameEvents.MaterialsChanged += _onGold; _listeningGold = true; }
+        _goldListening ??= GameEvents.MaterialsChanged.Subscribe(this, _onGold);
 
         UIEliteContainer?.InitShowData();
         ADButton.GameObject.SetActive(true);

@@ -63,7 +63,7 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
     bool _rerollAffordable;
     bool _teachWeapon;
     bool _open;
-    bool _listeningGold;
+    Subscription? _goldListening;
     bool[] _hintShown = Array.Empty<bool>();
     UIPlayerAttributes? _attributes;
     readonly Action<int> _onGold;
@@ -99,18 +99,12 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
         ADButton.OnClick.AddListener(ShowADBuyAssets);
         RefreshButton.OnClick.AddListener(RefreshPage);
         StartOffButton.OnClick.AddListener(StartOff);
-        GameEvents.InventoryChanged += _onInventory;
+        GameEvents.InventoryChanged.Subscribe(this, _onInventory);
         _hintShown = new bool[TeachTexts.Length];
         for (int i = 0; i < UICardBases.Length && i < CardLockBtns.Length; i++)
         {
             int slot = i;
             CardLockBtns[i].OnClick.SetListener(() => ToggleLock(UICardBases[slot], slot));
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        GameEvents.InventoryChanged -= _onInventory;
-        StopGold();
     }
 }

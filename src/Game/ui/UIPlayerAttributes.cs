@@ -93,10 +93,8 @@ public sealed class UIPlayerAttributes : Behaviour
             var label = Labels[(int)Rows[i].Row];
             if (label != null) label.TextValue = string.Format(CultureInfo.InvariantCulture, Rows[i].LabelFormat, UiTextKeys.Text(Rows[i].NameKey));
         }
-        GameEvents.StatsRefreshRequested += UpdateStats;
+        GameEvents.StatsRefreshRequested.Subscribe(this, UpdateStats);
     }
-
-    protected override void OnDestroy() => GameEvents.StatsRefreshRequested -= UpdateStats;
 
     // pre-order, the object itself first, active or not (the page wakes while it is being shown)
     static Text? SecondText(Transform t, ref int seen)

@@ -50,17 +50,14 @@ public sealed class UIPlayerBank : TickedBehaviour, IBankedCoinsView
         LevelSlider.FillAmount = needed > 0 ? run!.Experience / needed : 0f;
         LevelText.TextValue = LevelFormat(run?.Level ?? 0);
         UpdateNoPickCoins(run?.BankedCoins ?? 0);
-        GameEvents.MaterialsChanged += OnGoldChanged;
-        GameEvents.LocalPlayerLeveledUp += OnLevelChanged;
-        GameEvents.ExperienceChanged += OnXpChanged;
+        GameEvents.MaterialsChanged.Subscribe(this, OnGoldChanged);
+        GameEvents.LocalPlayerLeveledUp.Subscribe(this, OnLevelChanged);
+        GameEvents.ExperienceChanged.Subscribe(this, OnXpChanged);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameEvents.MaterialsChanged -= OnGoldChanged;
-        GameEvents.LocalPlayerLeveledUp -= OnLevelChanged;
-        GameEvents.ExperienceChanged -= OnXpChanged;
         if (_instance == this) _instance = null;
     }
 

@@ -79,7 +79,7 @@ public class BehaviourEffectTests : CombatTestBase
     {
         Local.SetEffectValue("consumable_heal", heal);
         var got = new List<int>();
-        GameEvents.PlayerHealRequested += (n, f) => got.Add(n);
+        GameEvents.PlayerHealRequested.Add((n, f) => got.Add(n));
         new HealingEffect { Key = "consumable_heal" }.Apply(Local);
         Assert.Equal(new[] { healed }, got);
     }
@@ -92,7 +92,7 @@ public class BehaviourEffectTests : CombatTestBase
         rival.InitEffects();
         rival.SetEffectValue("consumable_heal", 4);
         var local = new List<int>();
-        GameEvents.PlayerHealRequested += (n, f) => local.Add(n);
+        GameEvents.PlayerHealRequested.Add((n, f) => local.Add(n));
         new HealingEffect().Apply(rival);
         Assert.Empty(local);
         Assert.Equal(new[] { (4, false) }, owner.Heals);

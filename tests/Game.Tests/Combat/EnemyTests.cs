@@ -249,7 +249,7 @@ public class EnemyTests : CombatTestBase
     {
         EnemyKinds.Extra.Add(new MonsterSettings { Name = "Baby", Settings = new UnitStats { Health = 1 } });
         var asked = new List<(UnitStats, Vector2)>();
-        GameEvents.UnitSpawnRequested += (s, p) => asked.Add((s, p));
+        GameEvents.UnitSpawnRequested.Add((s, p) => asked.Add((s, p)));
         var e = Enemy<MonsterController>(new Vector2(400, 0), add: g =>
         {
             var s = g.AddComponent<SpawningAttackBehavior>();

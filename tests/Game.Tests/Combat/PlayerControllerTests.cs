@@ -117,7 +117,7 @@ public class PlayerControllerTests : CombatTestBase
         Assert.Equal(1, p.DeathContinuations);   // nobody listened to the offer
 
         Action? offered = null;
-        GameEvents.ReviveOffered += c => offered = c;
+        GameEvents.ReviveOffered.Add(c => offered = c);
         var q = Hero();
         q.TakeDamage(999, null, false, false, null, 1f, true);
         Assert.NotNull(offered);
@@ -132,7 +132,7 @@ public class PlayerControllerTests : CombatTestBase
     {
         PlayerRunData.RevivesLeft = 1;
         Action? offered = null;
-        GameEvents.ReviveOffered += c => offered = c;
+        GameEvents.ReviveOffered.Add(c => offered = c);
         var p = Hero();
         p.Transform.Position2D = new Vector2(300, 100);
         p.TakeDamage(999, null, false, false, null, 1f, true);

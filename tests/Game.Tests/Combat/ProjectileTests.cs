@@ -237,7 +237,7 @@ public class ProjectileTests : CombatTestBase
         var p = (TaserProjectile)Shoot(s);
         var e = NewEnemy(100);
         int events = 0;
-        GameEvents.EnemySpeedRemoved += _ => events++;
+        GameEvents.EnemySpeedRemoved.Add(_ => events++);
         e.OnHurtBoxAreaEntered(p.SlowHitBox!);
         Assert.Equal((100, -200f, 1), (e.CurrentStats.health, e.m_DecayingSpeed, events));
     }

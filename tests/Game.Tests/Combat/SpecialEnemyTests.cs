@@ -20,7 +20,7 @@ public class SpecialEnemyTests : CombatTestBase
         Context.LocalPlayer = new StandingPlayer(Player.Transform);
         Rt.SetService<ISpawnZone>(new SquareZone());
         EnemyKinds.Extra.Add(new MonsterSettings { Name = "Baby", Settings = new UnitStats { Health = 1 } });
-        GameEvents.UnitSpawnRequested += (s, p) => _asked.Add((s, p));
+        GameEvents.UnitSpawnRequested.Add((s, p) => _asked.Add((s, p)));
     }
 
     public override void Dispose()
@@ -161,7 +161,7 @@ public class SpecialEnemyTests : CombatTestBase
     public void Booster_boosts_once_per_life_every_four_seconds()
     {
         int boosted = 0;
-        GameEvents.EnemyStatsBoosted += _ => boosted++;
+        GameEvents.EnemyStatsBoosted.Add(_ => boosted++);
         var buffer = Make<BeetWarriors.Combat.Enemies.Buffer>(new Vector2(500, 0), 10, g => g.AddComponent<ShootingAttackBehavior>());
         buffer.UpdateBoost(0.3f);
         Assert.Equal(4f, buffer.m_BoostTimer);
@@ -189,7 +189,7 @@ public class SpecialEnemyTests : CombatTestBase
     {
         PlayerRunData.CurrentWave = 3;
         int healed = 0;
-        GameEvents.EnemyHealed += _ => healed++;
+        GameEvents.EnemyHealed.Add(_ => healed++);
         var healer = Make<HealerEnemy>(new Vector2(500, 0), 10, g => g.AddComponent<ShootingAttackBehavior>());
         var n = Make<MonsterController>(new Vector2(520, 0), 500, g => g.AddComponent<ShootingAttackBehavior>());
         var col = n.m_HurtBox!.Collider!;

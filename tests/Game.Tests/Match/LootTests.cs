@@ -62,7 +62,7 @@ public abstract class LootTestBase : CombatTestBase
         Main.Context = Context;
         Context.FruitDrop = Main;
         Main.Player = Hero;
-        GameEvents.PlayerHealRequested += (n, _) => Heals.Add(n);
+        GameEvents.PlayerHealRequested.Add((n, _) => Heals.Add(n));
         Rt.Tick(1f / 60f);
     }
 

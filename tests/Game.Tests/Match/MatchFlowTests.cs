@@ -41,7 +41,7 @@ public sealed class MatchRulesTests : IDisposable
     public void The_state_event_sees_the_old_state_and_whether_it_left_the_pause()
     {
         var seen = new List<(MatchState New, bool Resumed, MatchState Old)>();
-        GameEvents.MatchStateChanged += (s, r) => seen.Add((s, r, GameManager.MatchState));
+        GameEvents.MatchStateChanged.Add((s, r) => seen.Add((s, r, GameManager.MatchState)));
         GameManager.MatchState = MatchState.Playing;
         GameManager.MatchState = MatchState.Pause;
         GameManager.MatchState = MatchState.Shoping;
@@ -161,7 +161,7 @@ public sealed class GameLevelRunTests : IDisposable
         Rng.Seed(1);
         _f.Install(new LaunchOptions { Autoplay = true, Seed = 1 });
         var states = new List<MatchState>();
-        GameEvents.MatchStateChanged += (s, _) => states.Add(s);
+        GameEvents.MatchStateChanged.Add((s, _) => states.Add(s));
         _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
         Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
         Assert.Equal(0, PlayerRunData.CurrentWave);

@@ -41,12 +41,12 @@ public abstract class RunTestBase : IDisposable
         Log.ResetCounters();
         Localization.Reload();
         Rng.Seed(1234);
-        GameEvents.StatChanged += (r, k, n) => StatEvents.Add((r, k, n));
-        GameEvents.EffectValueAdded += (r, k, n) => EffectEvents.Add((r, k, n));
-        GameEvents.MaterialsChanged += n => MaterialsEvents.Add(n);
-        GameEvents.ExperienceChanged += (c, n) => XpEvents.Add((c, n));
-        GameEvents.LifeStealTriggered += n => LifeStealEvents.Add(n);
-        GameEvents.LocalPlayerLeveledUp += () => LevelUpEvents++;
+        GameEvents.StatChanged.Add((r, k, n) => StatEvents.Add((r, k, n)));
+        GameEvents.EffectValueAdded.Add((r, k, n) => EffectEvents.Add((r, k, n)));
+        GameEvents.MaterialsChanged.Add(n => MaterialsEvents.Add(n));
+        GameEvents.ExperienceChanged.Add((c, n) => XpEvents.Add((c, n)));
+        GameEvents.LifeStealTriggered.Add(n => LifeStealEvents.Add(n));
+        GameEvents.LocalPlayerLeveledUp.Add(() => LevelUpEvents++);
     }
 
     /// <summary>A run state with the default table, 30 materials and 16 experience to the next level, as after a reset.</summary>

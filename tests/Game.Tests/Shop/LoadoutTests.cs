@@ -10,7 +10,7 @@ public class LoadoutTests : ShopTestBase
 {
     readonly List<(CardBase Card, bool Added)> Inventory = new();
 
-    public LoadoutTests() => GameEvents.InventoryChanged += (c, a) => Inventory.Add((c, a));
+    public LoadoutTests() => GameEvents.InventoryChanged.Add((c, a) => Inventory.Add((c, a)));
 
     static Dictionary<string, int> Ints(PlayerRunData run) =>
         run.StatTable.Keys.Where(run.StatTable.HoldsInt).ToDictionary(k => k, k => run.StatTable.GetInt(k));

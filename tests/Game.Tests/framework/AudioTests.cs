@@ -406,10 +406,10 @@ public class MusicManagerTests
     public void A_destroyed_manager_stops_listening()
     {
         using var f = new MusicFixture(A, B);
-        Assert.Equal(1, GameEvents.ListenerCount("MatchStateChanged"));
+        Assert.Equal(1, GameEvents.MatchStateChanged.Count);
         EngineObject.Destroy(f.Music.GameObject);
         f.T.Frames(1);
-        Assert.Equal(0, GameEvents.ListenerCount("MatchStateChanged"));
+        Assert.Equal(0, GameEvents.MatchStateChanged.Count);
     }
 }
 

@@ -2,6 +2,8 @@ using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
+using System.Linq.Expressions;
+using System.Reflection;
 
 namespace BeetWarriors.Tests;
 
@@ -15,11 +17,11 @@ public class HubAndSingletonTests
         var calls = new List<string>();
         Action<int> a = v => calls.Add("a" + v);
         Action<int> b = v => calls.Add("b" + v);
-        GameEvents.MaterialsChanged += a;
-        GameEvents.MaterialsChanged += b;
-        GameEvents.MaterialsChanged += a;
+        GameEvents.MaterialsChanged.Add(a);
+        GameEvents.MaterialsChanged.Add(b);
+        GameEvents.MaterialsChanged.Add(a);
         GameEvents.RaiseMaterialsChanged(1);
-        GameEvents.MaterialsChanged -= a;
+        GameEvents.MaterialsChanged.Remove(a);
         GameEvents.RaiseMaterialsChanged(2);
         Assert.Equal(new[] { "a1", "b1", "a1", "a2", "b2" }, calls);
     }
@@ -29,8 +31,8 @@ public class HubAndSingletonTests
     {
         using var t = new GameTestRuntime();
         bool second = false;
-        GameEvents.LocalPlayerLeveledUp += () => throw new InvalidOperationException("bad listener");
-        GameEvents.LocalPlayerLeveledUp += () => second = true;
+        GameEvents.LocalPlayerLeveledUp.Add(() => throw new InvalidOperationException("bad listener"));
+        GameEvents.LocalPlayerLeveledUp.Add(() => second = true);
         GameEvents.RaiseLocalPlayerLeveledUp();
         Assert.True(second);
         Assert.Equal(1, Log.ErrorCount);
@@ -41,10 +43,177 @@ public class HubAndSingletonTests
     {
         using var t = new GameTestRuntime();
         var seen = new List<string>();
-        GameEvents.PlayerHealRequested += (amount, flag) => { seen.Add($"heal {amount} {flag}"); GameEvents.RaiseLifeStealTriggered(1); seen.Add("after"); };
-        GameEvents.LifeStealTriggered += n => seen.Add("steal " + n);
+        GameEvents.PlayerHealRequested.Add((amount, flag) => { seen.Add($"heal {amount} {flag}"); GameEvents.RaiseLifeStealTriggered(1); seen.Add("after"); });
+        GameEvents.LifeStealTriggered.Add(n => seen.Add("steal " + n));
         GameEvents.RaisePlayerHealRequested(4);
         Assert.Equal(new[] { "heal 4 False", "steal 1", "after" }, seen);
+    }
+
+    [Fact]
+    public void Changes_made_during_a_raise_show_from_the_next_raise_on()
+    {
+        using var t = new GameTestRuntime();
+        var calls = new List<string>();
+        Action b = () => calls.Add("b");
+        Action c = () => calls.Add("c");
+        GameEvents.WaveTimeUp.Add(() => { calls.Add("a"); GameEvents.WaveTimeUp.Remove(b); GameEvents.WaveTimeUp.Add(c); });
+        GameEvents.WaveTimeUp.Add(b);
+        GameEvents.RaiseWaveTimeUp();
+        calls.Add("|");
+        GameEvents.RaiseWaveTimeUp();
+        Assert.Equal(new[] { "a", "b", "|", "a", "c" }, calls);
+    }
+
+    static void FailOnPurpose() => throw new InvalidOperationException("bad listener");
+    static void FailOnPurpose(int n) => throw new InvalidOperationException("bad listener " + n);
+
+    [Fact]
+    public void A_failing_listener_is_logged_under_its_class_method_and_event()
+    {
+        using var t = new GameTestRuntime();
+        GameEvents.WaveTimeUp.Add(FailOnPurpose);
+        GameEvents.LifeStealTriggered.Add(FailOnPurpose);
+        GameEvents.RaiseWaveTimeUp();
+        GameEvents.RaiseLifeStealTriggered(3);
+        Assert.True(Log.Recent.Contains("listener HubAndSingletonTests.FailOnPurpose of WaveTimeUp: InvalidOperationException: bad listener\n", LogLevel.Error));
+        Assert.True(Log.Recent.Contains("listener HubAndSingletonTests.FailOnPurpose of LifeStealTriggered: InvalidOperationException: bad listener 3\n", LogLevel.Error));
+        Assert.Equal(2, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_raise_allocates_nothing()
+    {
+        using var t = new GameTestRuntime();
+        int sum = 0;
+        GameEvents.WaveTimeUp.Add(() => sum++);
+        GameEvents.MaterialsChanged.Add(n => sum += n);
+        GameEvents.ExperienceChanged.Add((current, _) => sum += (int)current);
+        GameEvents.StatChanged.Add((_, _, n) => sum += n);
+        GameEvents.RaiseLanguageChanged(); // no listener
+        static void RaiseAll()
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                GameEvents.RaiseWaveTimeUp();
+                GameEvents.RaiseMaterialsChanged(1);
+                GameEvents.RaiseExperienceChanged(1, 2);
+                GameEvents.RaiseStatChanged(null!, "stat_armor", 1);
+                GameEvents.RaiseLanguageChanged();
+            }
+        }
+        RaiseAll();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RaiseAll();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(800, sum);
+    }
+
+    [Fact]
+    public void Every_event_is_named_after_its_field_and_ClearAll_empties_each()
+    {
+        using var t = new GameTestRuntime();
+        var fields = typeof(GameEvents).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => typeof(IGameEvent).IsAssignableFrom(f.FieldType)).ToList();
+        Assert.Equal(20, fields.Count);
+        foreach (var f in fields)
+        {
+            var evt = (IGameEvent)f.GetValue(null)!;
+            Assert.Equal(f.Name, evt.Name);
+            var add = f.FieldType.GetMethod("Add")!;
+            var type = add.GetParameters()[0].ParameterType;
+            var args = type.GetMethod("Invoke")!.GetParameters().Select(p => Expression.Parameter(p.ParameterType)).ToArray();
+            add.Invoke(evt, new object[] { Expression.Lambda(type, Expression.Empty(), args).Compile() });
+            Assert.Equal(1, evt.Count);
+        }
+        GameEvents.ClearAll();
+        Assert.All(fields, f => Assert.Equal(0, ((IGameEvent)f.GetValue(null)!).Count));
+    }
+
+    sealed class Owner : Behaviour { }
+
+    [Theory]
+    [InlineData("its owner destroyed at the end of the frame")]
+    [InlineData("its owner's object destroyed at once")]
+    [InlineData("its owner's parent destroyed")]
+    [InlineData("its owner's scene unloaded")]
+    [InlineData("its owner destroyed before it ever woke")]
+    [InlineData("disposed")]
+    public void A_subscription_listens_until(string end)
+    {
+        using var t = new GameTestRuntime();
+        var parent = new GameObject("parent");
+        var go = new GameObject("owner", parent.Transform);
+        if (end == "its owner destroyed before it ever woke") go.SetActive(false);
+        var owner = go.AddComponent<Owner>();
+        var heard = new List<int>();
+        var sub = GameEvents.MaterialsChanged.Subscribe(owner, heard.Add);
+        GameEvents.RaiseMaterialsChanged(1);
+        switch (end)
+        {
+            case "its owner destroyed at the end of the frame":
+                EngineObject.Destroy(owner);
+                GameEvents.RaiseMaterialsChanged(2); // still there until the frame ends
+                t.Rt.EndFrame();
+                break;
+            case "its owner's object destroyed at once": EngineObject.DestroyImmediate(go); break;
+            case "its owner's parent destroyed": EngineObject.DestroyImmediate(parent); break;
+            case "its owner's scene unloaded":
+                t.Rt.Scenes.Register("Next", -1, _ => { });
+                t.Rt.Scenes.LoadScene("Next");
+                break;
+            case "its owner destroyed before it ever woke": EngineObject.DestroyImmediate(owner); break;
+            case "disposed": sub.Dispose(); break;
+        }
+        GameEvents.RaiseMaterialsChanged(3);
+        Assert.Equal(end == "its owner destroyed at the end of the frame" ? new[] { 1, 2 } : new[] { 1 }, heard);
+        Assert.Equal(0, GameEvents.MaterialsChanged.Count);
+        Assert.False(sub.IsActive);
+        Assert.Equal(end == "disposed", owner.IsAlive);
+    }
+
+    [Fact]
+    public void Disposing_twice_or_after_the_owner_went_takes_off_only_its_own_listener()
+    {
+        using var t = new GameTestRuntime();
+        int heard = 0;
+        Action<int> listener = _ => heard++;
+        var owner = new GameObject("owner").AddComponent<Owner>();
+        GameEvents.MaterialsChanged.Add(listener); // the same listener, added by hand as well
+        var sub = GameEvents.MaterialsChanged.Subscribe(owner, listener);
+        Assert.Equal(2, GameEvents.MaterialsChanged.Count);
+        sub.Dispose();
+        sub.Dispose();
+        EngineObject.DestroyImmediate(owner);
+        sub.Dispose();
+        GameEvents.RaiseMaterialsChanged(1);
+        Assert.Equal(1, heard);
+        Assert.Equal(1, GameEvents.MaterialsChanged.Count);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void An_owner_destroyed_during_a_raise_still_hears_that_raise_and_no_later_one()
+    {
+        using var t = new GameTestRuntime();
+        var owner = new GameObject("owner").AddComponent<Owner>();
+        var heard = new List<string>();
+        GameEvents.CardPicked.Add(_ => { heard.Add("killer"); EngineObject.DestroyImmediate(owner.GameObject); });
+        GameEvents.CardPicked.Subscribe(owner, _ => heard.Add("owner"));
+        GameEvents.RaiseCardPicked(null!);
+        GameEvents.RaiseCardPicked(null!);
+        Assert.Equal(new[] { "killer", "owner", "killer" }, heard);
+    }
+
+    [Fact]
+    public void Subscribing_for_an_owner_that_is_gone_leaves_nothing_behind()
+    {
+        using var t = new GameTestRuntime();
+        var owner = new GameObject("owner").AddComponent<Owner>();
+        EngineObject.DestroyImmediate(owner);
+        var sub = GameEvents.LanguageChanged.Subscribe(owner, () => { });
+        Assert.False(sub.IsActive);
+        Assert.Equal(0, GameEvents.LanguageChanged.Count);
     }
 
     [Fact]
@@ -53,7 +222,7 @@ public class HubAndSingletonTests
         using var t = new GameTestRuntime();
         ClientStaticConfig.Instance.PauseADNumber = 3;
         int progress = 0;
-        GameEvents.RewardAdProgressChanged += () => progress++;
+        GameEvents.RewardAdProgressChanged.Add(() => progress++);
         GameEvents.CountRewardView();
         GameEvents.CountRewardView();
         Assert.False(Advertisement.NOAD);

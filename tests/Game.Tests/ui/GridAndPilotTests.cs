@@ -94,7 +94,7 @@ public class BetweenWavePilotWalkTests : ScreenTestBase
     {
         Run.AddWeapon(Data.AllWeapon[0], false);
         int rerolls = 0, bought = 0;
-        GameEvents.InventoryChanged += (_, added) => { if (added) bought++; };
+        GameEvents.InventoryChanged.Add((_, added) => { if (added) bought++; });
         for (int wave = 0; wave < PlayerRunData.WavesPerRun; wave++)
         {
             Run.AddGold(25 + wave * 5);

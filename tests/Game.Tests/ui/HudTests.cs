@@ -40,7 +40,7 @@ public class HudTests : IDisposable
         GameEvents.RaiseLocalPlayerLeveledUp();
         Assert.Equal("LV.4", bank.LevelText.TextValue);
         EngineObject.DestroyImmediate(bank.GameObject);
-        Assert.Equal(0, GameEvents.ListenerCount("MaterialsChanged"));
+        Assert.Equal(0, GameEvents.MaterialsChanged.Count);
     }
 
     [Theory]

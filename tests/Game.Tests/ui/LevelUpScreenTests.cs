@@ -163,7 +163,7 @@ public class LevelUpScreenTests : ScreenTestBase
         Data.AllLevelUpCards = new[] { up, Iconed(Cards.Upgrade(1501)), Iconed(Cards.Upgrade(1502)), Iconed(Cards.Upgrade(1503)) };
         Shop.BuildPools();
         var inventory = new List<CardBase>();
-        GameEvents.InventoryChanged += (c, _) => inventory.Add(c);
+        GameEvents.InventoryChanged.Add((c, _) => inventory.Add(c));
         Queue(0, 1);
         LevelPage.SetPageActive(true);
         int at = Array.IndexOf(LevelPage.Choices.ToArray(), up);

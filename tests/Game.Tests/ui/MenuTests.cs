@@ -167,7 +167,7 @@ public class SettingsPageTests : IDisposable
         var settings = MenuSettings.Open(_m.Menu.Canvas.RectTransform);
         _m.Frames(2);
         int raised = 0;
-        GameEvents.LanguageChanged += () => raised++;
+        GameEvents.LanguageChanged.Add(() => raised++);
         string nameBefore = page.CharacterName.TextValue;
 
         settings.languageSettings.Value = settings.languageSettings.Value; // the same language: no change reported

@@ -201,11 +201,11 @@ public class TipManagerTests : IDisposable
     [Fact]
     public void Destroying_the_manager_unbinds_its_events()
     {
-        Assert.Equal(1, GameEvents.ListenerCount("StatChanged"));
-        Assert.Equal(1, GameEvents.ListenerCount("MaterialsTipShown"));
+        Assert.Equal(1, GameEvents.StatChanged.Count);
+        Assert.Equal(1, GameEvents.MaterialsTipShown.Count);
         BeetWarriors.Engine.Core.EngineObject.DestroyImmediate(_tips.GameObject);
-        Assert.Equal(0, GameEvents.ListenerCount("StatChanged"));
-        Assert.Equal(0, GameEvents.ListenerCount("MaterialsTipShown"));
-        Assert.Equal(0, GameEvents.ListenerCount("LocalPlayerLeveledUp"));
+        Assert.Equal(0, GameEvents.StatChanged.Count);
+        Assert.Equal(0, GameEvents.MaterialsTipShown.Count);
+        Assert.Equal(0, GameEvents.LocalPlayerLeveledUp.Count);
     }
 }

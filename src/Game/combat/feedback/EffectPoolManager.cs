@@ -33,8 +33,6 @@ public sealed class EffectPoolManager : Behaviour
     int m_HitCursor;
     bool m_CleaningUp;
     Action<ParticleEvent>? _return;
-    Action<MonsterController>? _boost, _healed;
-    Action<Unit>? _slowed;
     Action<TookDamage>? _onDamage;
     /// <summary>The run whose cache scenes hold the bursts.</summary>
     public RunContext? Context;
@@ -62,16 +60,13 @@ public sealed class EffectPoolManager : Behaviour
     {
         _instance = this;
         _return = ReturnParticles;
-        _boost = OnEnemyStatsBoost;
-        _healed = OnEnemyHealed;
-        _slowed = OnEnemySpeedRemoved;
     }
 
     protected override void Start()
     {
-        GameEvents.EnemyStatsBoosted += _boost;
-        GameEvents.EnemyHealed += _healed;
-        GameEvents.EnemySpeedRemoved += _slowed;
+        GameEvents.EnemyStatsBoosted.Subscribe(this, OnEnemyStatsBoost);
+        GameEvents.EnemyHealed.Subscribe(this, OnEnemyHealed);
+        GameEvents.EnemySpeedRemoved.Subscribe(this, OnEnemySpeedRemoved);
         m_HitAnimators = new HitFlash[HitFlashCount];
         for (int i = 0; i < HitFlashCount; i++)
         {
@@ -91,9 +86,6 @@ public sealed class EffectPoolManager : Behaviour
 
     protected override void OnDestroy()
     {
-        GameEvents.EnemyStatsBoosted -= _boost;
-        GameEvents.EnemyHealed -= _healed;
-        GameEvents.EnemySpeedRemoved -= _slowed;
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 

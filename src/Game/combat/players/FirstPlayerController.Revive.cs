@@ -29,7 +29,7 @@ public partial class FirstPlayerController
         if (IsDead) return;
         base.Die(killer, knockback, isCleanUp);
         _continued = false;
-        if (PlayerRunData.RevivesLeft > 0 && GameEvents.ListenerCount("ReviveOffered") > 0)
+        if (PlayerRunData.RevivesLeft > 0 && GameEvents.ReviveOffered.Count > 0)
         {
             GameEvents.RaiseReviveOffered(() => ContinueDeath(killer));
             return;

@@ -49,15 +49,13 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
         _onHeal = OnHealingEffect;
         _onLifeSteal = OnLifeSteal;
         _onHealth = OnHealthChanged;
-        GameEvents.PlayerHealRequested += _onHeal;
-        GameEvents.LifeStealTriggered += _onLifeSteal;
+        GameEvents.PlayerHealRequested.Subscribe(this, _onHeal);
+        GameEvents.LifeStealTriggered.Subscribe(this, _onLifeSteal);
         OnHealthUpdate += _onHealth;
     }
 
     protected override void OnDestroy()
     {
-        GameEvents.PlayerHealRequested -= _onHeal;
-        GameEvents.LifeStealTriggered -= _onLifeSteal;
         OnHealthUpdate -= _onHealth;
     }
 

@@ -91,13 +91,12 @@ public sealed partial class EntitySpawnerManager : TickedBehaviour, IEntitySpawn
     protected override void Start()
     {
         EntityBirthTemplate ??= Assets.TryLoad<Template>(BirthTemplatePath);
-        GameEvents.UnitSpawnRequested += _onUnitSpawnRequested;
+        GameEvents.UnitSpawnRequested.Subscribe(this, _onUnitSpawnRequested);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameEvents.UnitSpawnRequested -= _onUnitSpawnRequested;
         m_StructureTimer?.Cancel();
         if (Instance == this) Instance = null;
     }

@@ -26,7 +26,6 @@ public sealed class MusicManager : Behaviour
 
     BeetWarriors.Engine.Core.Timer? _nextTrack;
     Tween? _fade;
-    bool _started;
 
     /// <summary>The tracks still to play before the next reshuffle, next first.</summary>
     public IReadOnlyList<AudioClip> ShuffleList => _shuffle;
@@ -38,15 +37,12 @@ public sealed class MusicManager : Behaviour
         audioSource ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         audioSource.PlayOnAwake = false;
         audioSource.Loop = false;
-        _started = true;
-        GameEvents.MatchStateChanged += OnMatchStateChanged;
+        GameEvents.MatchStateChanged.Subscribe(this, OnMatchStateChanged);
         PlayNextTrack();
     }
 
     protected override void OnDestroy()
     {
-        if (_started) GameEvents.MatchStateChanged -= OnMatchStateChanged;
-        _started = false;
         CancelNextTrack();
         _fade?.Kill();
         if (audioSource != null && audioSource.IsAlive) audioSource.Stop();

@@ -11,7 +11,6 @@ namespace BeetWarriors.UI.Menu;
 public sealed class LanguageHook : Behaviour
 {
     public Action? OnChanged;
-    protected override void Awake() => GameEvents.LanguageChanged += Fire;
-    protected override void OnDestroy() => GameEvents.LanguageChanged -= Fire;
+    protected override void Awake() => GameEvents.LanguageChanged.Subscribe(this, Fire);
     void Fire() => OnChanged?.Invoke();
 }

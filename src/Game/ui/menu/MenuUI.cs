@@ -60,8 +60,8 @@ public sealed class MenuUI : Behaviour
         MenuWidgets.SetShown(ADProgressObject, true);
         ResetDailyAdProgress(Today());
         RefreshAdProgress();
-        GameEvents.RewardAdProgressChanged += RefreshAdProgress;
-        GameEvents.LanguageChanged += OnLanguageChanged;
+        GameEvents.RewardAdProgressChanged.Subscribe(this, RefreshAdProgress);
+        GameEvents.LanguageChanged.Subscribe(this, OnLanguageChanged);
 
         EnsureNickname();
         PlayerManager.Instance.InitMyPlayer();
@@ -75,8 +75,6 @@ public sealed class MenuUI : Behaviour
 
     protected override void OnDestroy()
     {
-        GameEvents.RewardAdProgressChanged -= RefreshAdProgress;
-        GameEvents.LanguageChanged -= OnLanguageChanged;
         if (Ins == this) Ins = null;
     }
 

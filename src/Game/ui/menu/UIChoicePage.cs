@@ -110,7 +110,7 @@ public sealed partial class UIChoicePage : Behaviour
         MixModeTips.Hide();
         RefreshMixStageText();
 
-        GameEvents.LanguageChanged += OnLanguageChanged;
+        GameEvents.LanguageChanged.Subscribe(this, OnLanguageChanged);
         if (TeachLights != null)
         {
             TeachLights.SetActive(false);
@@ -137,7 +137,6 @@ public sealed partial class UIChoicePage : Behaviour
 
     protected override void OnDestroy()
     {
-        GameEvents.LanguageChanged -= OnLanguageChanged;
         if (_instance == this) _instance = null;
     }
 
