@@ -117,7 +117,7 @@ public sealed class CombatDirector : Behaviour, IEntitySpawner
         if (e is MonsterController m) _back.Add((m, Time.GameTime + 1.5f));
     }
 
-    public Unit? GetRandEnemy(Transform? exclude) => DevSceneParts.RandomLive(Beetles, exclude);
+    public Unit? GetRandEnemy(Transform? exclude) => DevSceneKit.RandomLive(Beetles, exclude);
 
-    public int LivingEnemyCount => DevSceneParts.CountLive(Beetles);
+    public int LivingEnemyCount => DevSceneKit.CountLive(Beetles);
 }

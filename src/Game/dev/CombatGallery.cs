@@ -29,7 +29,7 @@ public static class CombatGallery
     {
         ProgramManagers.Ensure();
         GameAudio.Ensure();
-        var context = DevSceneParts.MakeContext(services, out var run);
+        var context = DevSceneKit.MakeContext(services, out var run);
         var director = new GameObject("CombatDirector").AddComponent<CombatDirector>();
         director.Run = run;
         context.Spawner = director;
@@ -40,7 +40,7 @@ public static class CombatGallery
         var pool = Assets.Instantiate(CombatTemplates.ProjectilePool)?.GetComponent<ProjectilesPool>();
         if (pool != null) pool.Context = context;
 
-        director.Hero = DevSceneParts.MakeDummyHero(run, hurtBoxHeight: 0f, context);
+        director.Hero = DevSceneKit.MakeDummyHero(run, hurtBoxHeight: 0f, context);
 
         for (int i = 0; i < 14; i++)
         {

@@ -46,7 +46,7 @@ public static class CombatSandbox
         GameAudio.Ensure();
         PlayerTemplates.Register();
         int? waveNumber = LaunchSettings.Options.Wave;
-        var context = DevSceneParts.MakeContext(services, out var run);
+        var context = DevSceneKit.MakeContext(services, out var run);
         var me = context.Roster!.GetMyPlayer()!;
         run.StatTable.SetInt(StatKeys.MaxHp, 60);
         run.StatTable.SetInt(StatKeys.HpRegeneration, 3);

@@ -188,7 +188,7 @@ public sealed class EnemyDirector : Behaviour, IEntitySpawner, ISpawnZone
         for (int i = 0; i < Rivals.Count; i++) Rivals[i].OnFixUpdate();
     }
 
-    public Unit? GetRandEnemy(Transform? exclude) => DevSceneParts.RandomLive(Live, exclude);
+    public Unit? GetRandEnemy(Transform? exclude) => DevSceneKit.RandomLive(Live, exclude);
 
     public Vector2 GetRandomPointDistanceEdge(float distance) =>
         new(Rng.Range(-ArenaHalf.X + distance, ArenaHalf.X - distance), Rng.Range(-ArenaHalf.Y + distance, ArenaHalf.Y - distance));

@@ -40,7 +40,7 @@ public static class EnemySandbox
         var kinds = ParseKinds(options.Enemies);
         int rivals = Math.Clamp(options.Rivals ?? 2, 0, 8);
 
-        var context = DevSceneParts.MakeContext(services, out var run);
+        var context = DevSceneKit.MakeContext(services, out var run);
         // a fight under way: rivals take hits only while the match plays
         GameManager.MatchState = MatchState.Playing;
 
@@ -52,7 +52,7 @@ public static class EnemySandbox
         director.Run = run;
         director.Context = context;
         context.Spawner = director;
-        director.Hero = DevSceneParts.MakeDummyHero(run, hurtBoxHeight: 40f, context);
+        director.Hero = DevSceneKit.MakeDummyHero(run, hurtBoxHeight: 40f, context);
         EngineRuntime.Current.SetService<ISpawnZone>(director);
 
         // spawned at the director's start, once every object of the scene has woken

@@ -27,7 +27,7 @@ public static class EngineGallery
         rt.Scenes.Register(SceneName, -1, Build);
     }
 
-    static Sprite S(string path) => Engine.Assets.Load<Sprite>(path)!;
+    static Sprite SpriteAt(string path) => Engine.Assets.Load<Sprite>(path)!;
     static RigData R(string path) => Engine.Assets.Load<RigData>(path)!;
 
     static void Build(Scene scene)
@@ -39,13 +39,13 @@ public static class EngineGallery
         string[] decals = { GameArt.FlowersDecal, GameArt.PebblesDecal, GameArt.TuftDecal, GameArt.TuftDecal };
         for (int i = 0; i < 110; i++)
         {
-            var d = Prop(S(decals[i % decals.Length]), new Vector2(Rng.Range(ArenaMin.X, ArenaMax.X), Rng.Range(ArenaMin.Y, ArenaMax.Y)), GameArt.Ground);
+            var d = Prop(SpriteAt(decals[i % decals.Length]), new Vector2(Rng.Range(ArenaMin.X, ArenaMax.X), Rng.Range(ArenaMin.Y, ArenaMax.Y)), GameArt.Ground);
             d.SortingOrder = 1;
             d.FlipX = Rng.Value < 0.5f;
         }
 
         // hedges round the arena; y-sorted with the units, so the near row stands in front
-        var bush = S(GameArt.BushSprite);
+        var bush = SpriteAt(GameArt.BushSprite);
         void Hedge(Vector2 at)
         {
             var b = Prop(bush, at + new Vector2(Rng.Range(-6f, 6f), Rng.Range(-4f, 4f)), GameArt.Player);
@@ -75,18 +75,18 @@ public static class EngineGallery
         }
 
         foreach (var p in new[] { new Vector2(-430, 120), new Vector2(380, -120), new Vector2(-120, -250) })
-            Prop(S(GameArt.CrateSprite), p, GameArt.Player);
+            Prop(SpriteAt(GameArt.CrateSprite), p, GameArt.Player);
         foreach (var p in new[] { new Vector2(-260, 60), new Vector2(300, 200), new Vector2(210, -300) })
-            director.Bobbers.Add(Prop(S(GameArt.FruitSprite), p, GameArt.Player));
+            director.Bobbers.Add(Prop(SpriteAt(GameArt.FruitSprite), p, GameArt.Player));
         for (int i = 0; i < 14; i++)
         {
             float a = i / 14f * MathF.PI * 2;
-            director.Coins.Add(Prop(S(GameArt.CoinSprite), new Vector2(MathF.Cos(a) * 230 - 40, MathF.Sin(a) * 120 - 20), GameArt.Decals));
+            director.Coins.Add(Prop(SpriteAt(GameArt.CoinSprite), new Vector2(MathF.Cos(a) * 230 - 40, MathF.Sin(a) * 120 - 20), GameArt.Decals));
         }
         var markerColours = new[] { new Color(255, 70, 70), new Color(255, 200, 60), new Color(90, 170, 255) };
         for (int i = 0; i < 3; i++)
         {
-            var m = Prop(S(GameArt.BirthMarkerSprite), new Vector2(-520 + i * 520, -160 + i * 40), GameArt.Decals);
+            var m = Prop(SpriteAt(GameArt.BirthMarkerSprite), new Vector2(-520 + i * 520, -160 + i * 40), GameArt.Decals);
             m.Color = markerColours[i];
             m.Transform.LocalRotation = i * 37;
             director.Markers.Add(m);
@@ -118,7 +118,7 @@ public static class EngineGallery
 
         for (int i = 0; i < 18; i++)
         {
-            var shot = Prop(S(GameArt.ProjectileSprite), Vector2.Zero, GameArt.Projectiles);
+            var shot = Prop(SpriteAt(GameArt.ProjectileSprite), Vector2.Zero, GameArt.Projectiles);
             director.Shots.Add(shot);
         }
 
@@ -188,7 +188,7 @@ public static class EngineGallery
         var go = new GameObject("Fire");
         go.Transform.Position = new Vector3(at, 0);
         var ps = go.AddComponent<ParticleSystem>();
-        ps.Sprite = S(GameArt.FlameParticle);
+        ps.Sprite = SpriteAt(GameArt.FlameParticle);
         ps.SortingLayerName = GameArt.Effects;
         ps.Looping = true;
         ps.RateOverTime = 55;
@@ -210,7 +210,7 @@ public static class EngineGallery
     {
         var go = new GameObject("Sparkles");
         var ps = go.AddComponent<ParticleSystem>();
-        ps.Sprite = S(GameArt.StarParticle);
+        ps.Sprite = SpriteAt(GameArt.StarParticle);
         ps.SortingLayerName = GameArt.Effects;
         ps.Looping = true;
         ps.RateOverTime = 14;
@@ -232,7 +232,7 @@ public static class EngineGallery
     {
         var go = new GameObject(name);
         var ps = go.AddComponent<ParticleSystem>();
-        ps.Sprite = S(sprite);
+        ps.Sprite = SpriteAt(sprite);
         ps.SortingLayerName = GameArt.Effects;
         ps.Duration = 0.1f;
         ps.SetBursts(new ParticleBurst(0, count));

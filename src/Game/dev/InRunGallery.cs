@@ -57,7 +57,7 @@ public static class InRunGallery
         protected override void Start() => Services.Scenes.LoadLevel(UIGameFinish.SceneName);
     }
 
-    static Sprite S(string path) => Assets.Load<Sprite>(path)!;
+    static Sprite SpriteAt(string path) => Assets.Load<Sprite>(path)!;
     static RigData R(string path) => Assets.Load<RigData>(path)!;
 
     /// <summary>The seeded run: a level 4 beet warrior on wave 7 with some stats of each sign.</summary>
@@ -88,7 +88,7 @@ public static class InRunGallery
         ProgramManagers.Ensure();
         GameAudio.Ensure();
         Rng.Seed(7);
-        var context = DevSceneParts.MakeContext(services, out var run, SeedRun());
+        var context = DevSceneKit.MakeContext(services, out var run, SeedRun());
         GameManager.GameDifficulty = 1;
         GameManager.MatchState = MatchState.Playing;
 
@@ -96,11 +96,11 @@ public static class InRunGallery
         string[] decals = { GameArt.FlowersDecal, GameArt.PebblesDecal, GameArt.TuftDecal, GameArt.TuftDecal };
         for (int i = 0; i < 90; i++)
         {
-            var d = Prop(S(decals[i % decals.Length]), new Vector2(Rng.Range(ArenaMin.X, ArenaMax.X), Rng.Range(ArenaMin.Y, ArenaMax.Y)), GameArt.Ground);
+            var d = Prop(SpriteAt(decals[i % decals.Length]), new Vector2(Rng.Range(ArenaMin.X, ArenaMax.X), Rng.Range(ArenaMin.Y, ArenaMax.Y)), GameArt.Ground);
             d.SortingOrder = 1;
             d.FlipX = Rng.Value < 0.5f;
         }
-        var bush = S(GameArt.BushSprite);
+        var bush = SpriteAt(GameArt.BushSprite);
         for (float x = ArenaMin.X - 40; x <= ArenaMax.X + 40; x += 62)
         {
             Prop(bush, new Vector2(x, ArenaMax.Y + 10), GameArt.Player);
@@ -112,7 +112,7 @@ public static class InRunGallery
             Prop(bush, new Vector2(ArenaMax.X + 40, y + 25), GameArt.Player);
         }
         foreach (var p in new[] { new Vector2(-170, 40), new Vector2(140, -90), new Vector2(60, 130), new Vector2(-90, -150), new Vector2(230, 60) })
-            Prop(S(GameArt.CoinSprite), p, GameArt.Decals);
+            Prop(SpriteAt(GameArt.CoinSprite), p, GameArt.Decals);
 
         var director = new GameObject("InRunGalleryDirector").AddComponent<Director>();
         director.Run = run;

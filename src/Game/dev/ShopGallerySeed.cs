@@ -15,7 +15,7 @@ public static class ShopGallerySeed
         var data = GameData.Instance;
         if (data == null) { Log.Error("shop gallery: no content"); return null; }
         PlayerRunData.ResetRunWide();
-        var roster = PlayerManager.Instance;
+        var roster = PlayerManager.ins;
         roster.InitMyPlayer();
         var run = roster.GetMyPlayer()!.RunData!;
         PlayerRunData.CurrentWave = 5;

@@ -15,7 +15,7 @@ public sealed class LocalPrefs
     public const string PlayerNameKey = "PlayerName";
     public const string NewDifficultyKey = "NewDifficulty";
     public const string MixModeTicketKey = "MixModeTicket";
-    public const string MixModeAdNumKey = "MixModeAdNum";
+    public const string MixModeAdCountKey = "MixModeAdNum";
     public const string ItemLockPrefix = "WeaponOrPropLock_";
     public const string RealNameKey = "RealName";
     public const string IdentityCardKey = "IdentityCard";
@@ -34,8 +34,8 @@ public sealed class LocalPrefs
     public int GetMixModeTicket() => Prefs.GetInt(MixModeTicketKey, 1);
     public void SetMixModeTicket(int n) => Prefs.SetInt(MixModeTicketKey, n);
 
-    public int GetMixModeAdCount() => Prefs.GetInt(MixModeAdNumKey, 0);
-    public void SetMixModeAdCount(int n) => Prefs.SetInt(MixModeAdNumKey, n);
+    public int GetMixModeAdCount() => Prefs.GetInt(MixModeAdCountKey, 0);
+    public void SetMixModeAdCount(int n) => Prefs.SetInt(MixModeAdCountKey, n);
 
     public int GetItemLock(string cardName) => Prefs.GetInt(ItemLockPrefix + cardName, 0);
     public void SetItemLock(string cardName, int n) => Prefs.SetInt(ItemLockPrefix + cardName, n);

@@ -24,7 +24,8 @@ public abstract class SingletonBehavior<T> : Behaviour where T : SingletonBehavi
         return _instance;
     }
 
-    public static bool HasInstance => _instance != null && _instance.IsAlive;
+    /// <summary>The instance when one exists; unlike <see cref="Instance"/> it never makes one.</summary>
+    public static T? Existing => _instance != null && _instance.IsAlive ? _instance : null;
 
     protected override void Awake()
     {

@@ -76,7 +76,7 @@ public sealed partial class MainService
         {
             var data = GameData.Instance;
             if (data == null || clock == null) return;
-            var groups = data.BuildEndlessWaveGroups(RunUtil.Trunc((PlayerRunData.CurrentWave + 1) / 10f * 3f), 60);
+            var groups = data.BuildEndlessWaveGroups(RunNumbers.Trunc((PlayerRunData.CurrentWave + 1) / 10f * 3f), 60);
             int now = clock.GetCurrentTime();
             for (int k = 0; k < groups.Count; k++) groups[k].spawn_timing = k + now;
             clock.AddGroups(groups);

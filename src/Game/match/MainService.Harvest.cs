@@ -48,8 +48,8 @@ public sealed partial class MainService
         if (h == 0f && p == 0) return;
         int living = (SpawnerManager?.Enemies.Count ?? 0) + (SpawnerManager?.Bosses.Count ?? 0) + (SpawnerManager?.EnemiesRemovedForPerf ?? 0);
         int a = (int)MathF.Round(p * living * 0.01f, MidpointRounding.ToEven);
-        if (hordeWave) a = RunUtil.Trunc(a / 2f);
-        int amount = RunUtil.Trunc(h + a);
+        if (hordeWave) a = RunNumbers.Trunc(a / 2f);
+        int amount = RunNumbers.Trunc(h + a);
         local.AddGold(amount);
         local.AddXp(amount);
         if (Player != null) TipManager?.ShowTip(FloatingTextKind.Harvest, amount, Player.Transform.Position2D, Player);

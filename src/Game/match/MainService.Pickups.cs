@@ -134,9 +134,9 @@ public sealed partial class MainService
         {
             var e = effects[i];
             var capped = e as StatWithMaxEffect;
-            if (capped != null && capped.GetCurValue(run) >= capped.MaxValue) continue;
+            if (capped != null && capped.GetCurrentValue(run) >= capped.MaxValue) continue;
             if (!string.IsNullOrEmpty(e.Key)) run.AddStat(e.Key, e.value);
-            capped?.SetCurValue(run, capped.GetCurValue(run) + e.value);
+            capped?.SetCurrentValue(run, capped.GetCurrentValue(run) + e.value);
         }
     }
 

@@ -52,7 +52,7 @@ public sealed partial class MainService
         MapMananger.Instance?.SetMapSize(b + (local?.GetInt(StatKeys.MapSize) ?? 0) * 0.01f);
         int startGold = local?.GetInt(StatKeys.GoldPercentAtWaveStart) ?? 0;
         if (local != null && startGold > 0 && PlayerRunData.CurrentWave < PlayerRunData.WavesPerRun)
-            local.AddGold(RunUtil.Trunc(startGold * local.Gold * 0.01f));
+            local.AddGold(RunNumbers.Trunc(startGold * local.Gold * 0.01f));
     }
 
     /// <summary>A normal run's last wave is the last entry of its wave times; a Live run has three waves.</summary>

@@ -209,7 +209,7 @@ public sealed class UIMatchInfor : Behaviour
         if (!halfWaveConverted && half)
         {
             halfWaveConverted = true;
-            var pm = PlayerManager.Instance;
+            var pm = PlayerManager.ins;
             if (pm == null) return;
             foreach (var p in pm.players)
             {

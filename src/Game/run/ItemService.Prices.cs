@@ -25,7 +25,7 @@ public sealed partial class ItemService
             f = 0.1f + run.GetInt(StatKeys.Inflation) * 0.01f;
         }
         float price = m * (b + wave + b * wave * (e + f));
-        return RunUtil.Trunc(MathF.Max(1f, price));
+        return RunNumbers.Trunc(MathF.Max(1f, price));
     }
 
     /// <summary>What recycling gives back, at least 1; modifiers stop applying in the endless waves.</summary>
@@ -35,7 +35,7 @@ public sealed partial class ItemService
         int p = GetPrice(wave, basePrice, apply, isWeapon);
         int gains = Local?.GetInt(StatKeys.RecyclingGains) ?? 0;
         float factor = Math.Clamp(0.25f + gains * 0.01f, 0.01f, 0.1f);
-        return RunUtil.Trunc(MathF.Max(1f, factor * p));
+        return RunNumbers.Trunc(MathF.Max(1f, factor * p));
     }
 
     /// <summary>The next reroll's price: the previous one plus a step that grows with the wave.</summary>
@@ -43,7 +43,7 @@ public sealed partial class ItemService
     {
         float e = Local?.GetEndlessFactor(PlayerRunData.CurrentWave + 1) ?? 0f;
         float step = MathF.Max(1f, wave * 0.5f * (e + 1f));
-        return RunUtil.Trunc(MathF.Max(1f, step + previous));
+        return RunNumbers.Trunc(MathF.Max(1f, step + previous));
     }
 
     // ---- look-ups ----------------------------------------------------------------------------------

@@ -46,7 +46,7 @@ public sealed class LinkedStatTracker
                 continue;
             }
             float s = SourceValue(link.StatScaled);
-            int gain = RunUtil.Trunc(s / link.NumberStatScaled * link.value);
+            int gain = RunNumbers.Trunc(s / link.NumberStatScaled * link.value);
             AddLinkedStat(link.Key ?? "", gain);
         }
     }
@@ -72,7 +72,7 @@ public sealed class LinkedStatTracker
     public int GetLinkedStat(string key)
     {
         if (!Values.TryGetValue(key, out int v) || v == 0) return 0;
-        return RunUtil.Trunc(Owner.GetStatGainMultiplier(key) * v);
+        return RunNumbers.Trunc(Owner.GetStatGainMultiplier(key) * v);
     }
 
     public void AddLinkedStat(string key, int n)

@@ -17,8 +17,6 @@ public sealed class PlayerManager : SingletonBehavior<PlayerManager>
 
     public static PlayerManager ins => Instance;
 
-    /// <summary>The roster when one exists; unlike <see cref="ins"/> it never makes an empty one (which would take over as the run's roster).</summary>
-    public static PlayerManager? Existing => HasInstance ? ins : null;
 
     /// <summary>Every live rival figure of the roster, in roster order.</summary>
     public void ForEachRival(Action<AIPlayerController> action)

@@ -42,7 +42,7 @@ public partial class PlayerRunData
     public int XpForLevel(int level)
     {
         float f = level + 3f;
-        return RunUtil.Trunc(f * f);
+        return RunNumbers.Trunc(f * f);
     }
 
     public int GetNextLevelXp() => XpForLevel(Level + 1);

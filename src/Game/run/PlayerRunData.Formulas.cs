@@ -35,7 +35,7 @@ public partial class PlayerRunData
 
     /// <summary>Damage dealt by items and effects with the percent damage bonus; at least 1.</summary>
     public int ApplyPercentDamage(float damage) =>
-        RunUtil.Trunc(MathF.Max(1f, (1f + GetTotalStat(StatKeys.PercentDamage) * 0.01f) * damage));
+        RunNumbers.Trunc(MathF.Max(1f, (1f + GetTotalStat(StatKeys.PercentDamage) * 0.01f) * damage));
 
     /// <summary>The extra scaling past wave 20 (0 before); −1 means the current wave number.</summary>
     public float GetEndlessFactor(int wave = -1)
@@ -50,7 +50,7 @@ public partial class PlayerRunData
     public int GetShopFunds()
     {
         if (StatTable.GetInt(StatKeys.HpShop) <= 0) return Gold;
-        return RunUtil.Trunc(GetStat(StatKeys.MaxHp));
+        return RunNumbers.Trunc(GetStat(StatKeys.MaxHp));
     }
 
     public void PayShopPrice(int price)

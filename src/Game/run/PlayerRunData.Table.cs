@@ -91,6 +91,6 @@ public partial class PlayerRunData
         var list = StatTable.Get<List<StatEffect>>(StatKeys.ConsumableStatsWhileMax);
         if (list == null) return;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is StatWithMaxEffect m) m.SetCurValue(this, 0);
+            if (list[i] is StatWithMaxEffect m) m.SetCurrentValue(this, 0);
     }
 }

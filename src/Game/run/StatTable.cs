@@ -42,7 +42,7 @@ public sealed class StatTable
     {
         if (_ints.TryGetValue(key, out int v)) return v;
         if (_containers.ContainsKey(key)) Log.Error($"{key} holds a container, read as an integer");
-        else RunUtil.LogMissingKey(key);
+        else RunNumbers.LogMissingKey(key);
         return 0;
     }
 
@@ -68,7 +68,7 @@ public sealed class StatTable
             return null;
         }
         if (_ints.ContainsKey(key)) Log.Error($"{key} holds an integer, read as {typeof(T).Name}");
-        else RunUtil.LogMissingKey(key);
+        else RunNumbers.LogMissingKey(key);
         return null;
     }
 

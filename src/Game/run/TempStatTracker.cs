@@ -47,7 +47,7 @@ public sealed class TempStatTracker
     public int GetTempStat(string key)
     {
         if (!Values.TryGetValue(key, out int v) || v == 0) return 0;
-        return RunUtil.Trunc(Owner.GetStatGainMultiplier(key) * v);
+        return RunNumbers.Trunc(Owner.GetStatGainMultiplier(key) * v);
     }
 
     public void Reset()

@@ -32,65 +32,65 @@ public static class EnemyTemplates
         EnemyArt.Install();
         if (_registered) return;
         _registered = true;
-        Reg<MonsterController>("Baby", g => { g.AddComponent<FollowPlayerMovementBehavior>(); g.AddComponent<AttackBehavior>(); });
-        Reg<Pursuer>("Chaser", g => { g.AddComponent<FollowPlayerMovementBehavior>(); g.AddComponent<AttackBehavior>(); });
-        Reg<MonsterController>("Spitter", g =>
+        RegisterKind<MonsterController>("Baby", g => { g.AddComponent<FollowPlayerMovementBehavior>(); g.AddComponent<AttackBehavior>(); });
+        RegisterKind<Pursuer>("Chaser", g => { g.AddComponent<FollowPlayerMovementBehavior>(); g.AddComponent<AttackBehavior>(); });
+        RegisterKind<MonsterController>("Spitter", g =>
         {
             var m = g.AddComponent<StayInRangeFromPlayerMovementBehavior>();
             m.TargetRange = 380;
             Shooter(g, s => { s.ProjectileSpeed = 650; s.CoolDown = 100; s.MaxRange = 800; s.Damage = 1; s.DamageInCreaseEachWave = 0.6f; });
         });
-        Reg<MonsterController>("Charger", g =>
+        RegisterKind<MonsterController>("Charger", g =>
         {
             g.AddComponent<FollowPlayerMovementBehavior>();
             var c = g.AddComponent<ChargingAttackBehavior>();
             c.CoolDown = 150; c.MaxRange = 500; c.ChargeDuration = 0.7f; c.ChargeSpeed = 650;
         });
-        Reg<MonsterController>("Bruiser", g => { g.AddComponent<FollowPlayerMovementBehavior>(); g.AddComponent<AttackBehavior>(); });
-        Reg<Combat.Enemies.Buffer>("Buffer", g =>
+        RegisterKind<MonsterController>("Bruiser", g => { g.AddComponent<FollowPlayerMovementBehavior>(); g.AddComponent<AttackBehavior>(); });
+        RegisterKind<Combat.Enemies.Buffer>("Buffer", g =>
         {
             g.AddComponent<StayInRangeFromPlayerMovementBehavior>().TargetRange = 420;
             g.AddComponent<AttackBehavior>();
             Area(g, 300f);
         });
-        Reg<HealerEnemy>("Healer", g =>
+        RegisterKind<HealerEnemy>("Healer", g =>
         {
             g.AddComponent<StayInRangeFromPlayerMovementBehavior>().TargetRange = 450;
             g.AddComponent<AttackBehavior>();
             Area(g, 260f);
         });
-        Reg<SpawnerEnemy>("Spawner", g =>
+        RegisterKind<SpawnerEnemy>("Spawner", g =>
         {
             g.AddComponent<TargetRandPosMovementBehavior>();
             var s = g.AddComponent<SpawningAttackBehavior>();
             s.EnemyToSpawnName = "Baby"; s.coolDown = 300; s.maxCDRandomization = 60; s.spawnInRadiusAroundUnit = 160;
         }, u => u.EnemyToSpawnName = "Baby");
-        Reg<SlasherEgg>("Egg", g =>
+        RegisterKind<SlasherEgg>("Egg", g =>
         {
             g.AddComponent<MovementBehavior>();
             var s = g.AddComponent<SpawningAttackBehavior>();
             s.EnemyToSpawnName = "Chaser"; s.coolDown = 240; s.maxCDRandomization = 30;
         });
-        Reg<Fly>("Fly", g =>
+        RegisterKind<Fly>("Fly", g =>
         {
             g.AddComponent<FollowRandPosAroundPlayerMovementBehavior>().RangeAroundPlayer = 260;
             Shooter(g, s => { s.ProjectileSpeed = 520; s.CoolDown = 140; s.MaxRange = 700; s.ProjectileSpread = 0.15f; });
         });
-        Reg<TentacleEnemy>("Tentacle", g =>
+        RegisterKind<TentacleEnemy>("Tentacle", g =>
         {
             g.AddComponent<MovementBehavior>();
             Shooter(g, s => { s.ProjectileSpeed = 480; s.CoolDown = 110; s.MaxRange = 900; s.NumberProjectiles = 3; s.ProjectileSpread = 0.35f; s.ConstantSpread = true; });
         });
-        Reg<CorruptedTree>("CorruptedTree", g =>
+        RegisterKind<CorruptedTree>("CorruptedTree", g =>
         {
             g.AddComponent<MovementBehavior>();
             Shooter(g, s => { s.ProjectileSpeed = 380; s.CoolDown = 160; s.MaxRange = 1000; s.NumberProjectiles = 8; s.RandomDirection = true; });
         }, u => u.Pivot = Ring(u.GameObject, 6, 1.6f, 110));
-        Reg<MonsterController>("Looter", g => { g.AddComponent<TargetRandPosMovementBehavior>(); g.AddComponent<AttackBehavior>(); });
+        RegisterKind<MonsterController>("Looter", g => { g.AddComponent<TargetRandPosMovementBehavior>(); g.AddComponent<AttackBehavior>(); });
         Assets.RegisterTemplate(Folder + "Tree", BuildTree);
         Assets.RegisterTemplate(RivalTemplate, BuildRival);
 
-        Reg<Predator>("BossPredator", g =>
+        RegisterKind<Predator>("BossPredator", g =>
         {
             g.AddComponent<FollowPlayerMovementBehavior>();
             Shooter(g, s => { s.ProjectileSpeed = 600; s.CoolDown = 90; s.MaxRange = 900; s.NumberProjectiles = 3; s.ProjectileSpread = 0.3f; s.ConstantSpread = true; });
@@ -99,7 +99,7 @@ public static class EnemyTemplates
             Phase(g, 0.35f, 24f, p => p.AddComponent<FollowPlayerMovementBehavior>(),
                 p => { var c = p.AddComponent<ChargingAttackBehavior>(); c.CoolDown = 120; c.MaxRange = 700; c.ChargeSpeed = 700; c.ChargeDuration = 0.8f; });
         }, u => u.Pivot = Ring(u.GameObject, 8, 1.4f, 150));
-        Reg<Boss>("BossMother", g =>
+        RegisterKind<Boss>("BossMother", g =>
         {
             g.AddComponent<StayInRangeFromPlayerMovementBehavior>().TargetRange = 450;
             var s0 = g.AddComponent<SpawningAttackBehavior>();
@@ -109,7 +109,7 @@ public static class EnemyTemplates
             Phase(g, 0.3f, 24f, p => p.AddComponent<FollowPlayerMovementBehavior>(),
                 p => { var s = p.AddComponent<SpawningAttackBehavior>(); s.EnemyToSpawnName = "Chaser"; s.coolDown = 160; s.nbToSpawn = 2; s.spawnInRadiusAroundUnit = 200; });
         });
-        Reg<RhinoBoss>("EliteColossus", g =>
+        RegisterKind<RhinoBoss>("EliteColossus", g =>
         {
             g.AddComponent<FollowPlayerMovementBehavior>();
             var c = g.AddComponent<ChargingAttackBehavior>();
@@ -121,7 +121,7 @@ public static class EnemyTemplates
             u.CharginShootProjectilesBehavior = Shooter(Child(u.GameObject, "ChargeVolley"), s => { s.ProjectileSpeed = 450; s.NumberProjectiles = 2; s.RandomDirection = true; });
             u.CharginShootProjectilesBehavior_2 = Shooter(Child(u.GameObject, "ChargeVolley2"), s => { s.ProjectileSpeed = 500; s.NumberProjectiles = 4; s.RandomDirection = true; });
         });
-        Reg<InvokeBoss>("EliteInvoker", g =>
+        RegisterKind<InvokeBoss>("EliteInvoker", g =>
         {
             g.AddComponent<StayInRangeFromPlayerMovementBehavior>().TargetRange = 420;
             Shooter(g, s =>
@@ -134,7 +134,7 @@ public static class EnemyTemplates
             Phase(g, 0.35f, 24f, p => p.AddComponent<FollowPlayerMovementBehavior>(),
                 p => { var c = p.AddComponent<ChargingAttackBehavior>(); c.CoolDown = 110; c.MaxRange = 600; c.ChargeSpeed = 500; c.ChargeDuration = 0.6f; });
         });
-        Reg<MonkBoss>("EliteQueen", g =>
+        RegisterKind<MonkBoss>("EliteQueen", g =>
         {
             g.AddComponent<FollowPlayerMovementBehavior>();
             Shooter(g, s => { s.ProjectileSpeed = 600; s.CoolDown = 80; s.MaxRange = 900; s.NumberProjectiles = 4; s.ProjectileSpread = 0.4f; s.ConstantSpread = true; });
@@ -198,7 +198,7 @@ public static class EnemyTemplates
         return pivot;
     }
 
-    static void Reg<T>(string kind, Action<GameObject> behaviours, Action<T>? after = null) where T : MonsterController, new() =>
+    static void RegisterKind<T>(string kind, Action<GameObject> behaviours, Action<T>? after = null) where T : MonsterController, new() =>
         Assets.RegisterTemplate(Folder + kind, parent => Build(kind, parent, behaviours, after));
 
     static GameObject Build<T>(string kind, Transform? parent, Action<GameObject> behaviours, Action<T>? after) where T : MonsterController, new()

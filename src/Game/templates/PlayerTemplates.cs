@@ -96,9 +96,9 @@ public static class PlayerTemplates
                 {
                     int sx = x0 + (k & 1), sy = y0 + (k >> 1);
                     if (sx < 0 || sy < 0 || sx >= w || sy >= h) continue;
-                    float wgt = ((k & 1) == 1 ? tx : 1f - tx) * ((k >> 1) == 1 ? ty : 1f - ty);
+                    float weight = ((k & 1) == 1 ? tx : 1f - tx) * ((k >> 1) == 1 ? ty : 1f - ty);
                     var p = src[sy * w + sx].ToVector4();
-                    acc += new Vector4(p.X * p.W, p.Y * p.W, p.Z * p.W, p.W) * wgt;
+                    acc += new Vector4(p.X * p.W, p.Y * p.W, p.Z * p.W, p.W) * weight;
                 }
                 dst[y * w + x] = acc.W > 0.001f ? new Color(acc.X / acc.W, acc.Y / acc.W, acc.Z / acc.W, acc.W) : Color.Transparent;
             }

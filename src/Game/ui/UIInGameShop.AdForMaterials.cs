@@ -26,7 +26,7 @@ public sealed partial class UIInGameShop
     bool AdsAvailable => Context?.Services.Ads.Available ?? false;
 
     /// <summary>Materials one grant gives at this wave.</summary>
-    public static int AdGrantMaterials => ClientStaticConfig.Instance.ShopAssetParameter * (W + 1);
+    public static int AdGrantMaterials => ClientStaticConfig.Instance.ShopAssetParameter * (WaveIndex + 1);
 
     void RefreshAdButton()
     {

@@ -49,10 +49,10 @@ public sealed partial class UIInGameShop
         RefreshAdButton();
         UpdateWeaponCount();
 
-        WaveText.TextValue = UiTextKeys.ShopTitleText(W + 2);
+        WaveText.TextValue = UiTextKeys.ShopTitleText(WaveIndex + 2);
 
         _freeGranted = _freeLeft = run.GetInt(StatKeys.FreeRerolls);
-        _nextPrice = ItemService.Instance?.GetRerollPrice(W + 1, W + 1) ?? W + 2;
+        _nextPrice = ItemService.Instance?.GetRerollPrice(WaveIndex + 1, WaveIndex + 1) ?? WaveIndex + 2;
         AdvanceRerollPrice();
 
         Content.SetActive(true);
@@ -105,7 +105,7 @@ public sealed partial class UIInGameShop
         else
         {
             _rerollPrice = _nextPrice;
-            _nextPrice = ItemService.Instance?.GetRerollPrice(W + 1, _nextPrice) ?? _nextPrice + 1;
+            _nextPrice = ItemService.Instance?.GetRerollPrice(WaveIndex + 1, _nextPrice) ?? _nextPrice + 1;
         }
         RecomputeRerollAffordable();
     }
@@ -119,7 +119,7 @@ public sealed partial class UIInGameShop
     void WriteRerollLabel() =>
         RefreshCoinText.TextValue = UiTextKeys.RerollText().Replace("{0}", _rerollPrice.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
-    int RollWave() => GameModeContext.Current.Mode == GameMode.Live && W > 0 ? W * 5 + 5 : W + 1;
+    int RollWave() => GameModeContext.Current.Mode == GameMode.Live && WaveIndex > 0 ? WaveIndex * 5 + 5 : WaveIndex + 1;
 
     void RollOffers()
     {

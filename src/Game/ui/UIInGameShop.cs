@@ -87,7 +87,7 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
     public bool IsOpen => _open;
 
     static PlayerRunData? Local => PlayerRunData.GetLocalRunData();
-    static int W => PlayerRunData.CurrentWave;
+    static int WaveIndex => PlayerRunData.CurrentWave;
 
     protected override void Awake()
     {

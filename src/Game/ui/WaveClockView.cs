@@ -171,9 +171,9 @@ public sealed class WaveClockView : Behaviour
         failText.GameObject.AddComponent<LocalizedText>().Key = "Txt_GameUI_RunLost";
 
         var teach = UIBuild.Rect(root, "TeachTexts", new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(620, 56));
-        var tplate = UIBuild.Image(teach, "Plate", new Color(38, 29, 44, 230), UISkin.Panel);
-        ((RectTransform)tplate.Transform).Stretch();
-        tplate.RaycastTarget = false;
+        var teachPlate = UIBuild.Image(teach, "Plate", new Color(38, 29, 44, 230), UISkin.Panel);
+        ((RectTransform)teachPlate.Transform).Stretch();
+        teachPlate.RaycastTarget = false;
         var tt = UIBuild.Label(teach, "", 20, UISkin.TextLight, TextAnchor.MiddleCenter, "TeachText");
         ((RectTransform)tt.Transform).Stretch(16, 4, 16, 4);
 

@@ -283,7 +283,7 @@ public sealed class LiveRivalsTests : IDisposable
         var loaded = scenes.Loaded;
         _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
         Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
-        var pm = PlayerManager.Instance!;
+        var pm = PlayerManager.ins!;
         var rivals = pm.players.Where(p => p.AccountID != pm.AccountID).ToList();
         Assert.Equal(15, rivals.Count);
         Assert.All(rivals, r => Assert.IsType<AIPlayerController>(r.Controller));

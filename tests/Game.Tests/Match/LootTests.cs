@@ -57,7 +57,7 @@ public abstract class LootTestBase : CombatTestBase
         Context.LocalPlayer = Hero;
         Hero.Bind(Context);
         Hero.Init();
-        PlayerManager.Instance.GetMyPlayer()!.Controller = Hero;
+        PlayerManager.ins.GetMyPlayer()!.Controller = Hero;
         Main = new GameObject("MainService").AddComponent<MainService>();
         Main.Context = Context;
         Context.FruitDrop = Main;
@@ -411,7 +411,7 @@ public sealed class LootCollectionTests : LootTestBase
             Main.ConsumablePickups[0].Pickup();
         }
         Assert.Equal(4, Local.GetInt("stat_armor") - armor0);
-        Assert.Equal(4, capped.GetCurValue(Local));
+        Assert.Equal(4, capped.GetCurrentValue(Local));
         Assert.Equal(4, Local.GetInt("stat_luck") - luck0);
         // below full health nothing is added
         Hero.CurrentStats.health = Hero.MaxStats.health - 10;

@@ -192,11 +192,11 @@ public class EffectStorageTests : RunTestBase
         var second = NewRun(local: false);
         m.Apply(first);
         m.Apply(second);
-        m.SetCurValue(first, 2);
-        Assert.Equal(2, m.GetCurValue(first));
-        Assert.Equal(0, m.GetCurValue(second));
+        m.SetCurrentValue(first, 2);
+        Assert.Equal(2, m.GetCurrentValue(first));
+        Assert.Equal(0, m.GetCurrentValue(second));
         first.ResetConsumableStatsWhileMax();
-        Assert.Equal(0, m.GetCurValue(first));
+        Assert.Equal(0, m.GetCurrentValue(first));
     }
 
     [Fact]

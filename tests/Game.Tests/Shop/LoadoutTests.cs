@@ -284,9 +284,9 @@ public class LoadoutTests : ShopTestBase
     {
         var e = new StatWithMaxEffect { CustomKey = "consumable_stats_while_max", Key = "stat_armor", value = 1, MaxValue = 5 };
         Run.AddItem(Cards.Prop(100).With(e));
-        e.SetCurValue(Run, 4);
+        e.SetCurrentValue(Run, 4);
         Run.ResetConsumableStatsWhileMax();
-        Assert.Equal(0, e.GetCurValue(Run));
+        Assert.Equal(0, e.GetCurrentValue(Run));
     }
 
     [Fact]

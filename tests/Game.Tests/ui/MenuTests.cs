@@ -108,7 +108,7 @@ public class MainMenuTests : IDisposable
     public void The_local_player_gets_a_nickname_and_an_open_mode_of_0_hides_its_button()
     {
         Assert.False(string.IsNullOrEmpty(LocalPrefs.Current.GetPlayerName()));
-        Assert.Equal(LocalPrefs.Current.GetPlayerName(), PlayerManager.Instance.GetMyPlayer()!.Nickname);
+        Assert.Equal(LocalPrefs.Current.GetPlayerName(), PlayerManager.ins.GetMyPlayer()!.Nickname);
         _m.Menu.ApplyOpenModes(new[] { 1, 0, 1 });
         Assert.True(_m.Menu.ModeBtns[0].GameObject.ActiveSelf);
         Assert.False(_m.Menu.ModeBtns[1].GameObject.ActiveSelf);
@@ -124,12 +124,12 @@ public class MainMenuTests : IDisposable
     {
         var page = _m.OpenPage(GameMode.Cooperation);
         _m.Frames(60 * 6);
-        Assert.True(PlayerManager.Instance.players.Count > 1);
+        Assert.True(PlayerManager.ins.players.Count > 1);
         page.OnClickBack();
         _m.Frames(2);
         Assert.Null(UIChoicePage.Instance);
         Assert.True(_m.Menu.IsShown);
-        Assert.Single(PlayerManager.Instance.players);
+        Assert.Single(PlayerManager.ins.players);
     }
 }
 
@@ -219,7 +219,7 @@ public class ChoicePageTests : IDisposable
         Assert.True(page.CanStart);
         int mage = Array.FindIndex(page.CharacterSlots.ToArray(), s => s.Card!.ItemName == "Char_Mage");
         Assert.True(Character("Char_Mage").IsLock);
-        Assert.True(MenuWidgets.IsShown(page.CharacterSlots[mage].LockVeil));
+        Assert.True(MenuBuild.IsShown(page.CharacterSlots[mage].LockVeil));
         page.PickCharacter(mage);
         Assert.False(page.CanStart);
         Assert.True(page.LockProgressTxt.GameObject.ActiveSelf);
@@ -229,12 +229,12 @@ public class ChoicePageTests : IDisposable
         page.PickCharacter(0);
         Assert.True(page.CanStart);
         page.PickDifficulty(2); // locked until danger 2 was won
-        Assert.True(MenuWidgets.IsShown(page.DifficultLock));
+        Assert.True(MenuBuild.IsShown(page.DifficultLock));
         Assert.False(page.CanStart);
         Prefs.SetInt("Diff_2" + CardBase.LockKey, 1);
         page.PickDifficulty(1);
         page.PickDifficulty(2);
-        Assert.False(MenuWidgets.IsShown(page.DifficultLock));
+        Assert.False(MenuBuild.IsShown(page.DifficultLock));
         Assert.True(page.CanStart);
     }
 
@@ -249,7 +249,7 @@ public class ChoicePageTests : IDisposable
         Assert.False(page.CanStart);
         page.OnCharacterAdWatched();
         Assert.False(Character("Char_Mage").IsLock);
-        Assert.False(MenuWidgets.IsShown(page.CharacterSlots[mage].LockVeil));
+        Assert.False(MenuBuild.IsShown(page.CharacterSlots[mage].LockVeil));
         Assert.True(page.CanStart);
     }
 
@@ -287,7 +287,7 @@ public class ChoicePageTests : IDisposable
     /// <summary>What a direct start with the given choices puts in the run state.</summary>
     static PlayerRunData QuickStart(CharacterCard c, WeaponCard w, DifficultyCard d)
     {
-        var me = PlayerManager.Instance.GetMyPlayer()!;
+        var me = PlayerManager.ins.GetMyPlayer()!;
         var run = new PlayerRunData(me);
         run.ResetRun(false);
         run.SetCharacter(c);
@@ -363,7 +363,7 @@ public class ChoicePageTests : IDisposable
         page.MixToggle.IsOn = true;
         Assert.False(page.MixToggle.IsOn);
         Assert.False(PlayerRunData.IsMixedRun);
-        Assert.True(MenuWidgets.IsShown(page.OpenMixTips));
+        Assert.True(MenuBuild.IsShown(page.OpenMixTips));
         Assert.Equal(Localization.Format("Txt_GameUI_OpenMix", Localization.Format("Txt_GameUI_Danger", 1)), page.TxtOpenMixTips.TextValue);
     }
 
@@ -394,7 +394,7 @@ public class LobbyTests : IDisposable
         Assert.False(page.HasStarted);
         Assert.False(page.BackBtn.GameObject.ActiveSelf);
         Assert.True(_m.F.TickUntil(() => page.HasStarted, 31 * 60));
-        Assert.Equal(4, PlayerManager.Instance.players.Count);
+        Assert.Equal(4, PlayerManager.ins.players.Count);
         Assert.All(page.PlayerInfo.Players, p => Assert.True(p.IsReady));
         Assert.Same(GameData.Instance!.AllDifficulty[^1], _m.Run.Difficulty);
         Assert.Equal(0, Log.ErrorCount);
@@ -431,7 +431,7 @@ public class LobbyTests : IDisposable
         }
         Assert.True(page.HasStarted);
         Assert.Equal(UIPlayerInfo.LiveTarget, lobby.JoinedCount);
-        Assert.Single(PlayerManager.Instance.players); // the game scene brings its own rivals
+        Assert.Single(PlayerManager.ins.players); // the game scene brings its own rivals
     }
 }
 

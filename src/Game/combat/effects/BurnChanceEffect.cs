@@ -21,7 +21,7 @@ public class BurnChanceEffect : Effect
         var b = WeaponService.InitBurningData(run, BurningData, true, false);
         return new[]
         {
-            RunUtil.Decimal((int)MathF.Floor(b.Chance * 100f)), RunUtil.FloatText(b.Damage), RunUtil.Decimal(b.Duration),
+            RunNumbers.Decimal((int)MathF.Floor(b.Chance * 100f)), RunNumbers.FloatText(b.Damage), RunNumbers.Decimal(b.Duration),
             WeaponService.GetStatScaleText(StatKeys.ElementalDamage, 1f),
         };
     }

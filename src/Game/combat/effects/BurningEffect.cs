@@ -19,6 +19,6 @@ public class BurningEffect : NullEffect
     public override string[] GetArgs(PlayerRunData run)
     {
         var b = WeaponService.InitBurningData(run, BurningData, false, false);
-        return new[] { RunUtil.FloatText(b.Damage), RunUtil.Decimal(b.Duration), WeaponService.GetStatScaleText(StatKeys.ElementalDamage, 1f) };
+        return new[] { RunNumbers.FloatText(b.Damage), RunNumbers.Decimal(b.Duration), WeaponService.GetStatScaleText(StatKeys.ElementalDamage, 1f) };
     }
 }

@@ -22,11 +22,11 @@ public class ChanceStatDamageEffect : Effect
 
     public override string[] GetArgs(PlayerRunData run)
     {
-        if (string.IsNullOrEmpty(Key)) return new[] { RunUtil.Decimal(Chance), RunUtil.Decimal(value), "" };
+        if (string.IsNullOrEmpty(Key)) return new[] { RunNumbers.Decimal(Chance), RunNumbers.Decimal(value), "" };
         return new[]
         {
-            RunUtil.Decimal(Chance),
-            RunUtil.Decimal(run.ApplyPercentDamage(run.GetTotalStat(Key) * value * 0.01f)),
+            RunNumbers.Decimal(Chance),
+            RunNumbers.Decimal(run.ApplyPercentDamage(run.GetTotalStat(Key) * value * 0.01f)),
             WeaponService.GetStatScaleText(Key, value * 0.01f),
         };
     }

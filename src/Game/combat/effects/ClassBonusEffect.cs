@@ -22,7 +22,7 @@ public class ClassBonusEffect : Effect
 
     public override string[] GetArgs(PlayerRunData run) => new[]
     {
-        RunUtil.Decimal(value),
+        RunNumbers.Decimal(value),
         UiTextKeys.StatDisplayName(StatDisplayedName),
         UiTextKeys.CardTypeName(CardType),
     };

@@ -27,6 +27,6 @@ public class ConvertStatEffect : Effect, IStatConversion
 
     public override string[] GetArgs(PlayerRunData run) => new[]
     {
-        RunUtil.FloatText(PctConverted), KeyText, ToStat, RunUtil.Decimal(RunUtil.Abs(value)), RunUtil.Decimal(RunUtil.Abs(ToValue)),
+        RunNumbers.FloatText(PctConverted), KeyText, ToStat, RunNumbers.Decimal(RunNumbers.Abs(value)), RunNumbers.Decimal(RunNumbers.Abs(ToValue)),
     };
 }

@@ -150,21 +150,21 @@ public class Effect
     static EffectSign SignOf(int v) => v > 0 ? EffectSign.POSITIVE : v < 0 ? EffectSign.NEGATIVE : EffectSign.NEUTRAL;
 
     /// <summary>The description arguments: [value, Key] unless a class says otherwise.</summary>
-    public virtual string[] GetArgs(PlayerRunData run) => new[] { RunUtil.Decimal(value), KeyText };
+    public virtual string[] GetArgs(PlayerRunData run) => new[] { RunNumbers.Decimal(value), KeyText };
 
     public string GetArgValue(PlayerRunData run, CustomArgValue kind, string current)
     {
         switch (kind)
         {
-            case CustomArgValue.VALUE: return RunUtil.Decimal(value);
+            case CustomArgValue.VALUE: return RunNumbers.Decimal(value);
             case CustomArgValue.KEY: return KeyText;
-            case CustomArgValue.UNIQUE_WEAPONS: return RunUtil.Decimal((long)run.UniqueWeaponEffectsApplied.Count * value);
-            case CustomArgValue.ADDITIONAL_WEAPONS: return RunUtil.Decimal((long)run.Weapons.Count * value);
+            case CustomArgValue.UNIQUE_WEAPONS: return RunNumbers.Decimal((long)run.UniqueWeaponEffectsApplied.Count * value);
+            case CustomArgValue.ADDITIONAL_WEAPONS: return RunNumbers.Decimal((long)run.Weapons.Count * value);
             case CustomArgValue.SCALING_STAT:
                 return WeaponService.GetStatScaleText(KeyText, value * 0.01f);
             case CustomArgValue.SCALING_STAT_VALUE:
-                return RunUtil.FloatText(WeaponService.GetScalingStatsValue(run, new[] { new ScalingStat(KeyText, value * 0.01f) }));
-            case CustomArgValue.MAX_NB_OF_WAVES: return RunUtil.Decimal(PlayerRunData.WavesPerRun);
+                return RunNumbers.FloatText(WeaponService.GetScalingStatsValue(run, new[] { new ScalingStat(KeyText, value * 0.01f) }));
+            case CustomArgValue.MAX_NB_OF_WAVES: return RunNumbers.Decimal(PlayerRunData.WavesPerRun);
             default: return current;
         }
     }
@@ -176,9 +176,9 @@ public class Effect
             case CustomArgFormat.PERCENT:
                 // Text that is no number stays as it is rather than failing the whole line.
                 if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f)) return text;
-                return RunUtil.FloatText(f * 0.01f);
+                return RunNumbers.FloatText(f * 0.01f);
             case CustomArgFormat.ARG_VALUE_AS_NUMBER:
-                return RunUtil.Decimal(number);
+                return RunNumbers.Decimal(number);
             default:
                 return text;
         }

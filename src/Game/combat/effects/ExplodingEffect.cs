@@ -16,5 +16,5 @@ public class ExplodingEffect : NullEffect
 
     public override string GetKey() => "weapon_exploding";
 
-    public override string[] GetArgs(PlayerRunData run) => new[] { RunUtil.Decimal((int)MathF.Floor(Chance * 100f)) };
+    public override string[] GetArgs(PlayerRunData run) => new[] { RunNumbers.Decimal((int)MathF.Floor(Chance * 100f)) };
 }

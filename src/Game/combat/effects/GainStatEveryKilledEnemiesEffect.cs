@@ -16,5 +16,5 @@ public class GainStatEveryKilledEnemiesEffect : NullEffect
     public bool IsTriggeredBy(int killCount) => value != 0 && killCount % value == 0;
 
     public override string[] GetArgs(PlayerRunData run) =>
-        new[] { RunUtil.Decimal(StatNumber), Stat, RunUtil.Decimal(value) };
+        new[] { RunNumbers.Decimal(StatNumber), Stat, RunNumbers.Decimal(value) };
 }

@@ -19,10 +19,10 @@ public class GainStatForEveryStatEffect : Effect
 
     public override string[] GetArgs(PlayerRunData run)
     {
-        int gained = NumberStatScaled == 0 ? 0 : RunUtil.Trunc(SourceForText(run) / NumberStatScaled * value);
+        int gained = NumberStatScaled == 0 ? 0 : RunNumbers.Trunc(SourceForText(run) / NumberStatScaled * value);
         return new[]
         {
-            RunUtil.Decimal(value), KeyText, RunUtil.Decimal(NumberStatScaled), StatScaled, RunUtil.Decimal(gained),
+            RunNumbers.Decimal(value), KeyText, RunNumbers.Decimal(NumberStatScaled), StatScaled, RunNumbers.Decimal(gained),
         };
     }
 

@@ -10,7 +10,7 @@ public class HpCapEffect : Effect
     public bool SetCapToCurrentMaxHp;
 
     public override void Apply(PlayerRunData run) =>
-        run.SetEffectValue(StatKeys.HpCap, SetCapToCurrentMaxHp ? RunUtil.Trunc(run.GetTotalStat(StatKeys.MaxHp)) : value);
+        run.SetEffectValue(StatKeys.HpCap, SetCapToCurrentMaxHp ? RunNumbers.Trunc(run.GetTotalStat(StatKeys.MaxHp)) : value);
 
     /// <summary>Back to the default cap, whatever else still caps it (as the game always did).</summary>
     public override void Unapply(PlayerRunData run) => run.SetEffectValue(StatKeys.HpCap, StatKeys.DefaultHpCap);
@@ -20,7 +20,7 @@ public class HpCapEffect : Effect
     public override string[] GetArgs(PlayerRunData run)
     {
         int cap = run.GetInt(StatKeys.HpCap);
-        if (cap > 9998) cap = RunUtil.Trunc(run.GetTotalStat(StatKeys.MaxHp));
-        return new[] { RunUtil.Decimal(cap) };
+        if (cap > 9998) cap = RunNumbers.Trunc(run.GetTotalStat(StatKeys.MaxHp));
+        return new[] { RunNumbers.Decimal(cap) };
     }
 }

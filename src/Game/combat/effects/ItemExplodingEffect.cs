@@ -22,8 +22,8 @@ public class ItemExplodingEffect : ExplodingEffect
 
     public override string[] GetArgs(PlayerRunData run) => new[]
     {
-        RunUtil.Decimal((int)MathF.Floor(Chance * 100f)),
-        RunUtil.Decimal(BuildStats(run).damage),
+        RunNumbers.Decimal((int)MathF.Floor(Chance * 100f)),
+        RunNumbers.Decimal(BuildStats(run).damage),
         WeaponService.GetScalingStatsText(WeaponStats.ScalingStats),
     };
 }

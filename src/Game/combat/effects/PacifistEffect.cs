@@ -8,5 +8,5 @@ namespace BeetWarriors.Combat.Effects;
 public class PacifistEffect : Effect
 {
     public override string GetKey() => StatKeys.Pacifist;
-    public override string[] GetArgs(PlayerRunData run) => new[] { RunUtil.FloatText(value * 0.01f) };
+    public override string[] GetArgs(PlayerRunData run) => new[] { RunNumbers.FloatText(value * 0.01f) };
 }

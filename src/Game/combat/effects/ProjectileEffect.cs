@@ -22,7 +22,7 @@ public class ProjectileEffect : Effect
         var s = WeaponService.InitRangedStats(run, WeaponStats, null, null, false);
         return new[]
         {
-            RunUtil.Decimal(value), RunUtil.Decimal(s.damage), RunUtil.Decimal(s.Bounce + 1),
+            RunNumbers.Decimal(value), RunNumbers.Decimal(s.damage), RunNumbers.Decimal(s.Bounce + 1),
             WeaponService.GetScalingStatsText(WeaponStats.ScalingStats),
         };
     }

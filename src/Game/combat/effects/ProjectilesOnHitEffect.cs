@@ -18,7 +18,7 @@ public class ProjectilesOnHitEffect : NullEffect
         var s = WeaponService.InitRangedStats(run, weaponStats, null, null, false);
         return new[]
         {
-            RunUtil.Decimal(value), RunUtil.Decimal(s.damage), RunUtil.Decimal(s.Bounce + 1),
+            RunNumbers.Decimal(value), RunNumbers.Decimal(s.damage), RunNumbers.Decimal(s.Bounce + 1),
             WeaponService.GetScalingStatsText(weaponStats.ScalingStats),
         };
     }

@@ -38,5 +38,5 @@ public class RemoveSpeedEffect : Effect
             enemy.CurrentStats.speed -= (int)((long)pair[0] * full / 100);
     }
 
-    public override string[] GetArgs(PlayerRunData run) => new[] { RunUtil.Decimal(value), RunUtil.Decimal(MaxRemoved) };
+    public override string[] GetArgs(PlayerRunData run) => new[] { RunNumbers.Decimal(value), RunNumbers.Decimal(MaxRemoved) };
 }

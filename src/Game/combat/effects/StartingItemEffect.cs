@@ -27,5 +27,5 @@ public class StartingItemEffect : Effect
     public override string GetKey() => StatKeys.StartingItem;
 
     public override string[] GetArgs(PlayerRunData run) =>
-        new[] { RunUtil.Decimal(value), Item == null ? "" : Localization.FixRTL(Localization.Get(Item.ItemName)) };
+        new[] { RunNumbers.Decimal(value), Item == null ? "" : Localization.FixRTL(Localization.Get(Item.ItemName)) };
 }

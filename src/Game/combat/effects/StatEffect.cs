@@ -24,8 +24,8 @@ public class StatEffect : Effect
         {
             AdditionalWeaponEffects => StatTextFormatter.PerWeaponTotal((long)run.Weapons.Count * value, value, false),
             UniqueWeaponEffects => StatTextFormatter.PerWeaponTotal((long)run.UniqueWeaponEffectsApplied.Count * value, value, true),
-            _ => RunUtil.Decimal((long)run.Weapons.Count * value),
+            _ => RunNumbers.Decimal((long)run.Weapons.Count * value),
         };
-        return new[] { RunUtil.Decimal(value), KeyText, third };
+        return new[] { RunNumbers.Decimal(value), KeyText, third };
     }
 }

@@ -27,5 +27,5 @@ public class StatGainsModificationEffect : Effect
     public override string GetKey() => StatKeys.StatGainsModificationsKey;
 
     public override string[] GetArgs(PlayerRunData run) =>
-        new[] { UiTextKeys.StatDisplayName(StatDisplayed), RunUtil.Decimal(RunUtil.Abs(value)) };
+        new[] { UiTextKeys.StatDisplayName(StatDisplayed), RunNumbers.Decimal(RunNumbers.Abs(value)) };
 }

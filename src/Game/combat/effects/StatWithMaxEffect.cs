@@ -11,16 +11,16 @@ namespace BeetWarriors.Combat.Effects;
 public class StatWithMaxEffect : StatEffect
 {
     public int MaxValue;
-    /// <summary>The authored starting count; the live count of each player is <see cref="GetCurValue"/>.</summary>
+    /// <summary>The authored starting count; the live count of each player is <see cref="GetCurrentValue"/>.</summary>
     public int CurValue;
 
     public override void Apply(PlayerRunData run) => run.StatTable.AddToList(CustomKey ?? "", this);
     public override void Unapply(PlayerRunData run) => run.StatTable.RemoveFromList(CustomKey ?? "", this);
     public override string GetKey() => StatKeys.StatWithMaxKey;
 
-    public int GetCurValue(PlayerRunData run) => run.GetEffectCounter(this);
-    public void SetCurValue(PlayerRunData run, int count) => run.SetEffectCounter(this, count);
+    public int GetCurrentValue(PlayerRunData run) => run.GetEffectCounter(this);
+    public void SetCurrentValue(PlayerRunData run, int count) => run.SetEffectCounter(this, count);
 
     public override string[] GetArgs(PlayerRunData run) =>
-        new[] { RunUtil.Decimal(value), KeyText, RunUtil.Decimal(MaxValue) };
+        new[] { RunNumbers.Decimal(value), KeyText, RunNumbers.Decimal(MaxValue) };
 }

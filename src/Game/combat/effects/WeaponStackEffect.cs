@@ -18,5 +18,5 @@ public class WeaponStackEffect : Effect
 
     public override void Unapply(PlayerRunData run) { }
 
-    public override string[] GetArgs(PlayerRunData run) => new[] { RunUtil.Decimal(value), StatDisplayedName, WeaponStackedName };
+    public override string[] GetArgs(PlayerRunData run) => new[] { RunNumbers.Decimal(value), StatDisplayedName, WeaponStackedName };
 }

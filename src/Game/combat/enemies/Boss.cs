@@ -119,7 +119,7 @@ public class Boss : MonsterController
     public override DamageResult TakeDamage(int damage, HitBox? hit, bool canDodge, bool applyArmor, AudioClip? clip, float effectScale, bool force)
     {
         int v = LocalRunData()?.GetInt(StatKeys.DamageAgainstBosses) ?? 0;
-        if (v > 0) damage = RunUtil.Trunc((v * 0.01f + 1f) * damage);
+        if (v > 0) damage = RunNumbers.Trunc((v * 0.01f + 1f) * damage);
         return base.TakeDamage(damage, hit, canDodge, applyArmor, clip, effectScale, force);
     }
 

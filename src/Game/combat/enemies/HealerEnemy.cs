@@ -30,7 +30,7 @@ public sealed class HealerEnemy : MonsterController
         var e = other.GameObject.GetComponentInParent<MonsterController>();
         if (e == null || IsDead || e.CurrentStats.health >= e.MaxStats.health) return;
         AudioManager.Instance?.Play(HealSound, Position, -0.1f, 0.2f);
-        e.CurrentStats.health = RunUtil.Trunc(MathF.Min(Heal + HealIncreaseEachWave * PlayerRunData.CurrentWave + e.CurrentStats.health, e.MaxStats.health));
+        e.CurrentStats.health = RunNumbers.Trunc(MathF.Min(Heal + HealIncreaseEachWave * PlayerRunData.CurrentWave + e.CurrentStats.health, e.MaxStats.health));
         GameEvents.RaiseEnemyHealed(this);
         GameEvents.RaiseEnemyHealed(e);
         HealsGiven++;

@@ -176,7 +176,7 @@ public class MonsterController : Unit
         if (isCrit && local != null && local.GetInt(StatKeys.GiantCritDamage) > 0)
         {
             float div = MathF.Max(1f, 0.2f * local.GetEndlessFactor(-1));
-            long b = RunUtil.Trunc(GetCritDamageBonus() * CurrentStats.health / div);
+            long b = RunNumbers.Trunc(GetCritDamageBonus() * CurrentStats.health / div);
             long limit = Math.Max(0L, (long)CurrentStats.health - damage);
             b = Math.Clamp(b, 0L, limit);
             damage = (int)Math.Min(int.MaxValue, damage + b);
@@ -191,7 +191,7 @@ public class MonsterController : Unit
         if (r == null || r.Length < 2) return;
         int p = r[0], q = r[1];
         if (p > 0 && (1f - q * 0.01f) * MaxStats.speed < CurrentStats.speed)
-            CurrentStats.speed -= RunUtil.Trunc(p * 0.01f * MaxStats.speed);
+            CurrentStats.speed -= RunNumbers.Trunc(p * 0.01f * MaxStats.speed);
     }
 
     /// <summary>Every contact the hit box makes slows the enemy for a moment.</summary>

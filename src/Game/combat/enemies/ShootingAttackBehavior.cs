@@ -118,7 +118,7 @@ public sealed class ShootingAttackBehavior : AttackBehavior
         p.InitData(dir * ProjectileSpeed, s, ProjectileScene, m_Owner);
         if (RotateProjectile) p.Transform.LocalRotation = deg;
         if (DeleteProjectileOnDeath) m_Owner.AddDeadAction(p.OnEntityDiedHandler);
-        p.SetDamage(RunUtil.Trunc(DamageInCreaseEachWave * PlayerRunData.CurrentWave + Damage), 1f, 0f, 0f, null, false);
+        p.SetDamage(RunNumbers.Trunc(DamageInCreaseEachWave * PlayerRunData.CurrentWave + Damage), 1f, 0f, 0f, null, false);
         ShotsFired++;
     }
 }

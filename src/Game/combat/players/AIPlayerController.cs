@@ -109,11 +109,11 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         var run = RunData;
         if (run != null)
         {
-            CurrentStats.health = Math.Max(1, RunUtil.Trunc(run.GetInt(StatKeys.HpStartWave) * 0.01f * MaxStats.health));
+            CurrentStats.health = Math.Max(1, RunNumbers.Trunc(run.GetInt(StatKeys.HpStartWave) * 0.01f * MaxStats.health));
             int next = run.GetInt(StatKeys.HpStartNextWave);
             if (next != 100)
             {
-                CurrentStats.health = Math.Max(1, RunUtil.Trunc(next * 0.01f * MaxStats.health));
+                CurrentStats.health = Math.Max(1, RunNumbers.Trunc(next * 0.01f * MaxStats.health));
                 run.SetEffectValue(StatKeys.HpStartNextWave, 100);
             }
         }
@@ -133,9 +133,9 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         var run = RunData;
         if (run == null) return;
         int old = MaxStats.health;
-        MaxStats.health = RunUtil.Trunc(Math.Clamp(run.GetStat(StatKeys.MaxHp), 1f, run.GetInt(StatKeys.HpCap)));
-        MaxStats.speed = RunUtil.Trunc((run.GetStat(StatKeys.Speed) * 0.01f + 1f) * (Stats?.Speed ?? 0));
-        MaxStats.armor = RunUtil.Trunc(run.GetStat(StatKeys.Armor));
+        MaxStats.health = RunNumbers.Trunc(Math.Clamp(run.GetStat(StatKeys.MaxHp), 1f, run.GetInt(StatKeys.HpCap)));
+        MaxStats.speed = RunNumbers.Trunc((run.GetStat(StatKeys.Speed) * 0.01f + 1f) * (Stats?.Speed ?? 0));
+        MaxStats.armor = RunNumbers.Trunc(run.GetStat(StatKeys.Armor));
         MaxStats.dodge = MathF.Min(run.GetInt(StatKeys.DodgeCap) * 0.01f, run.GetStat(StatKeys.Dodge) * 0.01f);
         BuildExplodeOnHitStats();
         CurrentStats.CopyFrom(MaxStats, true);

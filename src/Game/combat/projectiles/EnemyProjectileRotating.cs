@@ -19,7 +19,7 @@ public class EnemyProjectileRotating : EnemyProjectile
     protected override void OnEnable()
     {
         base.OnEnable();
-        SetDamage(RunUtil.Trunc(Damage + DamageIncreaseEachWave * PlayerRunData.CurrentWave), 1f, 0f, 0f, null, false);
+        SetDamage(RunNumbers.Trunc(Damage + DamageIncreaseEachWave * PlayerRunData.CurrentWave), 1f, 0f, 0f, null, false);
         TargetDistance = MinTargetDistance < MaxTargetDistance ? Rng.Range(MinTargetDistance, MaxTargetDistance) : MinTargetDistance;
     }
 

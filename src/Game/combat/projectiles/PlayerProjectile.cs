@@ -83,7 +83,7 @@ public class PlayerProjectile : Projectile
         {
             WeaponStats.Piercing -= 1;
             int d = hb.Damage;
-            if (d > 0) hb.Damage = RunUtil.Trunc(MathF.Max(1f, d - WeaponStats.PiercingDmgReduction * d));
+            if (d > 0) hb.Damage = RunNumbers.Trunc(MathF.Max(1f, d - WeaponStats.PiercingDmgReduction * d));
         }
         else SetTobeDisabled();
         if (hb.From is PlayerController pc) pc.RunData?.RollLifeSteal(WeaponStats);
@@ -122,6 +122,6 @@ public class PlayerProjectile : Projectile
         SetKnockbackVector(Vector2.Zero, 0f);
         var hb = HitBox;
         int dmg = hb.Damage;
-        if (dmg > 0) hb.Damage = RunUtil.Trunc(MathF.Max(1f, dmg - WeaponStats.BounceDmgReduction * dmg));
+        if (dmg > 0) hb.Damage = RunNumbers.Trunc(MathF.Max(1f, dmg - WeaponStats.BounceDmgReduction * dmg));
     }
 }

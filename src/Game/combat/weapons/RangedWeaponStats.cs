@@ -69,7 +69,7 @@ public class RangedWeaponStats : WeaponStats
 
     string ReductionLine(string labelKey, int count, int bCount, float reduction, float bReduction)
     {
-        var pct = string.Format(Inv, PickCompareFormat(-reduction, -bReduction), Num(reduction * 100f));
+        var pct = string.Format(Invariant, PickCompareFormat(-reduction, -bReduction), FormatNumber(reduction * 100f));
         var text = Colored(count, bCount) + " (-" + pct + Localization.FixRTL(Localization.Get("Txt_Stats_Name_Damage")) + ")";
         return Label(labelKey) + " : " + text + "\r\n";
     }

@@ -36,7 +36,7 @@ public static class WeaponService
         [StatKeys.Range] = "[12]", [StatKeys.RangedDamage] = "[13]", [StatKeys.HpRegeneration] = "[14]", [StatKeys.Speed] = "[15]",
     };
 
-    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>A weapon card's stat lines for a player, built as the weapon fights.</summary>
     public static string BuildCardText(WeaponCard card, PlayerRunData? run)
@@ -54,7 +54,7 @@ public static class WeaponService
 
     // ---- stat building -------------------------------------------------------------------------
 
-    static int Trunc(float v) => RunUtil.Trunc(v);
+    static int Trunc(float v) => RunNumbers.Trunc(v);
 
     static float Round2(float v) => MathF.Round(v, 2, MidpointRounding.ToEven);
 
@@ -209,7 +209,7 @@ public static class WeaponService
         var sb = new StringBuilder("<color=white>");
         for (int i = 0; i < stats.Count; i++)
         {
-            sb.Append(((int)MathF.Floor(stats[i].StatScale * 100f)).ToString(Inv)).Append('%').Append(IconTag(stats[i].StatName));
+            sb.Append(((int)MathF.Floor(stats[i].StatScale * 100f)).ToString(Invariant)).Append('%').Append(IconTag(stats[i].StatName));
         }
         return sb.Append("</color>").ToString();
     }
@@ -217,7 +217,7 @@ public static class WeaponService
     public static string GetStatScaleText(string statKey, float scale)
     {
         string s = "";
-        if (scale != 1f) s = "<color=white>" + ((int)MathF.Floor(scale * 100f)).ToString(Inv) + "%</color>";
+        if (scale != 1f) s = "<color=white>" + ((int)MathF.Floor(scale * 100f)).ToString(Invariant) + "%</color>";
         return s + IconTag(statKey);
     }
 

@@ -16,7 +16,7 @@ namespace BeetWarriors.Combat.Weapons;
 /// </summary>
 public class WeaponStats
 {
-    protected static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    protected static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     // Whole percent with the sign right after the number ("15%").
     static readonly NumberFormatInfo PercentFormat = MakePercentFormat();
@@ -120,16 +120,16 @@ public class WeaponStats
         {
             case "Accuracy": accuracy = v; return true;
             case "AttackSpeedMod": AttackSpeedMod = v; return true;
-            case "CoolDown": coolDown = RunUtil.Trunc(v); return true;
+            case "CoolDown": coolDown = RunNumbers.Trunc(v); return true;
             case "CritChance": critChance = v; return true;
             case "CritDamage": critDamage = v; return true;
-            case "Damage": damage = RunUtil.Trunc(v); return true;
-            case "DamageStack": DamageStack = RunUtil.Trunc(v); return true;
+            case "Damage": damage = RunNumbers.Trunc(v); return true;
+            case "DamageStack": DamageStack = RunNumbers.Trunc(v); return true;
             case "EffectScale": effectScale = v; return true;
-            case "Knockback": knockback = RunUtil.Trunc(v); return true;
+            case "Knockback": knockback = RunNumbers.Trunc(v); return true;
             case "LifeSteal": lifeSteal = v; return true;
-            case "MaxRange": maxRange = RunUtil.Trunc(v); return true;
-            case "MinRange": minRange = RunUtil.Trunc(v); return true;
+            case "MaxRange": maxRange = RunNumbers.Trunc(v); return true;
+            case "MinRange": minRange = RunNumbers.Trunc(v); return true;
             default: return false;
         }
     }
@@ -207,13 +207,13 @@ public class WeaponStats
     /// <summary>Better (green) when a is above b, worse (red) when it differs, else neutral.</summary>
     public string PickCompareFormat(float a, float b) => a > b ? col_pos : a != b ? col_neg : col_neutral;
 
-    protected string Label(string key) => string.Format(Inv, col, Localization.FixRTL(Localization.Get(key)));
+    protected string Label(string key) => string.Format(Invariant, col, Localization.FixRTL(Localization.Get(key)));
 
-    protected static string Num(int v) => v.ToString(Inv);
-    protected static string Num(float v) => v.ToString("G7", Inv);
+    protected static string FormatNumber(int v) => v.ToString(Invariant);
+    protected static string FormatNumber(float v) => v.ToString("G7", Invariant);
 
-    protected string Colored(int a, int b) => string.Format(Inv, PickCompareFormat(a, b), Num(a));
-    protected string Colored(float a, float b) => string.Format(Inv, PickCompareFormat(a, b), Num(a));
+    protected string Colored(int a, int b) => string.Format(Invariant, PickCompareFormat(a, b), FormatNumber(a));
+    protected string Colored(float a, float b) => string.Format(Invariant, PickCompareFormat(a, b), FormatNumber(a));
 
     public virtual string GetPiercingText(WeaponStats b) => "";
 
@@ -224,7 +224,7 @@ public class WeaponStats
     public virtual string GetRangeText(WeaponStats b)
     {
         var v = Colored(maxRange, b.maxRange);
-        if (maxRange != b.maxRange) v += " | " + string.Format(Inv, init, Num(b.maxRange));
+        if (maxRange != b.maxRange) v += " | " + string.Format(Invariant, init, FormatNumber(b.maxRange));
         return Label("Txt_Stats_Name_Range") + " : " + v + "\r\n";
     }
 
@@ -232,7 +232,7 @@ public class WeaponStats
     {
         if (lifeSteal <= 0f) return "";
         var pct = lifeSteal.ToString("P0", PercentFormat);
-        return Label("Txt_GameUI_LifeSteal") + " : " + string.Format(Inv, PickCompareFormat(lifeSteal, b.lifeSteal), pct) + "\r\n";
+        return Label("Txt_GameUI_LifeSteal") + " : " + string.Format(Invariant, PickCompareFormat(lifeSteal, b.lifeSteal), pct) + "\r\n";
     }
 
     /// <summary>The whole tooltip against the authored stats <paramref name="b"/> (itself when none).</summary>
@@ -263,7 +263,7 @@ public class WeaponStats
 
     /// <summary>" (12%) ": the critical chance in whole percent, halves to even.</summary>
     public virtual string GetCritChanceText(WeaponStats b) =>
-        " (" + string.Format(Inv, PickCompareFormat(critChance, b.critChance), Num(RunUtil.ToInt(critChance * 100f))) + "%) ";
+        " (" + string.Format(Invariant, PickCompareFormat(critChance, b.critChance), FormatNumber(RunNumbers.ToInt(critChance * 100f))) + "%) ";
 
     public virtual string GetBouncesText(WeaponStats b) => "";
 
@@ -277,11 +277,11 @@ public class WeaponStats
     public string FormatDamageValue(WeaponStats b, int count)
     {
         var v = Colored(damage, b.damage);
-        if (count > 1) v = v + "X" + Num(count);
+        if (count > 1) v = v + "X" + FormatNumber(count);
         if (damage != b.damage)
         {
-            var w = count > 1 ? Num(b.damage) + "X" + Num(count) : Num(b.damage);
-            v = v + "| " + string.Format(Inv, init, w);
+            var w = count > 1 ? FormatNumber(b.damage) + "X" + FormatNumber(count) : FormatNumber(b.damage);
+            v = v + "| " + string.Format(Invariant, init, w);
         }
         var scaling = WeaponService.GetScalingStatsText(ScalingStats);
         return v + " (" + scaling + ")";
@@ -289,5 +289,5 @@ public class WeaponStats
 
     /// <summary>Seconds rounded to 2 decimals (halves to even); shorter than the authored cooldown is green.</summary>
     protected string FormatCooldown(float t, float tb) =>
-        string.Format(Inv, PickCompareFormat(-t, -tb), Num(MathF.Round(t, 2, MidpointRounding.ToEven))) + "s";
+        string.Format(Invariant, PickCompareFormat(-t, -tb), FormatNumber(MathF.Round(t, 2, MidpointRounding.ToEven))) + "s";
 }

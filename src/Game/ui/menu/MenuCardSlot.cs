@@ -41,10 +41,10 @@ public sealed class MenuCardSlot : Behaviour
         if (Card == null) { NameText.TextValue = ""; return; }
         string name = Localization.Get(Card.ItemName);
         NameText.TextValue = Card is WeaponCard w && UiTextKeys.TierNumerals(w.Level).Length > 0 ? name + " " + UiTextKeys.TierNumerals(w.Level) : name;
-        MenuWidgets.FitWidth(NameText, _width, _fontSize);
+        MenuBuild.FitWidth(NameText, _width, _fontSize);
     }
 
-    public void SetLockState(bool locked) => MenuWidgets.SetShown(LockVeil, locked);
+    public void SetLockState(bool locked) => MenuBuild.SetShown(LockVeil, locked);
 
     public void SetSelected(bool on) => Frame.Alpha = on ? 1 : 0;
 
@@ -82,9 +82,9 @@ public sealed class MenuCardSlot : Behaviour
         var lockText = UIBuild.LocalizedLabel(veil.Transform, "Txt_Menu_Locked", fontSize, UISkin.Gold, TextAnchor.MiddleCenter);
         lockText.Bold = true; lockText.Outline = true;
         ((RectTransform)lockText.Transform).Stretch(2, 2, 2, 2);
-        slot.LockVeil = MenuWidgets.Group(veil);
+        slot.LockVeil = MenuBuild.Group(veil);
         slot.LockVeil.BlocksPointer = false;
-        MenuWidgets.SetShown(slot.LockVeil, false);
+        MenuBuild.SetShown(slot.LockVeil, false);
         slot.Frame = UIBuild.Image(bg.Transform, "Frame", UISkin.Gold, UISkin.Frame);
         ((RectTransform)slot.Frame.Transform).Stretch(-3, -3, -3, -3);
         slot.Frame.RaycastTarget = false;
@@ -92,7 +92,7 @@ public sealed class MenuCardSlot : Behaviour
         slot.Button = bg.GameObject.AddComponent<Button>();
         slot.Button.TargetGraphic = bg;
         slot.Button.OnClick.AddListener(slot.Click);
-        MenuWidgets.AddClickSound(slot.Button);
+        MenuBuild.AddClickSound(slot.Button);
         return slot;
     }
 }

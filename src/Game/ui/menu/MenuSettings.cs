@@ -22,17 +22,17 @@ public sealed class MenuSettings : Behaviour
         new("tr", "Türk"), new("it", "Italiano"), new("eo", "Español"),
     };
 
-    static MenuSettings? _current;
-    public static MenuSettings? Current => _current != null && _current.IsAlive ? _current : null;
+    static MenuSettings? _instance;
+    public static MenuSettings? Instance => _instance != null && _instance.IsAlive ? _instance : null;
 
     public Dropdown languageSettings = null!;
     public Toggle FrameRateToggle = null!;
 
-    protected override void Awake() => _current = this;
+    protected override void Awake() => _instance = this;
 
     protected override void OnDestroy()
     {
-        if (_current == this) _current = null;
+        if (_instance == this) _instance = null;
     }
 
     protected override void Start()
@@ -79,31 +79,31 @@ public sealed class MenuSettings : Behaviour
     /// <summary>Opens the page over a screen; one at a time.</summary>
     public static MenuSettings Open(RectTransform parent)
     {
-        if (Current != null) return Current;
+        if (Instance != null) return Instance;
         var veil = UIBuild.Image(parent, "MenuSettings", new Color(10, 8, 14, 170), null);
         ((RectTransform)veil.Transform).Stretch();
         var page = veil.GameObject.AddComponent<MenuSettings>();
-        var panel = MenuWidgets.TitledPanel(veil.Transform, "Settings Panel", "Txt_Menu_Settings", 318, 140, 500, 340, out _, true);
+        var panel = MenuBuild.TitledPanel(veil.Transform, "Settings Panel", "Txt_Menu_Settings", 318, 140, 500, 340, out _, true);
         var langLabel = UIBuild.LocalizedLabel(panel.Transform, "Txt_Menu_Language", 20, UISkin.TextLight, TextAnchor.MiddleLeft);
-        MenuWidgets.Place(langLabel, 28, 70, 190, 44);
+        MenuBuild.Place(langLabel, 28, 70, 190, 44);
         page.languageSettings = UIBuild.Dropdown(panel.Transform, Array.Empty<string>(), 0, 20);
         page.languageSettings.ItemHeight = 34;
-        MenuWidgets.Place(page.languageSettings, 222, 70, 250, 44);
+        MenuBuild.Place(page.languageSettings, 222, 70, 250, 44);
 
         var fpsLabel = UIBuild.LocalizedLabel(panel.Transform, "Txt_Menu_FrameRate", 20, UISkin.TextLight, TextAnchor.MiddleLeft);
-        MenuWidgets.Place(fpsLabel, 28, 132, 300, 44);
+        MenuBuild.Place(fpsLabel, 28, 132, 300, 44);
         page.FrameRateToggle = UIBuild.Toggle(panel.Transform, "", CurrentSettings.Instance?.ShowFrameRate ?? true);
-        MenuWidgets.Place(page.FrameRateToggle, 430, 137, 44, 36);
+        MenuBuild.Place(page.FrameRateToggle, 430, 137, 44, 36);
         page.FrameRateToggle.OnValueChanged.AddListener(v => CurrentSettings.Instance?.UpdateShowFrameRate(v));
 
         var name = UIBuild.Label(panel.Transform, "", 17, UISkin.TextDim, TextAnchor.MiddleLeft);
-        MenuWidgets.Place(name, 28, 194, 444, 36);
+        MenuBuild.Place(name, 28, 194, 444, 36);
         void Nick() => name.TextValue = Localization.Format("Txt_Menu_PlayerName", LocalPrefs.Current.GetPlayerName());
         Nick();
-        page.GameObject.AddComponent<LanguageHook>().OnChanged = Nick;
+        page.GameObject.AddComponent<LanguageChangeListener>().OnChanged = Nick;
 
-        var close = MenuWidgets.BigButton(panel.Transform, "Txt_Menu_Close", page.Close, UISkin.Accent, 22, out _);
-        MenuWidgets.Place(close, 170, 262, 160, 54);
+        var close = MenuBuild.BigButton(panel.Transform, "Txt_Menu_Close", page.Close, UISkin.Accent, 22, out _);
+        MenuBuild.Place(close, 170, 262, 160, 54);
         return page;
     }
 }

@@ -52,19 +52,19 @@ public sealed class MenuUI : Behaviour
     bool _opening;
 
     public bool IsMatching => _matchLeft >= 0;
-    public bool IsShown => MenuWidgets.IsShown(Root);
+    public bool IsShown => MenuBuild.IsShown(Root);
 
     protected override void Start()
     {
         Ins = this;
-        MenuWidgets.SetShown(ADProgressObject, true);
+        MenuBuild.SetShown(ADProgressObject, true);
         ResetDailyAdProgress(Today());
         RefreshAdProgress();
         GameEvents.RewardAdProgressChanged.Subscribe(this, RefreshAdProgress);
         GameEvents.LanguageChanged.Subscribe(this, OnLanguageChanged);
 
         EnsureNickname();
-        PlayerManager.Instance.InitMyPlayer();
+        PlayerManager.ins.InitMyPlayer();
         ApplyOpenModes(ClientStaticConfig.Instance.OpenMode);
         RefreshPlayerName();
 
@@ -100,14 +100,14 @@ public sealed class MenuUI : Behaviour
     {
         if (ADProgress == null || !ADProgress.IsAlive) return;
         ADProgress.TextValue = Localization.Format("Txt_Menu_AdsToday", Prefs.GetInt(GameEvents.WatchRewardProgressKey, 0), ClientStaticConfig.Instance.PauseADNumber);
-        MenuWidgets.FitWidth(ADProgress, 300 - 20, 18);
+        MenuBuild.FitWidth(ADProgress, 300 - 20, 18);
     }
 
     void RefreshPlayerName()
     {
         if (PlayerNameText == null || !PlayerNameText.IsAlive) return;
         PlayerNameText.TextValue = Localization.Format("Txt_Menu_PlayerName", LocalPrefs.Current.GetPlayerName());
-        MenuWidgets.FitWidth(PlayerNameText, 300 - 26, 19);
+        MenuBuild.FitWidth(PlayerNameText, 300 - 26, 19);
     }
 
     void OnLanguageChanged()
@@ -152,8 +152,8 @@ public sealed class MenuUI : Behaviour
         _matchMode = mode;
         _matchLeft = Rng.Range(3f, 7f);
         _matchElapsed = 0;
-        MenuWidgets.SetShown(Btns, false);
-        MenuWidgets.SetShown(MatchingPanel, true);
+        MenuBuild.SetShown(Btns, false);
+        MenuBuild.SetShown(MatchingPanel, true);
         ShowMatchingSeconds(0);
         Services.Report("GameClick", mode.ToString());
     }
@@ -207,7 +207,7 @@ public sealed class MenuUI : Behaviour
         yield return WaitForEndOfFrame.Instance;
         _opening = false;
         UIChoicePage.Create(this, Services);
-        MenuWidgets.SetShown(Root, false);
+        MenuBuild.SetShown(Root, false);
         Root.GameObject.SetActive(false);
         ShowGardenFigures(false);
     }
@@ -216,10 +216,10 @@ public sealed class MenuUI : Behaviour
     public void Init()
     {
         Root.GameObject.SetActive(true);
-        MenuWidgets.SetShown(Root, true);
-        MenuWidgets.SetShown(Btns, true);
-        MenuWidgets.SetShown(MatchingPanel, false);
-        PlayerManager.Instance.InitMyPlayer();
+        MenuBuild.SetShown(Root, true);
+        MenuBuild.SetShown(Btns, true);
+        MenuBuild.SetShown(MatchingPanel, false);
+        PlayerManager.ins.InitMyPlayer();
         RefreshPlayerName();
         ShowGardenFigures(true);
     }
@@ -245,41 +245,41 @@ public sealed class MenuUI : Behaviour
         // the title over the garden
         var title = UIBuild.LocalizedLabel(root, "Txt_Menu_Title", 74, new Color(236, 64, 110), TextAnchor.MiddleCenter);
         title.Bold = true; title.Outline = true; title.OutlineWidth = 4; title.OutlineColor = UISkin.Ink;
-        MenuWidgets.Place(title, 168, 40, 800, 96);
+        MenuBuild.Place(title, 168, 40, 800, 96);
         var tag = UIBuild.LocalizedLabel(root, "Txt_Menu_Tagline", 24, UISkin.TextLight, TextAnchor.MiddleCenter);
         tag.Outline = true; tag.OutlineWidth = 2;
-        MenuWidgets.Place(tag, 168, 132, 800, 36);
+        MenuBuild.Place(tag, 168, 132, 800, 36);
 
         // the player card, top left
-        var card = UIBuild.Panel(root, "Player Card", MenuWidgets.PanelTint);
-        MenuWidgets.Place(card, 16, 16, 300, 52);
+        var card = UIBuild.Panel(root, "Player Card", MenuBuild.PanelTint);
+        MenuBuild.Place(card, 16, 16, 300, 52);
         var playerName = UIBuild.Label(card.Transform, "", 19, UISkin.TextLight, TextAnchor.MiddleLeft);
         ((RectTransform)playerName.Transform).Stretch(14, 0, 10, 0);
 
         // the rewarded-ad counter, top right
-        var ads = UIBuild.Panel(root, "AD Progress", MenuWidgets.PanelTint);
-        MenuWidgets.Place(ads, 820, 16, 300, 52);
-        var adGroup = MenuWidgets.Group(ads);
+        var ads = UIBuild.Panel(root, "AD Progress", MenuBuild.PanelTint);
+        MenuBuild.Place(ads, 820, 16, 300, 52);
+        var adGroup = MenuBuild.Group(ads);
         var adProgress = UIBuild.Label(ads.Transform, "", 18, UISkin.Gold, TextAnchor.MiddleCenter);
         ((RectTransform)adProgress.Transform).Stretch(8, 0, 8, 0);
 
         // the mode buttons in a column on the right
         var btns = UIBuild.Rect(root, "Btns");
-        MenuWidgets.PlaceTopLeft(btns, 776, 220, 330, 390);
+        MenuBuild.PlaceTopLeft(btns, 776, 220, 330, 390);
         var btnGroup = btns.GameObject.AddComponent<CanvasGroup>();
         var col = btns.GameObject.AddComponent<VerticalLayoutGroup>();
         col.Spacing = 14; col.ChildControlWidth = true; col.ChildForceExpandWidth = true; col.ChildControlHeight = false;
-        var single = MenuWidgets.BigButton(btns, SingleButton, menu.OnClickStartGame, UISkin.Accent, 28, out _);
+        var single = MenuBuild.BigButton(btns, SingleButton, menu.OnClickStartGame, UISkin.Accent, 28, out _);
         ((RectTransform)single.Transform).SizeDelta = new Vector2(0, 70);
-        var coop = MenuWidgets.BigButton(btns, CoopButton, menu.OnClickStartNetWorkGame, MenuWidgets.Green, 26, out _);
+        var coop = MenuBuild.BigButton(btns, CoopButton, menu.OnClickStartNetWorkGame, MenuBuild.Green, 26, out _);
         ((RectTransform)coop.Transform).SizeDelta = new Vector2(0, 62);
-        var live = MenuWidgets.BigButton(btns, LiveButton, menu.OnClickStartLiveGame, MenuWidgets.Blue, 26, out _);
+        var live = MenuBuild.BigButton(btns, LiveButton, menu.OnClickStartLiveGame, MenuBuild.Blue, 26, out _);
         ((RectTransform)live.Transform).SizeDelta = new Vector2(0, 62);
-        var settings = MenuWidgets.BigButton(btns, "Txt_Menu_Settings", menu.OnClickSettings, MenuWidgets.Grey, 22, out _);
+        var settings = MenuBuild.BigButton(btns, "Txt_Menu_Settings", menu.OnClickSettings, MenuBuild.Grey, 22, out _);
         ((RectTransform)settings.Transform).SizeDelta = new Vector2(0, 52);
-        var rank = MenuWidgets.BigButton(btns, "Txt_Menu_Rank", menu.OnClickOpenRankPanel, MenuWidgets.Grey, 22, out _);
-        var feedback = MenuWidgets.BigButton(btns, "Txt_Menu_Feedback", menu.OnClickOpenFeedBackPanel, MenuWidgets.Grey, 22, out _);
-        var propLock = MenuWidgets.BigButton(btns, "Txt_Menu_PropLock", menu.OnClickPropLock, MenuWidgets.Grey, 22, out _);
+        var rank = MenuBuild.BigButton(btns, "Txt_Menu_Rank", menu.OnClickOpenRankPanel, MenuBuild.Grey, 22, out _);
+        var feedback = MenuBuild.BigButton(btns, "Txt_Menu_Feedback", menu.OnClickOpenFeedBackPanel, MenuBuild.Grey, 22, out _);
+        var propLock = MenuBuild.BigButton(btns, "Txt_Menu_PropLock", menu.OnClickPropLock, MenuBuild.Grey, 22, out _);
         foreach (var hidden in new[] { rank, feedback, propLock })
         {
             ((RectTransform)hidden.Transform).SizeDelta = new Vector2(0, 52);
@@ -287,16 +287,16 @@ public sealed class MenuUI : Behaviour
         }
 
         // the matching panel, in place of the buttons while it counts
-        var matching = UIBuild.Panel(root, "Matching", MenuWidgets.PanelTint);
-        MenuWidgets.Place(matching, 776, 260, 330, 120);
-        var matchingGroup = MenuWidgets.Group(matching);
+        var matching = UIBuild.Panel(root, "Matching", MenuBuild.PanelTint);
+        MenuBuild.Place(matching, 776, 260, 330, 120);
+        var matchingGroup = MenuBuild.Group(matching);
         var matchingText = UIBuild.Label(matching.Transform, "", 24, UISkin.TextLight, TextAnchor.MiddleCenter);
         matchingText.Bold = true;
         ((RectTransform)matchingText.Transform).Stretch(12, 8, 12, 8);
-        MenuWidgets.SetShown(matchingGroup, false);
+        MenuBuild.SetShown(matchingGroup, false);
 
-        var hintBox = UIBuild.Panel(root, "Hint", MenuWidgets.PanelTint);
-        MenuWidgets.Place(hintBox, 776, 586, 330, 38);
+        var hintBox = UIBuild.Panel(root, "Hint", MenuBuild.PanelTint);
+        MenuBuild.Place(hintBox, 776, 586, 330, 38);
         var hint = UIBuild.LocalizedLabel(hintBox.Transform, "Txt_Menu_Hint", 16, UISkin.TextDim, TextAnchor.MiddleCenter);
         ((RectTransform)hint.Transform).Stretch(8, 0, 8, 0);
 

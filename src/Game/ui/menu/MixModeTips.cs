@@ -16,19 +16,19 @@ public sealed class MixModeTips : Behaviour
     public CanvasGroup Group = null!;
     UIChoicePage? _page;
 
-    public bool IsOpen => MenuWidgets.IsShown(Group);
+    public bool IsOpen => MenuBuild.IsShown(Group);
 
     public void Show(UIChoicePage page)
     {
         _page = page;
         GameObject.SetActive(true);
-        MenuWidgets.SetShown(Group, true);
+        MenuBuild.SetShown(Group, true);
         Refresh();
     }
 
     public void Hide()
     {
-        MenuWidgets.SetShown(Group, false);
+        MenuBuild.SetShown(Group, false);
         GameObject.SetActive(false);
     }
 
@@ -63,18 +63,18 @@ public sealed class MixModeTips : Behaviour
         ((RectTransform)veil.Transform).Stretch();
         var tips = veil.GameObject.AddComponent<MixModeTips>();
         tips.Group = veil.GameObject.AddComponent<CanvasGroup>();
-        var panel = MenuWidgets.TitledPanel(veil.Transform, "Dialog", "Txt_Menu_MixTitle", 368, 170, 400, 280, out _, true);
+        var panel = MenuBuild.TitledPanel(veil.Transform, "Dialog", "Txt_Menu_MixTitle", 368, 170, 400, 280, out _, true);
         var info = UIBuild.LocalizedLabel(panel.Transform, "Txt_Menu_MixInfo", 17, UISkin.TextLight, TextAnchor.UpperCenter);
-        MenuWidgets.Place(info, 20, 52, 360, 60);
+        MenuBuild.Place(info, 20, 52, 360, 60);
         tips.TxtTicketsNum = UIBuild.Label(panel.Transform, "", 34, UISkin.Gold, TextAnchor.MiddleCenter);
         tips.TxtTicketsNum.Bold = true; tips.TxtTicketsNum.Outline = true;
-        MenuWidgets.Place(tips.TxtTicketsNum, 20, 112, 360, 44);
+        MenuBuild.Place(tips.TxtTicketsNum, 20, 112, 360, 44);
         tips.TxtTicketsAdNum = UIBuild.Label(panel.Transform, "", 15, UISkin.TextDim, TextAnchor.MiddleCenter);
-        MenuWidgets.Place(tips.TxtTicketsAdNum, 20, 158, 360, 28);
-        var back = MenuWidgets.BigButton(panel.Transform, "Txt_Menu_Back", tips.OnClickBack, MenuWidgets.Grey, 20, out _);
-        MenuWidgets.Place(back, 24, 206, 160, 52);
-        var enter = MenuWidgets.BigButton(panel.Transform, "Txt_Menu_UseTicket", tips.OnClickEnterGame, MenuWidgets.Green, 20, out _);
-        MenuWidgets.Place(enter, 200, 206, 176, 52);
+        MenuBuild.Place(tips.TxtTicketsAdNum, 20, 158, 360, 28);
+        var back = MenuBuild.BigButton(panel.Transform, "Txt_Menu_Back", tips.OnClickBack, MenuBuild.Grey, 20, out _);
+        MenuBuild.Place(back, 24, 206, 160, 52);
+        var enter = MenuBuild.BigButton(panel.Transform, "Txt_Menu_UseTicket", tips.OnClickEnterGame, MenuBuild.Green, 20, out _);
+        MenuBuild.Place(enter, 200, 206, 176, 52);
         tips.Hide();
         return tips;
     }

@@ -48,7 +48,7 @@ public sealed partial class UIChoicePage
             var slot = MenuCardSlot.Create(CharacterItemParent, true, 14, 96);
             slot.ItemSetData(list[i], s => SelectCharacter(s));
             slot.SetLockState(list[i].IsLock);
-            var g = MenuWidgets.Group(slot);
+            var g = MenuBuild.Group(slot);
             g.Alpha = 0;
             g.DOFade(1, 0.15f).SetDelay(0.05f * i);
             _characterSlots[i] = slot;
@@ -89,7 +89,7 @@ public sealed partial class UIChoicePage
         RefreshUnlockButton(card);
         ShowInfo(SelectionStep.Character);
 
-        var me = PlayerManager.Instance.GetMyPlayer();
+        var me = PlayerManager.ins.GetMyPlayer();
         if (me != null) me.Character = card;
         if (card.IsLock) return;
         _lastUnlockedSlot = slot;

@@ -38,7 +38,7 @@ public sealed partial class UIChoicePage
         run?.SetDifficulty(_currentDifficulty);
         ShowInfo(SelectionStep.Difficult);
         SetStartEnabled(true);
-        MenuWidgets.SetShown(DifficultLock, _currentDifficulty.IsLock);
+        MenuBuild.SetShown(DifficultLock, _currentDifficulty.IsLock);
     }
 
     public void ShowInfo(SelectionStep step)

@@ -18,66 +18,66 @@ public sealed partial class UIChoicePage
         page.Services = services;
 
         // the top bar
-        var bar = UIBuild.Image(root, "Top Bar", MenuWidgets.PanelTint, UISkin.Panel);
-        MenuWidgets.Place(bar, 12, 10, 1112, 52);
-        var backBtn = MenuWidgets.BigButton(bar.Transform, "Txt_Menu_Back", page.OnClickBack, MenuWidgets.Grey, 20, out _);
-        MenuWidgets.Place(backBtn, 6, 6, 120, 40);
+        var bar = UIBuild.Image(root, "Top Bar", MenuBuild.PanelTint, UISkin.Panel);
+        MenuBuild.Place(bar, 12, 10, 1112, 52);
+        var backBtn = MenuBuild.BigButton(bar.Transform, "Txt_Menu_Back", page.OnClickBack, MenuBuild.Grey, 20, out _);
+        MenuBuild.Place(backBtn, 6, 6, 120, 40);
         var title = UIBuild.LocalizedLabel(bar.Transform, page.TitleKey(), 26, UISkin.Gold, TextAnchor.MiddleCenter);
         title.Bold = true; title.Outline = true;
-        MenuWidgets.Place(title, 300, 4, 512, 44);
+        MenuBuild.Place(title, 300, 4, 512, 44);
 
         // characters
-        var left = MenuWidgets.TitledPanel(root, "Characters", "Txt_Menu_Characters", 12, 72, 340, 556, out _);
+        var left = MenuBuild.TitledPanel(root, "Characters", "Txt_Menu_Characters", 12, 72, 340, 556, out _);
         var grid = UIBuild.Rect(left.Transform, "CharacterItemParent");
-        MenuWidgets.PlaceTopLeft(grid, 14, 50, 312, 330);
+        MenuBuild.PlaceTopLeft(grid, 14, 50, 312, 330);
         var g = grid.GameObject.AddComponent<GridLayoutGroup>();
         g.CellSize = new Vector2(96, 104);
         g.Spacing = new Vector2(12, 10);
         g.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
         g.ConstraintCount = 3;
         var lockProgressTxt = UIBuild.Label(left.Transform, "", 15, UISkin.Gold, TextAnchor.MiddleCenter);
-        MenuWidgets.Place(lockProgressTxt, 14, 392, 312, 44);
-        var characterRewardADBtn = MenuWidgets.BigButton(left.Transform, "Txt_Menu_WatchAd", () => { }, MenuWidgets.Blue, 18, out _);
-        MenuWidgets.Place(characterRewardADBtn, 80, 440, 180, 44);
+        MenuBuild.Place(lockProgressTxt, 14, 392, 312, 44);
+        var characterRewardADBtn = MenuBuild.BigButton(left.Transform, "Txt_Menu_WatchAd", () => { }, MenuBuild.Blue, 18, out _);
+        MenuBuild.Place(characterRewardADBtn, 80, 440, 180, 44);
         var mixStageText = UIBuild.Label(left.Transform, "", 16, UISkin.TextLight, TextAnchor.MiddleCenter);
-        MenuWidgets.Place(mixStageText, 14, 494, 312, 48);
+        MenuBuild.Place(mixStageText, 14, 494, 312, 48);
 
         // the middle: name, record, the preview stands in the world behind, the lobby below
         var characterName = UIBuild.Label(root, "", 32, Color.White, TextAnchor.MiddleCenter);
         characterName.Bold = true; characterName.Outline = true; characterName.OutlineWidth = 3;
-        MenuWidgets.Place(characterName, 364, 76, 408, 46);
+        MenuBuild.Place(characterName, 364, 76, 408, 46);
         var recordText = UIBuild.Label(root, "", 18, Color.White, TextAnchor.MiddleCenter);
         recordText.Outline = true;
-        MenuWidgets.Place(recordText, 364, 122, 408, 28);
+        MenuBuild.Place(recordText, 364, 122, 408, 28);
         var playerInfo = UIPlayerInfo.Create(root, 364, 458, 408, 170);
 
         // weapons, difficulty, variants, description, start
-        var right = MenuWidgets.TitledPanel(root, "Loadout", "Txt_Menu_Weapons", 784, 72, 340, 556, out _);
-        var wgrid = UIBuild.Rect(right.Transform, "WeaponItemParent");
-        MenuWidgets.PlaceTopLeft(wgrid, 14, 48, 312, 96);
-        var wg = wgrid.GameObject.AddComponent<GridLayoutGroup>();
-        wg.CellSize = new Vector2(72, 44);
-        wg.Spacing = new Vector2(8, 8);
-        wg.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
-        wg.ConstraintCount = 4;
+        var right = MenuBuild.TitledPanel(root, "Loadout", "Txt_Menu_Weapons", 784, 72, 340, 556, out _);
+        var weaponGrid = UIBuild.Rect(right.Transform, "WeaponItemParent");
+        MenuBuild.PlaceTopLeft(weaponGrid, 14, 48, 312, 96);
+        var weaponLayout = weaponGrid.GameObject.AddComponent<GridLayoutGroup>();
+        weaponLayout.CellSize = new Vector2(72, 44);
+        weaponLayout.Spacing = new Vector2(8, 8);
+        weaponLayout.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
+        weaponLayout.ConstraintCount = 4;
 
         var diffLabel = UIBuild.LocalizedLabel(right.Transform, "Txt_GameUI_Difficulty", 17, UISkin.TextDim, TextAnchor.MiddleLeft);
-        MenuWidgets.Place(diffLabel, 16, 150, 120, 40);
+        MenuBuild.Place(diffLabel, 16, 150, 120, 40);
         var difficultDropdown = UIBuild.Dropdown(right.Transform, Array.Empty<string>(), 0, 18);
         difficultDropdown.ItemHeight = 34;
-        MenuWidgets.Place(difficultDropdown, 136, 150, 190, 40);
+        MenuBuild.Place(difficultDropdown, 136, 150, 190, 40);
         var lockVeil = UIBuild.Image(difficultDropdown.Transform, "DifficultLock", new Color(16, 12, 20, 170), UISkin.Panel);
         ((RectTransform)lockVeil.Transform).Stretch(0, 0, 36, 0);
         lockVeil.RaycastTarget = false;
         var lockText = UIBuild.LocalizedLabel(lockVeil.Transform, "Txt_Menu_Locked", 15, UISkin.Gold, TextAnchor.MiddleRight);
         lockText.Bold = true;
         ((RectTransform)lockText.Transform).Stretch(4, 0, 8, 0);
-        var difficultLock = MenuWidgets.Group(lockVeil);
+        var difficultLock = MenuBuild.Group(lockVeil);
         difficultLock.BlocksPointer = false;
-        MenuWidgets.SetShown(difficultLock, false);
+        MenuBuild.SetShown(difficultLock, false);
 
         var teach = UIBuild.Image(right.Transform, "TeachLights", UISkin.Gold, UISkin.Panel);
-        MenuWidgets.Place(teach, 96, 106, 230, 40);
+        MenuBuild.Place(teach, 96, 106, 230, 40);
         var teachText = UIBuild.LocalizedLabel(teach.Transform, "Txt_Menu_NewDifficulty", 16, UISkin.Ink, TextAnchor.MiddleCenter);
         teachText.Bold = true;
         ((RectTransform)teachText.Transform).Stretch(4, 0, 4, 0);
@@ -86,33 +86,33 @@ public sealed partial class UIChoicePage
         teach.RaycastTarget = false;
 
         var endLessToggle = UIBuild.Toggle(right.Transform, "", false, null, 17);
-        MenuWidgets.Place(endLessToggle, 16, 198, 150, 36);
+        MenuBuild.Place(endLessToggle, 16, 198, 150, 36);
         Localize(endLessToggle, "Txt_Menu_Endless");
         var mixToggle = UIBuild.Toggle(right.Transform, "", false, null, 17);
-        MenuWidgets.Place(mixToggle, 172, 198, 156, 36);
+        MenuBuild.Place(mixToggle, 172, 198, 156, 36);
         Localize(mixToggle, "Txt_Menu_Mixed");
 
         var infoBox = UIBuild.Image(right.Transform, "Info", UISkin.PanelDark, UISkin.Panel);
-        MenuWidgets.Place(infoBox, 14, 242, 312, 230);
+        MenuBuild.Place(infoBox, 14, 242, 312, 230);
         var inforText = UIBuild.Label(infoBox.Transform, "", 15, UISkin.TextLight, TextAnchor.UpperLeft);
         ((RectTransform)inforText.Transform).Stretch(10, 8, 10, 8);
         inforText.VerticalOverflow = VerticalWrap.Truncate;
 
-        var startButton = MenuWidgets.BigButton(right.Transform, page.StartKey(), () => { }, UISkin.Accent, 24, out var startText);
+        var startButton = MenuBuild.BigButton(right.Transform, page.StartKey(), () => { }, UISkin.Accent, 24, out var startText);
         startButton.OnClick.RemoveAllListeners();
-        MenuWidgets.AddClickSound(startButton);
-        MenuWidgets.Place(startButton, 14, 482, 312, 62);
+        MenuBuild.AddClickSound(startButton);
+        MenuBuild.Place(startButton, 14, 482, 312, 62);
 
         // the refusal tip of the mixed switch
         var tip = UIBuild.Image(root, "OpenMixTips", new Color(10, 8, 14, 170), null);
         ((RectTransform)tip.Transform).Stretch();
-        var openMixTips = MenuWidgets.Group(tip);
-        var tipPanel = UIBuild.Panel(tip.Transform, "Tip", MenuWidgets.DialogTint);
-        MenuWidgets.Place(tipPanel, 368, 220, 400, 180);
+        var openMixTips = MenuBuild.Group(tip);
+        var tipPanel = UIBuild.Panel(tip.Transform, "Tip", MenuBuild.DialogTint);
+        MenuBuild.Place(tipPanel, 368, 220, 400, 180);
         var txtOpenMixTips = UIBuild.Label(tipPanel.Transform, "", 18, UISkin.TextLight, TextAnchor.MiddleCenter);
-        MenuWidgets.Place(txtOpenMixTips, 20, 14, 360, 90);
-        var ok = MenuWidgets.BigButton(tipPanel.Transform, "Txt_Menu_Close", page.OnClickCloseMixModeTips, UISkin.Accent, 20, out _);
-        MenuWidgets.Place(ok, 120, 112, 160, 50);
+        MenuBuild.Place(txtOpenMixTips, 20, 14, 360, 90);
+        var ok = MenuBuild.BigButton(tipPanel.Transform, "Txt_Menu_Close", page.OnClickCloseMixModeTips, UISkin.Accent, 20, out _);
+        MenuBuild.Place(ok, 120, 112, 160, 50);
 
         var mixModeTips = MixModeTips.Create(root);
         page.Widgets = new ChoicePageWidgets
@@ -125,7 +125,7 @@ public sealed partial class UIChoicePage
             CharacterName = characterName,
             RecordText = recordText,
             PlayerInfo = playerInfo,
-            WeaponItemParent = wgrid,
+            WeaponItemParent = weaponGrid,
             DifficultDropdown = difficultDropdown,
             DifficultLock = difficultLock,
             TeachLights = teachLights,

@@ -26,14 +26,14 @@ public sealed partial class UIChoicePage
         {
             MixToggle.SetIsOnWithoutNotify(false);
             TxtOpenMixTips.TextValue = Localization.Format("Txt_GameUI_OpenMix", UiTextKeys.DangerText(need));
-            MenuWidgets.SetShown(OpenMixTips, true);
+            MenuBuild.SetShown(OpenMixTips, true);
             return;
         }
         PlayerRunData.IsMixedRun = on;
         RefreshMixStageText();
     }
 
-    public void OnClickCloseMixModeTips() => MenuWidgets.SetShown(OpenMixTips, false);
+    public void OnClickCloseMixModeTips() => MenuBuild.SetShown(OpenMixTips, false);
 
     /// <summary>Called by the ticket dialog once it has spent a ticket.</summary>
     public void OnMixTicketSpent() => _ticketSpent = true;

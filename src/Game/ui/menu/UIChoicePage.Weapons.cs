@@ -79,7 +79,7 @@ public sealed partial class UIChoicePage
             slot.ItemSetData(cards[i], s => SelectWeapon(s));
             slot.SetSelected(false);
             slot.NameText.Color = i < RecommendedCount ? UISkin.Gold : UISkin.TextLight;
-            var g = MenuWidgets.Group(slot);
+            var g = MenuBuild.Group(slot);
             Tweens.Kill(g);
             g.Alpha = 0;
             g.DOFade(1, 0.15f).SetDelay(0.05f * i);

@@ -106,7 +106,7 @@ public sealed partial class UIChoicePage : Behaviour
         MixToggle.GameObject.SetActive(Mode == GameMode.Single && ClientStaticConfig.Instance.OpenMixMode);
         MixToggle.SetIsOnWithoutNotify(PlayerRunData.IsMixedRun);
         MixToggle.OnValueChanged.AddListener(OnMixToggled);
-        MenuWidgets.SetShown(OpenMixTips, false);
+        MenuBuild.SetShown(OpenMixTips, false);
         MixModeTips.Hide();
         RefreshMixStageText();
 
@@ -188,7 +188,7 @@ public sealed partial class UIChoicePage : Behaviour
         // Escape is the back key: it closes the topmost dialog first
         if (!InputManager.Current.BackPressed) return;
         if (MixModeTips.IsOpen) MixModeTips.OnClickBack();
-        else if (MenuWidgets.IsShown(OpenMixTips)) OnClickCloseMixModeTips();
-        else if (MenuSettings.Current == null) OnClickBack();
+        else if (MenuBuild.IsShown(OpenMixTips)) OnClickCloseMixModeTips();
+        else if (MenuSettings.Instance == null) OnClickBack();
     }
 }

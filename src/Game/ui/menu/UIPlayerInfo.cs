@@ -80,7 +80,7 @@ public sealed class UIPlayerInfo : Behaviour
         if (_joinTimer > 0)
         {
             _joinTimer -= dt;
-            var roster = PlayerManager.Instance;
+            var roster = PlayerManager.ins;
             if (_joinTimer <= 0 && roster.players.Count <= 3)
             {
                 _joinTimer = Rng.Range(1f, 5f);
@@ -151,10 +151,10 @@ public sealed class UIPlayerInfo : Behaviour
     public static UIPlayerInfo Create(Transform parent, float x, float y, float w, float h)
     {
         var root = UIBuild.Rect(parent, "UIPlayerInfo");
-        MenuWidgets.PlaceTopLeft(root, x, y, w, h);
+        MenuBuild.PlaceTopLeft(root, x, y, w, h);
         var info = root.GameObject.AddComponent<UIPlayerInfo>();
         var head = UIBuild.Image(root, "Lobby Head", UISkin.PanelDark, UISkin.PanelFlat);
-        MenuWidgets.Place(head, 0, 0, w, 30);
+        MenuBuild.Place(head, 0, 0, w, 30);
         var title = UIBuild.LocalizedLabel(head.Transform, "Txt_Menu_Lobby", 17, UISkin.Gold, TextAnchor.MiddleLeft);
         title.Bold = true;
         ((RectTransform)title.Transform).Stretch(10, 0, 150, 0);
@@ -162,7 +162,7 @@ public sealed class UIPlayerInfo : Behaviour
         info.NetWorkTime.Bold = true;
         ((RectTransform)info.NetWorkTime.Transform).Stretch(150, 0, 10, 0);
         var nums = UIBuild.Image(root, "Head Count", new Color(24, 18, 28, 200), UISkin.Panel);
-        MenuWidgets.Place(nums, w / 2 - 80, 60, 160, 60);
+        MenuBuild.Place(nums, w / 2 - 80, 60, 160, 60);
         info.TxtPlayerNums = UIBuild.Label(nums.Transform, "", 26, UISkin.Gold, TextAnchor.MiddleCenter);
         info.TxtPlayerNums.Bold = true;
         ((RectTransform)info.TxtPlayerNums.Transform).Stretch();

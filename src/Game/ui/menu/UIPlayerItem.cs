@@ -18,18 +18,18 @@ public sealed class UIPlayerItem : Behaviour
     public GameObject Waiting = null!;
     MatchPlayer? _player;
 
-    public bool IsReady => MenuWidgets.IsShown(Ready);
+    public bool IsReady => MenuBuild.IsShown(Ready);
     public MatchPlayer? Player => _player;
 
     public void Init(MatchPlayer player)
     {
         _player = player;
-        MenuWidgets.SetShown(Filled, true);
+        MenuBuild.SetShown(Filled, true);
         Waiting.SetActive(false);
         Relabel();
         HeadIcon.Sprite = player.Character != null ? WarriorLook.BodySprite(player.Character.ID) : null;
         HeadIcon.PreserveAspect = true;
-        MenuWidgets.SetShown(Ready, false);
+        MenuBuild.SetShown(Ready, false);
         if (Index != 0) SetReady();
     }
 
@@ -40,16 +40,16 @@ public sealed class UIPlayerItem : Behaviour
         ItemName.TextValue = c == null ? "" : string.Format("{0} {1}", Localization.Get(c.ItemName), UiTextKeys.TierNumerals(c.Level)).TrimEnd();
         PlayerName.TextValue = Index == 0 ? Localization.Get("Txt_Menu_You") : _player.Nickname;
         float w = ((RectTransform)Transform).SizeDelta.X - 8;
-        MenuWidgets.FitWidth(ItemName, w, 14);
-        MenuWidgets.FitWidth(PlayerName, w, 14);
+        MenuBuild.FitWidth(ItemName, w, 14);
+        MenuBuild.FitWidth(PlayerName, w, 14);
     }
 
-    public void SetReady() => MenuWidgets.SetShown(Ready, true);
+    public void SetReady() => MenuBuild.SetShown(Ready, true);
 
     public static UIPlayerItem Create(Transform parent, int index, float x, float y, float w, float h)
     {
-        var bg = UIBuild.Panel(parent, "UIPlayerItem" + index, MenuWidgets.PanelTint);
-        MenuWidgets.Place(bg, x, y, w, h);
+        var bg = UIBuild.Panel(parent, "UIPlayerItem" + index, MenuBuild.PanelTint);
+        MenuBuild.Place(bg, x, y, w, h);
         var item = bg.GameObject.AddComponent<UIPlayerItem>();
         item.Index = index;
         var waiting = UIBuild.LocalizedLabel(bg.Transform, "Txt_Menu_Waiting", 15, UISkin.TextDim, TextAnchor.MiddleCenter);
@@ -58,22 +58,22 @@ public sealed class UIPlayerItem : Behaviour
         var filled = UIBuild.Rect(bg.Transform, "Filled");
         filled.Stretch();
         item.Filled = filled.GameObject.AddComponent<CanvasGroup>();
-        var under = UIBuild.Image(filled, "Fill", MenuWidgets.PanelTint, UISkin.Panel);
+        var under = UIBuild.Image(filled, "Fill", MenuBuild.PanelTint, UISkin.Panel);
         ((RectTransform)under.Transform).Stretch();
         item.HeadIcon = UIBuild.Image(filled, "HeadIcon", Color.White, null, ImageType.Simple);
-        MenuWidgets.Place(item.HeadIcon, w / 2 - 24, 6, 48, 48);
+        MenuBuild.Place(item.HeadIcon, w / 2 - 24, 6, 48, 48);
         item.ItemName = UIBuild.Label(filled, "", 14, UISkin.Gold, TextAnchor.MiddleCenter);
-        MenuWidgets.Place(item.ItemName, 2, 56, w - 4, 20);
+        MenuBuild.Place(item.ItemName, 2, 56, w - 4, 20);
         item.PlayerName = UIBuild.Label(filled, "", 14, UISkin.TextLight, TextAnchor.MiddleCenter);
-        MenuWidgets.Place(item.PlayerName, 2, 76, w - 4, 20);
-        var ready = UIBuild.Image(filled, "Ready", MenuWidgets.Green, UISkin.Panel);
-        MenuWidgets.Place(ready, 6, h - 26, w - 12, 20);
+        MenuBuild.Place(item.PlayerName, 2, 76, w - 4, 20);
+        var ready = UIBuild.Image(filled, "Ready", MenuBuild.Green, UISkin.Panel);
+        MenuBuild.Place(ready, 6, h - 26, w - 12, 20);
         var rt = UIBuild.LocalizedLabel(ready.Transform, "Txt_Menu_Ready", 13, Color.White, TextAnchor.MiddleCenter);
         rt.Bold = true;
         ((RectTransform)rt.Transform).Stretch();
-        item.Ready = MenuWidgets.Group(ready);
-        MenuWidgets.SetShown(item.Ready, false);
-        MenuWidgets.SetShown(item.Filled, false);
+        item.Ready = MenuBuild.Group(ready);
+        MenuBuild.SetShown(item.Ready, false);
+        MenuBuild.SetShown(item.Filled, false);
         return item;
     }
 }

@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework;
 namespace BeetWarriors.UI.Menu;
 
 /// <summary>The menus' shared building blocks: placed rectangles, titled panels, big buttons, show/hide by group.</summary>
-public static class MenuWidgets
+public static class MenuBuild
 {
     public static readonly Color Backdrop = new(24, 18, 28, 150);
     public static readonly Color PanelTint = new(52, 38, 60, 235);

@@ -12,7 +12,7 @@ namespace BeetWarriors.Dev;
 /// Pieces the developer scenes share: a dummy warrior that cannot fall, a random live target, a
 /// run context of their own, and the additive scenes and pause of a match without its controller.
 /// </summary>
-public static class DevSceneParts
+public static class DevSceneKit
 {
     /// <summary>
     /// A developer scene's run: the game's services and the roster, whose local player plays a fresh
