@@ -26,7 +26,7 @@ public static class BeetWarriorsGame
 
     public const string ManagersObject = "GameManagers";
 
-    public static LaunchOptions Options { get; private set; } = new();
+    public static LaunchOptions Options { get; internal set; } = new();
 
     /// <summary>
     /// Registers everything and returns the name of the first scene. Every scene is built with the
