@@ -3,7 +3,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
 
-namespace BeetWarriors.Tests;
+namespace BeetWarriors.Tests.Framework;
 
 public class HubAndSingletonTests
 {

@@ -1,7 +1,7 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 
-namespace BeetWarriors.Tests;
+namespace BeetWarriors.Tests.Framework;
 
 public class UpdateManagerTests
 {

@@ -3,7 +3,7 @@ using BeetWarriors.Engine.UI;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Tests.ui;
+namespace BeetWarriors.Tests.UI;
 
 public class EmojiTextTests : IDisposable
 {

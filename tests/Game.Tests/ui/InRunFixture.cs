@@ -1,32 +1,12 @@
-using BeetWarriors.Combat.Players;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
-using BeetWarriors.Tests.Run;
+using BeetWarriors.Tests.Fakes;
 
-namespace BeetWarriors.Tests.ui;
-
-sealed class FakeReviveTarget : IReviveTarget
-{
-    public int Rebirths;
-    public bool IsDead { get; set; } = true;
-    public void Rebirth() { Rebirths++; IsDead = false; }
-}
-
-/// <summary>Counts the pauses it is asked for and keeps the match state as a controller would.</summary>
-sealed class RecordingMatchFlow : IMatchFlow
-{
-    public readonly List<bool> Pauses = new();
-    public void GamePause(bool pause)
-    {
-        Pauses.Add(pause);
-        GameManager.MatchState = pause ? MatchState.Pause : MatchState.Playing;
-        Time.TimeScale = pause ? 0f : 1f;
-    }
-}
+namespace BeetWarriors.Tests.UI;
 
 /// <summary>
 /// A fresh runtime with a local player's run state (the default table) and a run context whose

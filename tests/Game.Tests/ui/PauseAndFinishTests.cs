@@ -7,7 +7,7 @@ using BeetWarriors.Templates;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Tests.ui;
+namespace BeetWarriors.Tests.UI;
 
 public class PauseAndFinishTests : IDisposable
 {
