@@ -1,7 +1,7 @@
 // Engine state (the current runtime, the event hub, preferences) is process-wide: tests run one at a time.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
 
-namespace BeetWarriors.TestSetup
+namespace BeetWarriors.Engine.Tests
 {
     static class HeadlessByDefault
     {

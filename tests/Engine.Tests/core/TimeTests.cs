@@ -1,7 +1,8 @@
 using System.Collections;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Tests.Fakes;
 
-namespace BeetWarriors.Engine.Tests;
+namespace BeetWarriors.Engine.Tests.Core;
 
 public class TimeTests
 {

@@ -1,6 +1,6 @@
 using BeetWarriors.Engine.Hosting;
 
-namespace BeetWarriors.Engine.Tests;
+namespace BeetWarriors.Engine.Tests.Hosting;
 
 public class LaunchOptionsTests
 {

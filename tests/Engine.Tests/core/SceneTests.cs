@@ -1,6 +1,7 @@
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Tests.Fakes;
 
-namespace BeetWarriors.Engine.Tests;
+namespace BeetWarriors.Engine.Tests.Core;
 
 public class SceneTests
 {

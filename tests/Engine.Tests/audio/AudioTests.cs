@@ -2,7 +2,7 @@ using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework.Audio;
 
-namespace BeetWarriors.Engine.Tests;
+namespace BeetWarriors.Engine.Tests.Audio;
 
 public class AudioTests
 {

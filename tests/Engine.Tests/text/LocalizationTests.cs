@@ -1,8 +1,9 @@
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Tests.UI;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 
-namespace BeetWarriors.Engine.Tests.UI;
+namespace BeetWarriors.Engine.Tests.Text;
 
 public class LocalizationTests : IDisposable
 {

@@ -1,8 +1,7 @@
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 
-namespace BeetWarriors.Engine.Tests;
+namespace BeetWarriors.Engine.Tests.Storage;
 
 public sealed class StorageTests : IDisposable
 {

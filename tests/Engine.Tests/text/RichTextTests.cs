@@ -2,7 +2,7 @@ using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Text;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Engine.Tests.UI;
+namespace BeetWarriors.Engine.Tests.Text;
 
 public class RichTextTests
 {

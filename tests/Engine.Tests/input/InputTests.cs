@@ -1,9 +1,9 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Input;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Engine.Tests;
+namespace BeetWarriors.Engine.Tests.Input;
 
 public class InputTests
 {
