@@ -1,10 +1,12 @@
 using BeetWarriors.Ads;
+using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.UI.Menu;
+using BeetWarriors.UI;
 
 namespace BeetWarriors;
 
@@ -35,6 +37,9 @@ internal static class GameStatics
         CurrentSettings.DeviceLanguage = CurrentSettings.ReadDeviceLanguage;
         MenuUI.Today = () => DateTime.Now;
         ProjectilesPool.Instance = null;
+        EnemyKinds.Extra.Clear();
+        // the emoji codes come from the built-in table again
+        EmojiText.SetTable(null);
         // the nickname lists are read from the content again when next asked for
         RandomNames.RandomNameArray = null!;
         RandomNames.RandomNameArray_En = null!;
