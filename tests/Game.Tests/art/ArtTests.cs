@@ -10,20 +10,12 @@ namespace BeetWarriors.Tests.Art;
 
 public class ArtTests : IDisposable
 {
-    readonly EngineRuntime _rt = new();
+    readonly GameWorld _world = new(WorldOptions.Bare);
+    EngineRuntime _rt => _world.Runtime;
 
-    public ArtTests()
-    {
-        _rt.MakeCurrent();
-        Log.ResetCounters();
-        GameArt.Install();
-    }
+    public ArtTests() => GameArt.Install();
 
-    public void Dispose()
-    {
-        SortingLayers.Reset();
-        _rt.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void Every_sprite_name_draws_something_solid()

@@ -15,12 +15,14 @@ using Microsoft.Xna.Framework;
 namespace BeetWarriors.Tests.Combat;
 
 /// <summary>
-/// A fresh runtime with the game's layers and combat templates, an arena scene, a local player's
-/// run state in the roster, a run context with a spawner stand-in, and a projectile pool.
+/// A world (seeded 1234) with the game's layers and combat templates, an arena scene, a local
+/// player's run state in the roster, the world's run context with a spawner stand-in, and a
+/// projectile pool.
 /// </summary>
 public abstract class CombatTestBase : IDisposable
 {
-    protected readonly EngineRuntime Rt;
+    protected readonly GameWorld World = new(new WorldOptions { Scene = null, Seed = 1234 });
+    protected EngineRuntime Rt => World.Runtime;
     protected readonly PlayerRunData Local;
     internal readonly FakeSpawner Spawner = new();
     protected readonly RunContext Context;
@@ -30,25 +32,15 @@ public abstract class CombatTestBase : IDisposable
 
     protected CombatTestBase()
     {
-        GameEvents.ClearAll();
-        PlayerRunData.ResetRunWide();
-        Log.ResetCounters();
-        Rng.Seed(1234);
-        Application.IsHeadless = true;
-        GameModeContext.Current.ManualAimEnabled = false;
-        GameModeContext.Current.RivalsHostile = false;
-        Rt = new EngineRuntime();
-        Rt.MakeCurrent();
         GameLayers.Install(Rt);
         CombatTemplates.Register();
-        ProgressData.Instance = new ProgressData();
+        World.UseContent(new ProgressData());
         Rt.SetService<IViewportCamera>(new BoxCamera());
         Local = new PlayerRunData(new FakeOwner(true));
         Local.InitEffects();
-        Rt.Scenes.Register("Arena", -1, _ => { });
-        Rt.Scenes.LoadScene("Arena");
-        TestWorld.SetLocal(Local);
-        Context = TestWorld.Context();
+        World.LoadScene("Arena");
+        World.SetLocal(Local);
+        Context = World.Context;
         Context.Spawner = Spawner;
         Context.DamageListeners.Add(d => Damages.Add(d));
         Local.Context = Context;
@@ -100,15 +92,5 @@ public abstract class CombatTestBase : IDisposable
         return h;
     }
 
-    public virtual void Dispose()
-    {
-        GameEvents.ClearAll();
-        GameManager.ResetStatics();
-        ProgressData.Instance = null;
-        GameModeContext.Current.ManualAimEnabled = false;
-        GameModeContext.Current.RivalsHostile = false;
-        Time.TimeScale = 1f;
-        ProjectilesPool.Instance = null;
-        Rt.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -8,7 +8,6 @@ public class CardCacheTests
     [Fact]
     public void ClearCardCachesDropsIconsInGameSpritesAndAppearance()
     {
-        BeetWarriors.Engine.Core.Log.ResetCounters();
         var sprite = new BeetWarriors.Engine.Rendering.Sprite("s", 1, 1);
         var piece = new AppearanceData { SpritePath = "Sprites/None" };
         var weapon = new WeaponCard { ItemName = "W", IconPath = "Sprites/None", InGameSpritePath = "Sprites/None", Icon = sprite, InGameSprite = sprite };

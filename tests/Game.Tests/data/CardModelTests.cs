@@ -9,20 +9,9 @@ namespace BeetWarriors.Tests.Data;
 
 public class CardModelTests : IDisposable
 {
-    public CardModelTests()
-    {
-        Prefs.Current = Preferences.InMemory();
-        ClientStaticConfig.Instance = new ClientStaticConfig();
-        PlayerRunData.IsMixedRun = false;
-        GameModeContext.Current.SetForStart(GameMode.Single);
-        Log.ResetCounters();
-    }
+    readonly GameWorld _world = new(WorldOptions.Bare);
 
-    public void Dispose()
-    {
-        PlayerRunData.IsMixedRun = false;
-        GameModeContext.Current.SetForStart(GameMode.Single);
-    }
+    public void Dispose() => _world.Dispose();
 
     public static IEnumerable<object[]> LockCases()
     {

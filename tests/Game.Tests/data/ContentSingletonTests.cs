@@ -4,21 +4,22 @@ namespace BeetWarriors.Tests.Data;
 
 public class ContentSingletonTests : IDisposable
 {
+    readonly GameWorld _world = new(WorldOptions.Bare);
+
+    /// <summary>No table loaded and no asset cached: the test sees the first loads of a program start.</summary>
     public ContentSingletonTests()
     {
-        BeetWarriors.Engine.Core.Log.ResetCounters();
-        Reset();
-    }
-
-    static void Reset()
-    {
-        GameData.Instance = null;
-        ProgressData.Instance = null;
-        GameStoreData.Instance = null;
+        _world.UseContent<GameData>(null);
+        _world.UseContent<ProgressData>(null);
+        _world.UseContent<GameStoreData>(null);
         BeetWarriors.Engine.Assets.ClearCache();
     }
 
-    public void Dispose() => Reset();
+    public void Dispose()
+    {
+        BeetWarriors.Engine.Assets.ClearCache();
+        _world.Dispose();
+    }
 
     [Fact]
     public void TheDataSingletonsLoadOnceFromTheirPaths()

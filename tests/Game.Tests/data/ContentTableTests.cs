@@ -1,5 +1,4 @@
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
@@ -7,13 +6,9 @@ namespace BeetWarriors.Tests.Data;
 
 public class ContentTableTests : IDisposable
 {
-    public ContentTableTests()
-    {
-        Rng.Seed(7);
-        GameModeContext.Current.SetForStart(GameMode.Single);
-    }
+    readonly GameWorld _world = new(WorldOptions.Bare with { Seed = 7 });
 
-    public void Dispose() => GameModeContext.Current.SetForStart(GameMode.Single);
+    public void Dispose() => _world.Dispose();
 
     static GameData WithRows(int n)
     {

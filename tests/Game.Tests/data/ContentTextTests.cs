@@ -5,8 +5,11 @@ using BeetWarriors.Framework.Text;
 
 namespace BeetWarriors.Tests.Data;
 
-public class ContentTextTests
+public class ContentTextTests : IDisposable
 {
+    readonly GameWorld _world = new(WorldOptions.Bare);
+    public void Dispose() => _world.Dispose();
+
     /// <summary>Every text key the content shows: names, type lines, descriptions, effect lines, pass rewards.</summary>
     static IEnumerable<(string where, string key)> UsedKeys()
     {
@@ -44,7 +47,6 @@ public class ContentTextTests
     [Fact]
     public void EveryUsedKeyIsWrittenInAllThirteenLanguages()
     {
-        Localization.Reload();
         var missing = new List<string>();
         foreach (var code in Localization.LanguageCodes)
         {
@@ -61,7 +63,6 @@ public class ContentTextTests
     [Fact]
     public void TranslationsKeepTheirPlaceholders()
     {
-        Localization.Reload();
         var en = Localization.TableFor("en");
         var bad = new List<string>();
         foreach (var code in Localization.LanguageCodes)

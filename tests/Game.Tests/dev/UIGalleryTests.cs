@@ -10,8 +10,8 @@ public class UIGalleryTests
     [Fact]
     public void TheGalleryBuildsAndRunsHeadlessWithoutErrors()
     {
-        using var rt = new EngineRuntime();
-        Log.ResetCounters();
+        using var world = new GameWorld(WorldOptions.Bare);
+        var rt = world.Runtime;
         var pointer = new ScriptedPointerSource();
         var ui = UISystem.Of(rt);
         ui.Pointer = pointer;
@@ -34,7 +34,8 @@ public class UIGalleryTests
     [Fact]
     public void LeavingTheSceneTakesItsCanvasesAndListenersAway()
     {
-        using var rt = new EngineRuntime();
+        using var world = new GameWorld(WorldOptions.Bare);
+        var rt = world.Runtime;
         var ui = UISystem.Of(rt);
         UIGallery.Register(rt.Scenes);
         rt.Scenes.Register("Empty", 101, _ => { });

@@ -10,7 +10,7 @@ public class ArmatureTests
     [Fact]
     public void LoadArmature_builds_the_named_rig_scaled_under_its_parent()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         BeetWarriors.Art.GameArt.Install();
         ArmatureRuntime.Factory = new RigArmatureFactory();
         var parent = new GameObject("unit");

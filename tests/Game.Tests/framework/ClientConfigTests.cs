@@ -7,7 +7,7 @@ namespace BeetWarriors.Tests.Framework;
 
 public class ClientConfigTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare);
     public void Dispose() => _f.Dispose();
 
     static void AssertDefaultsExcept(ClientStaticConfig c, params string[] except)

@@ -8,7 +8,7 @@ namespace BeetWarriors.Tests.Framework;
 
 public class GameUtilsTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare);
     public void Dispose() => _f.Dispose();
 
     [Theory]
@@ -241,24 +241,20 @@ public class GameUtilsTests : IDisposable
 
         var factory = new Factory();
         ArmatureRuntime.Factory = factory;
-        GameData.Instance = new GameData { ArmatureOffset = new Vector3(0, 5, 0) };
-        try
-        {
-            var arena = GameUtils.LoadArmature("Player_Win_Fail", parent, 20, false, true, "Player")!;
-            Assert.Equal("Armatures/Player_Win_Fail/Player_Win_Fail_ske", factory.Last.SkeletonPath);
-            Assert.Equal("Armatures/Player_Win_Fail/Player_Win_Fail_tex", factory.Last.AtlasPath);
-            Assert.Equal("Player_Win_Fail", factory.Last.DataName);
-            Assert.Equal(new Vector3(20, 20, 20), arena.Transform.LocalScale);
-            Assert.Equal(new Vector3(0, -15, 0), arena.Transform.LocalPosition);
-            Assert.Equal("Player", factory.SortedInto);
+        _f.UseContent(new GameData { ArmatureOffset = new Vector3(0, 5, 0) });
+        var arena = GameUtils.LoadArmature("Player_Win_Fail", parent, 20, false, true, "Player")!;
+        Assert.Equal("Armatures/Player_Win_Fail/Player_Win_Fail_ske", factory.Last.SkeletonPath);
+        Assert.Equal("Armatures/Player_Win_Fail/Player_Win_Fail_tex", factory.Last.AtlasPath);
+        Assert.Equal("Player_Win_Fail", factory.Last.DataName);
+        Assert.Equal(new Vector3(20, 20, 20), arena.Transform.LocalScale);
+        Assert.Equal(new Vector3(0, -15, 0), arena.Transform.LocalPosition);
+        Assert.Equal("Player", factory.SortedInto);
 
-            factory.SortedInto = null;
-            var ui = GameUtils.LoadArmature("Beet", parent, 3, true, false, "Player")!;
-            Assert.Equal("Beet_UI", factory.Last.DataName);
-            Assert.True(factory.Last.ForInterface);
-            Assert.Equal(Vector3.Zero, ui.Transform.LocalPosition);
-            Assert.Null(factory.SortedInto);
-        }
-        finally { GameData.Instance = null; }
+        factory.SortedInto = null;
+        var ui = GameUtils.LoadArmature("Beet", parent, 3, true, false, "Player")!;
+        Assert.Equal("Beet_UI", factory.Last.DataName);
+        Assert.True(factory.Last.ForInterface);
+        Assert.Equal(Vector3.Zero, ui.Transform.LocalPosition);
+        Assert.Null(factory.SortedInto);
     }
 }

@@ -10,7 +10,7 @@ public class HubAndSingletonTests
     [Fact]
     public void Raises_call_listeners_in_order_once_per_subscription()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         GameEvents.RaiseMaterialsChanged(5); // no listener: nothing happens
         var calls = new List<string>();
         Action<int> a = v => calls.Add("a" + v);
@@ -27,7 +27,7 @@ public class HubAndSingletonTests
     [Fact]
     public void A_failing_listener_is_logged_and_later_listeners_still_hear()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         bool second = false;
         GameEvents.LocalPlayerLeveledUp += () => throw new InvalidOperationException("bad listener");
         GameEvents.LocalPlayerLeveledUp += () => second = true;
@@ -39,7 +39,7 @@ public class HubAndSingletonTests
     [Fact]
     public void Heal_requests_pass_false_and_nested_raises_complete_first()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var seen = new List<string>();
         GameEvents.PlayerHealRequested += (amount, flag) => { seen.Add($"heal {amount} {flag}"); GameEvents.RaiseLifeStealTriggered(1); seen.Add("after"); };
         GameEvents.LifeStealTriggered += n => seen.Add("steal " + n);
@@ -50,7 +50,7 @@ public class HubAndSingletonTests
     [Fact]
     public void Rewarded_views_pause_ads_at_the_configured_count()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         ClientStaticConfig.Instance.PauseADNumber = 3;
         int progress = 0;
         GameEvents.RewardAdProgressChanged += () => progress++;
@@ -66,11 +66,11 @@ public class HubAndSingletonTests
     [Fact]
     public void PlayAD_waits_for_the_end_of_frame_and_skips_while_paused()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         int shown = 0;
         Advertisement.PlayAD(() => shown++);
         Assert.Equal(0, shown);
-        t.Rt.EndFrame();
+        t.Runtime.EndFrame();
         Assert.Equal(1, shown);
         Advertisement.NOAD = true;
         Advertisement.PlayAD(() => shown++);
@@ -106,7 +106,7 @@ public class HubAndSingletonTests
     [Fact]
     public void A_second_scene_component_destroys_its_own_object()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var first = new GameObject("first").AddComponent<OnePerScene>();
         var secondGo = new GameObject("second");
         secondGo.AddComponent<OnePerScene>();
@@ -119,12 +119,12 @@ public class HubAndSingletonTests
     [Fact]
     public void An_on_demand_singleton_is_made_once_named_after_its_class_and_survives_scene_changes()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var a = MadeOnDemand.Instance;
         Assert.Same(a, MadeOnDemand.Instance);
         Assert.Equal("MadeOnDemand", a.GameObject.Name);
-        t.Rt.Scenes.Register("Next", -1, _ => { });
-        t.Rt.Scenes.LoadScene("Next");
+        t.Runtime.Scenes.Register("Next", -1, _ => { });
+        t.Runtime.Scenes.LoadScene("Next");
         Assert.True(a.IsAlive);
         Assert.Same(a, MadeOnDemand.Instance);
     }
@@ -132,14 +132,14 @@ public class HubAndSingletonTests
     [Fact]
     public void A_second_DontDestroy_removes_its_own_object()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var first = new GameObject("keep").AddComponent<DontDestroy>();
-        t.Rt.Scenes.Register("Next", -1, _ => new GameObject("dup").AddComponent<DontDestroy>());
-        t.Rt.Scenes.LoadScene("Next");
+        t.Runtime.Scenes.Register("Next", -1, _ => new GameObject("dup").AddComponent<DontDestroy>());
+        t.Runtime.Scenes.LoadScene("Next");
         t.Frames(1);
         Assert.True(first.IsAlive);
         Assert.Same(first, DontDestroy.Instance);
-        Assert.Null(t.Rt.Scenes.FindGameObject("dup"));
+        Assert.Null(t.Runtime.Scenes.FindGameObject("dup"));
     }
 
     public sealed class Table : SignletonsDataBase<Table> { public int Value; }
@@ -147,7 +147,7 @@ public class HubAndSingletonTests
     [Fact]
     public void A_data_singleton_loads_once_from_its_path()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         Assert.Equal("Singletons/Table", Table.Path);
         int loads = 0;
         BeetWarriors.Engine.Assets.AddProvider<Table>(p => { if (p != "Singletons/Table") return null; loads++; return new Table { Value = 7 }; });

@@ -6,7 +6,7 @@ namespace BeetWarriors.Tests.Framework;
 
 public class PrefsTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare);
     public void Dispose() => _f.Dispose();
 
     [Theory]

@@ -8,7 +8,7 @@ namespace BeetWarriors.Tests.Framework;
 
 public class ProfileTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare);
     public void Dispose() => _f.Dispose();
 
     const string Golden = """
@@ -155,15 +155,11 @@ public class ProfileTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("Beet_LOCK"));
 
         // the characters of the content tables are asked
-        GameData.Instance = new GameData();
-        try
-        {
-            Assert.False(m.CheckPassLevelState(1));
-            GameData.Instance.AllCharacter = new[] { new CharacterCard { ItemName = "Radish" }, new CharacterCard { ItemName = "Beet" } };
-            Assert.True(m.CheckPassLevelState(3));
-            Assert.False(m.CheckPassLevelState(4));
-        }
-        finally { GameData.Instance = null; }
+        _f.UseContent(new GameData());
+        Assert.False(m.CheckPassLevelState(1));
+        GameData.Instance!.AllCharacter = new[] { new CharacterCard { ItemName = "Radish" }, new CharacterCard { ItemName = "Beet" } };
+        Assert.True(m.CheckPassLevelState(3));
+        Assert.False(m.CheckPassLevelState(4));
     }
 
     [Fact]

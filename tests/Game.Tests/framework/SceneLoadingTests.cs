@@ -7,7 +7,7 @@ namespace BeetWarriors.Tests.Framework;
 
 public class SceneLoadingTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare);
     public void Dispose() => _f.Dispose();
 
     [Theory]

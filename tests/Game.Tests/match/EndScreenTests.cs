@@ -16,12 +16,11 @@ namespace BeetWarriors.Tests.Match;
 /// </summary>
 public sealed class EndScreenTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare with { Seed = 4 });
     readonly RecordingAnalytics _analytics = new();
 
     public EndScreenTests()
     {
-        Rng.Seed(4);
         var services = GameServices.CreateDefault();
         _f.Install(new LaunchOptions { Seed = 4 }, new GameServices { Ads = services.Ads, Analytics = _analytics, Scenes = services.Scenes });
         // the managers' object holds the scene loader and the overlay the loads go through
@@ -30,11 +29,7 @@ public sealed class EndScreenTests : IDisposable
         _f.Runtime.Tick();
     }
 
-    public void Dispose()
-    {
-        GameManager.ResetStatics();
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     /// <summary>What the choice page leaves: the first character and weapon on the second difficulty.</summary>
     void StartRun()

@@ -1,5 +1,4 @@
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
@@ -10,18 +9,13 @@ namespace BeetWarriors.Tests.Match;
 /// <summary>The whole run scene under the pilot, seeded and headless.</summary>
 public sealed class GameLevelRunTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare with { Seed = 1 });
 
-    public void Dispose()
-    {
-        GameManager.ResetStatics();
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void The_pilot_plays_the_first_wave_through_the_level_up_and_shop_into_the_second()
     {
-        Rng.Seed(1);
         _f.Install(new LaunchOptions { Autoplay = true, Seed = 1 });
         var states = new List<MatchState>();
         GameEvents.MatchStateChanged += (s, _) => states.Add(s);

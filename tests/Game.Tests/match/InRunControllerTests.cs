@@ -1,7 +1,6 @@
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine;
 using BeetWarriors.Framework;
@@ -17,7 +16,7 @@ namespace BeetWarriors.Tests.Match;
 /// <summary>The in-run controller inside the real run scene, its first wave under way.</summary>
 public sealed class InRunControllerTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare with { Seed = 5 });
     readonly RecordingScenes _scenes = new();
     readonly MainService _main;
     readonly GameManager _gm;
@@ -25,8 +24,7 @@ public sealed class InRunControllerTests : IDisposable
 
     public InRunControllerTests()
     {
-        Rng.Seed(5);
-        _f.Install(new LaunchOptions { Seed = 5 }, TestWorld.Services(scenes: _scenes));
+        _f.Install(new LaunchOptions { Seed = 5 }, GameWorld.RecordingServices(scenes: _scenes));
         _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
         Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
         _main = MainService.Instance!;
@@ -34,12 +32,7 @@ public sealed class InRunControllerTests : IDisposable
         _run = PlayerRunData.GetLocalRunData()!;
     }
 
-    public void Dispose()
-    {
-        GameModeContext.Current.Mode = GameMode.Single;
-        GameManager.ResetStatics();
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     Unit MakeBoss()
     {

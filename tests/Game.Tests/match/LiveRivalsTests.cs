@@ -1,5 +1,4 @@
 using BeetWarriors.Combat.Players;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
@@ -12,21 +11,15 @@ namespace BeetWarriors.Tests.Match;
 /// <summary>The Live mode's rivals: placed on the arena, replaced every wave, and the last one standing decides.</summary>
 public sealed class LiveRivalsTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare with { Seed = 8 });
 
-    public void Dispose()
-    {
-        GameModeContext.Current.SetForStart(GameMode.Single);
-        GameManager.ResetStatics();
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void Live_rivals_come_fifteen_strong_and_killing_the_last_of_the_third_wave_wins()
     {
-        Rng.Seed(8);
         var scenes = new RecordingScenes();
-        _f.Install(new LaunchOptions { Seed = 8 }, TestWorld.Services(scenes: scenes));
+        _f.Install(new LaunchOptions { Seed = 8 }, GameWorld.RecordingServices(scenes: scenes));
         GameModeContext.Current.SetForStart(GameMode.Live);
         var loaded = scenes.Loaded;
         _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);

@@ -28,7 +28,7 @@ public abstract class LootTestBase : CombatTestBase
         PlayerTemplates.Register();
         EnemyTemplates.Register();
         GameManager.MatchState = MatchState.Playing;
-        ItemService.Instance = new ItemService();
+        World.UseContent(new ItemService());
         Local.StatTable.SetInt("stat_max_hp", 100);
         var go = Assets.Instantiate(PlayerTemplates.FirstPlayer)!;
         Hero = go.GetComponent<FirstPlayerController>()!;
@@ -44,15 +44,6 @@ public abstract class LootTestBase : CombatTestBase
         Main.Player = Hero;
         GameEvents.PlayerHealRequested += (n, _) => Heals.Add(n);
         Rt.Tick(1f / 60f);
-    }
-
-    public override void Dispose()
-    {
-        Rng.Override = null;
-        ItemService.Instance = null;
-        GameModeContext.Current.Mode = GameMode.Single;
-        GameManager.ResetStatics();
-        base.Dispose();
     }
 
     protected void Frames(int n)

@@ -6,13 +6,9 @@ namespace BeetWarriors.Tests.Match;
 
 public sealed class MatchRulesTests : IDisposable
 {
-    readonly GameTestRuntime _t = new();
+    readonly GameWorld _t = new();
 
-    public void Dispose()
-    {
-        GameManager.ResetStatics();
-        _t.Dispose();
-    }
+    public void Dispose() => _t.Dispose();
 
     [Theory]
     [InlineData(0, 0)]

@@ -7,7 +7,7 @@ namespace BeetWarriors.Tests.Match;
 
 public sealed class PilotSteeringTests : IDisposable
 {
-    readonly GameTestRuntime _t = new();
+    readonly GameWorld _t = new();
 
     public void Dispose() => _t.Dispose();
 

@@ -12,23 +12,18 @@ namespace BeetWarriors.Tests.Match;
 /// <summary>The end of a run in the run scene: saved once, shown once.</summary>
 public sealed class RunEndTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare with { Seed = 3 });
     readonly RecordingScenes _scenes = new();
     List<string> _loaded => _scenes.Loaded;
 
     public RunEndTests()
     {
-        Rng.Seed(3);
-        _f.Install(new LaunchOptions { Seed = 3 }, TestWorld.Services(scenes: _scenes));
+        _f.Install(new LaunchOptions { Seed = 3 }, GameWorld.RecordingServices(scenes: _scenes));
         _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
         Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
     }
 
-    public void Dispose()
-    {
-        GameManager.ResetStatics();
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void The_last_wave_ending_wins_the_run_unlocks_the_next_difficulty_and_shows_the_end_once()

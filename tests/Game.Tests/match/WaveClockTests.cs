@@ -6,7 +6,7 @@ namespace BeetWarriors.Tests.Match;
 
 public sealed class WaveClockTests : IDisposable
 {
-    readonly GameTestRuntime _t = new();
+    readonly GameWorld _t = new();
     readonly UIMatchInfor _clock;
     readonly List<(WaveGroupData Group, int Left)> _released = new();
 

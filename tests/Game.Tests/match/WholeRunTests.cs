@@ -4,27 +4,19 @@ using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
-using BeetWarriors.UI.Menu;
 using BeetWarriors.UI;
 
 namespace BeetWarriors.Tests.Match;
 
 public sealed class WholeRunTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare with { Seed = 1 });
 
-    public void Dispose()
-    {
-        MenuPilot.Reset();
-        GameManager.ResetStatics();
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void A_seeded_piloted_run_from_the_menu_ends_on_the_end_screen_with_the_result_saved()
     {
-        Rng.Seed(1);
-        MenuPilot.Reset();
         _f.Install(new LaunchOptions { Autoplay = true, Seed = 1 });
         _f.Runtime.Scenes.LoadScene(BeetWarriorsGame.MenuScene);
         Assert.True(_f.TickUntil(() => _f.SceneLoaded(UIGameFinish.SceneName), 60 * 1500));

@@ -97,7 +97,7 @@ public class MaterialsAndExperienceTests : RunTestBase
     public void Banked_coins_are_never_negative_and_only_the_local_player_shows_them()
     {
         var bank = new FakeBank();
-        var context = TestWorld.Context();
+        var context = World.Context;
         context.Bank = bank;
         var local = NewRun();
         var rival = NewRun(local: false);

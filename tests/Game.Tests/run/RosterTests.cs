@@ -6,9 +6,8 @@ using BeetWarriors.Tests.Fakes;
 
 namespace BeetWarriors.Tests.Run;
 
-public class RosterTests : ShopTestBase, IDisposable
+public class RosterTests : ShopTestBase
 {
-    readonly GameTestRuntime _rt = new(withManager: false);
     readonly PlayerManager Roster;
     readonly WeaponCard W3, W5, W7;
     readonly CharacterCard Hero;
@@ -24,14 +23,6 @@ public class RosterTests : ShopTestBase, IDisposable
         RandomNames.RandomNameArray = new[] { "a", "b", "c" };
         Roster = PlayerManager.ins;
         Roster.ClearPlayer();
-    }
-
-    public new void Dispose()
-    {
-        RandomNames.RandomNameArray = null!;
-        RandomNames.RandomNameArray_En = null!;
-        _rt.Dispose();
-        base.Dispose();
     }
 
     [Fact]

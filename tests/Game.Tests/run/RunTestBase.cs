@@ -1,14 +1,16 @@
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Text;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
 using BeetWarriors.Tests.Fakes;
 
 namespace BeetWarriors.Tests.Run;
 
-/// <summary>Fresh process-wide state for one test: events, run-wide values, seams, log, random source, texts.</summary>
+/// <summary>
+/// A world with no scene (seeded 1234 unless the test says otherwise) and recorders of the run
+/// state's events: stats, effects, materials, experience, life steal and level-ups.
+/// </summary>
 public abstract class RunTestBase : IDisposable
 {
+    protected readonly GameWorld World;
     protected readonly List<(PlayerRunData Run, string Key, int Amount)> StatEvents = new();
     protected readonly List<(PlayerRunData Run, string Key, int Amount)> EffectEvents = new();
     protected readonly List<int> MaterialsEvents = new();
@@ -16,13 +18,9 @@ public abstract class RunTestBase : IDisposable
     protected readonly List<int> LifeStealEvents = new();
     protected int LevelUpEvents;
 
-    protected RunTestBase()
+    protected RunTestBase(WorldOptions? world = null)
     {
-        GameEvents.ClearAll();
-        PlayerRunData.ResetRunWide();
-        Log.ResetCounters();
-        Localization.Reload();
-        Rng.Seed(1234);
+        World = new GameWorld(world ?? new WorldOptions { Scene = null, Seed = 1234 });
         GameEvents.StatChanged += (r, k, n) => StatEvents.Add((r, k, n));
         GameEvents.EffectValueAdded += (r, k, n) => EffectEvents.Add((r, k, n));
         GameEvents.MaterialsChanged += n => MaterialsEvents.Add(n);
@@ -53,25 +51,8 @@ public abstract class RunTestBase : IDisposable
         LevelUpEvents = 0;
     }
 
-    EngineRuntime? _rt;
+    /// <summary>Makes <paramref name="run"/> the local player's run state in the roster.</summary>
+    protected void UseAsLocal(PlayerRunData run) => World.SetLocal(run);
 
-    /// <summary>Makes <paramref name="run"/> the local player's run state in the roster (a bare runtime holds the roster).</summary>
-    protected void UseAsLocal(PlayerRunData run)
-    {
-        if (_rt == null)
-        {
-            _rt = new EngineRuntime();
-            _rt.MakeCurrent();
-        }
-        TestWorld.SetLocal(run);
-    }
-
-    public void Dispose()
-    {
-        GameEvents.ClearAll();
-        PlayerRunData.ResetRunWide();
-        Localization.Reload();
-        _rt?.Dispose();
-        _rt = null;
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -1,27 +1,25 @@
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
-using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.Tests.Fakes;
 
 namespace BeetWarriors.Tests.Run;
 
 /// <summary>
-/// A content table and a shop built from code, a local run state the shop reads, and scripted draws
-/// when a test installs them. Everything process-wide is put back afterwards.
+/// A content table and a shop built from code in place of the loaded ones, a local run state the
+/// shop reads, and scripted draws when a test installs them.
 /// </summary>
-public abstract class ShopTestBase : RunTestBase, IDisposable
+public abstract class ShopTestBase : RunTestBase
 {
     internal readonly GameData Data = new();
     internal readonly ItemService Shop = new();
     internal readonly PlayerRunData Run;
 
-    protected ShopTestBase()
+    protected ShopTestBase(WorldOptions? world = null) : base(world)
     {
-        GameModeContext.Current.Mode = GameMode.Single;
-        GameData.Instance = Data;
-        ItemService.Instance = Shop;
+        World.UseContent(Data);
+        World.UseContent(Shop);
         Run = NewRun(true);
         UseAsLocal(Run);
     }
@@ -50,15 +48,5 @@ public abstract class ShopTestBase : RunTestBase, IDisposable
         Data.AllLevelUpCards = list.OfType<LevelUpCard>().ToArray();
         Data.AllCharacter = list.OfType<CharacterCard>().ToArray();
         Shop.BuildPools();
-    }
-
-    public new void Dispose()
-    {
-        Rng.Override = null;
-        GameData.Instance = null;
-        ItemService.Instance = null;
-        GameModeContext.Current.Mode = GameMode.Single;
-        GameManager.GameDifficulty = 0;
-        base.Dispose();
     }
 }

@@ -114,7 +114,7 @@ public class TrackerTests : RunTestBase
     {
         var run = NewRun();
         // the link counts the run's living enemies whatever the match state
-        run.Context = TestWorld.Context();
+        run.Context = World.Context;
         run.Context.Spawner = new CountingSpawner { LivingEnemyCount = 7 };
         run.StatTable.AddToList("structures", new StructureEffect());
         run.StatTable.AddToList("structures", new StructureEffect());

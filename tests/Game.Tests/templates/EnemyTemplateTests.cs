@@ -28,7 +28,7 @@ public class EnemyTemplateTests
     [InlineData("EliteQueen", typeof(MonkBoss))]
     public void Every_content_kind_has_a_template_with_its_rig_behaviours_and_hit_box(string kind, Type unit)
     {
-        using var f = new GameFixture();
+        using var f = new GameWorld(WorldOptions.Bare);
         f.Install();
         var settings = EnemyKinds.Find(kind);
         Assert.NotNull(settings);
@@ -51,7 +51,7 @@ public class EnemyTemplateTests
     [Fact]
     public void The_tree_and_the_rival_have_templates()
     {
-        using var f = new GameFixture();
+        using var f = new GameWorld(WorldOptions.Bare);
         f.Install();
         var tree = BeetWarriors.Engine.Assets.Instantiate(EnemyKinds.Find("Tree")!.Settings.TemplatePath)!.GetComponent<Neutral>();
         Assert.NotNull(tree);

@@ -1,5 +1,3 @@
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
@@ -9,43 +7,33 @@ using BeetWarriors.Tests.Fakes;
 namespace BeetWarriors.Tests.UI;
 
 /// <summary>
-/// A fresh runtime with a local player's run state (the default table) and a run context whose
-/// services record; everything static the in-run screens touch is put back afterwards.
+/// A world with a local player's run state (the default table) in a playing match, and the world's
+/// run context with services that record and a match flow that counts pauses.
 /// </summary>
 sealed class InRunFixture : IDisposable
 {
-    public readonly GameTestRuntime G;
+    public readonly GameWorld G;
     public readonly PlayerRunData Run;
     public readonly RecordingAnalytics Analytics = new();
     public readonly RecordingScenes Scenes = new();
     public readonly ScriptedAds Ads = new();
     public readonly RecordingMatchFlow Match = new();
-    public readonly RunContext Context;
+    public RunContext Context => G.Context;
     public List<string> Loaded => Scenes.Loaded;
 
     public InRunFixture()
     {
-        G = new GameTestRuntime();
+        G = new GameWorld(new WorldOptions { Services = GameWorld.RecordingServices(Ads, Analytics, Scenes) });
         BeetWarriors.Art.GameArt.Install();
-        GameManager.ResetStatics();
         GameManager.MatchState = MatchState.Playing;
-        Localization.SetLanguage("en");
         Run = new PlayerRunData(new FakeOwner(true));
         Run.InitEffects();
-        TestWorld.SetLocal(Run);
-        Context = TestWorld.Context(TestWorld.Services(Ads, Analytics, Scenes));
+        G.SetLocal(Run);
         Context.Match = Match;
         Run.Context = Context;
-        GameModeContext.Current.SetForStart(GameMode.Single);
     }
 
     public Canvas Canvas() => UIBuild.Canvas("Test Canvas");
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        GameManager.ResetStatics();
-        GameModeContext.Current.SetForStart(GameMode.Single);
-        G.Dispose();
-    }
+    public void Dispose() => G.Dispose();
 }

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
@@ -17,7 +16,7 @@ public class LeadingRowGridTests
     [InlineData(3, 10, "0,0,0,1,1,1,1,1,2,2")]
     public void Children_after_the_leading_ones_start_on_a_fresh_row(int lead, int n, string rows)
     {
-        using var rt = new EngineRuntime();
+        using var world = new GameWorld(WorldOptions.Bare);
         var canvas = UIBuild.Canvas("c");
         var root = UIBuild.Rect(canvas.Transform, "grid");
         root.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(5 * 60, 400));

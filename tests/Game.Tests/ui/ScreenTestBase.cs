@@ -1,9 +1,7 @@
 using BeetWarriors.Data;
 using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Storage;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Tests.Fakes;
 using BeetWarriors.Tests.Run;
@@ -12,27 +10,25 @@ using BeetWarriors.UI;
 namespace BeetWarriors.Tests.UI;
 
 /// <summary>
-/// The shop and the level-up page built on a canvas in a fresh runtime, over the code-built content
-/// and local run state of the shop tests, with a hand-filled queue of crates and levels.
+/// The shop and the level-up page built on a canvas in the world, over the code-built content and
+/// local run state of the shop tests, with a hand-filled queue of crates and levels.
 /// </summary>
-public abstract class ScreenTestBase : ShopTestBase, IDisposable
+public abstract class ScreenTestBase : ShopTestBase
 {
-    protected readonly EngineRuntime Rt;
+    protected EngineRuntime Rt => World.Runtime;
     internal UIInGameShop ShopPage = null!;
     internal UILevelUP LevelPage = null!;
     internal readonly ManualBetweenWaveFlow Flow = new();
-    internal readonly RunContext Context;
+    internal RunContext Context => World.Context;
     /// <summary>The run's ads: none on offer until a test switches them on.</summary>
-    internal readonly FakeAds Ads = new() { Available = false };
+    internal readonly FakeAds Ads;
 
-    protected ScreenTestBase()
+    protected ScreenTestBase() : this(new FakeAds { Available = false }) { }
+
+    ScreenTestBase(FakeAds ads) : base(new WorldOptions { Scene = null, Seed = 1234, Services = GameWorld.RecordingServices(ads: ads) })
     {
-        Rt = new EngineRuntime();
-        Rt.MakeCurrent();
-        Prefs.Current = Preferences.InMemory();
-        ClientStaticConfig.Instance = new ClientStaticConfig();
+        Ads = ads;
         BeetWarriors.Art.CardArt.Install();
-        Context = TestWorld.Context(TestWorld.Services(ads: Ads));
         Context.BetweenWaves = Flow;
         Run.Context = Context;
         Shop.LevelHeadBackground = new Engine.Rendering.Sprite?[4];
@@ -42,13 +38,12 @@ public abstract class ScreenTestBase : ShopTestBase, IDisposable
             Shop.LevelHeadBackground[i] = Engine.Assets.TryLoad<Engine.Rendering.Sprite>($"UI/Card/Head{i + 1}");
             Shop.LevelMaskBackground[i] = Engine.Assets.TryLoad<Engine.Rendering.Sprite>($"UI/Card/Mask{i + 1}");
         }
-        Rt.Scenes.Register("Screens", -1, _ =>
+        World.LoadScene("Screens", () =>
         {
             var canvas = UIBuild.Canvas("Screens");
             ShopPage = UIInGameShop.Create(canvas.Transform, Context);
             LevelPage = UILevelUP.Create(canvas.Transform, Context);
         });
-        Rt.Scenes.LoadScene("Screens");
         Rt.Tick(1f / 60f);
     }
 
@@ -65,11 +60,5 @@ public abstract class ScreenTestBase : ShopTestBase, IDisposable
     {
         ShopPage.ShowShopPage();
         Rt.Tick(1f / 60f);
-    }
-
-    public new void Dispose()
-    {
-        Rt.Dispose();
-        base.Dispose();
     }
 }

@@ -157,15 +157,11 @@ public class EffectTextTests : RunTestBase
     public void Living_enemy_links_show_zero_outside_a_running_or_paused_match(MatchState state, string gained)
     {
         var run = NewRun();
-        run.Context = TestWorld.Context();
+        run.Context = World.Context;
         run.Context.Spawner = new CountingSpawner { LivingEnemyCount = 8 };
         GameManager.MatchState = state;
-        try
-        {
-            _fmt = new GainStatForEveryStatEffect { Key = "stat_armor", value = 1, NumberStatScaled = 2, StatScaled = "living_enemy" }.GetTextParts(run, true);
-            Assert.Equal(gained, _fmt.Args[4]);
-        }
-        finally { GameManager.ResetStatics(); }
+        _fmt = new GainStatForEveryStatEffect { Key = "stat_armor", value = 1, NumberStatScaled = 2, StatScaled = "living_enemy" }.GetTextParts(run, true);
+        Assert.Equal(gained, _fmt.Args[4]);
     }
 
     [Fact]

@@ -14,15 +14,8 @@ public class EnemyTests : CombatTestBase
 {
     public EnemyTests()
     {
-        EnemyKinds.Extra.Clear();
         Context.LocalPlayer = new StandingPlayer(Player.Transform);
         Rt.SetService<ISpawnZone>(new SquareZone());
-    }
-
-    public override void Dispose()
-    {
-        EnemyKinds.Extra.Clear();
-        base.Dispose();
     }
 
     /// <summary>An enemy with a contact hit box and the given behaviours, spawned at a point.</summary>

@@ -17,17 +17,10 @@ public class SpecialEnemyTests : CombatTestBase
 
     public SpecialEnemyTests()
     {
-        EnemyKinds.Extra.Clear();
         Context.LocalPlayer = new StandingPlayer(Player.Transform);
         Rt.SetService<ISpawnZone>(new SquareZone());
         EnemyKinds.Extra.Add(new MonsterSettings { Name = "Baby", Settings = new UnitStats { Health = 1 } });
         GameEvents.UnitSpawnRequested += (s, p) => _asked.Add((s, p));
-    }
-
-    public override void Dispose()
-    {
-        EnemyKinds.Extra.Clear();
-        base.Dispose();
     }
 
     T Make<T>(Vector2 at, int health = 100, Action<GameObject>? add = null, Action<T>? before = null) where T : Unit, new()

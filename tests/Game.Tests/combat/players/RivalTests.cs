@@ -11,17 +11,6 @@ namespace BeetWarriors.Tests.Combat.Players;
 
 public class RivalTests : CombatTestBase
 {
-    public RivalTests()
-    {
-        GameModeContext.Current.Mode = GameMode.Single;
-    }
-
-    public override void Dispose()
-    {
-        GameModeContext.Current.Mode = GameMode.Single;
-        base.Dispose();
-    }
-
     static WeaponCard Line(int number, int levels)
     {
         WeaponCard? next = null;

@@ -9,7 +9,7 @@ namespace BeetWarriors.Tests.Combat.Spawning;
 public class SpawnZoneTests
 {
     // a 1000 x 1000 arena around the origin
-    static SpawnZone Square(GameTestRuntime t)
+    static SpawnZone Square(GameWorld t)
     {
         var arena = new GameObject("Arena");
         var outline = arena.AddComponent<PolygonCollider2D>();
@@ -26,7 +26,7 @@ public class SpawnZoneTests
     [Fact]
     public void The_last_edge_closes_the_outline()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var zone = Square(t);
         Assert.Equal(0, zone.GetNextPointIndex(4));
         Assert.Equal(3, zone.GetNextPointIndex(3));
@@ -37,7 +37,7 @@ public class SpawnZoneTests
     [Fact]
     public void Edge_points_lie_exactly_or_at_least_their_distance_inside()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var zone = Square(t);
         bool sawCentre = false;
         for (int i = 0; i < 500; i++)
@@ -56,7 +56,7 @@ public class SpawnZoneTests
     [Fact]
     public void A_circle_near_an_edge_is_pushed_back_inside_and_one_far_away_stays()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var zone = Square(t);
         for (int i = 0; i < 200; i++)
         {

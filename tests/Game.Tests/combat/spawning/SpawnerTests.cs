@@ -14,7 +14,7 @@ namespace BeetWarriors.Tests.Combat.Spawning;
 
 public sealed class SpawnerTests : IDisposable
 {
-    readonly GameTestRuntime _t = new();
+    readonly GameWorld _t = new();
     readonly PlayerRunData _run;
     readonly Match _match = new();
     readonly EntitySpawnerManager _spawner;
@@ -38,15 +38,15 @@ public sealed class SpawnerTests : IDisposable
     {
         BeetWarriors.Art.GameArt.Install();
         SpawnTemplates.Register();
-        GameLayers.Install(_t.Rt);
+        GameLayers.Install(_t.Runtime);
         Assets.RegisterTemplate("Tests/Dummy", parent => { var go = new GameObject("Dummy", parent); go.AddComponent<Dummy>(); return go; });
         _run = new PlayerRunData(null);
         _run.InitEffects();
-        TestWorld.SetLocal(_run);
+        _t.SetLocal(_run);
         SpawnZone.AddRectangle(new GameObject("Arena"), new Vector2(1000, 1000));
         _spawner = new GameObject("Spawner").AddComponent<EntitySpawnerManager>();
         _spawner.Match = _match;
-        _spawner.Context = TestWorld.Context();
+        _spawner.Context = _t.Context;
         _spawner.Context.Spawner = _spawner;
         _t.Frames(1);
         _spawner.EnterWave(new WaveData());
@@ -78,8 +78,7 @@ public sealed class SpawnerTests : IDisposable
     public void Trees_in_the_live_mode_get_fifteen_more()
     {
         GameModeContext.Current.SetForStart(GameMode.Live);
-        try { Assert.Equal(16, EntitySpawnerManager.UnitCount(new WaveUnitData { UnitType = EntityKind.NEUTRAL, min_number = 1 })); }
-        finally { GameModeContext.Current.SetForStart(GameMode.Single); }
+        Assert.Equal(16, EntitySpawnerManager.UnitCount(new WaveUnitData { UnitType = EntityKind.NEUTRAL, min_number = 1 }));
     }
 
     UnitStats DummyStats() => new() { TemplatePath = "Tests/Dummy" };
@@ -90,7 +89,7 @@ public sealed class SpawnerTests : IDisposable
         var stats = DummyStats();
         for (int i = 0; i < 10; i++) _spawner.QueueSpawn(EntityKind.ENEMY, new Vector2(i * 100, 0), stats);
         int steps = 0;
-        while (_spawner.QueuedRequests > 0 && steps < 100) { _t.Rt.Tick(0.02f); steps++; }
+        while (_spawner.QueuedRequests > 0 && steps < 100) { _t.Runtime.Tick(0.02f); steps++; }
         Assert.Equal(30, steps);
         Assert.Equal(10, _spawner.Births.Count);
         _t.Frames(70);
@@ -151,7 +150,7 @@ public sealed class SpawnerTests : IDisposable
         int ended = 0;
         birth.SetBirthTimeoutCall((_, _) => ended++);
         int n = 0;
-        while (ended == 0 && n < 200) { _t.Rt.Update(1f / fps); birth.FlickerUpdate(); _t.Rt.EndFrame(); n++; }
+        while (ended == 0 && n < 200) { _t.Runtime.Update(1f / fps); birth.FlickerUpdate(); _t.Runtime.EndFrame(); n++; }
         Assert.Equal(frames, n);
     }
 
@@ -169,7 +168,7 @@ public sealed class SpawnerTests : IDisposable
         int ended = 0;
         birth.SetBirthTimeoutCall((_, _) => ended++);
         birth.OnTriggerEnter2D(null!);
-        for (int i = 0; i < 61; i++) { _t.Rt.Update(1f / 60f); birth.FlickerUpdate(); _t.Rt.EndFrame(); }
+        for (int i = 0; i < 61; i++) { _t.Runtime.Update(1f / 60f); birth.FlickerUpdate(); _t.Runtime.EndFrame(); }
         Assert.Equal(relocates ? 0 : 1, ended);
         Assert.Equal(relocates, r.Position != new Vector2(5, 5));
     }

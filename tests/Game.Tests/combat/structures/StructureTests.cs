@@ -17,17 +17,17 @@ namespace BeetWarriors.Tests.Combat.Structures;
 
 public sealed class StructureTests : IDisposable
 {
-    readonly GameTestRuntime _t = new();
+    readonly GameWorld _t = new();
     readonly PlayerRunData _run;
 
     public StructureTests()
     {
         BeetWarriors.Art.GameArt.Install();
-        GameLayers.Install(_t.Rt);
+        GameLayers.Install(_t.Runtime);
         StructureTemplates.Register();
         _run = new PlayerRunData(null);
         _run.InitEffects();
-        TestWorld.SetLocal(_run);
+        _t.SetLocal(_run);
     }
 
     public void Dispose() => _t.Dispose();
@@ -76,12 +76,12 @@ public sealed class StructureTests : IDisposable
         var turret = Place<Turret>("Turret", cooldown);
         var (_, body) = Target(new Vector2(100, 0));
         turret.OnRangeEnter(body);
-        _t.Rt.Tick(0.02f);
+        _t.Runtime.Tick(0.02f);
         turret.OnFixUpdate();
         Assert.True(turret.IsShooting);
         // play the shoot state through to its end
         for (int i = 0; i < 30 && turret.IsShooting; i++) turret.OnUpdate();
-        for (int i = 0; i < 60 && turret.IsShooting; i++) { _t.Rt.Tick(1f / 60f); turret.OnUpdate(); }
+        for (int i = 0; i < 60 && turret.IsShooting; i++) { _t.Runtime.Tick(1f / 60f); turret.OnUpdate(); }
         Assert.False(turret.IsShooting);
         // 42 to 78 frames for a cooldown of 60; never below 1 frame for a short one
         float c = turret.Cooldown;
@@ -127,7 +127,7 @@ public sealed class StructureTests : IDisposable
     [Fact]
     public void A_mines_wide_pitch_spread_is_kept_in_its_requests_and_clamped_where_the_sound_plays()
     {
-        var device = RecordingBackend.Install(_t.Rt);
+        var device = RecordingBackend.Install(_t.Runtime);
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         _t.Frames(1);
         var mine = Place<LandMine>("LandMine");
@@ -161,14 +161,14 @@ public sealed class StructureTests : IDisposable
     {
         var player = new GameObject("Player");
         player.Transform.Position2D = new Vector2(300, -200);
-        var context = TestWorld.Context();
+        var context = _t.Context;
         context.LocalPlayer = new StandingPlayer(player.Transform);
         for (int n = 0; n < 5; n++)
         {
             var bot = Place<WanderingBot>("WanderingBot", context: context);
             for (int i = 0; i < 120; i++)
             {
-                _t.Rt.Tick(1f / 60f);
+                _t.Runtime.Tick(1f / 60f);
                 bot.OnUpdate();
                 Assert.InRange(Vector2.Distance(bot.Transform.Position2D, player.Transform.Position2D), 99.9f, 200.1f);
             }

@@ -23,12 +23,6 @@ public class WeaponTests : CombatTestBase
         PlayerTemplates.Register();
     }
 
-    public override void Dispose()
-    {
-        GameModeContext.Current.RotationJoystick = null;
-        base.Dispose();
-    }
-
     static WeaponCard Card(WeaponAttackType type, WeaponStats stats) => new()
     {
         ItemName = "Weapon_Test", AttackType = type, Stats = stats, WeaponLevel = 1,

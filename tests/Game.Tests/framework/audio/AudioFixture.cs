@@ -8,13 +8,13 @@ namespace BeetWarriors.Tests.Framework.Audio;
 /// <summary>A runtime with a recording backend and an audio manager that has started.</summary>
 sealed class AudioFixture : IDisposable
 {
-    public readonly GameTestRuntime T = new();
+    public readonly GameWorld T = new();
     public readonly RecordingBackend Backend;
     public readonly AudioManager Audio;
 
     public AudioFixture()
     {
-        Backend = RecordingBackend.Install(T.Rt);
+        Backend = RecordingBackend.Install(T.Runtime);
         Audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         T.Frames(1, 0.25f);
     }

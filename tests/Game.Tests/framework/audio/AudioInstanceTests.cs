@@ -8,7 +8,7 @@ public class AudioInstanceTests
     [Fact]
     public void The_instance_is_found_again_and_a_scene_without_one_answers_none()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         Assert.Null(AudioManager.Instance);
         Assert.Null(AudioManager.Instance);
         var a = new GameObject("Audio").AddComponent<AudioManager>();

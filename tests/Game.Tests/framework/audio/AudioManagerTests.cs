@@ -62,10 +62,10 @@ public class AudioManagerTests
         using var f = new AudioFixture();
         for (int i = 0; i < 16; i++) f.Audio.Play2D(Long);
         f.T.Frames(15, 0.25f);
-        f.T.Rt.Time.TimeScale = 0f;
+        f.T.Runtime.Time.TimeScale = 0f;
         f.T.Frames(100, 0.25f);
         Assert.Equal(15, f.Started);
-        f.T.Rt.Time.TimeScale = 1f;
+        f.T.Runtime.Time.TimeScale = 1f;
         f.T.Frames(6, 0.25f);
         Assert.Equal(16, f.Started);
     }
@@ -165,8 +165,8 @@ public class AudioManagerTests
     [Fact]
     public void Without_an_audio_device_everything_runs_silently()
     {
-        using var t = new GameTestRuntime();
-        Assert.True(AudioSystem.Of(t.Rt).IsSilent);
+        using var t = new GameWorld();
+        Assert.True(AudioSystem.Of(t.Runtime).IsSilent);
         var audio = GameAudio.Ensure();
         audio.Play2D(Long);
         audio.PlayBuyOnShot(1f);

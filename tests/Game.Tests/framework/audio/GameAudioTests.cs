@@ -8,7 +8,7 @@ public class GameAudioTests
     [Fact]
     public void The_players_get_the_synthesised_clips_each_on_its_own_source()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var audio = GameAudio.Ensure();
         Assert.Same(audio, GameAudio.Ensure());
         Assert.Same(audio, AudioManager.Instance);

@@ -9,8 +9,8 @@ public class InterfaceSoundTests
     [Fact]
     public void Click_and_close_restart_the_source_and_other_plays_on_top()
     {
-        using var t = new GameTestRuntime();
-        var backend = RecordingBackend.Install(t.Rt);
+        using var t = new GameWorld();
+        var backend = RecordingBackend.Install(t.Runtime);
         var ui = new GameObject("UISFX").AddComponent<UISFX>();
         var click = Clips.Make("click", 0.1f);
         var close = Clips.Make("close", 0.1f);

@@ -10,7 +10,7 @@ public class MusicManagerTests
 {
     sealed class MusicFixture : IDisposable
     {
-        public readonly GameTestRuntime T = new();
+        public readonly GameWorld T = new();
         public readonly RecordingBackend Backend;
         public readonly MusicManager Music;
         public AudioSource Source => Music.audioSource!;
@@ -18,7 +18,7 @@ public class MusicManagerTests
 
         public MusicFixture(params AudioClip[] tracks)
         {
-            Backend = RecordingBackend.Install(T.Rt);
+            Backend = RecordingBackend.Install(T.Runtime);
             Music = new GameObject("MusicManager").AddComponent<MusicManager>();
             Music.MusicTracks = tracks;
             T.Frames(1);
@@ -93,14 +93,14 @@ public class MusicManagerTests
         var track = f.Source.Clip;
 
         // pause: the game clock stops, the fade runs on real time, then the source pauses
-        f.T.Rt.Time.TimeScale = 0f;
+        f.T.Runtime.Time.TimeScale = 0f;
         GameEvents.RaiseMatchStateChanged(MatchState.Pause, false);
         f.T.Frames(40);
         Assert.Equal(0f, f.Source.Volume);
         Assert.True(f.Source.IsPaused);
         Assert.True(f.Music.HasPendingNextTrack);
 
-        f.T.Rt.Time.TimeScale = 1f;
+        f.T.Runtime.Time.TimeScale = 1f;
         GameEvents.RaiseMatchStateChanged(MatchState.Playing, true);
         Assert.True(f.Source.IsPlaying);
         Assert.Same(track, f.Source.Clip);

@@ -2,7 +2,10 @@ using BeetWarriors.Engine.Text;
 
 namespace BeetWarriors.Tests.Framework.Text;
 
-/// <summary>Fixed English texts for the formatter, put over the shipped table and dropped afterwards.</summary>
+/// <summary>
+/// Fixed English texts for the formatter, put over the shipped table and dropped afterwards. Only
+/// texts: it is used inside a test's world (or where none is needed) and owns nothing else.
+/// </summary>
 public sealed class TextFixture : IDisposable
 {
     public TextFixture()

@@ -4,8 +4,11 @@ using BeetWarriors.Framework.Text;
 
 namespace BeetWarriors.Tests.Framework.Text;
 
-public class TextTableTests
+public class TextTableTests : IDisposable
 {
+    readonly GameWorld _world = new(WorldOptions.Bare);
+    public void Dispose() => _world.Dispose();
+
     static IEnumerable<string> NamedKeys()
     {
         var keys = new SortedSet<string>(StringComparer.Ordinal);
@@ -26,7 +29,6 @@ public class TextTableTests
     [Fact]
     public void Every_named_key_has_text_in_every_language_with_the_same_slots()
     {
-        Localization.Reload();
         var en = Localization.TableFor("en");
         var problems = new List<string>();
         foreach (var code in Localization.LanguageCodes)
@@ -39,7 +41,6 @@ public class TextTableTests
                     problems.Add($"{code}: {key} slots differ from English");
             }
         }
-        Localization.Reload();
         Assert.Empty(problems);
     }
 
@@ -50,9 +51,7 @@ public class TextTableTests
     [InlineData("en", "xp_gain", "<color=#28D121>+5%</color> XP Gain")]
     public void Shipped_tables_format_as_the_player_sees_them(string code, string key, string expected)
     {
-        Localization.Reload();
         Localization.SetLanguage(code);
-        try { Assert.Equal(expected, StatTextFormatter.FormatStatText(key, new[] { "5" }, new[] { EffectSign.POSITIVE })); }
-        finally { Localization.Reload(); Localization.SetLanguage("en"); }
+        Assert.Equal(expected, StatTextFormatter.FormatStatText(key, new[] { "5" }, new[] { EffectSign.POSITIVE }));
     }
 }

@@ -1,37 +1,21 @@
-using BeetWarriors.Ads;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
-using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.Tests.UI.Menu;
 
-/// <summary>The menu scene loaded on a fresh runtime with the game installed; statics of the menus reset.</summary>
+/// <summary>The menu scene loaded in a world (seeded 5) with the game installed, on a fixed day.</summary>
 public sealed class MenuFixture : IDisposable
 {
-    public GameFixture F { get; } = new();
+    public GameWorld F { get; } = new(WorldOptions.Bare with { Seed = 5 });
 
     public MenuFixture(bool autoplay = false)
     {
-        Rng.Seed(5);
-        ResetStatics();
+        MenuUI.Today = () => new DateTime(2026, 12, 30, 10, 0, 0);
         F.Install(new LaunchOptions { Autoplay = autoplay });
         F.Runtime.Scenes.LoadScene(BeetWarriorsGame.MenuScene);
         Assert.True(F.TickUntil(() => MenuUI.Ins != null, 20));
-    }
-
-    static void ResetStatics()
-    {
-        MenuUI.Today = () => new DateTime(2026, 12, 30, 10, 0, 0);
-        MenuPilot.Reset();
-        PlayerRunData.IsMixedRun = false;
-        PlayerRunData.IsEndlessRun = false;
-        GameModeContext.Current.SetForStart(GameMode.Single);
-        Advertisement.NOAD = false;
-        // a pilot test reaches the run scene, whose seams must not outlive it
-        GameManager.ResetStatics();
     }
 
     public MenuUI Menu => MenuUI.Ins!;
@@ -48,9 +32,5 @@ public sealed class MenuFixture : IDisposable
 
     public void Frames(int n) { for (int i = 0; i < n; i++) F.Runtime.Tick(1f / 60f); }
 
-    public void Dispose()
-    {
-        ResetStatics();
-        F.Dispose();
-    }
+    public void Dispose() => F.Dispose();
 }
