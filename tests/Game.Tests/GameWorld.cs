@@ -12,27 +12,13 @@ using BeetWarriors.Tests.Fakes;
 
 namespace BeetWarriors.Tests;
 
-/// <summary>How a test's world begins.</summary>
-public sealed record WorldOptions
-{
-    /// <summary>A runtime with no scene loaded (the game's own scenes are loaded by the test).</summary>
-    public static WorldOptions Bare => new() { Scene = null };
-
-    /// <summary>The scene loaded at once, empty but for the UpdateManager; none when null.</summary>
-    public string? Scene { get; init; } = "Test";
-    /// <summary>Whether that scene holds the game's UpdateManager.</summary>
-    public bool UpdateManager { get; init; } = true;
-    public int Seed { get; init; } = 42;
-    /// <summary>The services of the world's run context; ones that record (and offer no ads) when none are given.</summary>
-    public GameServices? Services { get; init; }
-}
-
 /// <summary>
 /// Everything process-wide a test touches, owned for the length of one test: a fresh headless runtime
 /// made current, in-memory preferences and protected store, a clean log, a seeded random source, the
-/// default language and every static of the game as at program start; a run context whose services
-/// record; optionally a loaded scene and the game installed. Disposing it tears the scenes down,
-/// resets the game's statics again and puts back whatever the world replaced.
+/// default language with no texts overridden, no sorting layers, and every static of the game as at
+/// program start (the loaded content tables stay); a run context whose services record; optionally a
+/// loaded scene and the game installed. Disposing it tears the scenes down, resets the game's statics
+/// again and puts back whatever the world replaced.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -42,10 +28,10 @@ public sealed class GameWorld : IDisposable
     readonly Preferences _prefs;
     readonly ProtectedStore _store;
     readonly List<Action> _restore = new();
+    readonly UpdateManager? _manager;
     bool _disposed;
 
     public EngineRuntime Runtime { get; }
-    readonly UpdateManager? _manager;
 
     /// <summary>The UpdateManager of the world's scene.</summary>
     public UpdateManager Manager => _manager ?? throw new InvalidOperationException("this world's scene has no UpdateManager");
