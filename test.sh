@@ -7,7 +7,8 @@ ensure_dotnet
 ensure_fonts
 
 log=$(mktemp)
-dotnet test BeetWarriors.slnx -nologo -v q 2>&1 | tee "$log"
+# the engine's and the game's test assemblies share nothing, so their test hosts run side by side
+dotnet test BeetWarriors.slnx -m -nologo -v q 2>&1 | tee "$log"
 rc=${PIPESTATUS[0]}
 
 passed=0; failed=0

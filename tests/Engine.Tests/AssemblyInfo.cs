@@ -1,7 +1,9 @@
-// Engine state (the current runtime, the event hub, preferences) is process-wide: tests run one at a time.
+// Within this test process every test shares the current runtime, the preferences, the log's
+// counters, the random sources, the sorting layers and the language: tests run one at a time.
+// The game's tests share none of this: they run in a process of their own, at the same time.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
 
-namespace BeetWarriors.TestSetup
+namespace BeetWarriors.Engine.Tests
 {
     static class HeadlessByDefault
     {

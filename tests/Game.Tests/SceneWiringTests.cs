@@ -25,14 +25,9 @@ namespace BeetWarriors.Tests;
 /// </summary>
 public sealed class SceneWiringTests : IDisposable
 {
-    readonly GameFixture _f = new();
+    readonly GameWorld _f = new(WorldOptions.Bare);
 
-    public void Dispose()
-    {
-        GameManager.ResetStatics();
-        MenuPilot.Reset();
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     /// <summary>Every live component of the loaded scenes.</summary>
     List<Component> AllComponents()
@@ -107,7 +102,7 @@ public sealed class SceneWiringTests : IDisposable
     [Fact]
     public void The_menu_and_the_end_screen_are_handed_the_games_services()
     {
-        var services = TestWorld.Services();
+        var services = GameWorld.RecordingServices();
         _f.Install(new LaunchOptions(), services);
         _f.Runtime.Scenes.LoadScene(SceneMgr.MenuScene);
         _f.Runtime.RunFor(0.5f);

@@ -96,7 +96,7 @@ public sealed class CurrentSettings : Behaviour
                && (l.Length == 2 || !char.IsLetter(l[2]));
     }
 
-    static string ReadDeviceLanguage()
+    internal static string ReadDeviceLanguage()
     {
         foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANGUAGE", "LANG" })
         {

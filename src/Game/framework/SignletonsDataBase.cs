@@ -7,7 +7,8 @@ namespace BeetWarriors.Framework;
 /// <summary>A data asset loaded once from "Singletons/{type name}".</summary>
 public abstract class SignletonsDataBase<T> where T : SignletonsDataBase<T>
 {
-    static T? m_instance;
+    /// <summary>The instance if one is loaded or set; unlike <see cref="Instance"/>, reading it never loads one.</summary>
+    internal static T? m_instance;
     static bool isCaching;
 
     public static string Path => string.Format("Singletons/{0}", typeof(T).Name);

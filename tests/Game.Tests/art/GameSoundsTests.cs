@@ -3,7 +3,7 @@ using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 
-namespace BeetWarriors.Tests;
+namespace BeetWarriors.Tests.Art;
 
 public class GameSoundsTests
 {

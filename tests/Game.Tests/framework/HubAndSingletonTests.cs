@@ -5,14 +5,14 @@ using BeetWarriors.Framework;
 using System.Linq.Expressions;
 using System.Reflection;
 
-namespace BeetWarriors.Tests;
+namespace BeetWarriors.Tests.Framework;
 
 public class HubAndSingletonTests
 {
     [Fact]
     public void Raises_call_listeners_in_order_once_per_subscription()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         GameEvents.RaiseMaterialsChanged(5); // no listener: nothing happens
         var calls = new List<string>();
         Action<int> a = v => calls.Add("a" + v);
@@ -29,7 +29,7 @@ public class HubAndSingletonTests
     [Fact]
     public void A_failing_listener_is_logged_and_later_listeners_still_hear()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         bool second = false;
         GameEvents.LocalPlayerLeveledUp.Add(() => throw new InvalidOperationException("bad listener"));
         GameEvents.LocalPlayerLeveledUp.Add(() => second = true);
@@ -41,7 +41,7 @@ public class HubAndSingletonTests
     [Fact]
     public void Heal_requests_pass_false_and_nested_raises_complete_first()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var seen = new List<string>();
         GameEvents.PlayerHealRequested.Add((amount, flag) => { seen.Add($"heal {amount} {flag}"); GameEvents.RaiseLifeStealTriggered(1); seen.Add("after"); });
         GameEvents.LifeStealTriggered.Add(n => seen.Add("steal " + n));
@@ -52,7 +52,7 @@ public class HubAndSingletonTests
     [Fact]
     public void Changes_made_during_a_raise_show_from_the_next_raise_on()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var calls = new List<string>();
         Action b = () => calls.Add("b");
         Action c = () => calls.Add("c");
@@ -70,7 +70,7 @@ public class HubAndSingletonTests
     [Fact]
     public void A_failing_listener_is_logged_under_its_class_method_and_event()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         GameEvents.WaveTimeUp.Add(FailOnPurpose);
         GameEvents.LifeStealTriggered.Add(FailOnPurpose);
         GameEvents.RaiseWaveTimeUp();
@@ -83,7 +83,7 @@ public class HubAndSingletonTests
     [Fact]
     public void A_raise_allocates_nothing()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         int sum = 0;
         GameEvents.WaveTimeUp.Add(() => sum++);
         GameEvents.MaterialsChanged.Add(n => sum += n);
@@ -112,7 +112,7 @@ public class HubAndSingletonTests
     [Fact]
     public void Every_event_is_named_after_its_field_and_ClearAll_empties_each()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var fields = typeof(GameEvents).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => typeof(IGameEvent).IsAssignableFrom(f.FieldType)).ToList();
         Assert.Equal(20, fields.Count);
@@ -141,7 +141,7 @@ public class HubAndSingletonTests
     [InlineData("disposed")]
     public void A_subscription_listens_until(string end)
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var parent = new GameObject("parent");
         var go = new GameObject("owner", parent.Transform);
         if (end == "its owner destroyed before it ever woke") go.SetActive(false);
@@ -154,13 +154,13 @@ public class HubAndSingletonTests
             case "its owner destroyed at the end of the frame":
                 EngineObject.Destroy(owner);
                 GameEvents.RaiseMaterialsChanged(2); // still there until the frame ends
-                t.Rt.EndFrame();
+                t.Runtime.EndFrame();
                 break;
             case "its owner's object destroyed at once": EngineObject.DestroyImmediate(go); break;
             case "its owner's parent destroyed": EngineObject.DestroyImmediate(parent); break;
             case "its owner's scene unloaded":
-                t.Rt.Scenes.Register("Next", -1, _ => { });
-                t.Rt.Scenes.LoadScene("Next");
+                t.Runtime.Scenes.Register("Next", -1, _ => { });
+                t.Runtime.Scenes.LoadScene("Next");
                 break;
             case "its owner destroyed before it ever woke": EngineObject.DestroyImmediate(owner); break;
             case "disposed": sub.Dispose(); break;
@@ -175,7 +175,7 @@ public class HubAndSingletonTests
     [Fact]
     public void Disposing_twice_or_after_the_owner_went_takes_off_only_its_own_listener()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         int heard = 0;
         Action<int> listener = _ => heard++;
         var owner = new GameObject("owner").AddComponent<Owner>();
@@ -195,7 +195,7 @@ public class HubAndSingletonTests
     [Fact]
     public void An_owner_destroyed_during_a_raise_still_hears_that_raise_and_no_later_one()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var owner = new GameObject("owner").AddComponent<Owner>();
         var heard = new List<string>();
         GameEvents.CardPicked.Add(_ => { heard.Add("killer"); EngineObject.DestroyImmediate(owner.GameObject); });
@@ -208,7 +208,7 @@ public class HubAndSingletonTests
     [Fact]
     public void Subscribing_for_an_owner_that_is_gone_leaves_nothing_behind()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var owner = new GameObject("owner").AddComponent<Owner>();
         EngineObject.DestroyImmediate(owner);
         var sub = GameEvents.LanguageChanged.Subscribe(owner, () => { });
@@ -219,7 +219,7 @@ public class HubAndSingletonTests
     [Fact]
     public void Rewarded_views_pause_ads_at_the_configured_count()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         ClientStaticConfig.Instance.PauseADNumber = 3;
         int progress = 0;
         GameEvents.RewardAdProgressChanged.Add(() => progress++);
@@ -235,11 +235,11 @@ public class HubAndSingletonTests
     [Fact]
     public void PlayAD_waits_for_the_end_of_frame_and_skips_while_paused()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         int shown = 0;
         Advertisement.PlayAD(() => shown++);
         Assert.Equal(0, shown);
-        t.Rt.EndFrame();
+        t.Runtime.EndFrame();
         Assert.Equal(1, shown);
         Advertisement.NOAD = true;
         Advertisement.PlayAD(() => shown++);
@@ -275,7 +275,7 @@ public class HubAndSingletonTests
     [Fact]
     public void A_second_scene_component_destroys_its_own_object()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var first = new GameObject("first").AddComponent<OnePerScene>();
         var secondGo = new GameObject("second");
         secondGo.AddComponent<OnePerScene>();
@@ -288,12 +288,12 @@ public class HubAndSingletonTests
     [Fact]
     public void An_on_demand_singleton_is_made_once_named_after_its_class_and_survives_scene_changes()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var a = MadeOnDemand.Instance;
         Assert.Same(a, MadeOnDemand.Instance);
         Assert.Equal("MadeOnDemand", a.GameObject.Name);
-        t.Rt.Scenes.Register("Next", -1, _ => { });
-        t.Rt.Scenes.LoadScene("Next");
+        t.Runtime.Scenes.Register("Next", -1, _ => { });
+        t.Runtime.Scenes.LoadScene("Next");
         Assert.True(a.IsAlive);
         Assert.Same(a, MadeOnDemand.Instance);
     }
@@ -301,14 +301,14 @@ public class HubAndSingletonTests
     [Fact]
     public void A_second_DontDestroy_removes_its_own_object()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var first = new GameObject("keep").AddComponent<DontDestroy>();
-        t.Rt.Scenes.Register("Next", -1, _ => new GameObject("dup").AddComponent<DontDestroy>());
-        t.Rt.Scenes.LoadScene("Next");
+        t.Runtime.Scenes.Register("Next", -1, _ => new GameObject("dup").AddComponent<DontDestroy>());
+        t.Runtime.Scenes.LoadScene("Next");
         t.Frames(1);
         Assert.True(first.IsAlive);
         Assert.Same(first, DontDestroy.Instance);
-        Assert.Null(t.Rt.Scenes.FindGameObject("dup"));
+        Assert.Null(t.Runtime.Scenes.FindGameObject("dup"));
     }
 
     public sealed class Table : SignletonsDataBase<Table> { public int Value; }
@@ -316,7 +316,7 @@ public class HubAndSingletonTests
     [Fact]
     public void A_data_singleton_loads_once_from_its_path()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         Assert.Equal("Singletons/Table", Table.Path);
         int loads = 0;
         BeetWarriors.Engine.Assets.AddProvider<Table>(p => { if (p != "Singletons/Table") return null; loads++; return new Table { Value = 7 }; });

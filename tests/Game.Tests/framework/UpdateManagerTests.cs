@@ -1,7 +1,7 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 
-namespace BeetWarriors.Tests;
+namespace BeetWarriors.Tests.Framework;
 
 public class UpdateManagerTests
 {
@@ -31,7 +31,7 @@ public class UpdateManagerTests
     [Fact]
     public void Behaviours_stand_only_in_the_arrays_of_hooks_their_class_overrides()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var u = new GameObject("u").AddComponent<UpdateOnly>();
         var d = new GameObject("d").AddComponent<FixedDerived>();
         var n = new GameObject("n").AddComponent<Nothing>();
@@ -49,7 +49,7 @@ public class UpdateManagerTests
     [Fact]
     public void The_slow_hook_runs_on_game_time_at_half_second_intervals()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var s = new GameObject("s").AddComponent<Slow>();
         t.FrameAt(0f); // the manager's first frame: ready from here on
         foreach (var time in new[] { 0.00f, 0.30f, 0.49f, 0.50f, 0.70f, 1.01f }) t.FrameAt(time);
@@ -59,7 +59,7 @@ public class UpdateManagerTests
     [Fact]
     public void Without_slow_entries_the_last_tick_time_does_not_move()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         t.FrameAt(0f);
         t.FrameAt(2f);
         Assert.Equal(0f, t.Manager.LastSlowTickTime);
@@ -71,7 +71,7 @@ public class UpdateManagerTests
     [Fact]
     public void The_slow_hook_waits_while_the_game_is_paused()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var s = new GameObject("s").AddComponent<Slow>();
         var u = new GameObject("u").AddComponent<UpdateOnly>();
         Time.TimeScale = 0;
@@ -83,7 +83,7 @@ public class UpdateManagerTests
     [Fact]
     public void Nothing_is_ticked_before_the_managers_first_frame()
     {
-        using var t = new GameTestRuntime(withManager: false);
+        using var t = new GameWorld(new() { UpdateManager = false });
         var m = new GameObject("UpdateManager").AddComponent<UpdateManager>();
         var u = new GameObject("u").AddComponent<UpdateOnly>();
         Assert.Equal(1, m.UpdateCount);
@@ -96,7 +96,7 @@ public class UpdateManagerTests
     [Fact]
     public void An_entry_that_disables_itself_is_removed_at_once_and_the_next_is_skipped_that_frame()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var a = new GameObject("a").AddComponent<UpdateOnly>();
         var b = new GameObject("b").AddComponent<UpdateOnly>();
         var c = new GameObject("c").AddComponent<UpdateOnly>();
@@ -116,7 +116,7 @@ public class UpdateManagerTests
     [Fact]
     public void A_failing_hook_is_logged_and_the_pass_goes_on()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         var a = new GameObject("a").AddComponent<UpdateOnly>();
         a.During = () => throw new InvalidOperationException("boom");
         var b = new GameObject("b").AddComponent<UpdateOnly>();
@@ -128,7 +128,7 @@ public class UpdateManagerTests
     [Fact]
     public void A_destroyed_manager_empties_its_arrays_and_the_accessor_finds_none()
     {
-        using var t = new GameTestRuntime();
+        using var t = new GameWorld();
         new GameObject("u").AddComponent<UpdateOnly>();
         var m = t.Manager;
         EngineObject.DestroyImmediate(m.GameObject);

@@ -1,13 +1,12 @@
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Run;
-using BeetWarriors.Tests.Shop;
+using BeetWarriors.Tests.Fakes;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Tests.ui;
+namespace BeetWarriors.Tests.UI;
 
 /// <summary>An effect whose text is fixed, to see how the panels join and colour texts.</summary>
 sealed class FixedTextEffect : Effect
@@ -69,7 +68,7 @@ public class CardWidgetTests : ScreenTestBase
         var view = ShopPage.UICardBases[0];
         view.InitCardInfor(w, null, true);
         Assert.Equal(name, view.ItemName.TextValue);
-        Assert.Equal(Art.Palette.Tier(tier - 1), view.ItemName.Color);
+        Assert.Equal(BeetWarriors.Art.Palette.Tier(tier - 1), view.ItemName.Color);
         Assert.Equal($"UI/Card/Head{tier}", view.IconBackgroundImage.Sprite?.Name);
         Assert.Equal($"UI/Card/Mask{tier}", view.BackgroundImage.Sprite?.Name);
     }

@@ -1,26 +1,17 @@
 using BeetWarriors.Art;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Tests.ui;
+namespace BeetWarriors.Tests.UI;
 
 public class EmojiTextTests : IDisposable
 {
-    readonly EngineRuntime _rt = new();
+    readonly GameWorld _world = new(WorldOptions.Bare);
 
-    public EmojiTextTests()
-    {
-        UISystem.Of(_rt).ScreenSize = new Point(1136, 640);
-        EmojiText.SetTable(null);
-    }
+    public EmojiTextTests() => UISystem.Of(_world.Runtime).ScreenSize = new Point(1136, 640);
 
-    public void Dispose()
-    {
-        EmojiText.SetTable(null);
-        _rt.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     EmojiText Make(string text, bool rich = true)
     {

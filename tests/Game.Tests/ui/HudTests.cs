@@ -4,7 +4,7 @@ using BeetWarriors.Framework;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Tests.ui;
+namespace BeetWarriors.Tests.UI;
 
 public class HudTests : IDisposable
 {

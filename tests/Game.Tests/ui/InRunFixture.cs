@@ -1,71 +1,39 @@
-using BeetWarriors.Combat.Players;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
-using BeetWarriors.Tests.Run;
+using BeetWarriors.Tests.Fakes;
 
-namespace BeetWarriors.Tests.ui;
-
-sealed class FakeReviveTarget : IReviveTarget
-{
-    public int Rebirths;
-    public bool IsDead { get; set; } = true;
-    public void Rebirth() { Rebirths++; IsDead = false; }
-}
-
-/// <summary>Counts the pauses it is asked for and keeps the match state as a controller would.</summary>
-sealed class RecordingMatchFlow : IMatchFlow
-{
-    public readonly List<bool> Pauses = new();
-    public void GamePause(bool pause)
-    {
-        Pauses.Add(pause);
-        GameManager.MatchState = pause ? MatchState.Pause : MatchState.Playing;
-        Time.TimeScale = pause ? 0f : 1f;
-    }
-}
+namespace BeetWarriors.Tests.UI;
 
 /// <summary>
-/// A fresh runtime with a local player's run state (the default table) and a run context whose
-/// services record; everything static the in-run screens touch is put back afterwards.
+/// A world with a local player's run state (the default table) in a playing match, and the world's
+/// run context with services that record and a match flow that counts pauses.
 /// </summary>
 sealed class InRunFixture : IDisposable
 {
-    public readonly GameTestRuntime G;
+    public readonly GameWorld G;
     public readonly PlayerRunData Run;
     public readonly RecordingAnalytics Analytics = new();
     public readonly RecordingScenes Scenes = new();
     public readonly ScriptedAds Ads = new();
     public readonly RecordingMatchFlow Match = new();
-    public readonly RunContext Context;
+    public RunContext Context => G.Context;
     public List<string> Loaded => Scenes.Loaded;
 
     public InRunFixture()
     {
-        G = new GameTestRuntime();
+        G = new GameWorld(new WorldOptions { Services = GameWorld.RecordingServices(Ads, Analytics, Scenes) });
         BeetWarriors.Art.GameArt.Install();
-        GameManager.ResetStatics();
         GameManager.MatchState = MatchState.Playing;
-        Localization.SetLanguage("en");
         Run = new PlayerRunData(new FakeOwner(true));
         Run.InitEffects();
-        TestWorld.SetLocal(Run);
-        Context = TestWorld.Context(TestWorld.Services(Ads, Analytics, Scenes));
+        G.SetLocal(Run);
         Context.Match = Match;
         Run.Context = Context;
-        GameModeContext.Current.SetForStart(GameMode.Single);
     }
 
     public Canvas Canvas() => UIBuild.Canvas("Test Canvas");
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        GameManager.ResetStatics();
-        GameModeContext.Current.SetForStart(GameMode.Single);
-        G.Dispose();
-    }
+    public void Dispose() => G.Dispose();
 }

@@ -7,7 +7,7 @@ using BeetWarriors.Templates;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Tests.ui;
+namespace BeetWarriors.Tests.UI;
 
 public class PauseAndFinishTests : IDisposable
 {
@@ -156,18 +156,14 @@ public class PauseAndFinishTests : IDisposable
     {
         ArmatureRuntime.Factory = new RigArmatureFactory();
         BeetWarriors.Art.FinishArt.Install();
-        try
-        {
-            var ui = Finish(true, true);
-            Assert.Contains("GameWin", _f.Analytics.Events);
-            Assert.NotNull(ui.Figure);
-            Assert.Equal(BeetWarriors.Art.FinishArt.WinClip, ui.Figure!.Animation.LastAnimationName);
-            ui.ReTry();
-            Assert.True(GameManager.GameIsRetry);
-            ui.BackMenu();
-            Assert.Equal(-1, GameManager.GameDifficulty);
-            Assert.Equal(new[] { "GameLevel", "Menu" }, _f.Loaded);
-        }
-        finally { ArmatureRuntime.Factory = null; }
+        var ui = Finish(true, true);
+        Assert.Contains("GameWin", _f.Analytics.Events);
+        Assert.NotNull(ui.Figure);
+        Assert.Equal(BeetWarriors.Art.FinishArt.WinClip, ui.Figure!.Animation.LastAnimationName);
+        ui.ReTry();
+        Assert.True(GameManager.GameIsRetry);
+        ui.BackMenu();
+        Assert.Equal(-1, GameManager.GameDifficulty);
+        Assert.Equal(new[] { "GameLevel", "Menu" }, _f.Loaded);
     }
 }

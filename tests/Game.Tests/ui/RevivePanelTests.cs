@@ -1,9 +1,10 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
+using BeetWarriors.Tests.Fakes;
 using BeetWarriors.UI;
 
-namespace BeetWarriors.Tests.ui;
+namespace BeetWarriors.Tests.UI;
 
 public class RevivePanelTests : IDisposable
 {

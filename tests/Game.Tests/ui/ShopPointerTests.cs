@@ -1,9 +1,8 @@
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
-using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Tests.ui;
+namespace BeetWarriors.Tests.UI;
 
 /// <summary>The pages answer the pointer where they are drawn: the hit-testing of cards, tags and slots.</summary>
 public class ShopPointerTests : ScreenTestBase

@@ -1,12 +1,11 @@
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Run;
-using BeetWarriors.Tests.Shop;
+using BeetWarriors.Tests.Fakes;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Tests.ui;
+namespace BeetWarriors.Tests.UI;
 
 public class ShopScreenTests : ScreenTestBase
 {

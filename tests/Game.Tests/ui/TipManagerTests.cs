@@ -5,11 +5,11 @@ using BeetWarriors.Engine.UI;
 using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
-using BeetWarriors.Tests.Run;
+using BeetWarriors.Tests.Fakes;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
-namespace BeetWarriors.Tests.ui;
+namespace BeetWarriors.Tests.UI;
 
 public class TipManagerTests : IDisposable
 {

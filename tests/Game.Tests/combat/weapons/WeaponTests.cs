@@ -1,0 +1,260 @@
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Combat;
+using BeetWarriors.Data;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using BeetWarriors.Engine;
+using BeetWarriors.Framework;
+using BeetWarriors.Templates;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Tests.Combat.Weapons;
+
+sealed class FakeAim : IAimJoystick
+{
+    public Vector2 InputVector { get; set; }
+}
+
+public class WeaponTests : CombatTestBase
+{
+    public WeaponTests()
+    {
+        PlayerTemplates.Register();
+    }
+
+    static WeaponCard Card(WeaponAttackType type, WeaponStats stats) => new()
+    {
+        ItemName = "Weapon_Test", AttackType = type, Stats = stats, WeaponLevel = 1,
+    };
+
+    T NewWeapon<T>(WeaponAttackType type, WeaponStats stats) where T : WeaponBase
+    {
+        var path = type == WeaponAttackType.SHOOT ? WeaponTemplates.RangedWeapon : WeaponTemplates.MeleeWeapon;
+        var go = Assets.Instantiate(path, Player.Transform)!;
+        var w = go.GetComponent<T>()!;
+        w.WeaponEnable(Player, Card(type, stats));
+        Player.CurrentWeapons.Add(w);
+        return w;
+    }
+
+    RangeWeapon Gun(int cooldown = 60, int maxRange = 400, int minRange = 0) =>
+        NewWeapon<RangeWeapon>(WeaponAttackType.SHOOT, new RangedWeaponStats
+        {
+            coolDown = cooldown, maxRange = maxRange, minRange = minRange, damage = 3, critChance = 0f, accuracy = 1f,
+            ProjectileTemplatePath = CombatTemplates.PlayerBullet,
+        });
+
+    static Collider2D HurtCollider(Unit u) => u.m_HurtBox!.Collider!;
+
+    [Fact]
+    public void Nearest_target_ties_go_to_the_last_entered_and_a_dead_unit_leaves_at_once()
+    {
+        var w = Gun();
+        var a = NewEnemy(10, at: new Vector2(100, 0));
+        var b = NewEnemy(10, at: new Vector2(-100, 0));
+        var far = NewEnemy(10, at: new Vector2(300, 0));
+        w.OnUnitEnterRange(HurtCollider(a));
+        w.OnUnitEnterRange(HurtCollider(far));
+        w.OnUnitEnterRange(HurtCollider(b));
+        Assert.Same(b, w.GetNearestTarget());
+        Assert.Equal(100f, w.TargetDistance, 3);
+
+        b.TakeDamage(999, null, false, false, null, 1f, false);
+        Assert.DoesNotContain(b, w.UnitsInRange);
+        Assert.Same(a, w.GetNearestTarget());
+        w.OnUnitExitRange(HurtCollider(a));
+        Assert.Same(far, w.GetNearestTarget());
+    }
+
+    [Fact]
+    public void A_destroyed_weapon_removes_its_death_listeners_and_kills_its_motion()
+    {
+        var w = Gun();
+        var a = NewEnemy(10, at: new Vector2(100, 0));
+        int before = a.UnitDeadListenerCount;
+        w.OnUnitEnterRange(HurtCollider(a));
+        Assert.Equal(before + 1, a.UnitDeadListenerCount);
+        w.CurrentCooldown = 0;
+        w.OnFixedUpdate();   // aims and fires: the recoil tween runs
+        Assert.True(w.IsShooting);
+        Assert.True(Tweens.IsTweening(w.weaponSprite!.Transform));
+        EngineObject.Destroy(w.GameObject);
+        Rt.Tick();
+        Assert.Equal(before, a.UnitDeadListenerCount);
+        Assert.False(Tweens.IsTweening(w.weaponSprite.Transform));
+    }
+
+    // distance, min range, max range (authored), ranged?, expected
+    [Theory]
+    [InlineData(100f, 100, 300, true, true)]    // exactly the minimum
+    [InlineData(99.5f, 100, 300, true, false)]
+    [InlineData(350f, 0, 300, true, true)]      // a ranged weapon reaches max + 50
+    [InlineData(350.5f, 0, 300, true, false)]
+    [InlineData(350f, 0, 300, false, true)]     // a thrust too
+    public void Range_bounds_are_inclusive(float distance, int min, int max, bool ranged, bool expected)
+    {
+        WeaponBase w = ranged ? Gun(maxRange: max, minRange: min)
+            : NewWeapon<MeleeWeapon>(WeaponAttackType.THRUST, new MeleeWeaponStats { maxRange = max, minRange = min });
+        // the run's range bonus is 0, but melee range has a 25 floor only
+        var e = NewEnemy(10);
+        w.m_Target = e;
+        w.m_TargetDistance = distance;
+        w.CurrentCooldown = 0;
+        Assert.Equal(expected, w.ShouldShoot());
+    }
+
+    [Fact]
+    public void A_sweep_needs_the_target_inside_the_range_itself()
+    {
+        var m = NewWeapon<MeleeWeapon>(WeaponAttackType.SWEEP, new MeleeWeaponStats { maxRange = 300 });
+        m.m_Target = NewEnemy(10);
+        m.CurrentCooldown = 0;
+        m.m_TargetDistance = 300f;
+        Assert.True(m.ShouldShoot());
+        m.m_TargetDistance = 301f;
+        Assert.False(m.ShouldShoot());
+    }
+
+    // cooldown, weapons held, lowest, highest
+    [Theory]
+    [InlineData(60, 1, 55f, 65f)]
+    [InlineData(60, 6, 30f, 90f)]
+    [InlineData(10, 1, 8f, 12f)]      // m = min(2, 5)
+    [InlineData(3, 4, 1f, 5.4f)]      // the low end never below 1
+    public void Cooldown_jitter_stays_in_its_range(int cooldown, int weapons, float lo, float hi)
+    {
+        var s = new WeaponStats { coolDown = cooldown };
+        float min = float.MaxValue, max = float.MinValue;
+        for (int i = 0; i < 2000; i++)
+        {
+            float c = WeaponBase.NextCooldown(s, i + 1, weapons);
+            min = MathF.Min(min, c);
+            max = MathF.Max(max, c);
+        }
+        Assert.InRange(min, lo, lo + (hi - lo) * 0.05f);
+        Assert.InRange(max, hi - (hi - lo) * 0.05f, hi);
+    }
+
+    [Fact]
+    public void Every_third_attack_waits_the_multiplied_cooldown()
+    {
+        var s = new WeaponStats { coolDown = 60, AdditionalCooldownEveryXShots = 3, AdditionalCooldownMultiplier = 2f };
+        for (int shot = 1; shot <= 9; shot++)
+        {
+            float c = WeaponBase.NextCooldown(s, shot, 1);
+            if (shot % 3 == 0) Assert.Equal(120f, c);
+            else Assert.InRange(c, 55f, 65f);
+        }
+    }
+
+    [Fact]
+    public void An_alternating_melee_weapon_starts_with_its_card_and_swaps_after_each_attack()
+    {
+        var m = NewWeapon<MeleeWeapon>(WeaponAttackType.THRUST, new MeleeWeaponStats { maxRange = 150, AlternateAttackType = true });
+        var seen = new List<WeaponAttackType>();
+        for (int i = 0; i < 4; i++)
+        {
+            seen.Add(m.NextAttackType);
+            Assert.Equal(m.NextAttackType == WeaponAttackType.THRUST ? 200 : 150, m.GetMaxRange());
+            m.Shoot();
+            for (int f = 0; f < 120 && m.IsShooting; f++) Rt.Tick();
+            Assert.False(m.IsShooting);
+        }
+        Assert.Equal(new[] { WeaponAttackType.THRUST, WeaponAttackType.SWEEP, WeaponAttackType.THRUST, WeaponAttackType.SWEEP }, seen);
+
+        var plain = NewWeapon<MeleeWeapon>(WeaponAttackType.SWEEP, new MeleeWeaponStats { maxRange = 150 });
+        plain.Shoot();
+        Assert.Equal(WeaponAttackType.SWEEP, plain.NextAttackType);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(1, true, true)]
+    [InlineData(0, false, true)]
+    public void Walking_blocks_attacks_unless_the_run_allows_it(int canAttackWhileMoving, bool walking, bool expected)
+    {
+        Local.StatTable.SetInt("can_attack_while_moving", canAttackWhileMoving);
+        var w = Gun();
+        w.m_Target = NewEnemy(10);
+        w.m_TargetDistance = 50f;
+        w.CurrentCooldown = 0;
+        Player.CurrentMoveState = walking ? PlayerMoveState.Move : PlayerMoveState.Idle;
+        Assert.Equal(expected, w.ShouldShoot());
+    }
+
+    [Fact]
+    public void Manual_aim_fires_along_the_stick_with_no_target_and_a_blade_holds_still_while_striking()
+    {
+        var aim = new FakeAim { InputVector = new Vector2(0f, 2f) };
+        GameModeContext.Current.ManualAimEnabled = true;
+        GameModeContext.Current.RotationJoystick = aim;
+        var w = Gun();
+        w.CurrentCooldown = 0;
+        Assert.True(w.ShouldShoot());
+        w.OnFixedUpdate();
+        Assert.Equal(1, w.ShotCount);
+        Assert.Equal(90f, w.Transform.LocalRotation, 2);
+
+        var m = NewWeapon<MeleeWeapon>(WeaponAttackType.THRUST, new MeleeWeaponStats { maxRange = 150 });
+        m.CurrentCooldown = 0;
+        m.OnFixedUpdate();
+        Assert.True(m.IsShooting);
+        aim.InputVector = new Vector2(-1f, 0f);
+        m.OnFixedUpdate();
+        Assert.Equal(90f, m.Transform.LocalRotation, 2);
+
+        aim.InputVector = Vector2.Zero;   // stick let go: no target, no attack
+        var idle = Gun();
+        idle.CurrentCooldown = 0;
+        Assert.False(idle.ShouldShoot());
+    }
+
+    [Theory]
+    [InlineData(100f, 300, 250f, 187f)]   // the floor of 250
+    [InlineData(300f, 300, 300f, 225f)]   // manual aim passes the max range
+    [InlineData(280f, 300, 280f, 210f)]
+    [InlineData(500f, 200, 200f, 150f)]   // never past the range
+    public void Sweep_reach_and_crossing(float distance, int maxRange, float reach, float crossing)
+    {
+        float d = MeleeWeaponShootingBehavior.SweepDistance(maxRange, distance);
+        Assert.Equal(reach, d);
+        Assert.Equal(crossing, MeleeWeaponShootingBehavior.SweepCrossing(d));
+    }
+
+    [Fact]
+    public void A_thrust_switches_its_blade_on_only_while_it_strikes()
+    {
+        var m = NewWeapon<MeleeWeapon>(WeaponAttackType.THRUST, new MeleeWeaponStats { maxRange = 150, RecoilDuration = 0.1f });
+        Assert.True(m.Hitbox!.ColliderIsDisabled());
+        m.Shoot();
+        var on = new List<bool>();
+        for (int f = 0; f < 90 && m.IsShooting; f++)
+        {
+            Rt.Tick();
+            on.Add(!m.Hitbox.ColliderIsDisabled());
+        }
+        Assert.False(m.IsShooting);
+        // wind-up (0.1 s) off, strike (0.26 s) on, return (0.2 s) off
+        int first = on.IndexOf(true), last = on.LastIndexOf(true);
+        Assert.InRange(first, 5, 7);
+        Assert.InRange(last - first + 1, 14, 17);
+        Assert.True(m.Hitbox.ColliderIsDisabled());
+    }
+
+    [Fact]
+    public void A_volley_fires_its_projectiles_within_the_spread()
+    {
+        var w = NewWeapon<RangeWeapon>(WeaponAttackType.SHOOT, new RangedWeaponStats
+        {
+            coolDown = 60, maxRange = 400, NbProjectiles = 5, ProjectileSpread = 0.2f, accuracy = 1f,
+            ProjectileTemplatePath = CombatTemplates.PlayerBullet,
+        });
+        w.Transform.LocalRotation = 30f;
+        int before = Pool.LiveCount;
+        w.ShootingBehavior!.Shoot(100f);
+        Assert.Equal(before + 5, Pool.LiveCount);
+        foreach (var p in Pool.LiveProjectiles)
+            Assert.InRange(p.Transform.LocalRotation, 30f - 11.46f, 30f + 11.46f);
+    }
+}

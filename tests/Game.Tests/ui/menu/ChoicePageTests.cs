@@ -1,0 +1,203 @@
+using BeetWarriors.Data;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Storage;
+using BeetWarriors.Engine.Text;
+using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
+using BeetWarriors.UI.Menu;
+
+namespace BeetWarriors.Tests.UI.Menu;
+
+public class ChoicePageTests : IDisposable
+{
+    readonly MenuFixture _m = new();
+    public void Dispose() => _m.Dispose();
+
+    static CharacterCard Character(string name) => GameData.Instance!.AllCharacter.First(c => c.ItemName == name);
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(4, 4)]   // the top difficulty won: the drop-down clamps to its last option
+    public void A_characters_record_shows_and_sets_the_next_difficulty(int record, int dropdown)
+    {
+        if (record >= 0) Prefs.SetInt("Char_Brawler" + CardBase.LevelKey, record);
+        var page = _m.OpenPage(GameMode.Single);
+        int slot = Array.FindIndex(page.CharacterSlots.ToArray(), s => s.Card!.ItemName == "Char_Brawler");
+        Assert.True(page.PickCharacter(slot));
+        string expected = record < 0 ? Localization.Get("Txt_GameUI_Tip_Noneyet") : Localization.Format("Txt_GameUI_Danger", record + 1);
+        Assert.Equal(Localization.Format("Txt_Menu_Record", expected), page.RecordText.TextValue);
+        Assert.Equal(dropdown, page.DifficultDropdown.Value);
+        Assert.Same(GameData.Instance!.AllDifficulty[dropdown], page.CurrentDifficulty);
+        Assert.Same(page.CurrentDifficulty, _m.Run.Difficulty);
+    }
+
+    [Fact]
+    public void Locked_characters_and_difficulties_disable_the_start_and_say_how_they_unlock()
+    {
+        var page = _m.OpenPage(GameMode.Single);
+        Assert.True(page.CanStart);
+        int mage = Array.FindIndex(page.CharacterSlots.ToArray(), s => s.Card!.ItemName == "Char_Mage");
+        Assert.True(Character("Char_Mage").IsLock);
+        Assert.True(MenuBuild.IsShown(page.CharacterSlots[mage].LockVeil));
+        page.PickCharacter(mage);
+        Assert.False(page.CanStart);
+        Assert.True(page.LockProgressTxt.GameObject.ActiveSelf);
+        Assert.Equal(Localization.Format("Txt_Menu_UnlockByAds", 0, 99), page.LockProgressTxt.TextValue);
+        Assert.False(page.CharacterRewardADBtn.GameObject.ActiveSelf); // no ads on this platform yet
+
+        page.PickCharacter(0);
+        Assert.True(page.CanStart);
+        page.PickDifficulty(2); // locked until danger 2 was won
+        Assert.True(MenuBuild.IsShown(page.DifficultLock));
+        Assert.False(page.CanStart);
+        Prefs.SetInt("Diff_2" + CardBase.LockKey, 1);
+        page.PickDifficulty(1);
+        page.PickDifficulty(2);
+        Assert.False(MenuBuild.IsShown(page.DifficultLock));
+        Assert.True(page.CanStart);
+    }
+
+    [Fact]
+    public void Watching_the_last_needed_ad_unlocks_the_character_and_enables_the_start()
+    {
+        ClientStaticConfig.Instance.CharacterADNumber = 2;
+        var page = _m.OpenPage(GameMode.Single);
+        int mage = Array.FindIndex(page.CharacterSlots.ToArray(), s => s.Card!.ItemName == "Char_Mage");
+        page.PickCharacter(mage);
+        page.OnCharacterAdWatched();
+        Assert.False(page.CanStart);
+        page.OnCharacterAdWatched();
+        Assert.False(Character("Char_Mage").IsLock);
+        Assert.False(MenuBuild.IsShown(page.CharacterSlots[mage].LockVeil));
+        Assert.True(page.CanStart);
+    }
+
+    [Fact]
+    public void Choosing_characters_and_weapons_keeps_each_choice_applied_exactly_once()
+    {
+        var page = _m.OpenPage(GameMode.Single);
+        var reference = new PlayerRunData(null);
+        reference.ResetRun(false);
+        int baseHp = reference.GetInt("stat_max_hp");
+        for (int i = 0; i < 3; i++) { page.PickCharacter(1); page.PickCharacter(0); }
+        page.PickWeapon(1);
+        page.PickWeapon(0);
+        var run = _m.Run;
+        Assert.Single(run.Weapons);
+        Assert.Same(page.CurrentWeapon, run.Weapons[0]);
+        Assert.Single(run.Items, c => c is CharacterCard);
+        Assert.Equal(baseHp + 3, run.GetInt("stat_max_hp")); // Sprout: +3 max HP, once
+    }
+
+    [Fact]
+    public void Recommended_weapons_lead_and_a_character_without_first_weapons_has_none()
+    {
+        var page = _m.OpenPage(GameMode.Single);
+        page.PickCharacter(0);
+        var list = page.BuildWeaponChoices();
+        var sprout = Character("Char_Sprout");
+        Assert.Equal(sprout.RecommendWeapons.Select(int.Parse).Where(n => sprout.FirstWeapons.Any(w => w.CardNumber == n)), list.Take(page.RecommendedCount).Select(w => w.CardNumber));
+        int engineer = Array.FindIndex(page.CharacterSlots.ToArray(), s => s.Card!.ItemName == "Char_Engineer");
+        page.PickCharacter(engineer);
+        Assert.Null(page.CurrentWeapon);
+        Assert.Empty(_m.Run.Weapons);
+    }
+
+    /// <summary>What a direct start with the given choices puts in the run state.</summary>
+    static PlayerRunData QuickStart(CharacterCard c, WeaponCard w, DifficultyCard d)
+    {
+        var me = PlayerManager.ins.GetMyPlayer()!;
+        var run = new PlayerRunData(me);
+        run.ResetRun(false);
+        run.SetCharacter(c);
+        run.SetDifficulty(d);
+        run.AddWeapon(w, true);
+        run.ApplyStartingItems();
+        return run;
+    }
+
+    [Fact]
+    public void The_start_path_sets_the_run_state_a_quick_start_would_and_loads_the_game_scene()
+    {
+        var page = _m.OpenPage(GameMode.Single);
+        page.PickCharacter(4);
+        page.PickWeapon(1);
+        page.PickDifficulty(0);
+        var c = page.CurrentCharacter!; var w = page.CurrentWeapon!; var d = page.CurrentDifficulty!;
+        page.PressStart();
+        Assert.True(page.HasStarted);
+        var run = _m.Run;
+        var quick = QuickStart(c, w, d);
+        Assert.Same(quick.Character, run.Character);
+        Assert.Same(quick.StartingWeapon, run.StartingWeapon);
+        Assert.Same(quick.Difficulty, run.Difficulty);
+        Assert.Equal(quick.Weapons, run.Weapons);
+        Assert.Equal(quick.Items, run.Items);
+        foreach (var key in quick.StatTable.Keys)
+            if (quick.StatTable.HoldsInt(key)) Assert.True(quick.GetInt(key) == run.GetInt(key), key);
+        Assert.Equal(d.Level, GameManager.GameDifficulty);
+        Assert.True(_m.F.TickUntil(() => _m.F.SceneLoaded(SceneMgr.GameLevel), 300));
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_mixed_run_cannot_start_behind_its_ticket_dialog_without_spending_a_ticket()
+    {
+        var page = _m.OpenPage(GameMode.Single);
+        page.MixToggle.IsOn = true;
+        Assert.True(PlayerRunData.IsMixedRun);
+        var main = page.CurrentCharacter!;
+        page.GameStart();                       // stage 1: pick the second character
+        Assert.Equal(1, page.MixStage);
+        Assert.False(page.CharacterSlots.First(s => s.Card == main).GameObject.ActiveSelf);
+        Assert.Same(main, _m.Run.Character);
+        Assert.NotSame(main, _m.Run.SecondCharacter);
+        Assert.Contains(_m.Run.Items, i => i.CardNumber == PropCard.MixedRunCardNumber);
+
+        page.GameStart();                       // stage 2: the ticket dialog
+        Assert.True(page.MixModeTips.IsOpen);
+        int tickets = LocalPrefs.Current.GetMixModeTicket();
+        page.GameStart();                       // the start button again, behind the dialog
+        page.PressStart();
+        Assert.False(page.HasStarted);
+        Assert.Equal(tickets, LocalPrefs.Current.GetMixModeTicket());
+
+        page.MixModeTips.OnClickBack();         // back to choosing; no ticket was spent
+        Assert.Equal(1, page.MixStage);
+        page.GameStart();
+        LocalPrefs.Current.SetMixModeTicket(0);
+        page.MixModeTips.OnClickEnterGame();    // no ticket: nothing happens
+        Assert.False(page.HasStarted);
+        LocalPrefs.Current.SetMixModeTicket(1);
+        page.MixModeTips.OnClickEnterGame();
+        Assert.True(page.HasStarted);
+        Assert.Equal(0, LocalPrefs.Current.GetMixModeTicket());
+    }
+
+    [Fact]
+    public void The_mixed_switch_is_refused_until_a_character_has_won_the_configured_danger()
+    {
+        ClientStaticConfig.Instance.OpenMixModeDiff = 1;
+        var page = _m.OpenPage(GameMode.Single);
+        page.MixToggle.IsOn = true;
+        Assert.False(page.MixToggle.IsOn);
+        Assert.False(PlayerRunData.IsMixedRun);
+        Assert.True(MenuBuild.IsShown(page.OpenMixTips));
+        Assert.Equal(Localization.Format("Txt_GameUI_OpenMix", Localization.Format("Txt_GameUI_Danger", 1)), page.TxtOpenMixTips.TextValue);
+    }
+
+    [Fact]
+    public void Live_mode_offers_no_variants_and_only_characters_with_a_rival_weapon_set()
+    {
+        PlayerRunData.IsEndlessRun = true;
+        var page = _m.OpenPage(GameMode.Live);
+        Assert.False(page.EndLessToggle.GameObject.ActiveSelf);
+        Assert.False(page.MixToggle.GameObject.ActiveSelf);
+        Assert.False(PlayerRunData.IsEndlessRun);
+        var ids = GameData.Instance!.AIWeapon.Select(a => a.CardNumber).ToHashSet();
+        Assert.All(page.CharacterSlots, s => Assert.Contains(s.Card!.CardNumber, ids));
+    }
+}
