@@ -6,7 +6,6 @@ using BeetWarriors.Data;
 using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
-using BeetWarriors.Engine.Storage;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.Startup;

@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using BeetWarriors.Startup;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Startup;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Bench;

@@ -1,15 +1,14 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Combat;
 using BeetWarriors.Data;
 using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine;
-using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Audio;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.Templates;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
-using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using BeetWarriors.Data;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
 

@@ -5,8 +5,8 @@ using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
-using BeetWarriors.UI.Menu;
 using BeetWarriors.UI;
+using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors;
 
@@ -15,7 +15,7 @@ namespace BeetWarriors;
 /// before its first scene. The loaded content tables (GameData, ItemService, ProgressData,
 /// GameStoreData) are left alone: they are read once and never change while the game runs.
 /// </summary>
-internal static class GameStatics
+static class GameStatics
 {
     internal static void ResetAll()
     {

@@ -3,12 +3,11 @@
 // The game's tests share none of this: they run in a process of their own, at the same time.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
 
-namespace BeetWarriors.Engine.Tests
+namespace BeetWarriors.Engine.Tests;
+
+static class HeadlessByDefault
 {
-    static class HeadlessByDefault
-    {
-        // tests never open a sound device or a browser: which test touches audio first must not matter
-        [System.Runtime.CompilerServices.ModuleInitializer]
-        internal static void Init() => BeetWarriors.Engine.Core.Application.IsHeadless = true;
-    }
+    // tests never open a sound device or a browser: which test touches audio first must not matter
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void Init() => BeetWarriors.Engine.Core.Application.IsHeadless = true;
 }

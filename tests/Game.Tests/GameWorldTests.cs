@@ -10,8 +10,8 @@ using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.Templates;
 using BeetWarriors.Tests.Fakes;
-using BeetWarriors.UI.Menu;
 using BeetWarriors.UI;
+using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.Tests;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat.Feedback;
@@ -6,16 +7,14 @@ using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Combat.Spawning;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Combat;
 using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
-using BeetWarriors.Startup;
-using BeetWarriors.UI.Menu;
 using BeetWarriors.UI;
+using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.Tests;
 

@@ -59,12 +59,12 @@ public sealed class SynthBuffer
         switch (w)
         {
             case Wave.Sine:
-            {
-                float x = p * SineSize;
-                int i = (int)x;
-                float fr = x - i;
-                return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * fr;
-            }
+                {
+                    float x = p * SineSize;
+                    int i = (int)x;
+                    float fr = x - i;
+                    return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * fr;
+                }
         }
         return w switch
         {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Engine.Audio;
 

@@ -45,7 +45,7 @@ public abstract class Behaviour : Component
 }
 
 /// <summary>Which per-frame hooks a behaviour class really overrides; decided once per class.</summary>
-internal readonly struct HookMask
+readonly struct HookMask
 {
     public readonly bool Update, Fixed, Late, Gui;
 

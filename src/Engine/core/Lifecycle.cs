@@ -4,7 +4,7 @@ namespace BeetWarriors.Engine.Core;
 /// Creation, enabling, starting, the per-frame hook lists and destruction of components.
 /// Every handler runs inside a catch: one faulty behaviour never ends the game.
 /// </summary>
-internal sealed class Lifecycle
+sealed class Lifecycle
 {
     readonly EngineRuntime _rt;
     int _buildDepth;
@@ -292,13 +292,13 @@ internal sealed class Lifecycle
     }
 }
 
-internal enum HookKind { Update, Fixed, Late, Gui }
+enum HookKind { Update, Fixed, Late, Gui }
 
 /// <summary>
 /// Behaviours that override one hook, in registration order. Removal leaves a hole that is closed
 /// once no pass is walking the list, so removing during a pass is safe and allocation-free.
 /// </summary>
-internal sealed class HookList
+sealed class HookList
 {
     readonly HookKind _kind;
     public Behaviour?[] Items = new Behaviour?[64];

@@ -14,7 +14,7 @@ public interface ITriggerListener
     void OnTriggerExit2D(Collider2D other) { }
 }
 
-internal enum ShapeKind : byte { Circle, Polygon }
+enum ShapeKind : byte { Circle, Polygon }
 
 /// <summary>
 /// A trigger shape on an object. Its layer is the object's layer, read every step, so it may

@@ -6,7 +6,7 @@ namespace BeetWarriors.Engine.Physics;
 /// is one probe. A step marks every pair it finds; a new key is an enter, an unmarked old one an
 /// exit. Only those two short lists need sorting, not the thousands of pairs that stay.
 /// </summary>
-internal sealed class ContactTable
+sealed class ContactTable
 {
     internal struct Contact
     {
@@ -131,7 +131,7 @@ internal sealed class ContactTable
     static int Hash(ulong key, int mask) => (int)((key * 0x9E3779B97F4A7C15UL) >> 40) & mask;
 }
 
-internal interface IGoneSink
+interface IGoneSink
 {
     void Gone(in ContactTable.Contact contact);
 }

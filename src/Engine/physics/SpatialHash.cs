@@ -5,7 +5,7 @@ namespace BeetWarriors.Engine.Physics;
 /// Each cell holds a chain of item indices. Cleared in O(1) by a generation stamp; nothing is
 /// allocated once the table and the entry pool have grown to the crowd they serve.
 /// </summary>
-internal sealed class SpatialHash
+sealed class SpatialHash
 {
     long[] _keys = new long[1024];
     int[] _heads = new int[1024];

@@ -5,7 +5,7 @@ namespace BeetWarriors.Engine.Rendering;
 /// a hole that is closed once nobody walks the list, so members may come and go mid-pass, and a
 /// steady frame allocates nothing.
 /// </summary>
-internal sealed class Registry<T> where T : class
+sealed class Registry<T> where T : class
 {
     public T?[] Items = new T?[64];
     public int Count;

@@ -20,13 +20,13 @@ public static class Silhouettes
     public static Sprite? MakeOutline(Sprite s, int radius)
     {
         if (s.Pixels == null) return null;
-        int w = s.Width, h = s.Height, W = w + radius * 2, H = h + radius * 2;
+        int w = s.Width, h = s.Height, outWidth = w + radius * 2, outHeight = h + radius * 2;
         var src = s.Pixels;
         // separable would be square; a round brush keeps corners soft
-        var px = new Color[W * H];
+        var px = new Color[outWidth * outHeight];
         int r2 = radius * radius;
-        for (int y = 0; y < H; y++)
-            for (int x = 0; x < W; x++)
+        for (int y = 0; y < outHeight; y++)
+            for (int x = 0; x < outWidth; x++)
             {
                 int best = 0;
                 for (int dy = -radius; dy <= radius && best < 255; dy++)
@@ -42,10 +42,10 @@ public static class Silhouettes
                         if (a > best) best = a;
                     }
                 }
-                px[y * W + x] = new Color((byte)255, (byte)255, (byte)255, (byte)best);
+                px[y * outWidth + x] = new Color((byte)255, (byte)255, (byte)255, (byte)best);
             }
-        var pivot = new Vector2((s.Pivot.X * w + radius) / W, (s.Pivot.Y * h + radius) / H);
-        return new Sprite(s.Name + "#outline", W, H, px) { Pivot = pivot, PixelsPerUnit = s.PixelsPerUnit };
+        var pivot = new Vector2((s.Pivot.X * w + radius) / outWidth, (s.Pivot.Y * h + radius) / outHeight);
+        return new Sprite(s.Name + "#outline", outWidth, outHeight, px) { Pivot = pivot, PixelsPerUnit = s.PixelsPerUnit };
     }
 
     /// <summary>A premultiplied copy for upload (the blend state expects premultiplied colour).</summary>

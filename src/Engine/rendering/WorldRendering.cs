@@ -16,7 +16,7 @@ public struct DrawItem
 }
 
 /// <summary>Layer, then order, then (on y-sorted layers) higher y first, then group, part order, age.</summary>
-internal readonly struct DrawItemComparer : IComparer<DrawItem>
+readonly struct DrawItemComparer : IComparer<DrawItem>
 {
     public int Compare(DrawItem x, DrawItem y)
     {

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Engine.Text;

@@ -1,5 +1,4 @@
 using System.Text;
-using FontStashSharp;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Engine.Text;

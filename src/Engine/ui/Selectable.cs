@@ -203,7 +203,7 @@ public sealed class ToggleGroup : Behaviour
     }
 }
 
-internal static class ToggleExtensions
+static class ToggleExtensions
 {
     // a group switching a member off bypasses the keep-one rule
     public static void ForceOff(this Toggle t)

@@ -1,6 +1,5 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
-using FontStashSharp;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Engine.UI;

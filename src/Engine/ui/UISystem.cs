@@ -1,7 +1,6 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace BeetWarriors.Engine.UI;
 

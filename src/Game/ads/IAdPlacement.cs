@@ -1,5 +1,3 @@
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Ads;
 
 /// <summary>The placement side of advertising as the screens and the match flow see it.</summary>

@@ -1,5 +1,5 @@
-using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
 using static BeetWarriors.Art.Palette;
 

@@ -1,5 +1,5 @@
-using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Animation;
 
 namespace BeetWarriors.Art;
 

@@ -1,7 +1,5 @@
-using BeetWarriors.Art;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
 

@@ -1,5 +1,3 @@
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Combat;
 
 /// <summary>The look of a fire.</summary>

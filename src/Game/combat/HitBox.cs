@@ -23,7 +23,9 @@ public sealed class HitBox : Behaviour
     public BurningData? Burning_data { get; set; }
     public bool Active { get; set; } = true;
     public bool Deals_damage { get; set; } = true;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public float accuracy { get; set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public bool is_healing { get; set; }
     public bool IsFromStructure { get; set; }
     /// <summary>

@@ -1,7 +1,3 @@
-using BeetWarriors.Engine.Animation;
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat;

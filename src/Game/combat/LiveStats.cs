@@ -1,5 +1,3 @@
-using BeetWarriors.Engine;
-
 namespace BeetWarriors.Combat;
 
 /// <summary>A live unit's current or maximum values.</summary>

@@ -1,6 +1,5 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat;
 

@@ -1,16 +1,10 @@
-using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Feedback;
 using BeetWarriors.Combat.Players;
-using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Data;
 using BeetWarriors.Engine.Animation;
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
-using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
-using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat;

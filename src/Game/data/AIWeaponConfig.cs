@@ -1,6 +1,3 @@
-using System.Text.Json.Serialization;
-using BeetWarriors.Engine.Rendering;
-
 namespace BeetWarriors.Data;
 
 /// <summary>A rival's weapon set in the Live mode: per wave index a list of weapon card numbers.</summary>

@@ -1,10 +1,9 @@
-using System.Text.Json.Serialization;
 using System.Text;
+using System.Text.Json.Serialization;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Storage;
-using BeetWarriors.Engine;
 using BeetWarriors.Run;
 
 namespace BeetWarriors.Data;

@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
 using BeetWarriors.Combat.Effects;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;

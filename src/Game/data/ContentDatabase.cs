@@ -1,6 +1,5 @@
-using System.Text.Json;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 
 namespace BeetWarriors.Data;

@@ -1,15 +1,7 @@
-using System.Globalization;
-using System.Text.Json.Nodes;
-using System.Text.Json.Serialization.Metadata;
-using System.Text.Json.Serialization;
 using System.Text.Json;
-using System.Text;
+using System.Text.Json.Nodes;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Data;
 

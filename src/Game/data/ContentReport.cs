@@ -1,13 +1,4 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Data;
 

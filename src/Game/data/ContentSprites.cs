@@ -1,9 +1,6 @@
-using System.Text;
-using System.Text.Json.Serialization;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Storage;
 
 namespace BeetWarriors.Data;
 

@@ -1,7 +1,4 @@
 using System.Text.Json.Serialization;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Storage;
 
 namespace BeetWarriors.Data;
 

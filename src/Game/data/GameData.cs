@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat;
-using BeetWarriors.Engine.Core;
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 

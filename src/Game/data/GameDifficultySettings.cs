@@ -1,6 +1,3 @@
-using System.Text.Json.Serialization;
-using BeetWarriors.Engine.Rendering;
-
 namespace BeetWarriors.Data;
 
 /// <summary>One difficulty's row. Matches use a <see cref="Clone"/>, never the shared row.</summary>

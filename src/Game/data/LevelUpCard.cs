@@ -1,8 +1,3 @@
-using System.Text.Json.Serialization;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Storage;
-
 namespace BeetWarriors.Data;
 
 /// <summary>A level-up upgrade; never locked.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Framework;
 
 namespace BeetWarriors.Data;

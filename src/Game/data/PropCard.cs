@@ -1,7 +1,3 @@
-using System.Text.Json.Serialization;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Storage;
 using BeetWarriors.Run;
 
 namespace BeetWarriors.Data;

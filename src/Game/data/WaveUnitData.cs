@@ -1,6 +1,3 @@
-using System.Text.Json.Serialization;
-using BeetWarriors.Engine.Rendering;
-
 namespace BeetWarriors.Data;
 
 /// <summary>One unit entry of a spawn group.</summary>

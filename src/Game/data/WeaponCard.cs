@@ -1,8 +1,6 @@
 using System.Text.Json.Serialization;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Storage;
 using BeetWarriors.Run;
 
 namespace BeetWarriors.Data;

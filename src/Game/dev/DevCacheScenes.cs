@@ -1,7 +1,5 @@
 using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Dev;
 

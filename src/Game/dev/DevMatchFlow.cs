@@ -1,8 +1,6 @@
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Dev;
 

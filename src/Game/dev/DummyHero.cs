@@ -1,7 +1,4 @@
 using BeetWarriors.Combat.Players;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Dev;
 

@@ -1,11 +1,10 @@
 using BeetWarriors.Art;
 using BeetWarriors.Combat.Projectiles;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine;
-using BeetWarriors.Framework.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Audio;
 using BeetWarriors.Match;
 using BeetWarriors.Templates;
 using Microsoft.Xna.Framework;

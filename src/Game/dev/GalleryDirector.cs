@@ -1,11 +1,7 @@
-using BeetWarriors.Engine.Physics;
 using BeetWarriors.Art;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Text;
-using FontStashSharp;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Dev;

@@ -1,7 +1,3 @@
-using BeetWarriors.Engine.Physics;
-using BeetWarriors.Art;
-using BeetWarriors.Engine;
-using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Text;

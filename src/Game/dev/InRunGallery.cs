@@ -1,12 +1,12 @@
 using BeetWarriors.Art;
-using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
-using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Audio;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.UI;

@@ -1,13 +1,6 @@
-using BeetWarriors.Art;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Input;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.UI.Menu;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Dev;
 

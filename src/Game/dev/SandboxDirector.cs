@@ -1,12 +1,8 @@
-using BeetWarriors.Art;
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat.Feedback;
 using BeetWarriors.Combat.Players;
-using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Dev;

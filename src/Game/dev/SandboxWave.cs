@@ -2,7 +2,6 @@ using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Combat.Spawning;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;

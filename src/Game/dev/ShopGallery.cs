@@ -1,8 +1,7 @@
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Audio;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.UI;

@@ -1,6 +1,4 @@
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine.UI;
 using BeetWarriors.Match;
 using BeetWarriors.UI;
 

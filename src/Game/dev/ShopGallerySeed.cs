@@ -1,7 +1,5 @@
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
 

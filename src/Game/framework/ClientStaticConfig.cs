@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Framework;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Globalization;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Storage;
 
 namespace BeetWarriors.Framework;
 

@@ -1,5 +1,3 @@
-using System.Collections;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Framework;

@@ -1,12 +1,11 @@
+using System.Reflection;
 using BeetWarriors.Ads;
-using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
-using System.Reflection;
 
 namespace BeetWarriors.Framework;
 

@@ -1,5 +1,3 @@
-using Microsoft.Xna.Framework;
-
 namespace BeetWarriors.Framework;
 
 public enum GameMode

@@ -1,8 +1,7 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 

@@ -1,7 +1,7 @@
 namespace BeetWarriors.Framework;
 
 /// <summary>What the hub and a <see cref="Subscription"/> need of an event, whatever its payload.</summary>
-internal interface IGameEvent
+interface IGameEvent
 {
     string Name { get; }
     int Count { get; }

@@ -1,6 +1,3 @@
-using BeetWarriors.Engine.Core;
-using Timer = BeetWarriors.Engine.Core.Timer;
-
 namespace BeetWarriors.Framework;
 
 /// <summary>How the loading overlay is shown; the drawing can move onto interface widgets without touching the fades.</summary>

@@ -1,5 +1,3 @@
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Framework;
 
 /// <summary>Changes the main scene (behind the loading overlay in the game).</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Runtime.CompilerServices;
-using BeetWarriors.Engine;
-using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Framework;

@@ -1,9 +1,4 @@
-using System.Globalization;
-using System.Runtime.CompilerServices;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine;
 using BeetWarriors.Run;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Framework;
 

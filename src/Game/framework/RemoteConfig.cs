@@ -1,8 +1,7 @@
-using System.Globalization;
 using BeetWarriors.Ads;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
-using BeetWarriors.Engine;
 
 namespace BeetWarriors.Framework;
 

@@ -23,6 +23,7 @@ public sealed class SceneMgr : Behaviour
 
     static SceneMgr? _ins;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public static SceneMgr? ins => _ins != null && _ins.IsAlive ? _ins : null;
 
     protected override void Awake() => _ins = this;

@@ -1,6 +1,5 @@
 using System.Collections;
 using BeetWarriors.Engine;
-using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Framework;
 

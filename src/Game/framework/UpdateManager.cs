@@ -25,6 +25,7 @@ public sealed class UpdateManager : Behaviour
     static UpdateManager? _instance;
 
     /// <summary>The manager in use, looked up again whenever the remembered one is gone.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public static UpdateManager? instance
     {
         get

@@ -1,11 +1,5 @@
-using BeetWarriors.Art;
 using BeetWarriors.Combat.Players;
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 

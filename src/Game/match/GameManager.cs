@@ -1,13 +1,13 @@
 using BeetWarriors.Ads;
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Feedback;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Combat.Spawning;
-using BeetWarriors.Combat;
 using BeetWarriors.Data;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
 using BeetWarriors.Templates;

@@ -1,8 +1,3 @@
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using Microsoft.Xna.Framework;
-
 namespace BeetWarriors.Match;
 
 /// <summary>What the in-run controller asks of the match controller.</summary>

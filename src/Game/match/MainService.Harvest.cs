@@ -1,20 +1,8 @@
-using BeetWarriors.Combat.Effects;
-using BeetWarriors.Combat.Enemies;
-using BeetWarriors.Combat.Feedback;
-using BeetWarriors.Combat.Players;
-using BeetWarriors.Combat.Spawning;
-using BeetWarriors.Combat.Structures;
-using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Combat;
-using BeetWarriors.Data;
-using BeetWarriors.Engine.Audio;
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
-using BeetWarriors.UI;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Match;
 

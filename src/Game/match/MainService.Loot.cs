@@ -1,18 +1,15 @@
 using BeetWarriors.Art;
-using BeetWarriors.Combat.Effects;
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat.Feedback;
 using BeetWarriors.Combat.Players;
-using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Combat;
 using BeetWarriors.Data;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
 using BeetWarriors.Templates;
-using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Match;

@@ -1,6 +1,3 @@
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Match;

@@ -1,5 +1,5 @@
-using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.UI;

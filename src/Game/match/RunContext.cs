@@ -1,7 +1,6 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Structures;
-using BeetWarriors.Combat;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;

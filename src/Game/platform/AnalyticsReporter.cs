@@ -1,5 +1,3 @@
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Platform;
 
 /// <summary>Sends through the game's one analytics entry point.</summary>

@@ -1,5 +1,3 @@
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Platform;
 
 /// <summary>The analytics side: one named event with its value.</summary>

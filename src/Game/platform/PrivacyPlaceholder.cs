@@ -1,6 +1,4 @@
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Hosting;
-using BeetWarriors.Engine.Rendering;
 
 namespace BeetWarriors.Platform;
 

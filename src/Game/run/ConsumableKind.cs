@@ -1,7 +1,3 @@
-using BeetWarriors.Engine;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-
 namespace BeetWarriors.Run;
 
 /// <summary>The kind of a dropped consumable; Box and LegendaryBox are crates.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Run;
 
 /// <summary>What a player's unit answers for its roster entry (the player controllers implement it).</summary>

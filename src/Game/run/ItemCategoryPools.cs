@@ -1,7 +1,4 @@
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 
 namespace BeetWarriors.Run;
 

@@ -1,9 +1,6 @@
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
-using BeetWarriors.Framework;
 
 namespace BeetWarriors.Run;
 

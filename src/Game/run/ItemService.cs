@@ -1,8 +1,8 @@
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Data;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 
 namespace BeetWarriors.Run;

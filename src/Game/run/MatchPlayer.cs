@@ -1,7 +1,5 @@
-using System.Globalization;
 using BeetWarriors.Combat;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Run;
 

@@ -15,6 +15,7 @@ public sealed class PlayerManager : SingletonBehavior<PlayerManager>
 {
     public const long LocalAccountID = 10000;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public static PlayerManager ins => Instance;
 
 

@@ -1,6 +1,3 @@
-using BeetWarriors.Combat.Effects;
-using BeetWarriors.Combat.Players;
-using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;

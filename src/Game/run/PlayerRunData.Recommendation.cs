@@ -1,7 +1,6 @@
 using System.Globalization;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Match;
 
 namespace BeetWarriors.Run;
 

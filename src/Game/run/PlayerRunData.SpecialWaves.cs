@@ -1,4 +1,3 @@
-using System.Globalization;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Match;

@@ -1,9 +1,5 @@
 using BeetWarriors.Combat.Effects;
-using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
-using BeetWarriors.Match;
 
 namespace BeetWarriors.Run;
 

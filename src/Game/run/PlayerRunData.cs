@@ -1,5 +1,4 @@
 using BeetWarriors.Combat.Effects;
-using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;

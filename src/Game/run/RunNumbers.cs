@@ -6,7 +6,7 @@ namespace BeetWarriors.Run;
 /// <summary>
 /// The small conversions and the logged miss the run state needs.
 /// </summary>
-internal static class RunNumbers
+static class RunNumbers
 {
     /// <summary>Logged after the key when a look-up finds nothing.</summary>
     public const string MissingKeySuffix = ":不存在";

@@ -1,13 +1,3 @@
-using System.Globalization;
-using System.Text;
-using BeetWarriors.Art;
-using BeetWarriors.Engine;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine.UI;
-using Microsoft.Xna.Framework;
-
 namespace BeetWarriors.Run;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using BeetWarriors.Ads;
 using BeetWarriors.Art;
 using BeetWarriors.Combat;
 using BeetWarriors.Data;
@@ -11,8 +10,8 @@ using BeetWarriors.Match;
 using BeetWarriors.Platform;
 using BeetWarriors.Run;
 using BeetWarriors.Templates;
-using BeetWarriors.UI.Menu;
 using BeetWarriors.UI;
+using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.Startup;
 

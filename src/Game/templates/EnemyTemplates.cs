@@ -1,11 +1,11 @@
 using BeetWarriors.Art;
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Projectiles;
-using BeetWarriors.Combat;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 

@@ -1,10 +1,9 @@
 using BeetWarriors.Art;
 using BeetWarriors.Combat;
-using BeetWarriors.Engine.Audio;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework.Audio;
 using BeetWarriors.Match;
 

@@ -1,12 +1,12 @@
 using BeetWarriors.Art;
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Feedback;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Combat;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Templates;

@@ -1,7 +1,7 @@
 using BeetWarriors.Art;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 
 namespace BeetWarriors.Templates;

@@ -1,11 +1,10 @@
 using BeetWarriors.Art;
-using BeetWarriors.Combat.Spawning;
 using BeetWarriors.Combat;
-using BeetWarriors.Engine.Audio;
+using BeetWarriors.Combat.Spawning;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 
 namespace BeetWarriors.Templates;
 

@@ -1,11 +1,11 @@
 using BeetWarriors.Art;
-using BeetWarriors.Combat.Structures;
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Structures;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Templates;

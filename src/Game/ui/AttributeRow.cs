@@ -1,9 +1,3 @@
-using System.Globalization;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine.UI;
-using Microsoft.Xna.Framework;
-
 namespace BeetWarriors.UI;
 
 public enum AttributeRow

@@ -80,7 +80,9 @@ public class EmojiText : Text, IInlineIconSource
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public float preferredWidth => PreferredWidth;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public float preferredHeight => PreferredHeight;
 
     bool IInlineIconSource.TryGetIcon(string code, out InlineIcon icon)

@@ -1,5 +1,3 @@
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.UI;
 
 /// <summary>The tutorial's hooks into the screens; the screens call them only while a tutorial runs.</summary>

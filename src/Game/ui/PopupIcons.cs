@@ -1,7 +1,7 @@
 using System.Globalization;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 using BeetWarriors.Art;
+using BeetWarriors.Engine;
+using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;

@@ -1,5 +1,3 @@
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.UI;
 
 /// <summary>What a tutorial step waits for when the player presses a screen's button.</summary>

@@ -1,15 +1,9 @@
-using System.Globalization;
-using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework.Audio;
-using BeetWarriors.Framework;
-using BeetWarriors.Match;
-using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;
@@ -73,44 +67,44 @@ public sealed partial class TipManager
                     SetPosition(m.Text, m.From);
                     goto case Phase.Grow;
                 case Phase.Grow:
-                {
-                    float k = MathF.Min(1f, m.T / 0.3f);
-                    float e = 1f - (1f - k) * (1f - k);
-                    m.Text.Transform.LocalScale = new Vector3(e, e, e);
-                    SetPosition(m.Text, Vector2.Lerp(m.From, m.To, e));
-                    if (k < 1f) break;
-                    m.T -= 0.3f;
-                    m.Phase = Phase.Shake;
-                    if (m.ReturnIcon && m.Icon != null) m.Icon.Transform.LocalScale = Vector3.One;
-                    goto case Phase.Shake;
-                }
-                case Phase.Shake:
-                {
-                    float k = MathF.Min(1f, m.T / 0.4f);
-                    // ten jolts over the shake, each weaker than the last
-                    int step = (int)(k * 10f);
-                    if (step != m.ShakeStep)
                     {
-                        m.ShakeStep = step;
-                        float a = CosmeticRandom.Range(0f, MathF.PI * 2f), s = m.Strength * (1f - k);
-                        m.ShakeOffset = new Vector2(MathF.Cos(a) * s, MathF.Sin(a) * s);
+                        float k = MathF.Min(1f, m.T / 0.3f);
+                        float e = 1f - (1f - k) * (1f - k);
+                        m.Text.Transform.LocalScale = new Vector3(e, e, e);
+                        SetPosition(m.Text, Vector2.Lerp(m.From, m.To, e));
+                        if (k < 1f) break;
+                        m.T -= 0.3f;
+                        m.Phase = Phase.Shake;
+                        if (m.ReturnIcon && m.Icon != null) m.Icon.Transform.LocalScale = Vector3.One;
+                        goto case Phase.Shake;
                     }
-                    SetPosition(m.Text, m.To + (k < 1f ? m.ShakeOffset : Vector2.Zero));
-                    if (k < 1f) break;
-                    m.T -= 0.4f;
-                    m.Phase = Phase.Shrink;
-                    goto case Phase.Shrink;
-                }
+                case Phase.Shake:
+                    {
+                        float k = MathF.Min(1f, m.T / 0.4f);
+                        // ten jolts over the shake, each weaker than the last
+                        int step = (int)(k * 10f);
+                        if (step != m.ShakeStep)
+                        {
+                            m.ShakeStep = step;
+                            float a = CosmeticRandom.Range(0f, MathF.PI * 2f), s = m.Strength * (1f - k);
+                            m.ShakeOffset = new Vector2(MathF.Cos(a) * s, MathF.Sin(a) * s);
+                        }
+                        SetPosition(m.Text, m.To + (k < 1f ? m.ShakeOffset : Vector2.Zero));
+                        if (k < 1f) break;
+                        m.T -= 0.4f;
+                        m.Phase = Phase.Shrink;
+                        goto case Phase.Shrink;
+                    }
                 case Phase.Shrink:
-                {
-                    float k = MathF.Min(1f, m.T / 0.3f);
-                    float s = 1f - k * k;
-                    m.Text.Transform.LocalScale = new Vector3(s, s, s);
-                    if (k < 1f) break;
-                    m.Text.Transform.LocalScale = Vector3.Zero;
-                    Finish(i--, m);
-                    break;
-                }
+                    {
+                        float k = MathF.Min(1f, m.T / 0.3f);
+                        float s = 1f - k * k;
+                        m.Text.Transform.LocalScale = new Vector3(s, s, s);
+                        if (k < 1f) break;
+                        m.Text.Transform.LocalScale = Vector3.Zero;
+                        Finish(i--, m);
+                        break;
+                    }
             }
         }
     }

@@ -1,15 +1,8 @@
-using System.Globalization;
-using BeetWarriors.Combat.Players;
-using BeetWarriors.Combat;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
-using BeetWarriors.Framework.Audio;
-using BeetWarriors.Framework;
 using BeetWarriors.Match;
-using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;

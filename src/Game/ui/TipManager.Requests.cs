@@ -1,14 +1,9 @@
 using System.Globalization;
-using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat;
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
-using BeetWarriors.Framework.Audio;
-using BeetWarriors.Framework;
-using BeetWarriors.Match;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;

@@ -1,9 +1,9 @@
 using BeetWarriors.Art;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 

@@ -1,21 +1,9 @@
-using System.Collections;
 using System.Globalization;
-using BeetWarriors.Ads;
-using BeetWarriors.Art;
-using BeetWarriors.Combat.Effects;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework.Text;
-using BeetWarriors.Framework;
-using BeetWarriors.Match;
 using BeetWarriors.Run;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;
 

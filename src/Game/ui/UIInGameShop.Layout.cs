@@ -1,10 +1,10 @@
 using BeetWarriors.Art;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
 using BeetWarriors.Match;
 using Microsoft.Xna.Framework;
 

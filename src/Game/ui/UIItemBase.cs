@@ -2,10 +2,10 @@ using System.Collections;
 using System.Globalization;
 using BeetWarriors.Art;
 using BeetWarriors.Data;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework.Audio;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
@@ -36,6 +36,7 @@ public sealed class UIItemBase : Behaviour, IPointerDownHandler, IPointerExitHan
     bool _pressed;
     bool _started;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public CardBase? propertyBase => _card;
     public object? DragonAnimation => null;
     public bool Pressed => _pressed;

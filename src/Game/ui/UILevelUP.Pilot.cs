@@ -1,16 +1,4 @@
-using System.Globalization;
-using BeetWarriors.Art;
-using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
-using BeetWarriors.Framework.Audio;
-using BeetWarriors.Framework.Text;
-using BeetWarriors.Framework;
-using BeetWarriors.Match;
-using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;

@@ -1,8 +1,8 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Input;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Framework.Text;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Text;
 using BeetWarriors.Match;
 using Microsoft.Xna.Framework;
 

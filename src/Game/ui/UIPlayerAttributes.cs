@@ -1,9 +1,8 @@
 using System.Globalization;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Framework.Text;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Text;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 

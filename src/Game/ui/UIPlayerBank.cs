@@ -1,9 +1,9 @@
 using System.Globalization;
 using BeetWarriors.Art;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;

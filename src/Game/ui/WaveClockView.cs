@@ -1,11 +1,11 @@
 using System.Globalization;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
+using BeetWarriors.Framework;
 using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework.Text;
-using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;

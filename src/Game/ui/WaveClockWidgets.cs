@@ -1,5 +1,4 @@
 using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 
 namespace BeetWarriors.UI;

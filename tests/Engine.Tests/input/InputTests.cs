@@ -1,7 +1,7 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Input;
-using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace BeetWarriors.Engine.Tests.Input;
 

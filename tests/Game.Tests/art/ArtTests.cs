@@ -1,9 +1,9 @@
 using BeetWarriors.Art;
 using BeetWarriors.Dev;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 using BeetWarriors.Startup;
 using Microsoft.Xna.Framework;
 
@@ -12,7 +12,7 @@ namespace BeetWarriors.Tests.Art;
 public class ArtTests : IDisposable
 {
     readonly GameWorld _world = new(WorldOptions.Bare);
-    EngineRuntime _rt => _world.Runtime;
+    EngineRuntime Rt => _world.Runtime;
 
     public ArtTests() => GameArt.Install();
 
@@ -52,7 +52,7 @@ public class ArtTests : IDisposable
         int finished = 0;
         rig.AddEventListener(RigEvents.FrameEvent, (_, e) => { if (e.Name == "DeathAniamtionFinished") finished++; });
         rig.Animation.Play(FigureArt.Die);
-        _rt.RunFor(die.Length + 0.2f);
+        Rt.RunFor(die.Length + 0.2f);
         Assert.Equal(1, finished);
     }
 
@@ -102,12 +102,12 @@ public class ArtTests : IDisposable
     public void The_gallery_runs_headless_without_errors()
     {
         var options = new Engine.Hosting.LaunchOptions { Scene = EngineGallery.SceneName };
-        var first = BeetWarriorsGame.Install(_rt, options);
+        var first = BeetWarriorsGame.Install(Rt, options);
         Assert.Equal(EngineGallery.SceneName, first);
-        _rt.Scenes.LoadScene(first);
-        _rt.RunFor(6f);
+        Rt.Scenes.LoadScene(first);
+        Rt.RunFor(6f);
         Assert.Equal(0, Log.ErrorCount);
-        var world = WorldRendering.Of(_rt);
+        var world = WorldRendering.Of(Rt);
         Assert.NotNull(Camera.Main);
         world.Render(Camera.Main!, null);
         Assert.True(world.LastVisible > 30);

@@ -1,7 +1,6 @@
 using BeetWarriors.Art;
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine;
-using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Audio;
 
 namespace BeetWarriors.Tests.Art;
 

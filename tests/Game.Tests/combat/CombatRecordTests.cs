@@ -1,7 +1,7 @@
 using BeetWarriors.Combat;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Tests.Run;
 
 namespace BeetWarriors.Tests.Combat;

@@ -1,7 +1,7 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Projectiles;
-using BeetWarriors.Combat;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;

@@ -1,7 +1,7 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Combat;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat;

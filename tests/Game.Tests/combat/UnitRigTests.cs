@@ -1,5 +1,5 @@
-using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Framework;
 using BeetWarriors.Templates;
 

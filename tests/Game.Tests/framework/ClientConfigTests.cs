@@ -2,7 +2,6 @@ using System.Net;
 using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
-using BeetWarriors.Startup;
 
 namespace BeetWarriors.Tests.Framework;
 

@@ -1,9 +1,9 @@
+using System.Linq.Expressions;
+using System.Reflection;
 using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
-using System.Linq.Expressions;
-using System.Reflection;
 
 namespace BeetWarriors.Tests.Framework;
 

@@ -2,7 +2,6 @@ using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
-using BeetWarriors.Startup;
 
 namespace BeetWarriors.Tests.Framework;
 

@@ -1,8 +1,8 @@
-using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;

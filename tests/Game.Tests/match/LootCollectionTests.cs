@@ -1,10 +1,10 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat.Players;
-using BeetWarriors.Combat;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;

@@ -1,8 +1,8 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat.Players;
-using BeetWarriors.Combat;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;

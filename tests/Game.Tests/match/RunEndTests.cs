@@ -14,7 +14,7 @@ public sealed class RunEndTests : IDisposable
 {
     readonly GameWorld _f = new(WorldOptions.Bare with { Seed = 3 });
     readonly RecordingScenes _scenes = new();
-    List<string> _loaded => _scenes.Loaded;
+    List<string> Loaded => _scenes.Loaded;
 
     public RunEndTests()
     {
@@ -42,8 +42,8 @@ public sealed class RunEndTests : IDisposable
         gm.GameFinish(false);
         Assert.True(GameManager.GameIsWin);
         _f.TickUntil(() => false, 60 * 5);
-        Assert.True(_loaded.Count == 1, string.Join("\n", Log.Recent.Lines.Select(e => e.Text)));
-        Assert.Equal(new[] { UIGameFinish.SceneName }, _loaded);
+        Assert.True(Loaded.Count == 1, string.Join("\n", Log.Recent.Lines.Select(e => e.Text)));
+        Assert.Equal(new[] { UIGameFinish.SceneName }, Loaded);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class RunEndTests : IDisposable
         gm.GameRoundOver();
         Assert.Equal(MatchState.Finish, GameManager.MatchState);
         _f.TickUntil(() => false, 60 * 4);
-        Assert.Equal(new[] { UIGameFinish.SceneName }, _loaded);
+        Assert.Equal(new[] { UIGameFinish.SceneName }, Loaded);
         Assert.Equal(0, PlayerRunData.CurrentWave);
     }
 }

@@ -1,5 +1,5 @@
-using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Run;

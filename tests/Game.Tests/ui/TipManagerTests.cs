@@ -1,8 +1,8 @@
-using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Players;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
 using BeetWarriors.Tests.Fakes;

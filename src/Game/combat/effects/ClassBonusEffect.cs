@@ -1,6 +1,4 @@
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Text;
 using BeetWarriors.Framework.Text;
 using BeetWarriors.Run;
 

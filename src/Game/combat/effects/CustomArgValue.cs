@@ -1,6 +1,3 @@
-using System.Globalization;
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Combat.Effects;
 
 /// <summary>Where a custom description argument takes its text from.</summary>

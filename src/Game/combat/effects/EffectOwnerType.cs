@@ -1,6 +1,3 @@
-using System.Globalization;
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Combat.Effects;
 
 /// <summary>Content bookkeeping: what kind of card owns an effect.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Combat.Effects;
 
 /// <summary>How a description colours an argument.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Combat.Effects;
 
 /// <summary>How the base apply changes the table when no list is named.</summary>

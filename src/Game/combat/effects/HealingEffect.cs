@@ -1,7 +1,5 @@
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
-using Timer = BeetWarriors.Engine.Core.Timer;
 
 namespace BeetWarriors.Combat.Effects;
 

@@ -1,7 +1,5 @@
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Run;
-using Timer = BeetWarriors.Engine.Core.Timer;
 
 namespace BeetWarriors.Combat.Effects;
 

@@ -1,5 +1,3 @@
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Text;
 using BeetWarriors.Run;
 
 namespace BeetWarriors.Combat.Effects;

@@ -1,6 +1,4 @@
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Run;
-using Timer = BeetWarriors.Engine.Core.Timer;
 
 namespace BeetWarriors.Combat.Effects;
 

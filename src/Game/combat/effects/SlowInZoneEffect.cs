@@ -1,6 +1,3 @@
-using BeetWarriors.Engine.Core;
-using Timer = BeetWarriors.Engine.Core.Timer;
-
 namespace BeetWarriors.Combat.Effects;
 
 /// <summary>Shown on cards only; nothing in the fight looks for it.</summary>

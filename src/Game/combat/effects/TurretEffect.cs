@@ -1,12 +1,7 @@
 using BeetWarriors.Combat.Spawning;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Effects;
 

@@ -1,5 +1,4 @@
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 

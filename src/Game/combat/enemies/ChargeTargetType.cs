@@ -1,7 +1,3 @@
-using BeetWarriors.Engine;
-using BeetWarriors.Engine.Core;
-using Microsoft.Xna.Framework;
-
 namespace BeetWarriors.Combat.Enemies;
 
 public enum ChargeTargetType

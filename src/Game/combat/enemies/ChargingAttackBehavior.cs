@@ -1,4 +1,3 @@
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 

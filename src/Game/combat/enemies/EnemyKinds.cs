@@ -1,7 +1,4 @@
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Enemies;
 

@@ -1,7 +1,3 @@
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
-using Microsoft.Xna.Framework;
-
 namespace BeetWarriors.Combat.Enemies;
 
 /// <summary>Two and a half times as fast in its second phase.</summary>

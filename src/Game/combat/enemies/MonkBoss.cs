@@ -1,7 +1,3 @@
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
-using Microsoft.Xna.Framework;
-
 namespace BeetWarriors.Combat.Enemies;
 
 /// <summary>Slows in its first and third phases, hurries in its second.</summary>

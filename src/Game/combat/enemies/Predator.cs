@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 

@@ -1,6 +1,6 @@
 using BeetWarriors.Combat.Projectiles;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 

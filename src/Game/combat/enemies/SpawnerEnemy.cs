@@ -1,7 +1,5 @@
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
 using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 

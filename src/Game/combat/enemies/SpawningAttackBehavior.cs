@@ -1,6 +1,5 @@
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 

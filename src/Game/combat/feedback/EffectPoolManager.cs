@@ -1,8 +1,7 @@
-using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat.Weapons;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using Microsoft.Xna.Framework;

@@ -1,16 +1,5 @@
-using BeetWarriors.Combat.Effects;
-using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Data;
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework.Audio;
-using BeetWarriors.Framework;
-using BeetWarriors.Match;
-using BeetWarriors.Run;
-using BeetWarriors.UI;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Players;
 

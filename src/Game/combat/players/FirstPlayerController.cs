@@ -1,12 +1,12 @@
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Data;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine;
-using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Audio;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.UI;

@@ -1,5 +1,4 @@
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
 
 namespace BeetWarriors.Combat.Players;
 

@@ -1,8 +1,4 @@
-using BeetWarriors.Engine;
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Players;
 

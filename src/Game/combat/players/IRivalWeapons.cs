@@ -1,9 +1,4 @@
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine.Rendering;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Players;
 

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 
 namespace BeetWarriors.Combat.Players;

@@ -5,8 +5,8 @@ using BeetWarriors.Data;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Audio;
 using BeetWarriors.Run;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
@@ -59,6 +59,7 @@ public class PlayerController : Unit, ITipSubject
     public float RegenInterval => m_RegenInterval;
     public Timer? RegenTimer => m_RegenTimer;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public bool isInMoveArea
     {
         get => _isInMoveArea;

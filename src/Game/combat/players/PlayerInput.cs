@@ -1,6 +1,5 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Input;
-using BeetWarriors.Engine.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Players;

@@ -1,10 +1,7 @@
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Players;
 

@@ -1,8 +1,5 @@
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Projectiles;
 

@@ -1,8 +1,8 @@
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;

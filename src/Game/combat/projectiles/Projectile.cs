@@ -1,6 +1,6 @@
 using BeetWarriors.Combat.Players;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
 

@@ -1,7 +1,4 @@
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Projectiles;
 

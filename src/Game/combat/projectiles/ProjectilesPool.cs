@@ -1,5 +1,5 @@
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 

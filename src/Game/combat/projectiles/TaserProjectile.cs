@@ -1,7 +1,3 @@
-using BeetWarriors.Engine;
-using BeetWarriors.Engine.Core;
-using Microsoft.Xna.Framework;
-
 namespace BeetWarriors.Combat.Projectiles;
 
 /// <summary>A player shot with a second, harmless hit box that slows what it touches.</summary>

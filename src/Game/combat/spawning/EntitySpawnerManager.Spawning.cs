@@ -1,11 +1,9 @@
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Structures;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
-using BeetWarriors.Match;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
@@ -130,34 +128,34 @@ public sealed partial class EntitySpawnerManager
         switch (r.Kind)
         {
             case EntityKind.STRUCTURE:
-            {
-                var e = r.GetData<StructureEffect>();
-                var template = e?.Template;
-                if (e == null || template == null) return null;
-                var s = AcquireStructure(template);
-                if (s == null) return null;
-                if (s.InitSuccess) SetUpStructure(s, e, pos);
-                else SetUpStructureLater(s, e, pos);
-                return s;
-            }
+                {
+                    var e = r.GetData<StructureEffect>();
+                    var template = e?.Template;
+                    if (e == null || template == null) return null;
+                    var s = AcquireStructure(template);
+                    if (s == null) return null;
+                    if (s.InitSuccess) SetUpStructure(s, e, pos);
+                    else SetUpStructureLater(s, e, pos);
+                    return s;
+                }
             case EntityKind.ENEMY:
             case EntityKind.NEUTRAL:
             case EntityKind.BOSS:
-            {
-                var stats = r.GetData<UnitStats>();
-                var template = stats?.Template;
-                if (stats == null || template == null) return null;
-                var entity = r.Kind switch
                 {
-                    EntityKind.ENEMY => AcquireEntity(r.Kind, template, GetPool(m_EnemyPools, template), m_Enemies),
-                    EntityKind.NEUTRAL => AcquireEntity(r.Kind, template, m_NeutralPool, m_Neutrals),
-                    _ => AcquireEntity(r.Kind, template, GetPool(m_BossPools, template), m_Bosses),
-                };
-                if (entity == null) return null;
-                if (entity.InitSuccess) SetUpUnit(entity, stats, pos);
-                else SetUpUnitLater(entity, stats, pos);
-                return entity;
-            }
+                    var stats = r.GetData<UnitStats>();
+                    var template = stats?.Template;
+                    if (stats == null || template == null) return null;
+                    var entity = r.Kind switch
+                    {
+                        EntityKind.ENEMY => AcquireEntity(r.Kind, template, GetPool(m_EnemyPools, template), m_Enemies),
+                        EntityKind.NEUTRAL => AcquireEntity(r.Kind, template, m_NeutralPool, m_Neutrals),
+                        _ => AcquireEntity(r.Kind, template, GetPool(m_BossPools, template), m_Bosses),
+                    };
+                    if (entity == null) return null;
+                    if (entity.InitSuccess) SetUpUnit(entity, stats, pos);
+                    else SetUpUnitLater(entity, stats, pos);
+                    return entity;
+                }
             default:
                 return null;
         }

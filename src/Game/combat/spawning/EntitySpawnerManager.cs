@@ -1,9 +1,7 @@
-using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Structures;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;

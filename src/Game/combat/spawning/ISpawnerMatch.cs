@@ -1,7 +1,4 @@
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Spawning;
 

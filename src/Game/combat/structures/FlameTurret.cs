@@ -1,9 +1,4 @@
 using BeetWarriors.Combat.Effects;
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine.Rendering;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Structures;
 

@@ -1,8 +1,4 @@
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine.Rendering;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Structures;
 

@@ -1,6 +1,3 @@
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-
 namespace BeetWarriors.Combat.Structures;
 
 /// <summary>Where a structure's wish for a fruit goes (the in-run controller drops it).</summary>

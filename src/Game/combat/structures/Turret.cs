@@ -4,9 +4,8 @@ using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Audio;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 

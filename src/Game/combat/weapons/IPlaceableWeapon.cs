@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text;
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Weapons;

@@ -1,7 +1,5 @@
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
 

@@ -1,7 +1,5 @@
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Weapons;

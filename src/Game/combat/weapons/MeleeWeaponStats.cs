@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Text;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine;
 using BeetWarriors.Run;
 
 namespace BeetWarriors.Combat.Weapons;

@@ -1,8 +1,6 @@
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
 

@@ -1,6 +1,4 @@
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Weapons;

@@ -1,7 +1,7 @@
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Combat.Weapons;
 

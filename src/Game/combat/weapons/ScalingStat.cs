@@ -1,10 +1,3 @@
-using System.Globalization;
-using System.Text;
-using BeetWarriors.Engine;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Text;
-
 namespace BeetWarriors.Combat.Weapons;
 
 /// <summary>An owner stat that adds to a weapon's damage: <see cref="StatScale"/> per point of <see cref="StatName"/>.</summary>

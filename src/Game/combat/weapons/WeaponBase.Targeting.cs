@@ -1,13 +1,7 @@
-using BeetWarriors.Combat.Effects;
-using BeetWarriors.Combat.Players;
-using BeetWarriors.Combat.Projectiles;
-using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
-using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Combat.Weapons;

@@ -6,7 +6,6 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Framework;
-using BeetWarriors.Match;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 

@@ -1,5 +1,4 @@
 using BeetWarriors.Combat.Feedback;
-using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;

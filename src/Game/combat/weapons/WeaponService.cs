@@ -6,8 +6,8 @@ using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Audio;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 

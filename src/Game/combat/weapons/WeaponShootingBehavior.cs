@@ -1,6 +1,5 @@
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Framework.Audio;
 using Microsoft.Xna.Framework;
 

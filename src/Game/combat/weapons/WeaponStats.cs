@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine;
 using BeetWarriors.Run;
 
 namespace BeetWarriors.Combat.Weapons;
@@ -62,10 +62,15 @@ public class WeaponStats
     public int DamageStack { get; set; }
     /// <summary>The weapon's own attack speed bonus in percent points.</summary>
     public float AttackSpeedMod { get; set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public string col { get; set; } = "<color=#FBB20A>{0}</color>";
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public string col_neutral { get; set; } = "<color=white>{0}</color>";
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public string col_pos { get; set; } = "<color=#00ff00>{0}</color>";
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public string col_neg { get; set; } = "<color=red>{0}</color>";
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public string init { get; set; } = "<color=#555555>{0}</color>";
 
     public float Accuracy { get => accuracy; set => accuracy = value; }

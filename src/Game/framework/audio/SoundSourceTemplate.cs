@@ -1,7 +1,3 @@
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
-using Microsoft.Xna.Framework;
-
 namespace BeetWarriors.Framework.Audio;
 
 /// <summary>Settings of the pooled sources: their volume and how a placed sound fades with distance.</summary>

@@ -1,6 +1,3 @@
-using BeetWarriors.Engine.Audio;
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Framework.Audio;
 
 public enum UISoundType

@@ -1,9 +1,5 @@
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Input;
-using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Menu;
 

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 
 namespace BeetWarriors.UI.Menu;

@@ -1,13 +1,9 @@
 using BeetWarriors.Art;
-using BeetWarriors.Dev;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Input;
-using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine.UI;
 using BeetWarriors.Engine;
-using BeetWarriors.Framework.Audio;
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Audio;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Menu;

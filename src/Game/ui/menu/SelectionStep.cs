@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Text;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Input;
-using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine.UI;
-using Microsoft.Xna.Framework;
-
 namespace BeetWarriors.UI.Menu;
 
 public enum SelectionStep

@@ -1,9 +1,9 @@
 using BeetWarriors.Art;
 using BeetWarriors.Data;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
-using BeetWarriors.Engine;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
 

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;

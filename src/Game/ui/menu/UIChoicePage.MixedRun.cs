@@ -1,15 +1,8 @@
-using System.Collections;
-using System.Text;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Input;
 using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine.UI;
-using BeetWarriors.Framework.Text;
 using BeetWarriors.Framework;
-using BeetWarriors.Match;
+using BeetWarriors.Framework.Text;
 using BeetWarriors.Run;
-using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Menu;
 

@@ -1,16 +1,3 @@
-using System.Collections;
-using System.Text;
-using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Input;
-using BeetWarriors.Engine.Text;
-using BeetWarriors.Engine.UI;
-using BeetWarriors.Framework.Text;
-using BeetWarriors.Framework;
-using BeetWarriors.Match;
-using BeetWarriors.Run;
-using Microsoft.Xna.Framework;
-
 namespace BeetWarriors.UI.Menu;
 
 public sealed partial class UIChoicePage

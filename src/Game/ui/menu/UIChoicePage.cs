@@ -5,7 +5,6 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Input;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
-using BeetWarriors.Framework.Text;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;

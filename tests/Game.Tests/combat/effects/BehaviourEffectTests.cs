@@ -1,6 +1,6 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Combat;
 using BeetWarriors.Data;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;

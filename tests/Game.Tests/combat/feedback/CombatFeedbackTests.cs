@@ -1,5 +1,5 @@
-using BeetWarriors.Combat.Feedback;
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Feedback;
 using BeetWarriors.Engine;
 using BeetWarriors.Templates;
 using BeetWarriors.UI;

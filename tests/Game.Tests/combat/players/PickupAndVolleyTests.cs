@@ -1,9 +1,9 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Combat;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Templates;
 
 namespace BeetWarriors.Tests.Combat.Players;

@@ -1,6 +1,6 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Players;
-using BeetWarriors.Combat;
 using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;

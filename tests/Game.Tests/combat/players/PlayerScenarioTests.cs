@@ -1,6 +1,6 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Combat;
 using BeetWarriors.Data;
 using BeetWarriors.Engine;
 using BeetWarriors.Templates;

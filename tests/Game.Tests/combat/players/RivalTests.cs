@@ -1,5 +1,5 @@
-using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Players;
 using BeetWarriors.Data;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;

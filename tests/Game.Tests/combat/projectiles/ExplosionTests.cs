@@ -1,8 +1,8 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Templates;

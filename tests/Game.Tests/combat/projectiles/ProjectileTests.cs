@@ -1,9 +1,9 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Combat;
 using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Templates;

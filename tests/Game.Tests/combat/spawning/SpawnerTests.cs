@@ -1,11 +1,11 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Spawning;
-using BeetWarriors.Combat;
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine;
-using BeetWarriors.Framework.Audio;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Audio;
 using BeetWarriors.Run;
 using BeetWarriors.Templates;
 using Microsoft.Xna.Framework;

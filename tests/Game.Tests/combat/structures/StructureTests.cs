@@ -1,11 +1,11 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Spawning;
 using BeetWarriors.Combat.Structures;
-using BeetWarriors.Combat;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework.Audio;
 using BeetWarriors.Match;
 using BeetWarriors.Run;

@@ -1,5 +1,5 @@
-using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Weapons;
 
 namespace BeetWarriors.Tests.Combat.Weapons;
 

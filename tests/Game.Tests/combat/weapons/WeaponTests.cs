@@ -1,10 +1,10 @@
+using BeetWarriors.Combat;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Weapons;
-using BeetWarriors.Combat;
 using BeetWarriors.Data;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
-using BeetWarriors.Engine;
 using BeetWarriors.Framework;
 using BeetWarriors.Templates;
 using Microsoft.Xna.Framework;

@@ -1,7 +1,7 @@
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework;
+using BeetWarriors.Framework.Audio;
 using BeetWarriors.Tests.Fakes;
 
 namespace BeetWarriors.Tests.Framework.Audio;
