@@ -8,7 +8,7 @@ using BeetWarriors.Run;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
 
-namespace BeetWarriors;
+namespace BeetWarriors.Startup;
 
 /// <summary>
 /// Every process-wide value of the game in one place, put back to what a fresh program start has
