@@ -1,6 +1,9 @@
 using BeetWarriors.Combat;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine;
+using BeetWarriors.Art;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
@@ -77,5 +80,46 @@ public static class DevSceneKit
             if (!u.IsDead && u.IsAlive && u.GameObject.ActiveSelf && u.Transform != exclude) return u;
         }
         return null;
+    }
+
+    /// <summary>A sprite of the art by its path; developer scenes only ask for ones that exist.</summary>
+    public static Sprite SpriteAt(string path) => Assets.Load<Sprite>(path)!;
+
+    /// <summary>A standing picture on a sorting layer.</summary>
+    public static SpriteRenderer Prop(Sprite sprite, Vector2 pos, string layer)
+    {
+        var go = new GameObject(sprite.Name);
+        go.Transform.Position = new Vector3(pos, 0);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.SortingLayerName = layer;
+        return sr;
+    }
+
+    /// <summary>Flowers, pebbles and tufts scattered over the ground between two corners.</summary>
+    public static void ScatterDecals(Vector2 min, Vector2 max, int count)
+    {
+        string[] decals = { GameArt.FlowersDecal, GameArt.PebblesDecal, GameArt.TuftDecal, GameArt.TuftDecal };
+        for (int i = 0; i < count; i++)
+        {
+            var d = Prop(SpriteAt(decals[i % decals.Length]), new Vector2(Rng.Range(min.X, max.X), Rng.Range(min.Y, max.Y)), GameArt.Ground);
+            d.SortingOrder = 1;
+            d.FlipX = Rng.Value < 0.5f;
+        }
+    }
+
+    /// <summary>The spots of a hedge round an arena: the top and bottom rows, then the sides, staggered.</summary>
+    public static void HedgeRing(Vector2 min, Vector2 max, Action<Vector2> plant)
+    {
+        for (float x = min.X - 40; x <= max.X + 40; x += 62)
+        {
+            plant(new Vector2(x, max.Y + 10));
+            plant(new Vector2(x + 31, min.Y - 30));
+        }
+        for (float y = min.Y; y <= max.Y; y += 50)
+        {
+            plant(new Vector2(min.X - 40, y));
+            plant(new Vector2(max.X + 40, y + 25));
+        }
     }
 }

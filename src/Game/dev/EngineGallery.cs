@@ -5,6 +5,8 @@ using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
+using static BeetWarriors.Dev.DevSceneKit;
+
 namespace BeetWarriors.Dev;
 
 /// <summary>
@@ -24,7 +26,6 @@ public static class EngineGallery
         rt.Scenes.Register(SceneName, -1, Build);
     }
 
-    static Sprite SpriteAt(string path) => Engine.Assets.Load<Sprite>(path)!;
     static RigData R(string path) => Engine.Assets.Load<RigData>(path)!;
 
     static void Build(Scene scene)
@@ -33,13 +34,7 @@ public static class EngineGallery
 
         var ground = GameArt.BuildGround(new Vector2(2304, 1536));
 
-        string[] decals = { GameArt.FlowersDecal, GameArt.PebblesDecal, GameArt.TuftDecal, GameArt.TuftDecal };
-        for (int i = 0; i < 110; i++)
-        {
-            var d = Prop(SpriteAt(decals[i % decals.Length]), new Vector2(Rng.Range(ArenaMin.X, ArenaMax.X), Rng.Range(ArenaMin.Y, ArenaMax.Y)), GameArt.Ground);
-            d.SortingOrder = 1;
-            d.FlipX = Rng.Value < 0.5f;
-        }
+        DevSceneKit.ScatterDecals(ArenaMin, ArenaMax, 110);
 
         // hedges round the arena; y-sorted with the units, so the near row stands in front
         var bush = SpriteAt(GameArt.BushSprite);
@@ -50,16 +45,7 @@ public static class EngineGallery
             b.Transform.LocalScale = new Vector3(k, k, 1);
             b.FlipX = Rng.Value < 0.5f;
         }
-        for (float x = ArenaMin.X - 40; x <= ArenaMax.X + 40; x += 62)
-        {
-            Hedge(new Vector2(x, ArenaMax.Y + 10));
-            Hedge(new Vector2(x + 31, ArenaMin.Y - 30));
-        }
-        for (float y = ArenaMin.Y; y <= ArenaMax.Y; y += 50)
-        {
-            Hedge(new Vector2(ArenaMin.X - 40, y));
-            Hedge(new Vector2(ArenaMax.X + 40, y + 25));
-        }
+        DevSceneKit.HedgeRing(ArenaMin, ArenaMax, Hedge);
 
         var treeSpots = new[] { new Vector2(-560, 300), new Vector2(470, 330), new Vector2(-300, -360), new Vector2(640, -250), new Vector2(40, 400), new Vector2(-700, -150) };
         for (int i = 0; i < treeSpots.Length; i++)
@@ -168,16 +154,6 @@ public static class EngineGallery
     {
         public void OnTriggerEnter2D(Collider2D other) => Log.Info($"gallery: {GameObject.Name} entered {other.GameObject.Name}");
         public void OnTriggerExit2D(Collider2D other) => Log.Info($"gallery: {GameObject.Name} left {other.GameObject.Name}");
-    }
-
-    static SpriteRenderer Prop(Sprite sprite, Vector2 pos, string layer)
-    {
-        var go = new GameObject(sprite.Name);
-        go.Transform.Position = new Vector3(pos, 0);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.SortingLayerName = layer;
-        return sr;
     }
 
     static ParticleSystem Fire(Vector2 at)

@@ -12,6 +12,8 @@ using BeetWarriors.Run;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
+using static BeetWarriors.Dev.DevSceneKit;
+
 namespace BeetWarriors.Dev;
 
 /// <summary>
@@ -57,7 +59,6 @@ public static class InRunGallery
         protected override void Start() => Services.Scenes.LoadLevel(UIGameFinish.SceneName);
     }
 
-    static Sprite SpriteAt(string path) => Assets.Load<Sprite>(path)!;
     static RigData R(string path) => Assets.Load<RigData>(path)!;
 
     /// <summary>The seeded run: a level 4 beet warrior on wave 7 with some stats of each sign.</summary>
@@ -93,24 +94,9 @@ public static class InRunGallery
         GameManager.MatchState = MatchState.Playing;
 
         var ground = GameArt.BuildGround(new Vector2(2304, 1536));
-        string[] decals = { GameArt.FlowersDecal, GameArt.PebblesDecal, GameArt.TuftDecal, GameArt.TuftDecal };
-        for (int i = 0; i < 90; i++)
-        {
-            var d = Prop(SpriteAt(decals[i % decals.Length]), new Vector2(Rng.Range(ArenaMin.X, ArenaMax.X), Rng.Range(ArenaMin.Y, ArenaMax.Y)), GameArt.Ground);
-            d.SortingOrder = 1;
-            d.FlipX = Rng.Value < 0.5f;
-        }
+        DevSceneKit.ScatterDecals(ArenaMin, ArenaMax, 90);
         var bush = SpriteAt(GameArt.BushSprite);
-        for (float x = ArenaMin.X - 40; x <= ArenaMax.X + 40; x += 62)
-        {
-            Prop(bush, new Vector2(x, ArenaMax.Y + 10), GameArt.Player);
-            Prop(bush, new Vector2(x + 31, ArenaMin.Y - 30), GameArt.Player);
-        }
-        for (float y = ArenaMin.Y; y <= ArenaMax.Y; y += 50)
-        {
-            Prop(bush, new Vector2(ArenaMin.X - 40, y), GameArt.Player);
-            Prop(bush, new Vector2(ArenaMax.X + 40, y + 25), GameArt.Player);
-        }
+        DevSceneKit.HedgeRing(ArenaMin, ArenaMax, at => Prop(bush, at, GameArt.Player));
         foreach (var p in new[] { new Vector2(-170, 40), new Vector2(140, -90), new Vector2(60, 130), new Vector2(-90, -150), new Vector2(230, 60) })
             Prop(SpriteAt(GameArt.CoinSprite), p, GameArt.Decals);
 
@@ -161,16 +147,6 @@ public static class InRunGallery
         director.Hud = InRunHud.Build(context);
         context.Bank = director.Hud.Bank;
         director.Hud.FrameRate.ShownOverride = true;
-    }
-
-    static SpriteRenderer Prop(Sprite sprite, Vector2 pos, string layer)
-    {
-        var go = new GameObject(sprite.Name);
-        go.Transform.Position = new Vector3(pos, 0);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.SortingLayerName = layer;
-        return sr;
     }
 
     /// <summary>Plays a slice of a wave on real time so the phases keep going while the game is paused.</summary>

@@ -74,6 +74,28 @@ public abstract class CombatTestBase : IDisposable
         return u;
     }
 
+    /// <summary>
+    /// An enemy's object with a hurt box and a contact hit box, the given extra parts and the unit
+    /// bound to the run, at a point; not yet given stats or started.
+    /// </summary>
+    protected T EnemyBody<T>(Vector2 at, Action<GameObject>? add = null) where T : Unit, new()
+    {
+        int l = GameLayers.Layer(GameLayers.Enemy);
+        var go = new GameObject(typeof(T).Name) { Layer = l };
+        go.AddComponent<Rigidbody2D>();
+        var hurt = new GameObject("HurtBox", go.Transform) { Layer = l };
+        hurt.AddComponent<CircleCollider2D>().Radius = 30f;
+        hurt.AddComponent<HurtBox>();
+        var body = new GameObject("Body", go.Transform) { Layer = GameLayers.Layer(GameLayers.EnemyWeapon) };
+        body.AddComponent<CircleCollider2D>().Radius = 25f;
+        body.AddComponent<HitBox>();
+        add?.Invoke(go);
+        go.Transform.Position2D = at;
+        var e = go.AddComponent<T>();
+        e.Bind(Context);
+        return e;
+    }
+
     protected MonsterController NewEnemy(int health, int armor = 0, Vector2 at = default)
     {
         var e = NewUnit<MonsterController>(health, armor, at);

@@ -2,7 +2,6 @@ using BeetWarriors.Combat;
 using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
-using BeetWarriors.Engine.Physics;
 using BeetWarriors.Framework;
 using BeetWarriors.Templates;
 using BeetWarriors.Tests.Fakes;
@@ -21,19 +20,7 @@ public class EnemyTests : CombatTestBase
     /// <summary>An enemy with a contact hit box and the given behaviours, spawned at a point.</summary>
     T Enemy<T>(Vector2 at, int health = 100, Action<GameObject>? add = null, int speed = 200) where T : MonsterController, new()
     {
-        int l = GameLayers.Layer(GameLayers.Enemy);
-        var go = new GameObject(typeof(T).Name) { Layer = l };
-        go.AddComponent<Rigidbody2D>();
-        var hurt = new GameObject("HurtBox", go.Transform) { Layer = l };
-        hurt.AddComponent<CircleCollider2D>().Radius = 30f;
-        hurt.AddComponent<HurtBox>();
-        var body = new GameObject("Body", go.Transform) { Layer = GameLayers.Layer(GameLayers.EnemyWeapon) };
-        body.AddComponent<CircleCollider2D>().Radius = 25f;
-        body.AddComponent<HitBox>();
-        add?.Invoke(go);
-        go.Transform.Position2D = at;
-        var e = go.AddComponent<T>();
-        e.Bind(Context);
+        var e = EnemyBody<T>(at, add);
         e.Stats = new UnitStats { Health = health, HealthIncreaseEachWave = 0, Speed = speed, Damage = 3, DamageIncreaseEachWave = 0 };
         e.Init();
         Spawner.Enemies.Add(e);
