@@ -51,16 +51,7 @@ public sealed class CombatDirector : Behaviour, IEntitySpawner
         Hero.CurrentMovement = new Vector2(MathF.Cos(Time.GameTime * 0.5f), MathF.Sin(Time.GameTime * 0.7f));
         Hero.MoveLocked = true;
         Hero.OnUpdate();
-        for (int i = 0; i < Beetles.Count; i++)
-        {
-            var b = Beetles[i];
-            if (!b.GameObject.ActiveSelf) continue;
-            var to = Hero.Position - b.Position;
-            b.MoveLocked = true;
-            b.CurrentMovement = to.LengthSquared() > 200f * 200f ? to : new Vector2(-to.Y, to.X);
-            b.OnUpdate();
-            if (b.m_Armature != null) b.m_Armature.Transform.LocalScale = new Vector3(to.X < 0 ? -1 : 1, 1, 1);
-        }
+        DevSceneKit.CircleAround(Beetles, Hero.Position, 200f);
 
         _shotTimer -= dt;
         if (_shotTimer <= 0f)

@@ -1,4 +1,5 @@
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
@@ -120,6 +121,24 @@ public static class DevSceneKit
         {
             plant(new Vector2(min.X - 40, y));
             plant(new Vector2(max.X + 40, y + 25));
+        }
+    }
+
+    /// <summary>
+    /// Practice beetles close in on a point, then circle it at <paramref name="closeRange"/>, each
+    /// facing where it goes; the sandboxes drive them by hand instead of by their behaviours.
+    /// </summary>
+    public static void CircleAround(IReadOnlyList<MonsterController> beetles, Vector2 target, float closeRange)
+    {
+        for (int i = 0; i < beetles.Count; i++)
+        {
+            var b = beetles[i];
+            if (!b.GameObject.ActiveSelf) continue;
+            var to = target - b.Position;
+            b.MoveLocked = true;
+            b.CurrentMovement = to.LengthSquared() > closeRange * closeRange ? to : new Vector2(-to.Y, to.X);
+            b.OnUpdate();
+            if (b.m_Armature != null) b.m_Armature.Transform.LocalScale = new Vector3(to.X < 0 ? -1 : 1, 1, 1);
         }
     }
 }

@@ -26,17 +26,8 @@ public sealed class SandboxDirector : Behaviour, IEntitySpawner
             _shown = true;
             Hero.OnHealthChanged(Hero.CurrentStats.health, Hero.MaxStats.health);
         }
-        for (int i = 0; i < Beetles.Count; i++)
-        {
-            var b = Beetles[i];
-            if (!b.GameObject.ActiveSelf) continue;
-            var to = Hero.Position - b.Position;
-            b.MoveLocked = true;
-            // they close in, then circle at biting distance so the blades have room to swing
-            b.CurrentMovement = to.LengthSquared() > 95f * 95f ? to : new Vector2(-to.Y, to.X);
-            b.OnUpdate();
-            if (b.m_Armature != null) b.m_Armature.Transform.LocalScale = new Vector3(to.X < 0 ? -1 : 1, 1, 1);
-        }
+        // they close in, then circle at biting distance so the blades have room to swing
+        DevSceneKit.CircleAround(Beetles, Hero.Position, 95f);
         for (int i = _back.Count - 1; i >= 0; i--)
         {
             if (Time.GameTime < _back[i].At) continue;
