@@ -47,7 +47,7 @@ public static class Program
         }
         else
         {
-            using var window = new WindowHost(rt, options.Seconds, options.Screenshot, _ => rt.Scenes.LoadScene(first));
+            using var window = new WindowHost(rt, options.Seconds, options.Screenshot, _ => rt.Scenes.LoadScene(first), options.Size);
             window.Run();
             code = window.ExitCode;
         }

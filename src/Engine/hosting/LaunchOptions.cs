@@ -19,6 +19,8 @@ public sealed class LaunchOptions
     public int? Rivals;
     /// <summary>A developer scene's wave record, 1-based.</summary>
     public int? Wave;
+    /// <summary>The window's client size in pixels (the default is 1280 x 720).</summary>
+    public (int Width, int Height)? Size;
     public bool ShowHelp;
     public List<string> Unknown { get; } = new();
 
@@ -28,6 +30,7 @@ public sealed class LaunchOptions
         "  --seed N            seed every random roll\n" +
         "  --seconds S         quit after S seconds of game loop\n" +
         "  --screenshot PATH   save the last frame as PNG (window only)\n" +
+        "  --size WxH          the window's size in pixels, e.g. 1024x768 (window only)\n" +
         "  --data-dir DIR      keep the profile and settings in DIR\n" +
         "  --config PATH|URL   read the remote configuration from here\n" +
         "  --scene NAME        open this scene first (developer galleries)\n" +
@@ -58,6 +61,10 @@ public sealed class LaunchOptions
                     else o.Unknown.Add(a);
                     break;
                 case "--screenshot": o.Screenshot = Next(); break;
+                case "--size":
+                    if (TryParseSize(Next(), out var size)) o.Size = size;
+                    else o.Unknown.Add(a);
+                    break;
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--config": o.Config = Next(); break;
                 case "--scene": o.Scene = Next(); break;
@@ -74,5 +81,19 @@ public sealed class LaunchOptions
             }
         }
         return o;
+    }
+
+    /// <summary>"WxH" with both sides at least 320 and at most 8192 pixels.</summary>
+    public static bool TryParseSize(string? text, out (int Width, int Height) size)
+    {
+        size = default;
+        if (text == null) return false;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
+        if (w < 320 || h < 320 || w > 8192 || h > 8192) return false;
+        size = (w, h);
+        return true;
     }
 }

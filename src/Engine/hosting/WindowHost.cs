@@ -21,7 +21,7 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     bool _f11Down;
     bool _finishing;
 
-    public WindowHost(EngineRuntime rt, float? seconds, string? screenshot, Action<WindowHost>? onReady = null)
+    public WindowHost(EngineRuntime rt, float? seconds, string? screenshot, Action<WindowHost>? onReady = null, (int Width, int Height)? size = null)
     {
         _rt = rt;
         _seconds = seconds;
@@ -29,8 +29,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         _onReady = onReady;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 1280,
-            PreferredBackBufferHeight = 720,
+            PreferredBackBufferWidth = size?.Width ?? 1280,
+            PreferredBackBufferHeight = size?.Height ?? 720,
             SynchronizeWithVerticalRetrace = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };

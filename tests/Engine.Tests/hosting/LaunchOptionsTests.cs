@@ -29,4 +29,18 @@ public class LaunchOptionsTests
         Assert.Equal(wave, o.Wave);
         Assert.Equal(wave == null, o.Unknown.Contains("--wave"));
     }
+
+    [Theory]
+    [InlineData("1024x768", 1024, 768)]
+    [InlineData("2560X1080", 2560, 1080)]
+    [InlineData("800x450", 800, 450)]
+    [InlineData("100x100", 0, 0)]
+    [InlineData("1024", 0, 0)]
+    [InlineData("-800x600", 0, 0)]
+    [InlineData("axb", 0, 0)]
+    public void A_window_size_is_width_by_height_within_sane_bounds(string given, int width, int height)
+    {
+        var o = LaunchOptions.Parse(new[] { "--size", given });
+        Assert.Equal(width == 0 ? null : (width, height), o.Size);
+    }
 }
