@@ -38,4 +38,4 @@ ensure_xvfb() {
   _apt_install xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0
 }
 
-xvfb_args=(-a -s "-screen 0 1280x720x24")
+xvfb_args=(-a -s "-screen 0 2560x1440x24")
