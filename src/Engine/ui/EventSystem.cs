@@ -5,14 +5,17 @@ namespace BeetWarriors.Engine.UI;
 
 /// <summary>
 /// Turns the pointer into widget events: enter and exit as the topmost target under the pointer
-/// changes, down, up and click (released over the same handler that was pressed), drag after a small
-/// threshold, and the wheel. Each event goes to the first handler found on the hit object or its
+/// changes, down, up and click (released over the same handler that was pressed, also when the press
+/// and the release both fell between two frames), drag after a small threshold, and the wheel. Each event goes to the first handler found on the hit object or its
 /// ancestors. Whatever a widget takes never reaches the arena: <see cref="PointerTakenThisFrame"/>
 /// is what the joystick checks.
 /// </summary>
 public sealed class EventSystem
 {
     public float DragThreshold = 6f;
+
+    // more presses than this within one frame are a stuck or flooded device, not a player
+    const int MaxClicksPerFrame = 3;
 
     readonly PointerEventData _data = new();
     readonly List<GameObject> _hovered = new();
@@ -56,9 +59,15 @@ public sealed class EventSystem
         UpdateHover(hitGo);
 
         bool down = p.PrimaryDown && p.Present;
+        int presses = p.Present ? p.Presses : 0;
+        if (down && !_wasDown && presses == 0) presses = 1;   // a source that only knows the state
+        // last frame's press ended at the first release, even if the button is down again
+        if (_wasDown && (!down || presses > 0)) { PressEnded(hitGo); _wasDown = false; }
+        // presses that came and went between two frames are whole clicks on what is under the pointer
+        int whole = Math.Min(presses - (down ? 1 : 0), MaxClicksPerFrame);
+        for (int i = 0; i < whole; i++) { PressBegan(hitGo); PressEnded(hitGo); }
         if (down && !_wasDown) PressBegan(hitGo);
-        else if (down && _wasDown) PressHeld();
-        else if (!down && _wasDown) PressEnded(hitGo);
+        else if (down) PressHeld();
         _wasDown = down;
 
         int wheel = p.Wheel - _lastWheel;

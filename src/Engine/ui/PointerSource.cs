@@ -1,3 +1,4 @@
+using BeetWarriors.Engine.Input;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
@@ -8,6 +9,12 @@ public struct PointerState
 {
     public Vector2 Position;
     public bool PrimaryDown;
+    /// <summary>
+    /// Primary presses begun since the last read, so that one pressed and released between two
+    /// reads (PrimaryDown false, Presses 1) still counts. A source that only knows the button's
+    /// state leaves it 0.
+    /// </summary>
+    public int Presses;
     /// <summary>Cumulative wheel value (MonoGame counts 120 per notch).</summary>
     public int Wheel;
     public bool Present;
@@ -41,12 +48,23 @@ public sealed class ScriptedPointerSource : IPointerSource
     public readonly List<char> Typed = new();
 
     public void MoveTo(float x, float y) => State.Position = new Vector2(x, y);
-    public void Press() => State.PrimaryDown = true;
+    public void Press()
+    {
+        if (!State.PrimaryDown) State.Presses++;
+        State.PrimaryDown = true;
+    }
+
     public void Release() => State.PrimaryDown = false;
     public void Scroll(int notches) => State.Wheel += notches * 120;
     public void Type(string text) => Typed.AddRange(text);
 
-    public PointerState ReadPointer() => State;
+    public PointerState ReadPointer()
+    {
+        var read = State;
+        State.Presses = 0;
+        return read;
+    }
+
     public bool IsKeyDown(Keys key) => Keys.Contains(key);
     public void DrainText(List<char> into) { into.AddRange(Typed); Typed.Clear(); }
 }
@@ -54,7 +72,8 @@ public sealed class ScriptedPointerSource : IPointerSource
 /// <summary>
 /// MonoGame's mouse and keyboard. Printable characters come from the window's text input (which
 /// knows the keyboard layout); backspace and delete are made from key presses with auto-repeat
-/// so they behave the same with or without text input.
+/// so they behave the same with or without text input. The left button is read from the window's
+/// event queue where it can be, so a click that comes and goes within one frame is not lost.
 /// </summary>
 public sealed class MonoGamePointerSource : IPointerSource
 {
@@ -63,12 +82,16 @@ public sealed class MonoGamePointerSource : IPointerSource
     KeyboardState _keys;
     bool _backDown, _deleteDown;
     double _backRepeat, _deleteRepeat;
+    readonly bool _buttonEvents;
+    int _pressesSeen;
     readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
 
     public MonoGamePointerSource(GameWindow? window)
     {
         _window = window;
         if (window != null) window.TextInput += OnTextInput;
+        _buttonEvents = SdlMouseButton.TryHook();
+        _pressesSeen = SdlMouseButton.Presses;
     }
 
     void OnTextInput(object? sender, TextInputEventArgs e)
@@ -85,13 +108,20 @@ public sealed class MonoGamePointerSource : IPointerSource
         double now = _clock.Elapsed.TotalSeconds;
         Repeat(_keys.IsKeyDown(Keys.Back), ref _backDown, ref _backRepeat, now, '\b');
         Repeat(_keys.IsKeyDown(Keys.Delete), ref _deleteDown, ref _deleteRepeat, now, (char)127);
-        return new PointerState
+        var p = new PointerState
         {
             Position = new Vector2(m.X, m.Y),
             PrimaryDown = m.LeftButton == ButtonState.Pressed,
             Wheel = m.ScrollWheelValue,
             Present = true,
         };
+        if (_buttonEvents)
+        {
+            // the queue's own record, not the button's state at this instant, so presses and state agree
+            p.Presses = SdlMouseButton.PressesSince(ref _pressesSeen);
+            p.PrimaryDown = SdlMouseButton.Down;
+        }
+        return p;
     }
 
     void Repeat(bool down, ref bool wasDown, ref double next, double now, char c)

@@ -38,6 +38,34 @@ public class EventTests
     }
 
     [Fact]
+    public void APressAndReleaseWithinOneFrameIsAClick()
+    {
+        using var f = new UIFixture();
+        var root = f.Canvas().RectTransform;
+        var b = UIBuild.Button(root, "b");
+        ((RectTransform)b.Transform).Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0, 0), new Vector2(100, 100));
+        var seen = b.GameObject.AddComponent<Recorder>();
+        int clicks = 0;
+        b.OnClick.AddListener(() => clicks++);
+        f.MoveTo(50, 50);
+
+        f.Pointer.Press(); f.Pointer.Release(); f.Frame();
+        Assert.Equal(1, clicks);
+        Assert.Equal(new[] { "enter Button", "down Button", "up Button", "click Button" }, seen.Seen);
+        f.Frame(3);
+        Assert.Equal(1, clicks);
+
+        // held over a frame, then released and pressed again before the next: one click, one new press
+        seen.Seen.Clear();
+        f.Pointer.Press(); f.Frame();
+        f.Pointer.Release(); f.Pointer.Press(); f.Frame();
+        Assert.Equal(2, clicks);
+        Assert.Equal(new[] { "down Button", "up Button", "click Button", "down Button" }, seen.Seen);
+        f.Pointer.Release(); f.Frame();
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
     public void ReleasingElsewhereIsNoClick()
     {
         using var f = new UIFixture();

@@ -1,0 +1,93 @@
+using System.Runtime.InteropServices;
+using BeetWarriors.Engine.Core;
+
+namespace BeetWarriors.Engine.Input;
+
+/// <summary>
+/// The left mouse button as the window's event queue saw it. MonoGame's mouse state only says
+/// where the button is at the moment it is read, so a press and release that both arrive between
+/// two frames (a quick click, a touchpad tap) would never be seen. SDL, under MonoGame's desktop
+/// window, hands every event to its watchers as the event is queued, which happens while the
+/// main loop pumps the window's events; counting the presses there catches every one of them.
+/// </summary>
+public static class SdlMouseButton
+{
+    // the event numbers and the button's byte in SDL 2's mouse button event
+    const int MouseButtonDown = 0x401;
+    const int MouseButtonUp = 0x402;
+    const int ButtonOffset = 16;
+    const byte LeftButton = 1;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate int EventWatch(IntPtr userData, IntPtr sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void AddEventWatch(IntPtr filter, IntPtr userData);
+
+    // SDL keeps only the pointer: the delegate must outlive every call SDL makes to it
+    static EventWatch? _watch;
+    static bool? _hooked;
+    static int _presses;
+    static int _down;
+
+    static readonly string[] LibraryNames = { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "SDL2" };
+
+    /// <summary>
+    /// Watches the queue of the SDL library that MonoGame's window runs on (once; later calls
+    /// answer the first). False where that library cannot be found: then the polled state is all
+    /// there is.
+    /// </summary>
+    public static bool TryHook()
+    {
+        if (_hooked.HasValue) return _hooked.Value;
+        _hooked = false;
+        try
+        {
+            var monoGame = typeof(Microsoft.Xna.Framework.Game).Assembly;
+            foreach (var name in LibraryNames)
+            {
+                if (!NativeLibrary.TryLoad(name, monoGame, null, out var lib)) continue;
+                if (!NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var add)) continue;
+                _watch = OnEvent;
+                Marshal.GetDelegateForFunctionPointer<AddEventWatch>(add)(Marshal.GetFunctionPointerForDelegate(_watch), IntPtr.Zero);
+                _hooked = true;
+                break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"input: cannot watch the window's mouse events ({e.GetType().Name}: {e.Message})");
+        }
+        if (_hooked == false) Log.WarnOnce("input: the window's mouse events cannot be watched; a click within one frame may be lost");
+        return _hooked.Value;
+    }
+
+    /// <summary>Left button presses counted since the hook went in; readers keep the count they last saw.</summary>
+    public static int Presses => Volatile.Read(ref _presses);
+
+    /// <summary>The presses counted since <paramref name="seen"/>, which moves on to the count now.</summary>
+    public static int PressesSince(ref int seen)
+    {
+        int now = Presses;
+        int n = now - seen;
+        seen = now;
+        return n;
+    }
+
+    /// <summary>Whether the last button event queued was a press.</summary>
+    public static bool Down => Volatile.Read(ref _down) != 0;
+
+    static int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    {
+        int type = Marshal.ReadInt32(sdlEvent);
+        if (type != MouseButtonDown && type != MouseButtonUp) return 1;
+        if (Marshal.ReadByte(sdlEvent, ButtonOffset) != LeftButton) return 1;
+        if (type == MouseButtonDown)
+        {
+            Volatile.Write(ref _down, 1);
+            Interlocked.Increment(ref _presses);
+        }
+        else Volatile.Write(ref _down, 0);
+        return 1;
+    }
+}
