@@ -55,11 +55,10 @@ public sealed class LoadingOverlayPass : IRenderPass, ILoadingOverlayView
         var b = ctx.Batch;
         int w = ctx.Width, h = ctx.Height;
         b.Begin();
-        const int bands = 12;
-        for (int i = 0; i < bands; i++)
+        for (int i = 0; i < PanelStrips; i++)
         {
-            var c = Color.Lerp(PanelTop, PanelBottom, i / (float)(bands - 1));
-            b.Draw(ctx.White, new Rectangle(0, h * i / bands, w, h / bands + 1), c * a);
+            var c = Color.Lerp(PanelTop, PanelBottom, i / (float)(PanelStrips - 1));
+            b.Draw(ctx.White, PanelStrip(i, w, h), c * a);
         }
 
         // a small beet above the name: a round root and two leaves
@@ -83,6 +82,20 @@ public sealed class LoadingOverlayPass : IRenderPass, ILoadingOverlayView
         b.Draw(ctx.White, new Rectangle(bx - 3, by - 3, barW + 6, barH + 6), BarBack * a);
         b.Draw(ctx.White, new Rectangle(bx, by, (int)(barW * _progress), barH), Beet * a);
         b.End();
+    }
+
+    /// <summary>The panel's gradient steps: one colour level each, too fine to see.</summary>
+    public const int PanelStrips = 24;
+
+    /// <summary>
+    /// Strip <paramref name="index"/> of the panel. The strips meet edge to edge: a row drawn twice
+    /// would be darker than the rest while the overlay is see-through.
+    /// </summary>
+    public static Rectangle PanelStrip(int index, int width, int height)
+    {
+        int top = height * index / PanelStrips;
+        int bottom = height * (index + 1) / PanelStrips;
+        return new Rectangle(0, top, width, bottom - top);
     }
 
     static void DrawLeaf(RenderContext ctx, Vector2 stem, float unit, float turn, Color colour)

@@ -24,6 +24,23 @@ public class SceneLoadingTests : IDisposable
     [InlineData(1f, 0f)]
     public void Fade_out_factor(float elapsed, float factor) => Assert.Equal(factor, Loading.FadeOutFactor(elapsed), 4);
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 450)]
+    [InlineData(1366, 767)]
+    [InlineData(2560, 1080)]
+    public void The_overlay_panel_strips_cover_every_row_once(int width, int height)
+    {
+        var rows = new int[height];
+        for (int i = 0; i < LoadingOverlayPass.PanelStrips; i++)
+        {
+            var strip = LoadingOverlayPass.PanelStrip(i, width, height);
+            Assert.Equal((0, width), (strip.X, strip.Width));
+            for (int y = strip.Top; y < strip.Bottom; y++) rows[y]++;
+        }
+        Assert.All(rows, n => Assert.Equal(1, n));
+    }
+
     [Fact]
     public void The_fade_in_runs_on_real_time_while_the_game_is_paused()
     {
