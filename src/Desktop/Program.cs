@@ -7,17 +7,29 @@ namespace BeetWarriors.Desktop;
 
 public static class Program
 {
+    // what command-line tools answer to a command line they cannot use
+    const int UsageExitCode = 2;
+
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(args);
-        if (options.ShowHelp) { Console.Write(LaunchOptions.Usage); return 0; }
+        var scenes = BeetWarriorsGame.SceneNames();
+        if (options.ShowHelp) { Console.Write(LaunchOptions.Help(scenes)); return 0; }
+        if (options.CheckScene(scenes) is { } sceneError) options.Errors.Add(sceneError);
+        // a mistyped command line would otherwise run something other than what was asked for
+        if (options.Errors.Count > 0)
+        {
+            foreach (var e in options.Errors) Console.Error.WriteLine("error: " + e);
+            Console.Error.WriteLine();
+            Console.Error.Write(LaunchOptions.Usage);
+            return UsageExitCode;
+        }
 
         Log.AddSink(static (level, text) =>
         {
             var w = level >= LogLevel.Warning ? Console.Error : Console.Out;
             w.WriteLine(Log.Prefix(level) + text);
         });
-        foreach (var u in options.Unknown) Log.Warn($"unknown option ignored: {u}");
 
         if (options.DataDir != null) DataPaths.Root = Path.GetFullPath(options.DataDir);
         if (options.Seed.HasValue) Rng.Seed(options.Seed.Value);
@@ -55,4 +67,5 @@ public static class Program
         Log.Info($"exit: {Log.ErrorCount} error(s) logged");
         return code;
     }
+
 }

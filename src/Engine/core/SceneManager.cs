@@ -10,6 +10,7 @@ public sealed class SceneManager
 
     readonly Dictionary<string, Entry> _byName = new(StringComparer.Ordinal);
     readonly Dictionary<int, Entry> _byIndex = new();
+    readonly List<string> _names = new();
     readonly List<Scene> _loaded = new();
     readonly List<PendingLoad> _pendingLoads = new();
     readonly List<PendingUnload> _pendingUnloads = new();
@@ -46,11 +47,15 @@ public sealed class SceneManager
     public void Register(string name, int buildIndex, Action<Scene> build)
     {
         var e = new Entry(name, buildIndex, build);
+        if (!_byName.ContainsKey(name)) _names.Add(name);
         _byName[name] = e;
         if (buildIndex >= 0) _byIndex[buildIndex] = e;
     }
 
     public bool IsRegistered(string name) => _byName.ContainsKey(name);
+
+    /// <summary>Every registered scene's name, in the order they were registered.</summary>
+    public IReadOnlyList<string> Names => _names;
 
     public string? NameOfBuildIndex(int index) => _byIndex.TryGetValue(index, out var e) ? e.Name : null;
 

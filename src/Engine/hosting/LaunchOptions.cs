@@ -22,10 +22,13 @@ public sealed class LaunchOptions
     /// <summary>The window's client size in pixels (the default is 1280 x 720).</summary>
     public (int Width, int Height)? Size;
     public bool ShowHelp;
-    public List<string> Unknown { get; } = new();
+
+    /// <summary>What was wrong with the command line, one message each, naming the option and its value.</summary>
+    public List<string> Errors { get; } = new();
 
     public const string Usage =
         "Beet Warriors\n" +
+        "usage: ./run.sh -- [options]   (the built game: dotnet BeetWarriors.dll [options])\n" +
         "  --headless          run the game loop without a window or audio\n" +
         "  --seed N            seed every random roll\n" +
         "  --seconds S         quit after S seconds of game loop\n" +
@@ -33,11 +36,33 @@ public sealed class LaunchOptions
         "  --size WxH          the window's size in pixels, e.g. 1024x768 (window only)\n" +
         "  --data-dir DIR      keep the profile and settings in DIR\n" +
         "  --config PATH|URL   read the remote configuration from here\n" +
-        "  --scene NAME        open this scene first (developer galleries)\n" +
+        "  --scene NAME        open this scene first (one of the scenes --help lists)\n" +
         "  --autoplay          let the built-in pilot play\n" +
         "  --enemies A,B       enemy kinds a developer scene shows\n" +
         "  --rivals N          computer rivals a developer scene shows\n" +
-        "  --wave N            wave record a developer scene plays (1 = the first)\n";
+        "  --wave N            wave record a developer scene plays (1 = the first)\n" +
+        "  -h, --help          print this help\n";
+
+    /// <summary>The usage followed by the scenes that <c>--scene</c> takes.</summary>
+    public static string Help(IEnumerable<string> scenes)
+    {
+        var text = new System.Text.StringBuilder(Usage).Append("scenes for --scene:\n");
+        int column = 0;
+        foreach (var name in scenes)
+        {
+            if (column > 0 && column + 1 + name.Length > 96) { text.Append('\n'); column = 0; }
+            text.Append(column == 0 ? "  " : " ").Append(name);
+            column += (column == 0 ? 2 : 1) + name.Length;
+        }
+        return text.Append('\n').ToString();
+    }
+
+    /// <summary>Why the first scene asked for cannot open, listing the ones that can; none when it can.</summary>
+    public string? CheckScene(IReadOnlyCollection<string> scenes)
+    {
+        if (Scene == null || scenes.Contains(Scene)) return null;
+        return $"unknown scene \"{Scene}\"; the scenes are: {string.Join(", ", scenes)}";
+    }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,43 +70,50 @@ public sealed class LaunchOptions
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            // the next word, unless it is the next option: then the value was left out
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                o.Errors.Add($"{a} needs a value");
+                return null;
+            }
+            T? Read<T>(string expected, Func<string, T?> parse) where T : struct
+            {
+                var text = Value();
+                if (text == null) return null;
+                var value = parse(text);
+                if (value == null) o.Errors.Add($"{a} \"{text}\": expected {expected}");
+                return value;
+            }
             switch (a)
             {
                 case "--": break;
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "-h": case "--help": o.ShowHelp = true; break;
-                case "--seed":
-                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)) o.Seed = s;
-                    else o.Unknown.Add(a);
-                    break;
-                case "--seconds":
-                    if (float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float sec) && sec > 0) o.Seconds = sec;
-                    else o.Unknown.Add(a);
-                    break;
-                case "--screenshot": o.Screenshot = Next(); break;
-                case "--size":
-                    if (TryParseSize(Next(), out var size)) o.Size = size;
-                    else o.Unknown.Add(a);
-                    break;
-                case "--data-dir": o.DataDir = Next(); break;
-                case "--config": o.Config = Next(); break;
-                case "--scene": o.Scene = Next(); break;
-                case "--enemies": o.Enemies = Next(); break;
-                case "--rivals":
-                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r >= 0) o.Rivals = r;
-                    else o.Unknown.Add(a);
-                    break;
-                case "--wave":
-                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) && w >= 1) o.Wave = w;
-                    else o.Unknown.Add(a);
-                    break;
-                default: o.Unknown.Add(a); break;
+                case "--seed": o.Seed = Read("a whole number", t => Int(t, int.MinValue)) ?? o.Seed; break;
+                case "--seconds": o.Seconds = Read("a number of seconds above 0", PositiveSeconds) ?? o.Seconds; break;
+                case "--size": o.Size = Read("WIDTHxHEIGHT, each side 320 to 8192 pixels", WindowSize) ?? o.Size; break;
+                case "--rivals": o.Rivals = Read("a count of 0 or more", t => Int(t, 0)) ?? o.Rivals; break;
+                case "--wave": o.Wave = Read("a wave of 1 or more", t => Int(t, 1)) ?? o.Wave; break;
+                case "--screenshot": o.Screenshot = Value() ?? o.Screenshot; break;
+                case "--data-dir": o.DataDir = Value() ?? o.DataDir; break;
+                case "--config": o.Config = Value() ?? o.Config; break;
+                case "--scene": o.Scene = Value() ?? o.Scene; break;
+                case "--enemies": o.Enemies = Value() ?? o.Enemies; break;
+                default: o.Errors.Add($"unknown option: {a}"); break;
             }
         }
         return o;
     }
+
+    static int? Int(string text, int min) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min ? n : null;
+
+    static (int Width, int Height)? WindowSize(string text) => TryParseSize(text, out var size) ? size : null;
+
+    static float? PositiveSeconds(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0 && float.IsFinite(s) ? s : null;
 
     /// <summary>"WxH" with both sides at least 320 and at most 8192 pixels.</summary>
     public static bool TryParseSize(string? text, out (int Width, int Height) size)

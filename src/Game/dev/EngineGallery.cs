@@ -19,12 +19,8 @@ public static class EngineGallery
     public const string SceneName = "EngineGallery";
     public static readonly Vector2 ArenaMin = new(-820, -500), ArenaMax = new(820, 500);
 
-    public static void Register(EngineRuntime rt)
-    {
-        WorldRendering.Install(rt);
-        GameArt.Install();
-        rt.Scenes.Register(SceneName, -1, Build);
-    }
+    /// <summary>Needs the arena's drawing and the game's art installed, as the game's start-up does first.</summary>
+    public static void Register(EngineRuntime rt) => rt.Scenes.Register(SceneName, -1, Build);
 
     static RigData R(string path) => Engine.Assets.Load<RigData>(path)!;
 

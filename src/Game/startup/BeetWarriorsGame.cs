@@ -49,6 +49,16 @@ public static class BeetWarriorsGame
         ContentDatabase.LogAllTableCounts();
         // the shop's table is served from the content
         ItemService.Install();
+        BeetWarriors.Art.FinishArt.Install();
+        BeetWarriors.UI.PopupIcons.Install();
+        EnemyTemplates.Register();
+        RegisterScenes(rt, services);
+        return options.Scene ?? SceneMgr.PrivacyScene;
+    }
+
+    /// <summary>Every scene the game can open, registered by name (their builders run only when one loads).</summary>
+    public static void RegisterScenes(EngineRuntime rt, GameServices services)
+    {
         rt.Scenes.Register(SceneMgr.PrivacyScene, 0, BuildPrivacy);
         rt.Scenes.Register(SceneMgr.BootScene, 1, BuildBoot);
         rt.Scenes.Register(SceneMgr.MenuScene, 2, _ => MenuScenes.BuildMenu(services));
@@ -58,17 +68,23 @@ public static class BeetWarriorsGame
         UIGallery.Register(rt.Scenes);
         UIGameFinish.Register(rt.Scenes, services);
         InRunGallery.Register(rt.Scenes, services);
-        BeetWarriors.Art.FinishArt.Install();
-        BeetWarriors.UI.PopupIcons.Install();
         MenuGalleries.Register(rt.Scenes, services);
         ShopGallery.Register(rt.Scenes, services);
         CombatGallery.Register(rt, services);
-        EnemyTemplates.Register();
         EnemySandbox.Register(rt, services);
         CombatSandbox.Register(rt, services);
-        return options.Scene ?? SceneMgr.PrivacyScene;
     }
 
+    /// <summary>The names <c>--scene</c> takes, found without installing the game (for the help text).</summary>
+    public static IReadOnlyList<string> SceneNames()
+    {
+        var previous = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
+        using var rt = new EngineRuntime();
+        RegisterScenes(rt, GameServices.CreateDefault());
+        var names = rt.Scenes.Names.ToArray();
+        previous?.MakeCurrent();
+        return names;
+    }
 
     // Until the privacy agreement is built this scene passes straight on to the boot scene.
     static void BuildPrivacy(Scene scene)

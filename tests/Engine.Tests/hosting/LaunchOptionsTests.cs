@@ -4,30 +4,52 @@ namespace BeetWarriors.Engine.Tests.Hosting;
 
 public class LaunchOptionsTests
 {
+    static LaunchOptions Parse(string commandLine) =>
+        LaunchOptions.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
     [Fact]
-    public void Scene_lists_of_enemies_and_rivals_are_read_and_a_bad_count_is_reported()
+    public void A_whole_command_line_is_read()
     {
-        var o = LaunchOptions.Parse(new[] { "--scene", "EnemySandbox", "--enemies", "Baby,Fly", "--rivals", "3" });
-        Assert.Equal("EnemySandbox", o.Scene);
-        Assert.Equal("Baby,Fly", o.Enemies);
-        Assert.Equal(3, o.Rivals);
-        Assert.Empty(o.Unknown);
-        var bad = LaunchOptions.Parse(new[] { "--rivals", "many" });
-        Assert.Null(bad.Rivals);
-        Assert.Contains("--rivals", bad.Unknown);
+        var o = Parse("-- --headless --seed -3 --seconds 2.5 --screenshot /tmp/a.png --size 1024x768 --data-dir d " +
+                      "--config c.json --scene EnemySandbox --autoplay --enemies Baby,Fly --rivals 0 --wave 5");
+        Assert.Empty(o.Errors);
+        Assert.True(o.Headless && o.Autoplay && !o.ShowHelp);
+        Assert.Equal((-3, 2.5f, (1024, 768)), (o.Seed, o.Seconds, o.Size));
+        Assert.Equal(("/tmp/a.png", "d", "c.json"), (o.Screenshot, o.DataDir, o.Config));
+        Assert.Equal(("EnemySandbox", "Baby,Fly", 0, 5), (o.Scene, o.Enemies, o.Rivals, o.Wave));
     }
 
     [Theory]
-    [InlineData("5", 5)]
-    [InlineData("1", 1)]
-    [InlineData("0", null)]
-    [InlineData("-2", null)]
-    [InlineData("five", null)]
-    public void A_wave_is_one_based_and_a_bad_one_is_reported(string given, int? wave)
+    [InlineData("--seconds abc", "--seconds \"abc\": expected a number of seconds above 0")]
+    [InlineData("--seconds 0", "--seconds \"0\": expected a number of seconds above 0")]
+    [InlineData("--seconds NaN", "--seconds \"NaN\": expected a number of seconds above 0")]
+    [InlineData("--seed x", "--seed \"x\": expected a whole number")]
+    [InlineData("--seed 1.5", "--seed \"1.5\": expected a whole number")]
+    [InlineData("--rivals many", "--rivals \"many\": expected a count of 0 or more")]
+    [InlineData("--rivals -1", "--rivals \"-1\": expected a count of 0 or more")]
+    [InlineData("--wave 0", "--wave \"0\": expected a wave of 1 or more")]
+    [InlineData("--size 100x100", "--size \"100x100\": expected WIDTHxHEIGHT, each side 320 to 8192 pixels")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--screenshot --headless", "--screenshot needs a value")]
+    [InlineData("--frobnicate", "unknown option: --frobnicate")]
+    [InlineData("-x", "unknown option: -x")]
+    [InlineData("GameLevel", "unknown option: GameLevel")]
+    public void A_bad_command_line_is_reported_naming_the_option_and_its_value(string commandLine, string error)
     {
-        var o = LaunchOptions.Parse(new[] { "--scene", "CombatSandbox", "--wave", given });
-        Assert.Equal(wave, o.Wave);
-        Assert.Equal(wave == null, o.Unknown.Contains("--wave"));
+        var o = Parse(commandLine);
+        Assert.Equal(new[] { error }, o.Errors);
+        Assert.Null(o.Seconds ?? o.Seed ?? o.Rivals ?? o.Wave);
+    }
+
+    [Fact]
+    public void An_option_without_its_value_leaves_the_next_option_alone()
+    {
+        var o = Parse("--scene --autoplay --seconds 3");
+        Assert.Equal(new[] { "--scene needs a value" }, o.Errors);
+        Assert.Null(o.Scene);
+        Assert.True(o.Autoplay);
+        Assert.Equal(3f, o.Seconds);
     }
 
     [Theory]
@@ -42,5 +64,21 @@ public class LaunchOptionsTests
     {
         var o = LaunchOptions.Parse(new[] { "--size", given });
         Assert.Equal(width == 0 ? null : (width, height), o.Size);
+        Assert.Equal(width == 0, o.Errors.Count == 1);
+    }
+
+    [Fact]
+    public void The_help_lists_every_option_and_scene_and_an_unknown_scene_names_the_known_ones()
+    {
+        var scenes = new[] { "Menu", "GameLevel", "EngineGallery" };
+        var help = LaunchOptions.Help(scenes);
+        foreach (var option in new[] { "--headless", "--seed", "--seconds", "--screenshot", "--size", "--data-dir", "--config", "--scene", "--autoplay", "--enemies", "--rivals", "--wave", "--help" })
+            Assert.Contains(option, help);
+        Assert.Contains("  Menu GameLevel EngineGallery\n", help);
+
+        Assert.Null(new LaunchOptions().CheckScene(scenes));
+        Assert.Null(new LaunchOptions { Scene = "GameLevel" }.CheckScene(scenes));
+        Assert.Equal("unknown scene \"gamelevel\"; the scenes are: Menu, GameLevel, EngineGallery",
+            new LaunchOptions { Scene = "gamelevel" }.CheckScene(scenes));
     }
 }
