@@ -48,13 +48,14 @@ public sealed class MonoGameInputSource : IInputSource
 {
     readonly Keys[] _pressed = new Keys[64];
     // the left button as the window's event queue has it, the same record the interface reads
-    readonly bool _buttonEvents = SdlMouseButton.TryHook();
+    readonly SdlMouseButton.Reader? _button = SdlMouseButton.TryHook() ? new SdlMouseButton.Reader() : null;
 
     public void Poll(InputSnapshot into)
     {
         var m = Mouse.GetState();
         into.MousePosition = new Vector2(m.X, m.Y);
-        into.LeftButton = _buttonEvents ? SdlMouseButton.Down : m.LeftButton == ButtonState.Pressed;
+        into.LeftButton = m.LeftButton == ButtonState.Pressed;
+        if (_button != null) into.LeftButton = _button.Read(into.LeftButton).Down;
         into.RightButton = m.RightButton == ButtonState.Pressed;
         into.MiddleButton = m.MiddleButton == ButtonState.Pressed;
         into.WheelValue = m.ScrollWheelValue;

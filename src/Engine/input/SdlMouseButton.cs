@@ -65,19 +65,33 @@ public static class SdlMouseButton
     /// <summary>Left button presses counted since the hook went in; readers keep the count they last saw.</summary>
     public static int Presses => Volatile.Read(ref _presses);
 
-    /// <summary>The presses counted since <paramref name="seen"/>, which moves on to the count now.</summary>
-    public static int PressesSince(ref int seen)
-    {
-        int now = Presses;
-        int n = now - seen;
-        seen = now;
-        return n;
-    }
-
     /// <summary>Whether the last button event queued was a press.</summary>
     public static bool Down => Volatile.Read(ref _down) != 0;
 
-    static int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    /// <summary>One reader's view of the button: the presses it has not yet seen, and whether the button is down.</summary>
+    public sealed class Reader
+    {
+        int _seen = Presses;
+        int _upPolls;
+
+        /// <summary>
+        /// The presses since the last read and the button's state by the queue. <paramref name="polledDown"/>
+        /// is the device's state right now: when it keeps saying up while the queue says down, a
+        /// release went missing (the window lost the pointer while it was held) and up wins.
+        /// </summary>
+        public (int Presses, bool Down) Read(bool polledDown)
+        {
+            int now = Presses;
+            int presses = now - _seen;
+            _seen = now;
+            bool down = Down;
+            if (down && !polledDown && presses == 0) { if (++_upPolls >= 2) down = false; }
+            else _upPolls = 0;
+            return (presses, down);
+        }
+    }
+
+    internal static int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         int type = Marshal.ReadInt32(sdlEvent);
         if (type != MouseButtonDown && type != MouseButtonUp) return 1;

@@ -82,16 +82,14 @@ public sealed class MonoGamePointerSource : IPointerSource
     KeyboardState _keys;
     bool _backDown, _deleteDown;
     double _backRepeat, _deleteRepeat;
-    readonly bool _buttonEvents;
-    int _pressesSeen;
+    readonly SdlMouseButton.Reader? _button;
     readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
 
     public MonoGamePointerSource(GameWindow? window)
     {
         _window = window;
         if (window != null) window.TextInput += OnTextInput;
-        _buttonEvents = SdlMouseButton.TryHook();
-        _pressesSeen = SdlMouseButton.Presses;
+        if (SdlMouseButton.TryHook()) _button = new SdlMouseButton.Reader();
     }
 
     void OnTextInput(object? sender, TextInputEventArgs e)
@@ -115,12 +113,8 @@ public sealed class MonoGamePointerSource : IPointerSource
             Wheel = m.ScrollWheelValue,
             Present = true,
         };
-        if (_buttonEvents)
-        {
-            // the queue's own record, not the button's state at this instant, so presses and state agree
-            p.Presses = SdlMouseButton.PressesSince(ref _pressesSeen);
-            p.PrimaryDown = SdlMouseButton.Down;
-        }
+        // the queue's own record, not the button's state at this instant, so presses and state agree
+        if (_button != null) (p.Presses, p.PrimaryDown) = _button.Read(p.PrimaryDown);
         return p;
     }
 
