@@ -13,9 +13,10 @@ public enum CanvasMode { ScreenSpace, WorldSpace }
 
 /// <summary>
 /// The root of a tree of widgets. A screen canvas is scaled from the landscape reference resolution
-/// so that its height always spans <see cref="ReferenceResolution"/>.Y units (matching height): wider
-/// windows see more width, never a squashed layout. A world-space canvas lives among the units (life
-/// bars, floating numbers) and reaches the screen through the camera's projection.
+/// so that the whole reference rectangle always fits: a window wider than the reference matches its
+/// height and sees more width, a narrower one matches its width and sees more height. Never a squashed
+/// layout and never a reference pixel outside the window. A world-space canvas lives among the units
+/// (life bars, floating numbers) and reaches the screen through the camera's projection.
 /// Canvases draw by <see cref="SortingOrder"/>, then in the order they were enabled.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -63,14 +64,15 @@ public sealed class Canvas : Behaviour
         }
         if (Mode == CanvasMode.ScreenSpace)
         {
-            float refH = ReferenceResolution.Y > 0 ? ReferenceResolution.Y : 640;
-            ScaleFactor = screenHeight > 0 ? screenHeight / refH : 1;
+            float refW = ReferenceResolution.X > 0 ? ReferenceResolution.X : DefaultReferenceResolution.X;
+            float refH = ReferenceResolution.Y > 0 ? ReferenceResolution.Y : DefaultReferenceResolution.Y;
+            ScaleFactor = screenWidth > 0 && screenHeight > 0 ? MathF.Min(screenWidth / refW, screenHeight / refH) : 1;
             var rt = RectTransform;
             rt.AnchorMin = Vector2.Zero;
             rt.AnchorMax = Vector2.Zero;
             rt.Pivot = Vector2.Zero;
             rt.AnchoredPosition = Vector2.Zero;
-            rt.SizeDelta = new Vector2(screenWidth / ScaleFactor, refH);
+            rt.SizeDelta = new Vector2(screenWidth / ScaleFactor, screenHeight / ScaleFactor);
             // wherever the root sits in the world, its rectangle covers the screen
             var screen = new Affine2(ScaleFactor, 0, 0, -ScaleFactor, 0, screenHeight);
             ToScreen = screen.Then(Affine2.Of(rt).Inverse());

@@ -120,7 +120,8 @@ public sealed partial class UIInGameShop
         var itemsGrid = Grid(itemsPanel.Transform, "Items");
 
         var weaponsPanel = UIBuild.Panel(ct, "Weapons Panel", UISkin.PanelDark);
-        ((RectTransform)weaponsPanel.Transform).Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 1), new Vector2(512, top), new Vector2(340, top - 14));
+        // the weapons panel takes what the window has to spare between the items and the right column
+        ((RectTransform)weaponsPanel.Transform).Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 1), new Vector2(512, top), new Vector2(-(512 + colW + 28), top - 14));
         weapons.Transform.SetParent(weaponsPanel.Transform);
         weapons.FontSize = 18;
         weapons.Color = UISkin.Gold;

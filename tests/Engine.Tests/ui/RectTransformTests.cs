@@ -79,6 +79,27 @@ public class RectTransformTests
         Assert.Equal(new Vector2(300 - 568, 100 - 640), rt.SizeDelta);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1.125f)]   // 16:9 matches the height
+    [InlineData(1680, 720, 1.125f)]   // 21:9 too, and sees more width
+    [InlineData(960, 720, 0.84507f)]  // 4:3 matches the width and sees more height
+    [InlineData(1152, 720, 1.01408f)] // 16:10
+    [InlineData(800, 450, 0.70312f)]
+    public void A_screen_canvas_always_holds_the_whole_reference_rectangle(int width, int height, float scale)
+    {
+        using var f = new UIFixture();
+        var canvas = f.Canvas();
+        f.UI.ScreenSize = new Point(width, height);
+        f.UI.UpdateLayout();
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        var size = canvas.RectTransform.Rect.Size;
+        Assert.True(size.X >= 1136 - 0.01f && size.Y >= 640 - 0.01f, $"canvas {size} at {width}x{height}");
+        Assert.True(MathF.Abs(size.X - 1136) < 0.01f || MathF.Abs(size.Y - 640) < 0.01f, "one side matches the reference");
+        var corner = canvas.WorldToScreen(size);
+        Assert.Equal(width, corner.X, 1);
+        Assert.Equal(0, corner.Y, 1);
+    }
+
     [Fact]
     public void ScreenCanvasMatchesHeight()
     {

@@ -15,6 +15,22 @@ public static class MenuBuild
     public static readonly Color Blue = new(58, 112, 190);
     public static readonly Color Grey = new(96, 88, 104);
 
+    /// <summary>
+    /// A reference-sized (1136 x 640) empty frame pinned to one point of a full-window parent: (0.5, 0.5)
+    /// keeps a group in the middle of any window, (1, 0.5) against the right edge, (0, 1) in the top-left
+    /// corner. Children placed in it with <see cref="Place"/> keep their reference layout, so a group
+    /// moves as one with the edge it belongs to while the window's shape changes.
+    /// </summary>
+    public static RectTransform Frame(Transform parent, string name, Vector2 pin)
+    {
+        var rt = UIBuild.Rect(parent, name);
+        rt.Set(pin, pin, pin, Vector2.Zero, Canvas.DefaultReferenceResolution);
+        return rt;
+    }
+
+    public static readonly Vector2 Middle = new(0.5f, 0.5f), LeftEdge = new(0, 0.5f), RightEdge = new(1, 0.5f),
+        TopLeft = new(0, 1), TopRight = new(1, 1);
+
     /// <summary>Places a rectangle by its top-left corner in reference pixels from the parent's top-left.</summary>
     public static RectTransform PlaceTopLeft(RectTransform rt, float x, float y, float w, float h)
     {

@@ -17,18 +17,19 @@ public static class MenuScenes
         var rngState = new System.Random(seed);
         float R(float a, float b) => a + (float)rngState.NextDouble() * (b - a);
         var figures = new List<GameObject>();
-        var ground = GameArt.BuildGround(new Vector2(1400, 900));
+        // wide and tall enough for any window shape, from 4:3 to beyond 21:9
+        var ground = GameArt.BuildGround(new Vector2(2800, 1500));
         string[] decals = { GameArt.FlowersDecal, GameArt.PebblesDecal, GameArt.TuftDecal };
-        for (int i = 0; i < 46; i++)
+        for (int i = 0; i < 100; i++)
         {
             var d = new GameObject("Decal").AddComponent<SpriteRenderer>();
             d.Sprite = Assets.Load<Sprite>(decals[i % decals.Length]);
-            d.Transform.Position = new Vector3(R(-600, 600), R(-330, 330), 0);
+            d.Transform.Position = new Vector3(R(-1300, 1300), R(-600, 600), 0);
             d.SortingLayerName = GameArt.Ground;
             d.SortingOrder = 1;
         }
         var bush = Assets.Load<Sprite>(GameArt.BushSprite);
-        for (float x = -620; x <= 620; x += 58)
+        for (float x = -1334; x <= 1334; x += 58)
         {
             Prop(bush, new Vector2(x + R(-6, 6), 300 + R(-4, 4)));
             Prop(bush, new Vector2(x + 29 + R(-6, 6), -340 + R(-4, 4)));

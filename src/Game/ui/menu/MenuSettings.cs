@@ -83,7 +83,7 @@ public sealed class MenuSettings : Behaviour
         var veil = UIBuild.Image(parent, "MenuSettings", new Color(10, 8, 14, 170), null);
         ((RectTransform)veil.Transform).Stretch();
         var page = veil.GameObject.AddComponent<MenuSettings>();
-        var panel = MenuBuild.TitledPanel(veil.Transform, "Settings Panel", "Txt_Menu_Settings", 318, 140, 500, 340, out _, true);
+        var panel = MenuBuild.TitledPanel(MenuBuild.Frame(veil.Transform, "Middle", MenuBuild.Middle), "Settings Panel", "Txt_Menu_Settings", 318, 140, 500, 340, out _, true);
         var langLabel = UIBuild.LocalizedLabel(panel.Transform, "Txt_Menu_Language", 20, UISkin.TextLight, TextAnchor.MiddleLeft);
         MenuBuild.Place(langLabel, 28, 70, 190, 44);
         page.languageSettings = UIBuild.Dropdown(panel.Transform, Array.Empty<string>(), 0, 20);

@@ -241,12 +241,15 @@ public sealed class MenuUI : Behaviour
         menu.Services = services;
         root.GameObject.AddComponent<FixScreen>();
         var rootGroup = root.GameObject.AddComponent<CanvasGroup>();
+        var middle = MenuBuild.Frame(root, "Middle", MenuBuild.Middle);
+        var right = MenuBuild.Frame(root, "Right", MenuBuild.RightEdge);
+        var topRight = MenuBuild.Frame(root, "Top Right", MenuBuild.TopRight);
 
         // the title over the garden
-        var title = UIBuild.LocalizedLabel(root, "Txt_Menu_Title", 74, new Color(236, 64, 110), TextAnchor.MiddleCenter);
+        var title = UIBuild.LocalizedLabel(middle, "Txt_Menu_Title", 74, new Color(236, 64, 110), TextAnchor.MiddleCenter);
         title.Bold = true; title.Outline = true; title.OutlineWidth = 4; title.OutlineColor = UISkin.Ink;
         MenuBuild.Place(title, 168, 40, 800, 96);
-        var tag = UIBuild.LocalizedLabel(root, "Txt_Menu_Tagline", 24, UISkin.TextLight, TextAnchor.MiddleCenter);
+        var tag = UIBuild.LocalizedLabel(middle, "Txt_Menu_Tagline", 24, UISkin.TextLight, TextAnchor.MiddleCenter);
         tag.Outline = true; tag.OutlineWidth = 2;
         MenuBuild.Place(tag, 168, 132, 800, 36);
 
@@ -257,14 +260,14 @@ public sealed class MenuUI : Behaviour
         ((RectTransform)playerName.Transform).Stretch(14, 0, 10, 0);
 
         // the rewarded-ad counter, top right
-        var ads = UIBuild.Panel(root, "AD Progress", MenuBuild.PanelTint);
+        var ads = UIBuild.Panel(topRight, "AD Progress", MenuBuild.PanelTint);
         MenuBuild.Place(ads, 820, 16, 300, 52);
         var adGroup = MenuBuild.Group(ads);
         var adProgress = UIBuild.Label(ads.Transform, "", 18, UISkin.Gold, TextAnchor.MiddleCenter);
         ((RectTransform)adProgress.Transform).Stretch(8, 0, 8, 0);
 
         // the mode buttons in a column on the right
-        var btns = UIBuild.Rect(root, "Btns");
+        var btns = UIBuild.Rect(right, "Btns");
         MenuBuild.PlaceTopLeft(btns, 776, 220, 330, 390);
         var btnGroup = btns.GameObject.AddComponent<CanvasGroup>();
         var col = btns.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -287,7 +290,7 @@ public sealed class MenuUI : Behaviour
         }
 
         // the matching panel, in place of the buttons while it counts
-        var matching = UIBuild.Panel(root, "Matching", MenuBuild.PanelTint);
+        var matching = UIBuild.Panel(right, "Matching", MenuBuild.PanelTint);
         MenuBuild.Place(matching, 776, 260, 330, 120);
         var matchingGroup = MenuBuild.Group(matching);
         var matchingText = UIBuild.Label(matching.Transform, "", 24, UISkin.TextLight, TextAnchor.MiddleCenter);
@@ -295,7 +298,7 @@ public sealed class MenuUI : Behaviour
         ((RectTransform)matchingText.Transform).Stretch(12, 8, 12, 8);
         MenuBuild.SetShown(matchingGroup, false);
 
-        var hintBox = UIBuild.Panel(root, "Hint", MenuBuild.PanelTint);
+        var hintBox = UIBuild.Panel(right, "Hint", MenuBuild.PanelTint);
         MenuBuild.Place(hintBox, 776, 586, 330, 38);
         var hint = UIBuild.LocalizedLabel(hintBox.Transform, "Txt_Menu_Hint", 16, UISkin.TextDim, TextAnchor.MiddleCenter);
         ((RectTransform)hint.Transform).Stretch(8, 0, 8, 0);

@@ -63,7 +63,7 @@ public sealed class MixModeTips : Behaviour
         ((RectTransform)veil.Transform).Stretch();
         var tips = veil.GameObject.AddComponent<MixModeTips>();
         tips.Group = veil.GameObject.AddComponent<CanvasGroup>();
-        var panel = MenuBuild.TitledPanel(veil.Transform, "Dialog", "Txt_Menu_MixTitle", 368, 170, 400, 280, out _, true);
+        var panel = MenuBuild.TitledPanel(MenuBuild.Frame(veil.Transform, "Middle", MenuBuild.Middle), "Dialog", "Txt_Menu_MixTitle", 368, 170, 400, 280, out _, true);
         var info = UIBuild.LocalizedLabel(panel.Transform, "Txt_Menu_MixInfo", 17, UISkin.TextLight, TextAnchor.UpperCenter);
         MenuBuild.Place(info, 20, 52, 360, 60);
         tips.TxtTicketsNum = UIBuild.Label(panel.Transform, "", 34, UISkin.Gold, TextAnchor.MiddleCenter);

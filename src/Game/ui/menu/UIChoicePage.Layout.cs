@@ -16,17 +16,22 @@ public sealed partial class UIChoicePage
         var page = root.GameObject.AddComponent<UIChoicePage>();
         page.Services = services;
 
-        // the top bar
+        // the characters keep to the left edge, the loadout to the right, the preview to the middle
+        var leftFrame = MenuBuild.Frame(root, "Left", MenuBuild.LeftEdge);
+        var middle = MenuBuild.Frame(root, "Middle", MenuBuild.Middle);
+        var rightFrame = MenuBuild.Frame(root, "Right", MenuBuild.RightEdge);
+
+        // the top bar, across the whole window
         var bar = UIBuild.Image(root, "Top Bar", MenuBuild.PanelTint, UISkin.Panel);
-        MenuBuild.Place(bar, 12, 10, 1112, 52);
+        ((RectTransform)bar.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(-24, 52));
         var backBtn = MenuBuild.BigButton(bar.Transform, "Txt_Menu_Back", page.OnClickBack, MenuBuild.Grey, 20, out _);
         MenuBuild.Place(backBtn, 6, 6, 120, 40);
         var title = UIBuild.LocalizedLabel(bar.Transform, page.TitleKey(), 26, UISkin.Gold, TextAnchor.MiddleCenter);
         title.Bold = true; title.Outline = true;
-        MenuBuild.Place(title, 300, 4, 512, 44);
+        ((RectTransform)title.Transform).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(512, 44));
 
         // characters
-        var left = MenuBuild.TitledPanel(root, "Characters", "Txt_Menu_Characters", 12, 72, 340, 556, out _);
+        var left = MenuBuild.TitledPanel(leftFrame, "Characters", "Txt_Menu_Characters", 12, 72, 340, 556, out _);
         var grid = UIBuild.Rect(left.Transform, "CharacterItemParent");
         MenuBuild.PlaceTopLeft(grid, 14, 50, 312, 330);
         var g = grid.GameObject.AddComponent<GridLayoutGroup>();
@@ -42,16 +47,16 @@ public sealed partial class UIChoicePage
         MenuBuild.Place(mixStageText, 14, 494, 312, 48);
 
         // the middle: name, record, the preview stands in the world behind, the lobby below
-        var characterName = UIBuild.Label(root, "", 32, Color.White, TextAnchor.MiddleCenter);
+        var characterName = UIBuild.Label(middle, "", 32, Color.White, TextAnchor.MiddleCenter);
         characterName.Bold = true; characterName.Outline = true; characterName.OutlineWidth = 3;
         MenuBuild.Place(characterName, 364, 76, 408, 46);
-        var recordText = UIBuild.Label(root, "", 18, Color.White, TextAnchor.MiddleCenter);
+        var recordText = UIBuild.Label(middle, "", 18, Color.White, TextAnchor.MiddleCenter);
         recordText.Outline = true;
         MenuBuild.Place(recordText, 364, 122, 408, 28);
-        var playerInfo = UIPlayerInfo.Create(root, 364, 458, 408, 170);
+        var playerInfo = UIPlayerInfo.Create(middle, 364, 458, 408, 170);
 
         // weapons, difficulty, variants, description, start
-        var right = MenuBuild.TitledPanel(root, "Loadout", "Txt_Menu_Weapons", 784, 72, 340, 556, out _);
+        var right = MenuBuild.TitledPanel(rightFrame, "Loadout", "Txt_Menu_Weapons", 784, 72, 340, 556, out _);
         var weaponGrid = UIBuild.Rect(right.Transform, "WeaponItemParent");
         MenuBuild.PlaceTopLeft(weaponGrid, 14, 48, 312, 96);
         var weaponLayout = weaponGrid.GameObject.AddComponent<GridLayoutGroup>();
@@ -106,7 +111,7 @@ public sealed partial class UIChoicePage
         var tip = UIBuild.Image(root, "OpenMixTips", new Color(10, 8, 14, 170), null);
         ((RectTransform)tip.Transform).Stretch();
         var openMixTips = MenuBuild.Group(tip);
-        var tipPanel = UIBuild.Panel(tip.Transform, "Tip", MenuBuild.DialogTint);
+        var tipPanel = UIBuild.Panel(MenuBuild.Frame(tip.Transform, "Middle", MenuBuild.Middle), "Tip", MenuBuild.DialogTint);
         MenuBuild.Place(tipPanel, 368, 220, 400, 180);
         var txtOpenMixTips = UIBuild.Label(tipPanel.Transform, "", 18, UISkin.TextLight, TextAnchor.MiddleCenter);
         MenuBuild.Place(txtOpenMixTips, 20, 14, 360, 90);
