@@ -27,6 +27,8 @@ namespace BeetWarriors.Match;
 public static class GameLevelScene
 {
     public static readonly Vector2 ArenaSize = new(2000, 1400);
+    /// <summary>The wave label, the countdown and the bars take the top of the screen: the view may rise this far above the arena so a player at its top edge stays in sight below them.</summary>
+    public const float HudTopBand = 220;
     public static readonly Color MapColor = new(48, 74, 50);
 
     /// <summary>Builds the run's scene and the one context its parts share; returns the context.</summary>
@@ -106,7 +108,7 @@ public static class GameLevelScene
         hero.Bind(context);
 
         var cam = new GameObject("MainCamera").AddComponent<Camera>();
-        cam.SetBounds(-half - new Vector2(60, 60), half + new Vector2(60, 60));
+        cam.SetBounds(-half - new Vector2(60, 60), half + new Vector2(60, 60 + HudTopBand));
         cam.Target = hero.Transform;
         cam.Background = MapColor;
         shake.cameraOffset = cam;
@@ -173,6 +175,7 @@ public static class GameLevelScene
         manager = map.AddComponent<MapMananger>();
         manager.CameraBounds = bounds.Transform;
         manager.CameraHalfExtent = half + new Vector2(60, 60);
+        manager.CameraTopBand = HudTopBand;
         manager.background = ground;
         manager.GroundSize = ArenaSize;
         manager.LiveModeCircle = circle;

@@ -31,6 +31,8 @@ public sealed class MapMananger : Behaviour, ILiveModeArea
     /// <summary>Bounds the arena camera: its scale times <see cref="CameraHalfExtent"/> on each side.</summary>
     public Transform? CameraBounds;
     public Vector2 CameraHalfExtent;
+    /// <summary>World units the camera may go past the arena's top edge, so the heads-up display never hides the player there.</summary>
+    public float CameraTopBand;
     public Camera? Camera;
     /// <summary>The ground: resized with the map, so its tiles keep their size.</summary>
     public SpriteRenderer? background;
@@ -83,7 +85,7 @@ public sealed class MapMananger : Behaviour, ILiveModeArea
             {
                 var s = CameraBounds.LocalScale;
                 var half = new Vector2(CameraHalfExtent.X * s.X, CameraHalfExtent.Y * s.Y);
-                Camera.SetBounds(-half, half);
+                Camera.SetBounds(-half, half + new Vector2(0, CameraTopBand));
             }
         }
         MapScale = scale;
