@@ -17,8 +17,8 @@ namespace BeetWarriors.Tests.UI;
 /// </summary>
 public sealed class ScreenLayoutTests : IDisposable
 {
-    // 4:3, 16:10, 16:9, 21:9, and the smallest window we support
-    static readonly Point[] Windows = { new(960, 720), new(1152, 720), new(1280, 720), new(1680, 720), new(1280, 540), new(800, 450) };
+    // 4:3, 10:7, 16:10, 16:9, 21:9 twice, and the smallest window we support
+    static readonly Point[] Windows = { new(960, 720), new(1000, 700), new(1152, 720), new(1280, 720), new(1680, 720), new(1280, 540), new(800, 450) };
 
     readonly GameWorld _f = new(WorldOptions.Bare);
 
