@@ -126,7 +126,13 @@ public sealed class TextLayout
                     continue;
                 }
                 Place(s, i, len, wFull, px, bold, run.Color);
-                _hyphenPending = soft && (!wrap || _x + hyphen <= _maxWidth);
+                _hyphenPending = soft;
+                if (soft && wrap && _x + hyphen > _maxWidth)
+                {
+                    // no room left for the hyphen: the line breaks here without it, as badly as a cut
+                    _hyphenPending = false;
+                    BrokeWord = true;
+                }
                 i = end;
             }
         }

@@ -43,6 +43,14 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_soft_hyphen_with_no_room_for_its_hyphen_is_a_poor_break()
+    {
+        var l = Lay("Schrauben\u00ADschlüssel", Width("Schrauben") + 1);
+        Assert.Equal("Schrauben|schlüssel", string.Join("|", Lines(l)));
+        Assert.True(l.BrokeWord);
+    }
+
+    [Fact]
     public void A_word_with_no_break_wider_than_the_line_is_cut_and_says_so()
     {
         var l = Lay("Schraubenschlüssel", Width("Schrauben") + 1);
