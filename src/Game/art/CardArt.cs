@@ -7,8 +7,8 @@ namespace BeetWarriors.Art;
 
 /// <summary>
 /// The pictures of the card screens: tier backgrounds of cards and icons, the crates of the markers,
-/// the currency icons and the card icons the content names (weapons, items, upgrades, characters).
-/// Each is drawn on first request.
+/// the currency icons and the card icons the content names (weapons, items, upgrades, characters;
+/// the items' drawings are in <see cref="ItemArt"/>). Each is drawn on first request.
 /// </summary>
 public static class CardArt
 {
