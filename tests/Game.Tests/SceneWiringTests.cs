@@ -121,6 +121,7 @@ public sealed class SceneWiringTests : IDisposable
     [Theory]
     [InlineData(EngineGallery.SceneName)]
     [InlineData(UIGallery.SceneName)]
+    [InlineData(CardGallery.SceneName)]
     [InlineData(InRunGallery.SceneName)]
     [InlineData(InRunGallery.WonSceneName)]
     [InlineData(InRunGallery.BannerSceneName)]

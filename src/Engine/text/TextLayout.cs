@@ -4,9 +4,10 @@ using Microsoft.Xna.Framework;
 namespace BeetWarriors.Engine.Text;
 
 /// <summary>
-/// Lines of styled text laid out in font pixels, wrapped at spaces and between CJK characters
-/// (which have no spaces). The result is kept until the text, the size, the wrapping width or the
-/// pixel scale changes, so a steady screen lays nothing out.
+/// Lines of styled text laid out in font pixels, wrapped at spaces, after hyphens, at soft hyphens
+/// (U+00AD, drawn as a hyphen only where a line breaks) and between CJK characters (which have no
+/// spaces). The result is kept until the text, the size, the wrapping width or the pixel scale
+/// changes, so a steady screen lays nothing out.
 /// </summary>
 public sealed class TextLayout
 {
@@ -38,6 +39,10 @@ public sealed class TextLayout
     public float Width { get; private set; }
     public float Height { get; private set; }
     public int Version { get; private set; }
+    /// <summary>Whether a word longer than the line had to be cut where no break was allowed.</summary>
+    public bool BrokeWord { get; private set; }
+
+    public const char SoftHyphen = '\u00AD';
 
     string? _text;
     int _px;
@@ -75,6 +80,8 @@ public sealed class TextLayout
         RichText.Parse(_text ?? "", _runs, _rich, _icons);
         _x = 0; _line = 0; _lineTop = 0; _lineFirst = 0;
         Width = 0;
+        BrokeWord = false;
+        _hyphenPending = false;
         bool wrap = _maxWidth > 0 && !float.IsInfinity(_maxWidth);
         for (int r = 0; r < _runs.Count; r++)
         {
@@ -86,6 +93,7 @@ public sealed class TextLayout
                 float slot = Measure("XX", 0, 2, px, bold);
                 float w = Measure("X", 0, 1, px, bold);
                 if (wrap && _x > 0 && _x + slot > _maxWidth) NewLine(px, bold);
+                _hyphenPending = false;
                 Segments.Add(new Segment { Text = run.Text, X = _x, Width = slot, PixelSize = px, Bold = bold, Color = run.Color, IsIcon = true, Icon = run.Icon, IconSide = 2 * w * 0.7f, LineHeight = LineHeight(px, bold), Line = _line });
                 _x += slot;
                 continue;
@@ -94,25 +102,37 @@ public sealed class TextLayout
             int i = 0;
             while (i < s.Length)
             {
-                if (s[i] == '\n') { NewLine(px, bold); i++; continue; }
+                if (s[i] == '\n') { _hyphenPending = false; NewLine(px, bold); i++; continue; }
                 if (s[i] == '\r') { i++; continue; }
                 int end = PieceEnd(s, i);
+                // a soft hyphen is not drawn; the piece keeps room for the hyphen a break there shows
+                bool soft = s[end - 1] == SoftHyphen;
+                int len = soft ? end - i - 1 : end - i;
                 int trail = 0;
-                while (end - trail > i && s[end - 1 - trail] == ' ') trail++;
-                float wFull = Measure(s, i, end - i, px, bold);
-                float wCore = trail > 0 ? Measure(s, i, end - i - trail, px, bold) : wFull;
-                if (wrap && _x > 0 && _x + wCore > _maxWidth) NewLine(px, bold);
-                if (wrap && _x == 0 && wCore > _maxWidth)
+                while (len - trail > 0 && s[i + len - 1 - trail] == ' ') trail++;
+                float wFull = Measure(s, i, len, px, bold);
+                float wCore = trail > 0 ? Measure(s, i, len - trail, px, bold) : wFull;
+                float hyphen = soft ? Measure("-", 0, 1, px, bold) : 0;
+                if (wrap && _x > 0 && _x + wCore + hyphen > _maxWidth) NewLine(px, bold, run.Color);
+                if (wrap && _x == 0 && wCore > _maxWidth && len > 0)
                 {
                     // a word longer than the line: break it where it overflows
                     int k = i + 1;
-                    while (k < end && Measure(s, i, k + 1 - i, px, bold) <= _maxWidth) k++;
+                    while (k < i + len && Measure(s, i, k + 1 - i, px, bold) <= _maxWidth) k++;
                     Place(s, i, k - i, Measure(s, i, k - i, px, bold), px, bold, run.Color);
-                    NewLine(px, bold);
+                    BrokeWord = true;
+                    NewLine(px, bold, run.Color);
                     i = k;
                     continue;
                 }
-                Place(s, i, end - i, wFull, px, bold, run.Color);
+                Place(s, i, len, wFull, px, bold, run.Color);
+                _hyphenPending = soft;
+                if (soft && wrap && _x + hyphen > _maxWidth)
+                {
+                    // no room left for the hyphen: the line breaks here without it, as badly as a cut
+                    _hyphenPending = false;
+                    BrokeWord = true;
+                }
                 i = end;
             }
         }
@@ -132,7 +152,12 @@ public sealed class TextLayout
             while (j < s.Length && NoBreakBefore(s[j])) j++;
             return j;
         }
-        while (j < s.Length && s[j] != ' ' && s[j] != '\n' && !IsCjk(s[j])) j++;
+        while (j < s.Length && s[j] != ' ' && s[j] != '\n' && !IsCjk(s[j]))
+        {
+            char c = s[j++];
+            // a line may break after a hyphen or at a soft hyphen inside a word
+            if (c == SoftHyphen || (c == '-' && j - 1 > i && j < s.Length && s[j] != ' ')) return j;
+        }
         while (j < s.Length && s[j] == ' ') j++;
         return j;
     }
@@ -157,8 +182,13 @@ public sealed class TextLayout
         _x += width;
     }
 
-    void NewLine(int px, bool bold)
+    bool _hyphenPending;
+
+    /// <summary>Ends the line; a line that ends at a soft hyphen shows the hyphen.</summary>
+    void NewLine(int px, bool bold, Color? color = null)
     {
+        if (_hyphenPending && _x > 0) Place("-", 0, 1, Measure("-", 0, 1, px, bold), px, bold, color);
+        _hyphenPending = false;
         CloseLine(px, bold);
         _line++;
         _x = 0;

@@ -38,6 +38,17 @@ public class Text : Graphic, ITextTarget, ILayoutElement
     public float OutlineWidth = 1.5f;
     public IInlineIconSource? IconSource;
 
+    /// <summary>
+    /// Shrinks the text to fit its rectangle, from <see cref="FontSize"/> down to
+    /// <see cref="MinFontSize"/>: on one line while that keeps it nearly as large as wrapping would,
+    /// else wrapped on at most <see cref="MaxLines"/> lines that break no word. A text that fits no
+    /// way is drawn at the smallest size, wrapped where it must. It never runs out of its rectangle
+    /// sideways, whatever the language or the window.
+    /// </summary>
+    public bool BestFit;
+    public float MinFontSize = 8;
+    public int MaxLines = 2;
+
     /// <summary>What is laid out: the text, or a transformed form of it (inline icon widgets).</summary>
     protected virtual string DisplayText => _text;
 
@@ -55,17 +66,87 @@ public class Text : Graphic, ITextTarget, ILayoutElement
     public TextLayout EnsureLayout(out float scale)
     {
         scale = PixelScale();
+        int px = PixelSize(scale);
+        bool wrap = HorizontalOverflow == HorizontalWrap.Wrap;
+        if (BestFit) Fit(scale, ref px, ref wrap);
         float maxW = float.PositiveInfinity;
-        if (HorizontalOverflow == HorizontalWrap.Wrap && RectTransform is { } rt) maxW = MathF.Max(1, rt.Rect.Width * scale);
+        if (wrap && RectTransform is { } rt) maxW = MathF.Max(1, rt.Rect.Width * scale);
         _layout.BaseSizeHint = FontSize;
-        _layout.Update(DisplayText, PixelSize(scale), maxW, RichText, Bold, LineSpacing, IconSource);
+        _layout.Update(DisplayText, px, maxW, RichText, Bold, LineSpacing, IconSource);
         return _layout;
+    }
+
+    /// <summary>The font size the text is drawn at: <see cref="FontSize"/>, or less where it is fitted.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            EnsureLayout(out float scale);
+            return BestFit ? _fitPx / scale : FontSize;
+        }
+    }
+
+    // the last fit, kept while its inputs stay the same
+    string? _fitText;
+    float _fitWidth = -1, _fitHeight, _fitScale, _fitSize, _fitMin, _fitSpacing;
+    int _fitLines, _fitPx;
+    bool _fitBold, _fitWrap;
+
+    void Fit(float scale, ref int px, ref bool wrap)
+    {
+        if (RectTransform is not { } rt) return;
+        string text = DisplayText;
+        float w = rt.Rect.Width * scale, h = rt.Rect.Height * scale;
+        if (text == _fitText && w == _fitWidth && h == _fitHeight && scale == _fitScale && FontSize == _fitSize
+            && MinFontSize == _fitMin && MaxLines == _fitLines && Bold == _fitBold && LineSpacing == _fitSpacing)
+        {
+            px = _fitPx; wrap = _fitWrap;
+            return;
+        }
+        _fitText = text; _fitWidth = w; _fitHeight = h; _fitScale = scale; _fitSize = FontSize;
+        _fitMin = MinFontSize; _fitLines = MaxLines; _fitBold = Bold; _fitSpacing = LineSpacing;
+
+        int top = px, least = Math.Clamp((int)MathF.Round(MinFontSize * scale), 1, top);
+        var probe = _free ??= new TextLayout();
+        probe.BaseSizeHint = FontSize;
+        const float slack = 0.5f;
+        int oneLine = 0;
+        for (int p = top; p >= least && oneLine == 0; p--)
+        {
+            probe.Update(text, p, float.PositiveInfinity, RichText, Bold, LineSpacing, IconSource);
+            if (probe.Width <= w + slack) oneLine = p;
+        }
+        int wrapped = 0;
+        for (int p = top; MaxLines > 1 && p > oneLine && p >= least && wrapped == 0; p--)
+        {
+            probe.Update(text, p, MathF.Max(1, w), RichText, Bold, LineSpacing, IconSource);
+            if (!probe.BrokeWord && probe.Lines.Count <= MaxLines && probe.Height <= h + slack) wrapped = p;
+        }
+        // one line reads best: wrapping has to buy a clearly larger size to be worth a second line
+        if (oneLine > 0 && oneLine >= wrapped * 0.8f) { _fitPx = oneLine; _fitWrap = false; }
+        else if (wrapped > 0) { _fitPx = wrapped; _fitWrap = true; }
+        else if (MaxLines > 1) { _fitPx = least; _fitWrap = true; }
+        else
+        {
+            // one line only: smaller than asked rather than out of the rectangle
+            int p = least;
+            while (p > 1)
+            {
+                probe.Update(text, p, float.PositiveInfinity, RichText, Bold, LineSpacing, IconSource);
+                if (probe.Width <= w + slack) break;
+                p--;
+            }
+            _fitPx = p; _fitWrap = false;
+        }
+        px = _fitPx; wrap = _fitWrap;
     }
 
     public float PreferredWidth
     {
         get
         {
+            // a fitted text takes what it is drawn at
+            if (BestFit) return EnsureLayout(out float fitScale).Width / fitScale;
             float scale = PixelScale();
             _free ??= new TextLayout();
             _free.BaseSizeHint = FontSize;

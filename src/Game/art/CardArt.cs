@@ -7,8 +7,8 @@ namespace BeetWarriors.Art;
 
 /// <summary>
 /// The pictures of the card screens: tier backgrounds of cards and icons, the crates of the markers,
-/// the currency icons and the card icons the content names (weapons, items, upgrades, characters).
-/// Each is drawn on first request.
+/// the currency icons and the card icons the content names (weapons, items, upgrades, characters;
+/// the items' drawings are in <see cref="ItemArt"/>). Each is drawn on first request.
 /// </summary>
 public static class CardArt
 {
@@ -251,8 +251,13 @@ public static class CardArt
         Apple, Carrot, Gold, Leaf, new Color(70, 170, 230), Venom, Beet, Potato, new Color(60, 200, 180),
     };
 
-    /// <summary>One of a few item shapes and colours chosen by the name, so each item keeps its look.</summary>
-    static Sprite Item(string name, string key)
+    static Sprite Item(string name, string key) => ItemArt.Draw(name, key) ?? GenericItem(name, key);
+
+    /// <summary>
+    /// One of a few item shapes and colours chosen by the name, for an item added to the content
+    /// before it has a drawing of its own: it still has a picture, though maybe another's.
+    /// </summary>
+    static Sprite GenericItem(string name, string key)
     {
         int h = Hash(key);
         var hue = ItemHues[h % ItemHues.Length];

@@ -66,6 +66,7 @@ public static class BeetWarriorsGame
         rt.Scenes.Register(SceneMgr.GameLevel, 3, _ => GameLevelScene.Build(services));
         EngineGallery.Register(rt);
         UIGallery.Register(rt.Scenes);
+        CardGallery.Register(rt.Scenes);
         UIGameFinish.Register(rt.Scenes, services);
         InRunGallery.Register(rt.Scenes, services);
         MenuGalleries.Register(rt.Scenes, services);

@@ -76,9 +76,7 @@ public class UICardBase : Behaviour
             return;
         }
         ItemName.TextValue = NameText(card);
-        FitName(ItemName, NameFontSize, 13);
         ItemType.TextValue = TypeLine(card);
-        FitOneLine(ItemType, TypeFontSize, 12);
         if (card is not CharacterCard) HeadIcon.Sprite = card.Icon;
         else if (HeadIcon.Sprite == null) HeadIcon.Sprite = card.Icon;
         InforText.TextValue = Description(card);
@@ -173,34 +171,6 @@ public class UICardBase : Behaviour
         return t;
     }
 
-    /// <summary>Shrinks a wrapped name until its longest word fits the width and it takes at most two lines.</summary>
-    public static void FitName(Text t, float size, float min)
-    {
-        t.FontSize = size;
-        if (t.RectTransform is not { } rt) return;
-        float w = rt.Rect.Width;
-        if (w <= 0) return;
-        string s = t.TextValue;
-        int start = 0, longest = 0, at = 0;
-        for (int i = 0; i <= s.Length; i++)
-        {
-            if (i < s.Length && s[i] != ' ') continue;
-            if (i - start > longest) { longest = i - start; at = start; }
-            start = i + 1;
-        }
-        while (t.FontSize > min && (t.MeasurePlain(s, at, longest) > w || t.PreferredHeight > rt.Rect.Height + 1)) t.FontSize -= 1;
-    }
-
-    /// <summary>Shrinks a one-line label until it fits its width (a type line joined without spaces cannot wrap).</summary>
-    public static void FitOneLine(Text t, float size, float min)
-    {
-        t.FontSize = size;
-        if (t.RectTransform is not { } rt) return;
-        float w = rt.Rect.Width;
-        if (w <= 0) return;
-        while (t.FontSize > min && t.PreferredWidth > w) t.FontSize -= 1;
-    }
-
     public void SetCanvasState(bool on)
     {
         CardCanvas.Alpha = on ? 1 : 0;
@@ -286,11 +256,17 @@ public class UICardBase : Behaviour
         title.Outline = true;
         title.OutlineWidth = 1.5f;
         title.LineSpacing = 0.9f;
+        // fitted whenever the text, the language or the card's size changes
+        title.BestFit = true;
+        title.MinFontSize = 11;
+        title.MaxLines = 3;
         ((RectTransform)title.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(textLeft, -pad), new Vector2(-(textLeft + pad), iconSize));
         view.ItemName = title;
 
         var type = UIBuild.Label(root, "", TypeFontSize, UISkin.Gold, TextAnchor.UpperLeft, "Type");
-        type.HorizontalOverflow = HorizontalWrap.Overflow;
+        type.BestFit = true;
+        type.MinFontSize = 10;
+        type.MaxLines = 1;
         // under the icon, across the card: joined without spaces it cannot wrap, so it gets the whole width
         ((RectTransform)type.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(pad + 2, -pad - iconSize - 4), new Vector2(-2 * pad - 4, 20));
         view.ItemType = type;

@@ -7,7 +7,10 @@ using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Menu;
 
-/// <summary>A card slot of the choice page: a tier-tinted tile with a picture or a name, a lock veil and a selection frame.</summary>
+/// <summary>
+/// A card slot of the choice page: a tier-tinted tile with a picture over the name (or the name
+/// alone), a lock veil and a selection frame. The name shrinks or wraps to stay inside its tile.
+/// </summary>
 public sealed class MenuCardSlot : Behaviour
 {
     public CardBase? Card { get; private set; }
@@ -18,7 +21,10 @@ public sealed class MenuCardSlot : Behaviour
     public CanvasGroup LockVeil = null!;
     public Button Button = null!;
     Action<MenuCardSlot>? _onClick;
-    float _fontSize, _width;
+    float _fontSize;
+
+    /// <summary>The share of a slot with a picture that its name takes, at the bottom.</summary>
+    public const float NameShare = 0.34f;
 
     public bool Selected => Frame.Alpha > 0;
 
@@ -27,9 +33,9 @@ public sealed class MenuCardSlot : Behaviour
         Card = card;
         _onClick = onClick;
         RefreshTexts();
-        if (Icon != null && card is CharacterCard c)
+        if (Icon != null)
         {
-            Icon.Sprite = WarriorLook.BodySprite(c.ID);
+            Icon.Sprite = card is CharacterCard c ? WarriorLook.BodySprite(c.ID) : card?.Icon;
             Icon.PreserveAspect = true;
         }
         int tier = card is CharacterCard ? 1 : Math.Max(1, card?.Level ?? 1);
@@ -41,7 +47,7 @@ public sealed class MenuCardSlot : Behaviour
         if (Card == null) { NameText.TextValue = ""; return; }
         string name = Localization.Get(Card.ItemName);
         NameText.TextValue = Card is WeaponCard w && UiTextKeys.TierNumerals(w.Level).Length > 0 ? name + " " + UiTextKeys.TierNumerals(w.Level) : name;
-        MenuBuild.FitWidth(NameText, _width, _fontSize);
+        NameText.FontSize = _fontSize;
     }
 
     public void SetLockState(bool locked) => MenuBuild.SetShown(LockVeil, locked);
@@ -58,24 +64,33 @@ public sealed class MenuCardSlot : Behaviour
         _ => new Color(74, 60, 84),
     };
 
-    public static MenuCardSlot Create(Transform parent, bool withIcon, float fontSize, float width)
+    /// <summary>Spans the anchors' box less the insets (left, bottom, right, top).</summary>
+    static void Inset(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, float left, float bottom, float right, float top) =>
+        rt.Set(anchorMin, anchorMax, new Vector2(0.5f, 0.5f), new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f), new Vector2(-(left + right), -(bottom + top)));
+
+    public static MenuCardSlot Create(Transform parent, bool withIcon, float fontSize)
     {
         var bg = UIBuild.Image(parent, "Slot", new Color(74, 60, 84), UISkin.Panel);
         var slot = bg.GameObject.AddComponent<MenuCardSlot>();
         slot.Background = bg;
         slot._fontSize = fontSize;
-        slot._width = width - 8;
+        slot.NameText = UIBuild.Label(bg.Transform, "", fontSize, UISkin.TextLight, TextAnchor.MiddleCenter);
+        slot.NameText.Outline = true;
+        slot.NameText.Bold = true;
+        slot.NameText.BestFit = true;
+        slot.NameText.MinFontSize = 8;
+        slot.NameText.MaxLines = 2;
+        slot.NameText.LineSpacing = 0.9f;
+        var nameRect = (RectTransform)slot.NameText.Transform;
         if (withIcon)
         {
+            // the picture above, the name in a strip along the bottom: the slot may be tall or short
             slot.Icon = UIBuild.Image(bg.Transform, "Icon", Color.White, null, ImageType.Simple);
-            ((RectTransform)slot.Icon.Transform).Stretch(14, 26, 14, 6);
+            Inset((RectTransform)slot.Icon.Transform, new Vector2(0, NameShare), Vector2.One, 6, 0, 6, 4);
             slot.Icon.RaycastTarget = false;
+            Inset(nameRect, Vector2.Zero, new Vector2(1, NameShare), 3, 2, 3, 0);
         }
-        slot.NameText = UIBuild.Label(bg.Transform, "", fontSize, UISkin.TextLight, withIcon ? TextAnchor.LowerCenter : TextAnchor.MiddleCenter);
-        slot.NameText.Outline = true;
-        slot.NameText.HorizontalOverflow = HorizontalWrap.Overflow;
-        slot.NameText.Bold = true;
-        ((RectTransform)slot.NameText.Transform).Stretch(3, 3, 3, 3);
+        else nameRect.Stretch(3, 3, 3, 3);
         var veil = UIBuild.Image(bg.Transform, "Lock", new Color(16, 12, 20, 190), UISkin.Panel);
         ((RectTransform)veil.Transform).Stretch();
         veil.RaycastTarget = false;

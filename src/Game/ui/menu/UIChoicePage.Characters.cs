@@ -40,7 +40,7 @@ public sealed partial class UIChoicePage
         _characterSlots = new MenuCardSlot[list.Count];
         for (int i = 0; i < list.Count; i++)
         {
-            var slot = MenuCardSlot.Create(CharacterItemParent, true, 14, 96);
+            var slot = MenuCardSlot.Create(CharacterItemParent, true, 14);
             slot.ItemSetData(list[i], s => SelectCharacter(s));
             slot.SetLockState(list[i].IsLock);
             var g = MenuBuild.Group(slot);

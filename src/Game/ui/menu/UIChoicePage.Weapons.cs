@@ -3,6 +3,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
+using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Menu;
 
@@ -64,7 +65,7 @@ public sealed partial class UIChoicePage
             if (i < _weaponSlots.Count) slot = _weaponSlots[i];
             else
             {
-                slot = MenuCardSlot.Create(WeaponItemParent, false, 14, 72);
+                slot = MenuCardSlot.Create(WeaponItemParent, true, 14);
                 _weaponSlots.Add(slot);
             }
             if (cards[i].IsLock) { slot.GameObject.SetActive(false); continue; }
@@ -78,6 +79,7 @@ public sealed partial class UIChoicePage
             g.DOFade(1, 0.15f).SetDelay(0.05f * i);
         }
         for (int i = cards.Count; i < _weaponSlots.Count; i++) _weaponSlots[i].GameObject.SetActive(false);
+        FitWeaponCells();
         if (cards.Count > 0)
         {
             _currentWeapon = null;
@@ -87,6 +89,21 @@ public sealed partial class UIChoicePage
             SelectWeapon(first);
         }
         else SelectWeapon(null);
+    }
+
+    /// <summary>
+    /// The buttons share the height of their grid: one row of tall buttons with room for the weapon's
+    /// picture, or, with more weapons than a row holds (a mixed run), two rows of shorter ones.
+    /// </summary>
+    void FitWeaponCells()
+    {
+        if (WeaponItemParent.GameObject.GetComponent<GridLayoutGroup>() is not { } grid) return;
+        int shown = 0;
+        foreach (var s in _weaponSlots) if (s.GameObject.ActiveSelf) shown++;
+        float height = WeaponItemParent.Rect.Height > 0 ? WeaponItemParent.Rect.Height : WeaponItemParent.SizeDelta.Y;
+        int columns = grid.Constraint == GridLayoutGroup.ConstraintKind.FixedColumnCount ? Math.Max(1, grid.ConstraintCount) : 4;
+        int rows = Math.Max(1, (shown + columns - 1) / columns);
+        if (height > 0) grid.CellSize = new Vector2(grid.CellSize.X, (height - (rows - 1) * grid.Spacing.Y) / rows);
     }
 
     public void SelectWeapon(MenuCardSlot? slot)

@@ -39,12 +39,18 @@ public sealed class UIPlayerItem : Behaviour
         var c = _player.Character;
         ItemName.TextValue = c == null ? "" : string.Format("{0} {1}", Localization.Get(c.ItemName), UiTextKeys.TierNumerals(c.Level)).TrimEnd();
         PlayerName.TextValue = Index == 0 ? Localization.Get("Txt_Menu_You") : _player.Nickname;
-        float w = ((RectTransform)Transform).SizeDelta.X - 8;
-        MenuBuild.FitWidth(ItemName, w, 14);
-        MenuBuild.FitWidth(PlayerName, w, 14);
     }
 
     public void SetReady() => MenuBuild.SetShown(Ready, true);
+
+    /// <summary>A name on one line that shrinks to stay inside the tile.</summary>
+    static Text OneLine(Text t)
+    {
+        t.BestFit = true;
+        t.MinFontSize = 8;
+        t.MaxLines = 1;
+        return t;
+    }
 
     public static UIPlayerItem Create(Transform parent, int index, float x, float y, float w, float h)
     {
@@ -62,9 +68,9 @@ public sealed class UIPlayerItem : Behaviour
         ((RectTransform)under.Transform).Stretch();
         item.HeadIcon = UIBuild.Image(filled, "HeadIcon", Color.White, null, ImageType.Simple);
         MenuBuild.Place(item.HeadIcon, w / 2 - 24, 6, 48, 48);
-        item.ItemName = UIBuild.Label(filled, "", 14, UISkin.Gold, TextAnchor.MiddleCenter);
+        item.ItemName = OneLine(UIBuild.Label(filled, "", 14, UISkin.Gold, TextAnchor.MiddleCenter));
         MenuBuild.Place(item.ItemName, 2, 56, w - 4, 20);
-        item.PlayerName = UIBuild.Label(filled, "", 14, UISkin.TextLight, TextAnchor.MiddleCenter);
+        item.PlayerName = OneLine(UIBuild.Label(filled, "", 14, UISkin.TextLight, TextAnchor.MiddleCenter));
         MenuBuild.Place(item.PlayerName, 2, 76, w - 4, 20);
         var ready = UIBuild.Image(filled, "Ready", MenuBuild.Green, UISkin.Panel);
         MenuBuild.Place(ready, 6, h - 26, w - 12, 20);
