@@ -26,13 +26,6 @@ public static class WarriorLook
         return null;
     }
 
-    /// <summary>The look index of a character id (see <see cref="AppearanceRules.LookIndex"/>).</summary>
-    public static int BodyIndex(int characterId)
-    {
-        var c = Find(characterId);
-        return c != null ? AppearanceRules.LookIndex(c) : WarriorLooks.Wrap(characterId);
-    }
-
     /// <summary>The character's portrait for interface slots (body, face and its own pieces); none when the figure is missing.</summary>
     public static Sprite? BodySprite(int characterId)
     {
