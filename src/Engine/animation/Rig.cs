@@ -216,10 +216,14 @@ public sealed class Rig : Behaviour
         for (int i = 0; i < _slots.Count; i++) _slots[i].Renderer.FlashAmount = amount;
     }
 
-    /// <summary>Outline on every slot; transparent removes it.</summary>
-    public void SetOutlineColor(Color color)
+    /// <summary>Outline on every slot, <paramref name="width"/> pixels wide; transparent removes it.</summary>
+    public void SetOutlineColor(Color color, int width = Silhouettes.OutlinePixels)
     {
-        for (int i = 0; i < _slots.Count; i++) _slots[i].Renderer.OutlineColor = color;
+        for (int i = 0; i < _slots.Count; i++)
+        {
+            _slots[i].Renderer.OutlineColor = color;
+            _slots[i].Renderer.OutlineWidth = width;
+        }
     }
 
     /// <summary>Tints every slot (clip colour keys multiply it).</summary>

@@ -67,13 +67,29 @@ public sealed class Sprite
         return true;
     }
 
-    Sprite? _silhouette, _outline;
+    Sprite? _silhouette, _outline, _wideOutline;
+    int _wideRadius;
 
     /// <summary>A white copy with the same alpha (hit flashes); made on first use.</summary>
     public Sprite? Silhouette => _silhouette ??= Silhouettes.MakeWhite(this);
 
     /// <summary>A white copy grown by a few pixels (outlines drawn behind the sprite); made on first use.</summary>
     public Sprite? Outline => _outline ??= Silhouettes.MakeOutline(this, Silhouettes.OutlinePixels);
+
+    /// <summary>
+    /// The white copy grown by <paramref name="radius"/> pixels; the usual width and one wider width
+    /// are kept (a marked figure's), so asking again each frame makes nothing new.
+    /// </summary>
+    public Sprite? OutlineOf(int radius)
+    {
+        if (radius == Silhouettes.OutlinePixels) return Outline;
+        if (_wideOutline == null || _wideRadius != radius)
+        {
+            _wideOutline = Silhouettes.MakeOutline(this, radius);
+            _wideRadius = radius;
+        }
+        return _wideOutline;
+    }
 
     /// <summary>Used by packers to place the sprite on a page.</summary>
     public void Place(Texture2D page, Rectangle source)

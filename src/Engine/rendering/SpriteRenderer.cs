@@ -21,6 +21,8 @@ public class SpriteRenderer : Renderer, IColorTarget, IFadeTarget
     public Color FlashColor = Color.White;
     /// <summary>Transparent for none.</summary>
     public Color OutlineColor = Color.Transparent;
+    /// <summary>How far the outline reaches past the picture, in the sprite's pixels.</summary>
+    public int OutlineWidth = Silhouettes.OutlinePixels;
 
     public SpriteDrawMode DrawMode;
     /// <summary>Size in world units of a tiled sprite (tiles start at the pivot corner).</summary>
@@ -43,7 +45,7 @@ public class SpriteRenderer : Renderer, IColorTarget, IFadeTarget
         if (s == null) { min = max = default; return false; }
         GetLocalRect(s, out var lo, out var hi);
         if (DrawMode == SpriteDrawMode.Tiled) { lo = Vector2.Zero; hi = Size; }
-        if (OutlineColor.A > 0) { float pad = Silhouettes.OutlinePixels / s.PixelsPerUnit; lo -= new Vector2(pad); hi += new Vector2(pad); }
+        if (OutlineColor.A > 0) { float pad = OutlineWidth / s.PixelsPerUnit; lo -= new Vector2(pad); hi += new Vector2(pad); }
         Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
         QuadBatch.AffineBounds(a, b, c, d, tx, ty, lo, hi, out min, out max);
         return true;
@@ -81,7 +83,7 @@ public class SpriteRenderer : Renderer, IColorTarget, IFadeTarget
     {
         var s = Sprite;
         if (s == null || OutlineColor.A == 0 || Color.A == 0 || DrawMode != SpriteDrawMode.Simple) return;
-        if (s.Outline is not { } outline) return;
+        if (s.OutlineOf(OutlineWidth) is not { } outline) return;
         Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
         batch.DrawSprite(outline, a, b, c, d, tx, ty, QuadBatch.Premultiply(OutlineColor, Color.A / 255f), FlipX, FlipY);
     }

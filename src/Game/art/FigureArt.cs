@@ -15,8 +15,8 @@ public static class FigureArt
     public const string Idle = "Idle", Walk = "Walk", Walk2 = "Walk2", Shoot = "Shoot", Die = "Die", Win = "Win";
     public const string DeathFinished = "DeathAniamtionFinished", StartShootEvent = "StartShoot", ShootEvent = "Shoot";
 
-    /// <summary>Body displays of the warrior, by index (the character's id picks one).</summary>
-    public static readonly string[] BodyVariants = { "Beet", "Carrot", "Potato" };
+    /// <summary>Body displays of the warrior, by index: one per look of <see cref="WarriorLooks"/>.</summary>
+    public static readonly string[] BodyVariants = WarriorLooks.Looks.Select(l => l.Body).ToArray();
 
     static Sprite ShadowSprite(string name, float rx, float ry)
     {
@@ -41,68 +41,6 @@ public static class FigureArt
         c.Fill(Shape.Circle(V(0, 0), 6.5f), Glove, Ink, Line);
         c.Shade(Shape.Circle(V(2.5f, -2.5f), 5), GloveDark);
         return c.ToSprite(name);
-    }
-
-    static void Leaves(PixelCanvas c, Vector2 top, Color stem, float spread)
-    {
-        // three leaves fanning out of the top, stems first so the outline runs round everything
-        var leafShapes = new[]
-        {
-            (Shape.Ellipse(top + V(-12 * spread, 14), V(7, 13), 35 * spread), top + V(-5 * spread, 4)),
-            (Shape.Ellipse(top + V(0, 19), V(7.5f, 15), 0), top + V(0, 5)),
-            (Shape.Ellipse(top + V(12 * spread, 14), V(7, 13), -35 * spread), top + V(5 * spread, 4)),
-        };
-        foreach (var (leaf, root) in leafShapes)
-        {
-            c.Fill(Shape.Line(top, root, 4), stem, Ink, Line);
-            c.Fill(leaf, Paint.Linear(LeafLight, top + V(0, 30), Leaf, top), Ink, Line);
-        }
-        c.Shade(Shape.Line(top + V(0, 6), top + V(0, 30), 1.5f), LeafDark);
-        c.Shade(Shape.Line(top + V(-4 * spread, 5), top + V(-17 * spread, 23), 1.5f), LeafDark);
-        c.Shade(Shape.Line(top + V(4 * spread, 5), top + V(17 * spread, 23), 1.5f), LeafDark);
-    }
-
-    static Sprite BeetBody()
-    {
-        var c = Canvas(80, 100, 40, 6);
-        Leaves(c, V(0, 60), BeetStem, 1f);
-        var bulb = Shape.Union(Shape.Circle(V(0, 33), 29), Shape.Line(V(0, 10), V(5, -2), 12, 3));
-        c.Fill(bulb, Paint.Radial(BeetLight, V(-10, 46), Beet, 36), Ink, Line);
-        c.Shade(Shape.Subtract(Shape.Circle(V(0, 33), 29), Shape.Circle(V(-6, 38), 28)), BeetDark);
-        c.Shade(Shape.Ellipse(V(-13, 47), V(6, 3.5f), 35), new Color(255, 190, 215));
-        c.Shade(Shape.Line(V(14, 22), V(19, 28), 1.4f), BeetDark);
-        c.Shade(Shape.Line(V(-18, 20), V(-13, 17), 1.4f), BeetDark);
-        return c.ToSprite("Rigs/Warrior/Beet");
-    }
-
-    static Sprite CarrotBody()
-    {
-        var c = Canvas(80, 100, 40, 6);
-        Leaves(c, V(0, 62), LeafDark, 0.8f);
-        var root = Shape.Line(V(0, 2), V(0, 48), 14, 50);
-        c.Fill(root, Paint.Linear(CarrotLight, V(-18, 50), Carrot, V(8, 30)), Ink, Line);
-        c.Shade(Shape.Subtract(Shape.Line(V(0, 2), V(0, 48), 14, 50), Shape.Line(V(-6, 2), V(-6, 50), 14, 50)), CarrotDark);
-        foreach (var (y, w) in new[] { (40f, 10f), (28f, 8f), (16f, 6f) })
-            c.Shade(Shape.Line(V(-w - 4, y), V(-4, y - 1.5f), 1.5f), CarrotDark);
-        foreach (var (y, w) in new[] { (34f, 9f), (22f, 7f) })
-            c.Shade(Shape.Line(V(w + 6, y), V(6, y + 1.5f), 1.5f), CarrotDark);
-        c.Shade(Shape.Ellipse(V(-13, 52), V(6, 3.5f), 20), new Color(255, 225, 170));
-        return c.ToSprite("Rigs/Warrior/Carrot");
-    }
-
-    static Sprite PotatoBody()
-    {
-        var c = Canvas(80, 100, 40, 6);
-        c.Fill(Shape.Line(V(-2, 58), V(-6, 70), 3.5f), LeafDark, Ink, Line);
-        c.Fill(Shape.Ellipse(V(-11, 72), V(7, 4.5f), 20), Leaf, Ink, Line);
-        c.Fill(Shape.Ellipse(V(2, 74), V(6, 4), -25), Leaf, Ink, Line);
-        var spud = Shape.Union(Shape.Ellipse(V(0, 32), V(30, 30), 0), Shape.Ellipse(V(-6, 44), V(22, 18), -20), Shape.Ellipse(V(8, 20), V(22, 16), 10));
-        c.Fill(spud, Paint.Radial(PotatoLight, V(-10, 48), Potato, 38), Ink, Line);
-        c.Shade(Shape.Subtract(Shape.Ellipse(V(0, 32), V(31, 31)), Shape.Ellipse(V(-6, 36), V(30, 30))), PotatoDark);
-        foreach (var (p, r) in new[] { (V(14, 40), 2.2f), (V(-18, 26), 2f), (V(10, 12), 1.8f), (V(-8, 54), 1.6f), (V(20, 24), 1.5f) })
-            c.Shade(Shape.Circle(p, r), PotatoDark);
-        c.Shade(Shape.Ellipse(V(-14, 48), V(6, 3.5f), 30), new Color(255, 240, 200));
-        return c.ToSprite("Rigs/Warrior/Potato");
     }
 
     static Sprite Face(string name, bool blink, bool hurt)
@@ -137,13 +75,18 @@ public static class FigureArt
         var footCol = new Color(92, 58, 74);
         rig.AddPart("FootL", null, V(-11, 4), Foot("Rigs/Warrior/Foot", footCol)).Order = 1;
         rig.AddPart("FootR", null, V(11, 4), Foot("Rigs/Warrior/Foot", footCol)).Order = 1;
-        var body = rig.AddPart("Body", null, V(0, 6), BeetBody(), CarrotBody(), PotatoBody());
+        var bodies = new Sprite?[WarriorLooks.Looks.Length];
+        for (int i = 0; i < bodies.Length; i++) bodies[i] = WarriorLooks.Looks[i].Draw();
+        var body = rig.AddPart(WarriorLooks.BodySlot, null, V(0, 6), bodies);
         body.Order = 3;
-        rig.AddPart("Face", "Body", V(0, 32), Face("Rigs/Warrior/Face", false, false), Face("Rigs/Warrior/FaceBlink", true, false), Face("Rigs/Warrior/FaceHurt", false, true)).Order = 4;
-        rig.AddPart("HandL", "Body", V(-30, 20), Hand("Rigs/Warrior/Hand")).Order = 5;
-        rig.AddPart("HandR", "Body", V(30, 20), Hand("Rigs/Warrior/Hand")).Order = 5;
-        // a bare bone where carried pieces (hats, capes) hang
-        rig.AddPart("Head", "Body", V(0, 62));
+        rig.AddPart(WarriorLooks.FaceSlot, "Body", V(0, 32), Face("Rigs/Warrior/Face", false, false), Face("Rigs/Warrior/FaceBlink", true, false), Face("Rigs/Warrior/FaceHurt", false, true)).Order = 4;
+        // the places of worn pieces start empty; the character and its items fill them
+        rig.AddPart(WarriorLooks.FacePieceSlot, WarriorLooks.FaceSlot, V(0, 0), (Sprite?)null).Order = 5;
+        // the top of the head, where hats sit; each body moves it to its own top
+        rig.AddPart(WarriorLooks.HeadBone, "Body", V(0, 62));
+        rig.AddPart(WarriorLooks.HeadPieceSlot, WarriorLooks.HeadBone, V(0, 0), (Sprite?)null).Order = 6;
+        rig.AddPart("HandL", "Body", V(-30, 20), Hand("Rigs/Warrior/Hand")).Order = 7;
+        rig.AddPart("HandR", "Body", V(30, 20), Hand("Rigs/Warrior/Hand")).Order = 7;
 
         rig.AddClip(Idle, 1.2f)
             .Scale("Body", (0, 1, 1), (0.6f, 1.045f, 0.955f), (1.2f, 1, 1))
@@ -166,6 +109,7 @@ public static class FigureArt
             .Move("Body", (0, 0, 0), (0.12f, 0, 10), (0.45f, 10, -6))
             .Scale("Body", (0, 1, 1), (0.12f, 0.9f, 1.1f), (0.45f, 1.05f, 0.95f))
             .Fade("Body", (0.5f, 1), (0.9f, 0)).Fade("Face", (0.5f, 1), (0.9f, 0))
+            .Fade(WarriorLooks.FacePieceSlot, (0.5f, 1), (0.9f, 0)).Fade(WarriorLooks.HeadPieceSlot, (0.5f, 1), (0.9f, 0))
             .Fade("HandL", (0.5f, 1), (0.9f, 0)).Fade("HandR", (0.5f, 1), (0.9f, 0))
             .Fade("FootL", (0.3f, 1), (0.7f, 0)).Fade("FootR", (0.3f, 1), (0.7f, 0)).Fade("Shadow", (0.4f, 1), (0.9f, 0))
             .Event(0.9f, DeathFinished);

@@ -29,12 +29,15 @@ public static class GameArt
     public const string WarriorRig = RigFolder + "Warrior", BeetleRig = RigFolder + "Beetle", ShroomRig = RigFolder + "Shroom", TreeRig = RigFolder + "Tree", HitFlashRig = RigFolder + "HitFlash";
     public const string HitFlashSprite = "Sprites/HitFlash";
     public const string LiveRingSprite = "Sprites/LiveRing";
+    public const string PlayerRingSprite = "Sprites/PlayerRing", PlayerArrowSprite = "Sprites/PlayerArrow";
 
     static readonly Dictionary<string, Func<Sprite>> SpriteBuilders = new(StringComparer.Ordinal)
     {
         [CoinSprite] = PropArt.Coin,
         [HitFlashSprite] = PropArt.HitFlash,
         [LiveRingSprite] = PropArt.LiveRing,
+        [PlayerRingSprite] = PropArt.PlayerRing,
+        [PlayerArrowSprite] = PropArt.PlayerArrow,
         [FruitSprite] = PropArt.Fruit,
         [CrateSprite] = PropArt.Crate,
         [CoinHoledSprite] = PropArt.CoinHoled,

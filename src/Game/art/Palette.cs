@@ -14,6 +14,15 @@ public static class Palette
     public static readonly Color Leaf = Hex(0x6CC24A), LeafLight = Hex(0x9BE06A), LeafDark = Hex(0x3E8E3A), BeetStem = Hex(0xA8326A);
     public static readonly Color Carrot = Hex(0xF28A2E), CarrotLight = Hex(0xFFB962), CarrotDark = Hex(0xC25E1C);
     public static readonly Color Potato = Hex(0xD8AE6A), PotatoLight = Hex(0xF1D296), PotatoDark = Hex(0xA67C3F);
+    public static readonly Color Turnip = Hex(0xF3ECE2), TurnipViolet = Hex(0x9A4C9E), TurnipDark = Hex(0xC9B9C4);
+    public static readonly Color Corn = Hex(0xF6CC3E), CornLight = Hex(0xFFE88A), CornDark = Hex(0xCF9A22);
+    public static readonly Color Berry = Hex(0x3F55C0), BerryLight = Hex(0x7C8FEA), BerryDark = Hex(0x28357E), BerryBloom = Hex(0xA9B6F0);
+    public static readonly Color Eggplant = Hex(0x6A2E8C), EggplantLight = Hex(0x9C5FC0), EggplantDark = Hex(0x431A5E);
+    public static readonly Color Tomato = Hex(0xE2412F), TomatoLight = Hex(0xFF7D62), TomatoDark = Hex(0xA5241B);
+    public static readonly Color Straw = Hex(0xE8C46A), StrawLight = Hex(0xF7DFA3), StrawDark = Hex(0xB78A3A);
+    public static readonly Color Steel = Hex(0xA4A8BC), SteelLight = Hex(0xDADDEA), SteelDark = Hex(0x6A6D86);
+    /// <summary>The local player's marker: its ring, outline and name, a colour nothing else in the arena wears.</summary>
+    public static readonly Color PlayerMark = Hex(0x4DF2FF);
     public static readonly Color Glove = Hex(0xFFF4E0), GloveDark = Hex(0xE2CFB4);
     public static readonly Color EyeWhite = Hex(0xFFFFFF), Pupil = Hex(0x1E1424);
 

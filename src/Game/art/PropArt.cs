@@ -36,6 +36,24 @@ public static class PropArt
         return c.ToSprite(GameArt.LiveRingSprite);
     }
 
+    /// <summary>The local player's ring at its feet: a bright rim with a dark edge over a faint wash, seen at a slant.</summary>
+    public static Sprite PlayerRing()
+    {
+        var c = Canvas(108, 44, 54, 22);
+        c.Fill(Shape.Ellipse(V(0, 0), V(44, 16)), WithAlpha(PlayerMark, 70));
+        c.Fill(Shape.Subtract(Shape.Ellipse(V(0, 0), V(49, 19)), Shape.Ellipse(V(0, 0), V(42, 14.5f))), PlayerMark, Ink, 2f);
+        c.Shade(Shape.Subtract(Shape.Ellipse(V(0, -1.5f), V(49, 19)), Shape.Ellipse(V(0, 1.5f), V(49, 19))), Color.Lerp(PlayerMark, Ink, 0.35f));
+        return c.ToSprite(GameArt.PlayerRingSprite);
+    }
+
+    /// <summary>The arrow under the local player's name, pointing down at it.</summary>
+    public static Sprite PlayerArrow()
+    {
+        var c = Canvas(24, 18, 12, 9);
+        c.Fill(Shape.Polygon(V(-8, 5), V(8, 5), V(0, -5)), PlayerMark, Ink, 2f);
+        return c.ToSprite(GameArt.PlayerArrowSprite);
+    }
+
     /// <summary>An old square-holed coin, a little darker than the round one.</summary>
     public static Sprite CoinHoled()
     {

@@ -10,8 +10,8 @@ using static BeetWarriors.Dev.DevSceneKit;
 namespace BeetWarriors.Dev;
 
 /// <summary>
-/// The developer's look at the engine ("--scene EngineGallery"): a hedged arena, trees, the three
-/// warrior bodies cycling their clips, pests that walk, shoot and die, pickups, projectiles,
+/// The developer's look at the engine ("--scene EngineGallery"): a hedged arena, trees, the eight
+/// warrior looks cycling their clips, pests that walk, shoot and die, pickups, projectiles,
 /// particles and a camera that follows and shakes.
 /// </summary>
 public static class EngineGallery
@@ -71,13 +71,13 @@ public static class EngineGallery
             director.Markers.Add(m);
         }
 
-        // the three bodies side by side, cycling their clips
-        for (int i = 0; i < 3; i++)
+        // the eight looks side by side, cycling their clips
+        for (int i = 0; i < FigureArt.BodyVariants.Length; i++)
         {
             var holder = new GameObject("Warrior" + FigureArt.BodyVariants[i]);
-            holder.Transform.Position = new Vector3(-180 + i * 180, 180, 0);
+            holder.Transform.Position = new Vector3(-385 + i * 110, 180, 0);
             var rig = Rig.Build(R(GameArt.WarriorRig), holder.Transform, 1f, GameArt.Player);
-            rig.GetSlot("Body")!.DisplayIndex = i;
+            WarriorLooks.ApplyLook(rig, i);
             director.Showcase.Add(rig);
         }
 

@@ -30,8 +30,8 @@ public sealed class GalleryDirector : Behaviour
     int _nextShot;
     float _t, _shakeTimer = 1.2f, _heroFacing = 1;
     readonly string[] _cycle = { FigureArt.Idle, FigureArt.Walk2, FigureArt.Win, FigureArt.Die };
-    readonly int[] _showStep = new int[3];
-    readonly float[] _showTimer = { 0.5f, 1.2f, 1.9f };
+    readonly int[] _showStep = new int[FigureArt.BodyVariants.Length];
+    readonly float[] _showTimer = Enumerable.Range(0, FigureArt.BodyVariants.Length).Select(i => 0.5f + i * 0.7f).ToArray();
     ParticleSystem? _hitBurst;
 
     public void AddEnemy(Rig rig)

@@ -115,7 +115,7 @@ public static class InRunGallery
         var rival = new GameObject("Rival");
         rival.Transform.Position = new Vector3(330, 150, 0);
         var rivalRig = Rig.Build(R(GameArt.WarriorRig), rival.Transform, 1f, GameArt.Player);
-        rivalRig.GetSlot("Body")!.DisplayIndex = 1;
+        WarriorLooks.ApplyLook(rivalRig, 1);
         rivalRig.Animation.Play(FigureArt.Idle);
         director.Rival = rival.Transform;
         director.RivalBar = UIProgressBar.CreateWorldBar(rival.Transform, new Vector2(0, 112), new Vector2(76, 12), new Color(80, 150, 255));

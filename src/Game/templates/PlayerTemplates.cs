@@ -188,6 +188,7 @@ public static class PlayerTemplates
         p.RangedWeapon = Assets.Load<Template>(WeaponTemplates.RangedWeapon);
         var heal = GameSounds.Get("sfx/heal");
         if (heal != null) p.HpRegenSounds = new[] { heal };
+        PlayerMarker.Build(p);
         var rig = go.AddComponent<PlayerReferences>();
         rig.FirstPlayer = p;
         rig.CameraFollow = go.Transform;

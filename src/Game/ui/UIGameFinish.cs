@@ -1,6 +1,7 @@
 using System.Globalization;
 using BeetWarriors.Ads;
 using BeetWarriors.Art;
+using BeetWarriors.Data;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
@@ -61,6 +62,9 @@ public sealed class UIGameFinish : Behaviour
             // our rigs are authored at arena size and drawn by the arena's pass, so the figure is an
             // arena armature at twice its size rather than an interface copy at the data's scale
             Figure = GameUtils.LoadArmature(FinishArt.RigName, ShowPlayer, 2, false, false, GameArt.Player) as Rig;
+            // the figure is the run's own warrior: its character's look and what it wore at the end
+            var run = PlayerRunData.GetLocalRunData();
+            AppearanceRules.Dress(Figure, run?.Character, run?.Appearances);
             Figure?.Animation.Play(won ? FinishArt.WinClip : FinishArt.FailedClip, -1);
         }
         TitleText.TextValue = BuildTitle(won, GameManager.GameDifficulty, PlayerRunData.CurrentWave);

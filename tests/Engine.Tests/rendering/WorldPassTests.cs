@@ -126,6 +126,26 @@ public class WorldPassTests : EngineTest
     }
 
     [Fact]
+    public void A_wider_outline_reaches_further_and_is_made_once()
+    {
+        SetUp();
+        var sr = Sprite("s", "Default", 0, Vector2.Zero);
+        sr.OutlineColor = Color.Red;
+        sr.OutlineWidth = Silhouettes.OutlinePixels + 3;
+        var w = WorldRendering.Of(Rt);
+        w.Batch.Trace = new List<Sprite>();
+        w.Render(_cam, null);
+        var wide = w.Batch.Trace[0];
+        Assert.Equal(sr.Sprite!.Width + 2 * sr.OutlineWidth, wide.Width);
+        Assert.True(sr.GetWorldBounds(out var min, out var max));
+        Assert.Equal(wide.Width / sr.Sprite.PixelsPerUnit, max.X - min.X, 3);
+        w.Render(_cam, null);
+        Assert.Same(wide, w.Batch.Trace[^2]);
+        // the usual width keeps its own copy
+        Assert.NotSame(wide, sr.Sprite.Outline);
+    }
+
+    [Fact]
     public void A_rigs_outline_goes_under_all_its_parts()
     {
         SetUp();
@@ -170,6 +190,9 @@ public class WorldPassTests : EngineTest
             var rig = Rig.Build(data, new GameObject("U" + i).Transform, 1, "Units");
             rig.Transform.Parent!.Position = new Vector3(i * 10 - 250, i * 3, 0);
             rig.AddEventListener(RigEvents.FrameEvent, (_, _) => steps++);
+            // outlines of both widths are made once, then drawn from what was made
+            if (i % 3 == 0) rig.SetOutlineColor(Color.Cyan, Silhouettes.OutlinePixels + 2);
+            else if (i % 3 == 1) rig.SetOutlineColor(Color.Red);
         }
         var ps = new GameObject("P").AddComponent<ParticleSystem>();
         ps.Sprite = Square("dot");

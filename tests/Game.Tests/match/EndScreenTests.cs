@@ -1,3 +1,4 @@
+using BeetWarriors.Art;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
@@ -31,15 +32,16 @@ public sealed class EndScreenTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    /// <summary>What the choice page leaves: the first character and weapon on the second difficulty.</summary>
-    void StartRun()
+    /// <summary>What the choice page leaves: the first character (or the one named) and its first weapon on the second difficulty.</summary>
+    void StartRun(string? character = null)
     {
         var data = GameData.Instance!;
         var pm = PlayerManager.ins;
         pm.InitMyPlayer();
         var run = pm.GetMyPlayer()!.RunData!;
-        run.SetCharacter(data.AllCharacter[0]);
-        run.AddWeapon(data.AllCharacter[0].FirstWeapons[0], true);
+        var who = character == null ? data.AllCharacter[0] : data.AllCharacter.Single(c => c.ItemName == character);
+        run.SetCharacter(who);
+        run.AddWeapon(who.FirstWeapons[0], true);
         run.SetDifficulty(data.AllDifficulty[1]);
         GameManager.GameDifficulty = data.AllDifficulty[1].Level;
         SceneMgr.ins!.LoadLevel(SceneMgr.GameLevel);
@@ -55,15 +57,17 @@ public sealed class EndScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_won_run_ends_on_a_won_screen()
+    public void A_won_run_ends_on_a_won_screen_with_the_runs_own_warrior()
     {
-        StartRun();
+        StartRun("Char_Gunner");
         PlayerRunData.CurrentWave = GameManager.GameDifficultySettings!.LevelTime.Length - 1;
         GameManager.Instance!.GameRoundOver();
         var ui = EndScreen();
         Assert.Equal("Run Won! Danger 2", ui.TitleText.TextValue);
         Assert.NotEqual(UIGameFinish.LostColor, ui.TitleText.Color);
         Assert.Equal(BeetWarriors.Art.FinishArt.WinClip, ui.Figure!.Animation.LastAnimationName);
+        Assert.Equal("Rigs/Warrior/Potato", ui.Figure.GetSlot(WarriorLooks.BodySlot)!.Renderer.Sprite!.Name);
+        Assert.Equal("Sprites/Appearance/Goggles", WarriorLooks.Worn(ui.Figure, WarriorLooks.FacePlace)?.Name);
         Assert.Contains(("GameSuccess", AnalyticsEvents.RunValue()), _analytics.Sent);
         Assert.Contains(("GameWin", "Single_Normal_Normal"), _analytics.Sent);
         Assert.DoesNotContain("GameFail", _analytics.Events);

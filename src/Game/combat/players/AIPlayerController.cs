@@ -155,6 +155,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public void ApplyItemEffect()
     {
         if (RunData != null) Weapons?.Rebuild(this, RunData.Weapons);
+        ShowAppearances();
         UpdatePlayerStats();
         CurrentStats.CopyFrom(MaxStats, false);
     }

@@ -109,9 +109,7 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
         if (run != null)
             for (int i = 0; i < run.Weapons.Count; i++) AddWeapon(run.Weapons[i]);
         WeaponService.PlaceWeaponsAroundPlayer(CurrentWeapons);
-        ClearAppeareance();
-        if (run != null)
-            for (int i = run.Appearances.Count - 1; i >= 0; i--) UpdatePlayerSkin(run.Appearances[i]);
+        ShowAppearances();
         UpdatePlayerStats();
         CurrentStats.CopyFrom(MaxStats, false);
     }

@@ -86,11 +86,7 @@ public class PlayerController : Unit, ITipSubject
     protected override void Start()
     {
         m_RegenAmount = 1;
-        // the body shows the display of the character's card; a rig without that many keeps its own
-        var body = m_Armature?.GetSlot("Body");
-        var character = Info?.Character ?? Run?.Character;
-        if (body != null && character != null && character.ID >= 0 && character.ID < body.Displays.Length)
-            body.DisplayIndex = character.ID;
+        ShowLook();
         if (ItemAttractArea != null)
         {
             ItemAttractArea.EnterListener = OnItemAttractAreaEnter;
@@ -373,8 +369,25 @@ public class PlayerController : Unit, ITipSubject
         if (m_Armature != null) m_Armature.Transform.LocalScale = new Vector3(right ? 1f : -1f, 1f, 1f);
     }
 
+    /// <summary>The character this unit plays: the roster entry's, else its run state's.</summary>
+    public CharacterCard? Character => Info?.Character ?? Run?.Character;
+
+    /// <summary>The figure takes the look of the unit's character (its body, face and head).</summary>
+    public void ShowLook() => WarriorLooks.ApplyLook(m_Armature, AppearanceRules.LookIndex(Character));
+
+    /// <summary>Puts the run state's pieces on the figure; the front of the list wins a shared place.</summary>
+    public void ShowAppearances()
+    {
+        ClearAppeareance();
+        var run = Run;
+        if (run == null) return;
+        for (int i = run.Appearances.Count - 1; i >= 0; i--) UpdatePlayerSkin(run.Appearances[i]);
+    }
+
     public void UpdatePlayerSkin(AppearanceData data)
     {
+        // the figure's own places first, so the piece moves with the body; a place it lacks hangs beside it
+        if (WarriorLooks.Wear(m_Armature, data.Position, data.Sprite)) return;
         if (!m_AppearanceRenderers.TryGetValue(data.Position, out var r))
         {
             if (AppearanceTemplate == null || m_AppearanceRoot == null) return;
@@ -390,5 +403,6 @@ public class PlayerController : Unit, ITipSubject
     public void ClearAppeareance()
     {
         foreach (var r in m_AppearanceRenderers.Values) r.Sprite = null;
+        WarriorLooks.TakeOffAll(m_Armature);
     }
 }

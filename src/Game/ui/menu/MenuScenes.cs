@@ -1,4 +1,5 @@
 using BeetWarriors.Art;
+using BeetWarriors.Data;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
@@ -36,7 +37,7 @@ public static class MenuScenes
         }
         if (warriors)
         {
-            // three warriors in the garden, one of each body
+            // three warriors in the garden: the first characters, dressed as they fight
             var spots = new[] { new Vector2(-330, -90), new Vector2(-160, -150), new Vector2(10, -80) };
             for (int i = 0; i < spots.Length; i++)
             {
@@ -45,7 +46,9 @@ public static class MenuScenes
                 figures.Add(holder);
                 var rig = WarriorLook.BuildFigure(holder.Transform, 1.5f, GameArt.Player);
                 if (rig == null) continue;
-                rig.GetSlot(WarriorLook.BodySlot)!.DisplayIndex = i;
+                var cards = GameData.Instance?.AllCharacter;
+                if (cards != null && i < cards.Length) AppearanceRules.Dress(rig, cards[i], cards[i].AppearanceDatas);
+                else WarriorLooks.ApplyLook(rig, i);
                 rig.Animation.TimeScale = 0.85f + i * 0.12f;
                 if (i == 1) holder.Transform.LocalScale = new Vector3(-1, 1, 1);
             }

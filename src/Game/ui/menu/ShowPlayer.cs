@@ -20,8 +20,6 @@ public sealed class ShowPlayer : Behaviour
 
     public Rig? Figure { get; private set; }
     public SpriteRenderer Weapon = null!;
-    readonly Dictionary<string, SpriteRenderer> _appearance = new(StringComparer.Ordinal);
-    Transform _appearanceParent = null!;
 
     public static ShowPlayer Create(Vector3 at)
     {
@@ -34,7 +32,6 @@ public sealed class ShowPlayer : Behaviour
         sp.Weapon = weaponGo.AddComponent<SpriteRenderer>();
         sp.Weapon.SortingLayerName = GameArt.Player;
         sp.Weapon.SortingOrder = 20;
-        sp._appearanceParent = new GameObject("AppeareanceParent", sp.Figure?.GetPart("Head") ?? go.Transform).Transform;
         return sp;
     }
 
@@ -57,23 +54,14 @@ public sealed class ShowPlayer : Behaviour
         else if (w.AttackType == WeaponAttackType.THRUST) t.DOLocalMoveX(t.LocalPosition.X + 22, 0.08f).SetEase(Ease.Linear).SetLoops(4, LoopType.Yoyo);
     }
 
-    /// <summary>Puts the run state's appearance pieces on the figure; the front of the list wins a shared place.</summary>
-    public void ShowAppeareance()
+    /// <summary>
+    /// Dresses the figure as the local run will look in the arena: its character's look with the run
+    /// state's pieces; the given card's own look and pieces while the run has no character yet.
+    /// </summary>
+    public void ShowAppeareance(CharacterCard? fallback = null)
     {
-        foreach (var r in _appearance.Values) r.Sprite = null;
         var run = PlayerRunData.GetLocalRunData();
-        if (run == null) return;
-        for (int i = run.Appearances.Count - 1; i >= 0; i--)
-        {
-            var a = run.Appearances[i];
-            if (!_appearance.TryGetValue(a.Position, out var r))
-            {
-                r = new GameObject(a.Position, _appearanceParent).AddComponent<SpriteRenderer>();
-                r.SortingLayerName = GameArt.Player;
-                _appearance[a.Position] = r;
-            }
-            r.Sprite = a.Sprite;
-            r.SortingOrder = a.Depth;
-        }
+        if (run?.Character != null) AppearanceRules.Dress(Figure, run.Character, run.Appearances);
+        else if (fallback != null) AppearanceRules.Dress(Figure, fallback, fallback.AppearanceDatas);
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class UIChoicePage
         }
 
         RefreshCharacterTexts();
-        WarriorLook.SetBody(ShowPlayer?.Figure, card.ID);
+        ShowPlayer?.ShowAppeareance(card);
         _currentWeapon = null;
         FillWeaponList(BuildWeaponChoices());
         DifficultDropdown.Value = card.Level + 1;

@@ -8,33 +8,44 @@ using BeetWarriors.Engine.Rendering;
 namespace BeetWarriors.UI.Menu;
 
 /// <summary>
-/// How a character looks: the warrior figure with one of its bodies. A character's card id picks the
-/// body; the figure has fewer bodies than there are characters, so ids share them in table order.
+/// How a character looks in the menus: the warrior figure in the character's look with its own
+/// pieces, as the arena shows it, and a portrait of the same for card slots and the lobby.
 /// </summary>
 public static class WarriorLook
 {
     public const string FigureName = "Warrior";
-    public const string BodySlot = "Body";
+    public const string BodySlot = WarriorLooks.BodySlot;
+    public const string PortraitPrefix = "Sprites/Warriors/";
 
-    /// <summary>The body display for a character id: its place in the character table, wrapped.</summary>
-    public static int BodyIndex(int characterId)
+    static CharacterCard? Find(int characterId)
     {
-        int count = FigureArt.BodyVariants.Length;
         var all = GameData.Instance?.AllCharacter;
-        if (all != null)
-            for (int i = 0; i < all.Length; i++)
-                if (all[i] != null && all[i].ID == characterId) return i % count;
-        return ((characterId % count) + count) % count;
+        if (all == null) return null;
+        for (int i = 0; i < all.Length; i++)
+            if (all[i] != null && all[i].ID == characterId) return all[i];
+        return null;
     }
 
-    /// <summary>The body picture of a character, for interface slots; none when the rig is missing.</summary>
+    /// <summary>The character's portrait for interface slots (body, face and its own pieces); none when the figure is missing.</summary>
     public static Sprite? BodySprite(int characterId)
     {
-        var data = Assets.TryLoad<RigData>(GameArt.WarriorRig);
-        var part = data?.Part(BodySlot);
-        if (part == null || part.Displays.Length == 0) return null;
-        int i = BodyIndex(characterId);
-        return i < part.Displays.Length ? part.Displays[i] : part.Displays[0];
+        var c = Find(characterId);
+        string path = PortraitPrefix + (c?.ItemName ?? characterId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var made = Assets.TryLoad<Sprite>(path);
+        if (made != null) return made;
+        var portrait = WarriorLooks.Portrait(path, c != null ? AppearanceRules.LookIndex(c) : WarriorLooks.Wrap(characterId),
+            OwnPiece(c, WarriorLooks.HeadPlace), OwnPiece(c, WarriorLooks.FacePlace));
+        // made once: the slots of every page opening share it
+        if (portrait != null) Assets.Register(path, portrait);
+        return portrait;
+    }
+
+    static Sprite? OwnPiece(CharacterCard? c, string place)
+    {
+        if (c == null) return null;
+        foreach (var a in c.AppearanceDatas)
+            if (a != null && a.Position == place) return a.Sprite;
+        return null;
     }
 
     /// <summary>Builds the figure in the world under a holder; none when the figure cannot be built.</summary>
@@ -45,10 +56,11 @@ public static class WarriorLook
         return Rig.Build(data, parent, scale, sortingLayer);
     }
 
+    /// <summary>The figure in the character's look, wearing the character's own pieces.</summary>
     public static void SetBody(Rig? rig, int characterId)
     {
-        if (rig == null || !rig.IsAlive) return;
-        var slot = rig.GetSlot(BodySlot);
-        if (slot != null) slot.DisplayIndex = BodyIndex(characterId);
+        var c = Find(characterId);
+        if (c == null) { WarriorLooks.ApplyLook(rig, WarriorLooks.Wrap(characterId)); return; }
+        AppearanceRules.Dress(rig, c, c.AppearanceDatas);
     }
 }
