@@ -85,11 +85,7 @@ public partial class PlayerRunData
         {
             int count = counts[classes[i]];
             if (count < 2) continue;
-            var set = shop?.FindSet(classes[i]);
-            if (set == null) continue;
-            int index = Math.Min(count - 2, 4);
-            if (set.SetBonuses == null || index >= set.SetBonuses.Length) continue;
-            var effects = set.SetBonuses[index]?.Effects;
+            var effects = shop?.FindSet(classes[i])?.BonusFor(count)?.Effects;
             if (effects == null) continue;
             for (int j = 0; j < effects.Count; j++)
             {

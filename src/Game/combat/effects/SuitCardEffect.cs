@@ -1,5 +1,4 @@
 using BeetWarriors.Data;
-using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Combat.Effects;
 
@@ -17,23 +16,15 @@ public class SuitCardEffect
     public string Remarks = "";
 
     /// <summary>
-    /// The tier a count of weapons of the class reaches: none below two; a set authored with fewer
-    /// than five tiers gives its last one (logged) rather than failing.
+    /// The tier a count of weapons of the class reaches: none below two; index min(count - 2, 4), so
+    /// six or more weapons share the last. A set authored too short for that index gives none (the
+    /// content check reports such a set when the content loads).
     /// </summary>
     public SetEffects? BonusFor(int weaponCount)
     {
         if (weaponCount < 2) return null;
         int tier = Math.Min(weaponCount - 2, 4);
-        if (SetBonuses.Length == 0)
-        {
-            Log.ErrorOnce($"set of {WeaponClass} has no tiers");
-            return null;
-        }
-        if (tier >= SetBonuses.Length)
-        {
-            Log.ErrorOnce($"set of {WeaponClass} has {SetBonuses.Length} tiers; tier {tier} wanted");
-            tier = SetBonuses.Length - 1;
-        }
-        return SetBonuses[tier];
+        var tiers = SetBonuses;
+        return tiers != null && tier < tiers.Length ? tiers[tier] : null;
     }
 }

@@ -1,3 +1,4 @@
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
@@ -187,11 +188,7 @@ public class MonsterController : Unit
     public override void OnHurt()
     {
         base.OnHurt();
-        var r = LocalRunData()?.GetValue<int[]>(StatKeys.RemoveSpeed);
-        if (r == null || r.Length < 2) return;
-        int p = r[0], q = r[1];
-        if (p > 0 && (1f - q * 0.01f) * MaxStats.speed < CurrentStats.speed)
-            CurrentStats.speed -= RunNumbers.Trunc(p * 0.01f * MaxStats.speed);
+        RemoveSpeedEffect.ApplyTo(this, LocalRunData()?.GetValue<int[]>(StatKeys.RemoveSpeed));
     }
 
     /// <summary>Every contact the hit box makes slows the enemy for a moment.</summary>

@@ -251,18 +251,12 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
         {
             var dmg = run.GetValue<List<ChanceStatDamageEffect>>(StatKeys.DamageOnDodge);
             if (dmg != null && dmg.Count > 0 && hit?.From != null && !hit.From.IsDead)
-            {
-                int sum = 0;
-                for (int i = 0; i < dmg.Count; i++)
-                    if (Rng.Value < dmg[i].Chance * 0.01f)
-                        sum += run.ApplyPercentDamage(MathF.Max(1f, dmg[i].value * 0.01f * run.GetTotalStat(dmg[i].Key ?? "")));
-                hit.From.TakeDamage(sum, null, true, true, null, 1f, false);
-            }
+                hit.From.TakeDamage(ChanceStatDamageEffect.RollDamage(dmg, run), null, true, true, null, 1f, false);
             var heal = run.GetValue<List<ChanceStatDamageEffect>>(StatKeys.HealOnDodge);
             if (heal != null && heal.Count > 0)
             {
                 int sum = 0;
-                for (int i = 0; i < heal.Count; i++) if (Rng.Value < heal[i].Chance * 0.01f) sum += heal[i].value;
+                for (int i = 0; i < heal.Count; i++) if (heal[i].Roll()) sum += heal[i].value;
                 OnHealingEffect(sum, false);
             }
         }

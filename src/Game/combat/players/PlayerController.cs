@@ -216,13 +216,7 @@ public class PlayerController : Unit, ITipSubject
         var list = run?.GetValue<List<ChanceStatDamageEffect>>(statKey);
         var spawner = EntitySpawnerRef;
         if (run == null || list == null || list.Count == 0 || spawner == null) return;
-        int sum = 0;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var e = list[i];
-            if (Rng.Value < e.Chance * 0.01f)
-                sum += run.ApplyPercentDamage(MathF.Max(1f, e.value * 0.01f * run.GetTotalStat(e.Key ?? "")));
-        }
+        int sum = ChanceStatDamageEffect.RollDamage(list, run);
         var target = spawner.GetRandEnemy(null);
         if (sum > 0 && target != null) target.TakeDamage(sum, null, true, true, null, 1f, false);
     }

@@ -86,8 +86,12 @@ public partial class WeaponBase
         ShootingBehavior?.Shoot(GameModeContext.Current.IsManualAimActive() ? CurrentStats.maxRange : m_TargetDistance);
         CurrentCooldown = NextCooldown(CurrentStats, m_ShotCount, m_Player?.CurrentWeapons.Count ?? 1);
         var cd = WeaponStats?.Stats?.CustomOnCooldownSprite;
-        if (cd != null && weaponSprite != null && IsExtraCooldownShot(CurrentStats, m_ShotCount)) weaponSprite.Sprite = cd;
+        if (cd != null && weaponSprite != null && ShowsCooldownSprite(CurrentStats, m_ShotCount)) weaponSprite.Sprite = cd;
     }
+
+    // a weapon without an every-X rule rests after every attack; one with it only after the X-th
+    static bool ShowsCooldownSprite(WeaponStats s, int shot) =>
+        s.AdditionalCooldownEveryXShots == -1 || IsExtraCooldownShot(s, shot);
 
     static bool IsExtraCooldownShot(WeaponStats s, int shot) =>
         s.AdditionalCooldownEveryXShots != -1 && s.AdditionalCooldownEveryXShots != 0 && shot % s.AdditionalCooldownEveryXShots == 0;
@@ -135,7 +139,7 @@ public partial class WeaponBase
         var effects = WeaponStats?.Effects;
         if (effects == null || m_RunData == null) return;
         for (int i = 0; i < effects.Count; i++)
-            if (effects[i] is GainStatEveryKilledEnemiesEffect e && e.value != 0 && NumberEnmiesKilledThisWave % e.value == 0)
+            if (effects[i] is GainStatEveryKilledEnemiesEffect e && e.IsTriggeredBy(NumberEnmiesKilledThisWave))
                 m_RunData.AddStat(e.Stat, e.StatNumber);
     }
 }

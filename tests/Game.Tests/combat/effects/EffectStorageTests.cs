@@ -338,12 +338,12 @@ public class EffectStorageTests : RunTestBase
     }
 
     [Fact]
-    public void A_set_with_too_few_tiers_gives_its_last_one()
+    public void A_set_too_short_for_the_count_gives_no_tier()
     {
         var tiers = new[] { new SetEffects(), new SetEffects() };
         var set = new SuitCardEffect { WeaponClass = CardType.Gun, SetBonuses = tiers };
-        Assert.Same(tiers[1], set.BonusFor(6));
+        Assert.Same(tiers[1], set.BonusFor(3));
+        Assert.Null(set.BonusFor(6));
         Assert.Null(new SuitCardEffect().BonusFor(3));
-        Assert.True(Log.ErrorCount >= 2);
     }
 }
