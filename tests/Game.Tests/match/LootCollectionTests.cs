@@ -40,6 +40,28 @@ public sealed class LootCollectionTests : LootTestBase
         Assert.Equal(1, Main.GoldPoolCount);
     }
 
+    // 0 an enemy dies, 1 the player draws a coin in, 2 a rival does; the list the luck damage is in; whether it strikes
+    [Theory]
+    [InlineData(0, "dmg_when_death_from_luck", true)]
+    [InlineData(0, "dmg_when_pickup_gold_from_luck", false)]
+    [InlineData(1, "dmg_when_pickup_gold_from_luck", true)]
+    [InlineData(2, "dmg_when_pickup_gold_from_luck", false)]
+    public void Luck_damage_strikes_a_random_enemy_when_an_enemy_dies_or_the_player_collects_a_coin(int trigger, string list, bool strikes)
+    {
+        Local.StatTable.SetInt("stat_luck", 30);
+        new ChanceStatDamageEffect { CustomKey = list, Chance = 100, value = 100, Key = "stat_luck" }.Apply(Local);
+        var target = NewEnemy(100, at: new Vector2(-600, 0));
+        if (trigger == 0) Main.OnEnemyDead(Corpse(new Vector2(600, 0)), Hero);
+        else
+        {
+            var coin = DropCoin(new Vector2(600, 0));
+            var rival = NewUnit<AIPlayerController>(10, at: new Vector2(0, 600), layer: GameLayers.AIPlayer);
+            coin.AttractedBy = trigger == 1 ? Hero.Transform : rival.Transform;
+            coin.Pickup();
+        }
+        Assert.Equal(strikes ? 70 : 100, target.CurrentStats.health);
+    }
+
     [Fact]
     public void A_coin_drawn_in_by_the_player_is_collected_by_its_pickup_area()
     {

@@ -1,4 +1,5 @@
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Enemies;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
@@ -56,14 +57,19 @@ public class EnemyTests : CombatTestBase
         Assert.Equal(expected, e.ApplyArmor(crit, true, true));
     }
 
-    [Fact]
-    public void Remove_speed_takes_a_share_per_hit_down_to_its_floor()
+    // the slowing share and the most removed (percent), the enemy's full speed, its speed after each hit
+    [Theory]
+    [InlineData(15, 20, 100, new[] { 85, 70, 70, 70 })]   // 15 % of 100 is 15 whole, not 14.99 truncated
+    [InlineData(25, 50, 200, new[] { 150, 100, 100 })]
+    public void A_slowing_weapon_takes_a_share_per_hit_down_to_its_floor(int share, int most, int speed, int[] expected)
     {
-        Local.SetEffectValue("remove_speed", new[] { 25, 50 });
-        var e = Enemy<MonsterController>(new Vector2(300, 0), speed: 200);
+        Local.AddWeapon(Cards.Weapon(1, "slowing").With(new RemoveSpeedEffect { value = share, MaxRemoved = most }), false);
+        var e = Enemy<MonsterController>(new Vector2(300, 0), health: 1000, speed: speed);
+        var blow = NewHitBox(1);
+        blow.From = Player;
         var seen = new List<int>();
-        for (int i = 0; i < 3; i++) { e.OnHurt(); seen.Add(e.CurrentStats.speed); }
-        Assert.Equal(new[] { 150, 100, 100 }, seen);
+        for (int i = 0; i < expected.Length; i++) { e.OnHurtBoxAreaEntered(blow); seen.Add(e.CurrentStats.speed); }
+        Assert.Equal(expected, seen);
     }
 
     [Fact]

@@ -2,9 +2,11 @@ using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
 using BeetWarriors.Templates;
+using BeetWarriors.Tests.Fakes;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat.Players;
@@ -72,6 +74,55 @@ public class PlayerControllerTests : CombatTestBase
         p.CurrentStats.health = 100;
         p.OnHealingEffect(5, false);   // full: min(5, 0) = 0 heals nothing
         Assert.Equal(100, p.CurrentStats.health);
+    }
+
+    // the heal damages' chances (percent) and their draws, the armour they scale on, the percent damage, the hit
+    [Theory]
+    [InlineData(new[] { 50 }, new[] { 0.49f }, 10, 0, 20)]              // 200 % of 10 armour
+    [InlineData(new[] { 50 }, new[] { 0.5f }, 10, 0, 0)]               // "less than": a draw at the chance misses
+    [InlineData(new[] { 50, 3 }, new[] { 0.1f, 0.02f }, 10, 0, 40)]    // both trigger: one hit of the sum
+    [InlineData(new[] { 50, 3 }, new[] { 0.9f, 0.02f }, 10, 50, 30)]   // raised by the percent damage
+    [InlineData(new[] { 3 }, new[] { 0.02f }, 0, 0, 1)]                // a share of nothing still hits for 1
+    public void A_heal_rolls_each_heal_damage_and_hits_one_random_enemy_with_the_sum(int[] chances, float[] draws, int armor, int percent, int hit)
+    {
+        var p = Hero();
+        Local.StatTable.SetInt("stat_armor", armor);
+        Local.StatTable.SetInt("stat_percent_damage", percent);
+        foreach (int c in chances)
+            new ChanceStatDamageEffect { CustomKey = "dmg_when_heal", Chance = c, value = 200, Key = "stat_armor" }.Apply(Local);
+        var enemy = NewEnemy(100);
+        p.CurrentStats.health = 50;
+        var rng = new ScriptedRng(fallbackValue: 0.99f).Then(draws);
+        Rng.Override = rng;
+        p.OnHealingEffect(5, false);
+        Assert.Equal(55, p.CurrentStats.health);
+        Assert.Equal(100 - hit, enemy.CurrentStats.health);
+        Assert.Empty(rng.Values);
+    }
+
+    [Fact]
+    public void A_dodge_hurts_the_attacker_and_heals_by_the_dodge_effects_that_trigger()
+    {
+        Local.StatTable.SetInt("stat_dodge", 50);
+        Local.StatTable.SetInt("dodge_cap", 60);
+        Local.StatTable.SetInt("stat_armor", 10);
+        var p = Hero();
+        new ChanceStatDamageEffect { CustomKey = "dmg_on_dodge", Chance = 50, value = 100, Key = "stat_armor" }.Apply(Local);
+        new ChanceStatDamageEffect { CustomKey = "dmg_on_dodge", Chance = 50, value = 300, Key = "stat_armor" }.Apply(Local);
+        new ChanceStatDamageEffect { CustomKey = "heal_on_dodge", Chance = 50, value = 4 }.Apply(Local);
+        new ChanceStatDamageEffect { CustomKey = "heal_on_dodge", Chance = 50, value = 6 }.Apply(Local);
+        var attacker = NewEnemy(100);
+        var blow = NewHitBox(10);
+        blow.From = attacker;
+        p.CurrentStats.health = 50;
+        // dodged; the first damage triggers (the attacker's own dodge and critical draws miss); the second heal
+        var rng = new ScriptedRng(fallbackValue: 0.99f).Then(0.1f, 0.2f, 0.7f, 0.99f, 0.99f, 0.7f, 0.2f);
+        Rng.Override = rng;
+        var r = p.TakeDamage(10, blow, true, false, null, 1f, false);
+        Assert.Empty(rng.Values);
+        Assert.Equal(1, r.Dodged);
+        Assert.Equal(90, attacker.CurrentStats.health);
+        Assert.Equal(56, p.CurrentStats.health);
     }
 
     // lost, max, endless factor, seconds

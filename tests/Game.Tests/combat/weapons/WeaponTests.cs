@@ -1,12 +1,15 @@
 using BeetWarriors.Combat;
+using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Data;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Framework;
 using BeetWarriors.Templates;
+using BeetWarriors.Tests.Fakes;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.Combat.Weapons;
@@ -28,12 +31,12 @@ public class WeaponTests : CombatTestBase
         ItemName = "Weapon_Test", AttackType = type, Stats = stats, WeaponLevel = 1,
     };
 
-    T NewWeapon<T>(WeaponAttackType type, WeaponStats stats) where T : WeaponBase
+    T NewWeapon<T>(WeaponAttackType type, WeaponStats stats, params Effect[] effects) where T : WeaponBase
     {
         var path = type == WeaponAttackType.SHOOT ? WeaponTemplates.RangedWeapon : WeaponTemplates.MeleeWeapon;
         var go = Assets.Instantiate(path, Player.Transform)!;
         var w = go.GetComponent<T>()!;
-        w.WeaponEnable(Player, Card(type, stats));
+        w.WeaponEnable(Player, Card(type, stats).With(effects));
         Player.CurrentWeapons.Add(w);
         return w;
     }
@@ -146,6 +149,61 @@ public class WeaponTests : CombatTestBase
             if (shot % 3 == 0) Assert.Equal(120f, c);
             else Assert.InRange(c, 55f, 65f);
         }
+    }
+
+    // every X attacks (-1: no such rule), the attacks of six after which the cooldown picture shows
+    [Theory]
+    [InlineData(-1, new[] { 1, 2, 3, 4, 5, 6 })]
+    [InlineData(3, new[] { 3, 6 })]
+    public void The_cooldown_picture_shows_after_each_resting_attack_and_goes_in_the_last_frames(int everyX, int[] shown)
+    {
+        var picture = new Sprite("cooldown", 4, 4);
+        Assets.Register("Tests/CooldownPicture", picture);
+        var w = NewWeapon<RangeWeapon>(WeaponAttackType.SHOOT, new RangedWeaponStats
+        {
+            coolDown = 60, maxRange = 400, accuracy = 1f, AdditionalCooldownEveryXShots = everyX, AdditionalCooldownMultiplier = 2f,
+            CustomOnCooldownSpritePath = "Tests/CooldownPicture", ProjectileTemplatePath = CombatTemplates.PlayerBullet,
+        });
+        var seen = new List<int>();
+        for (int shot = 1; shot <= 6; shot++)
+        {
+            w.Shoot();
+            if (ReferenceEquals(picture, w.weaponSprite!.Sprite)) seen.Add(shot);
+            for (int f = 0; f < 120 && w.IsShooting; f++) Rt.Tick();
+            w.CurrentCooldown = 10.5f;   // one step before the last ten frames
+            w.OnFixedUpdate();
+            Assert.NotSame(picture, w.weaponSprite.Sprite);
+        }
+        Assert.Equal(shown, seen);
+    }
+
+    // the kill-count rule of the card (-1: every kill), blade or gun, kills, the stat it gains
+    [Theory]
+    [InlineData(3, WeaponAttackType.SWEEP, 7, 2)]
+    [InlineData(-1, WeaponAttackType.SWEEP, 4, 4)]
+    [InlineData(2, WeaponAttackType.SHOOT, 5, 2)]   // a shot of a card with effects counts for the gun
+    [InlineData(0, WeaponAttackType.SHOOT, 3, 0)]
+    public void Kills_by_the_weapon_count_and_every_xth_gains_its_stat(int every, WeaponAttackType type, int kills, int gained)
+    {
+        var gain = new GainStatEveryKilledEnemiesEffect { value = every, Stat = "stat_armor", StatNumber = 1 };
+        WeaponBase w = type == WeaponAttackType.SHOOT
+            ? NewWeapon<RangeWeapon>(type, new RangedWeaponStats { coolDown = 60, damage = 5, maxRange = 400, accuracy = 1f, ProjectileTemplatePath = CombatTemplates.PlayerBullet }, gain)
+            : NewWeapon<MeleeWeapon>(type, new MeleeWeaponStats { coolDown = 30, damage = 5, maxRange = 150, accuracy = 1f }, gain);
+        int before = Local.GetInt("stat_armor");
+        for (int i = 0; i < kills; i++)
+        {
+            var victim = NewEnemy(1, at: new Vector2(100, 0));
+            HitBox blow = w.Hitbox!;
+            if (w is RangeWeapon)
+            {
+                w.ShootingBehavior!.Shoot(100f);
+                blow = Pool.LiveProjectiles[^1].HitBoxOrNull!;
+            }
+            victim.OnHurtBoxAreaEntered(blow);
+            Assert.True(victim.IsDead);
+        }
+        Assert.Equal(kills, w.NumberEnmiesKilledThisWave);
+        Assert.Equal(before + gained, Local.GetInt("stat_armor"));
     }
 
     [Fact]
