@@ -35,10 +35,10 @@ public static class RemoteConfig
         return string.IsNullOrWhiteSpace(pref) ? null : pref.Trim();
     }
 
-    /// <summary>The download may take no less than this...</summary>
+    /// <summary>The shortest download time the preference may set.</summary>
     public const float MinTimeoutSeconds = 1f;
 
-    /// <summary>...and no more: a longer wait only keeps the player from the menu.</summary>
+    /// <summary>The longest: a longer wait only keeps the player from the menu, and far longer ones overflow the request's timer.</summary>
     public const float MaxTimeoutSeconds = 60f;
 
     /// <summary>A configuration document is a few kilobytes; a file or an answer past this size is refused unread.</summary>
