@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Weapons;
 
@@ -9,24 +10,57 @@ public sealed partial class ContentLoader
 {
     // ---- the tables --------------------------------------------------------------------------------
 
+    /// <summary>The members of <see cref="GameData"/> that game.json sets; the rest come from the other tables.</summary>
+    static readonly HashSet<string> GameFields = new(StringComparer.Ordinal)
+    {
+        nameof(GameData.ArmatureOffset), nameof(GameData.LevelTextColors), nameof(GameData.OutLineMaterial),
+        nameof(GameData.FlashMaterial), nameof(GameData.PlayerStats), nameof(GameData.AIPlayerStats),
+        nameof(GameData.PlayerTemplatePath), nameof(GameData.AIPlayerTemplatePath), nameof(GameData.CharacterEffects),
+        nameof(GameData.WeaponEffects), nameof(GameData.PropEffects),
+    };
+
     void LoadGame(GameData g)
     {
         var o = ReadFile("game.json");
         if (o == null) return;
-        var parsed = Read<GameData>(o, "$", _plain);
-        if (parsed == null) return;
-        g.ArmatureOffset = parsed.ArmatureOffset;
-        g.LevelTextColors = parsed.LevelTextColors;
-        g.OutLineMaterial = parsed.OutLineMaterial;
-        g.FlashMaterial = parsed.FlashMaterial;
-        g.PlayerStats = parsed.PlayerStats;
-        g.AIPlayerStats = parsed.AIPlayerStats;
-        g.PlayerTemplatePath = parsed.PlayerTemplatePath;
-        g.AIPlayerTemplatePath = parsed.AIPlayerTemplatePath;
-        g.CharacterEffects = parsed.CharacterEffects;
-        g.WeaponEffects = parsed.WeaponEffects;
-        g.PropEffects = parsed.PropEffects;
+        ReadFields(o, g, "", _plain, GameFields);
         if (g.LevelTextColors.Length < 4) _report.Error(_file, "LevelTextColors", "needs one colour per tier (4)");
+    }
+
+    /// <summary>
+    /// Reads a table object member by member into an existing record: a member that cannot be read
+    /// is reported by its path and keeps the record's default, and every other member keeps its
+    /// value. An object inside (the player's stats) is read the same way, member by member.
+    /// </summary>
+    void ReadFields(JsonObject o, object target, string path, JsonSerializerOptions options, HashSet<string>? only = null)
+    {
+        var info = options.GetTypeInfo(target.GetType());
+        foreach (var (name, node) in o)
+        {
+            string at = path.Length > 0 ? path + "." + name : name;
+            JsonPropertyInfo? member = null;
+            if (only == null || only.Contains(name))
+                foreach (var p in info.Properties)
+                    if (p.Name == name) { member = p; break; }
+            if (member?.Set == null) { _report.Error(_file, Entry(at), "is no field of this table"); continue; }
+            if (node == null) { _report.Error(_file, Entry(at), "is null; it keeps its default"); continue; }
+            if (node is JsonObject inner && !member.PropertyType.IsValueType && member.Get?.Invoke(target) is { } current
+                && options.GetTypeInfo(member.PropertyType).Kind == JsonTypeInfoKind.Object)
+            {
+                ReadFields(inner, current, at, options);
+                continue;
+            }
+            try { member.Set(target, node.Deserialize(member.PropertyType, options)); }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or FormatException)
+            {
+                var sub = e is JsonException je && !string.IsNullOrEmpty(je.Path) && je.Path != "$" ? je.Path.TrimStart('$') : "";
+                // where in the node it broke is already in the field's path
+                var message = FirstLine(e.Message);
+                int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+                if (cut > 0) message = message[..cut].TrimEnd('.');
+                _report.Error(_file, Entry(at + sub), message + "; it keeps its default");
+            }
+        }
     }
 
     void LoadMonsters(GameData g)

@@ -21,7 +21,8 @@ public sealed class ContentReport
 
     public void LogAll()
     {
-        foreach (var w in Warnings) Log.Warn("content: " + w);
-        foreach (var e in Errors) Log.Error("content: " + e);
+        // names and messages come from the tables, which a player may have edited
+        foreach (var w in Warnings) Log.Warn("content: " + LogText.Escape(w, 500));
+        foreach (var e in Errors) Log.Error("content: " + LogText.Escape(e, 500));
     }
 }

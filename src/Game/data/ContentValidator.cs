@@ -4,8 +4,9 @@ using BeetWarriors.Run;
 namespace BeetWarriors.Data;
 
 /// <summary>
-/// Checks the loaded tables as a whole: the wave tables are long enough, levels lie in 1 to 4, tier
-/// chains and rival sets name real cards, and every tier pool a roll can reach holds a card. Entries
+/// Checks the loaded tables as a whole: the wave tables are long enough, every wave brings monsters
+/// and no group repeats without a pause, levels lie in 1 to 4, tier chains and rival sets name real
+/// cards, and every tier pool a roll can reach holds a card. Entries
 /// that cannot be used are taken out so the game starts with what is valid.
 /// </summary>
 public static class ContentValidator
@@ -60,10 +61,20 @@ public static class ContentValidator
         if (g.HordeGroups.Count == 0) r.Error("wave_groups.json", "HordeGroups", "empty");
         if (g.Elites.Length == 0) r.Error("enemies.json", "Elites", "empty: elite waves need an elite");
         for (int w = 0; w < g.AllWaveData.Length; w++)
-            CheckGroups(g.AllWaveData[w].GroupsData, "waves.json", $"Waves[{w}]", r);
+        {
+            var wave = g.AllWaveData[w];
+            CheckGroups(wave.GroupsData, "waves.json", $"Waves[{w}].GroupsData", r);
+            if (!wave.GroupsData.Exists(BringsMonsters))
+                r.Error("waves.json", $"Waves[{w}]", "a wave without monsters (no group with an enemy to spawn)");
+        }
         CheckGroups(g.GroupsDataInAllWaves, "wave_groups.json", "GroupsDataInAllWaves", r);
         CheckGroups(g.HordeGroups, "wave_groups.json", "HordeGroups", r);
         CheckGroups(g.ExtraGroups, "wave_groups.json", "ExtraGroups", r);
+        if (RepeatProblem(g.EliteGroup) is { } eliteProblem)
+        {
+            r.Error("wave_groups.json", "EliteGroup", eliteProblem + "; it does not repeat");
+            g.EliteGroup.repeating = 0;
+        }
 
         CheckLive(g, r);
         CheckCharacters(g, r);
@@ -175,12 +186,22 @@ public static class ContentValidator
         return any && anyLive;
     }
 
+    /// <summary>
+    /// Checks a list of spawn groups. A group whose repeats would come every second or faster
+    /// (an interval of 0 or less floods the arena) is taken out; the rest is only reported.
+    /// </summary>
     static void CheckGroups(List<WaveGroupData> groups, string file, string field, ContentReport r)
     {
+        var refused = new List<WaveGroupData>();
         for (int i = 0; i < groups.Count; i++)
         {
             var grp = groups[i];
-            if (grp.wave_units_data.Count == 0) r.Error(file, $"{field}.GroupsData[{i}]", "group without units");
+            if (RepeatProblem(grp) is { } problem)
+            {
+                r.Error(file, $"{field}[{i}]", problem + "; the group is left out");
+                refused.Add(grp);
+            }
+            if (grp.wave_units_data.Count == 0) r.Error(file, $"{field}[{i}]", "group without units");
             for (int u = 0; u < grp.wave_units_data.Count; u++)
             {
                 var unit = grp.wave_units_data[u];
@@ -188,7 +209,19 @@ public static class ContentValidator
                 if (unit.min_number > unit.max_number) r.Error(file, $"{field}[{i}].wave_units_data[{u}]", "min_number above max_number");
             }
         }
+        foreach (var grp in refused) groups.Remove(grp);
     }
+
+    static string? RepeatProblem(WaveGroupData g)
+    {
+        if (g.repeating_interval <= 0) return $"repeating_interval is {g.repeating_interval}, it must be at least 1";
+        if (g.repeating > 0 && g.reduce_repeating_interval > 0 && g.min_repeating_interval <= 0)
+            return $"min_repeating_interval is {g.min_repeating_interval} while the interval shrinks, it must be at least 1";
+        return null;
+    }
+
+    static bool BringsMonsters(WaveGroupData g) =>
+        g.wave_units_data.Exists(u => u.UnitData != null && u.max_number > 0);
 
     static void CheckLive(GameData g, ContentReport r)
     {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using System.Text;
 using System.Text.Json;
 using BeetWarriors.Engine.Core;
 
@@ -34,20 +33,23 @@ public static class ClientConfigReader
     /// </summary>
     public static bool IsDocument(string? text, string source)
     {
+        string from = LogText.Escape(source);
         if (string.IsNullOrWhiteSpace(text))
         {
-            Log.Error($"configuration from {source} is empty; the built-in defaults stand");
+            Log.Error($"configuration from {from} is empty; the built-in defaults stand");
             return false;
         }
         try
         {
             using var doc = JsonDocument.Parse(text, DocOptions);
             if (doc.RootElement.ValueKind == JsonValueKind.Object) return true;
-            Log.Error($"configuration from {source} is not a JSON object (it is {doc.RootElement.ValueKind}); the built-in defaults stand");
+            Log.Error($"configuration from {from} is not a JSON object (it is {doc.RootElement.ValueKind}); the built-in defaults stand");
         }
         catch (JsonException e)
         {
-            Log.Error($"configuration from {source} is not JSON ({Describe(text)}: {e.Message}); the built-in defaults stand");
+            // the parser's message quotes the text; only where it broke is told
+            Log.Error($"configuration from {from} is not JSON ({Describe(text)}, unreadable from line {(e.LineNumber ?? 0) + 1}, " +
+                $"byte {(e.BytePositionInLine ?? 0) + 1}); the built-in defaults stand");
         }
         return false;
     }
@@ -66,7 +68,7 @@ public static class ClientConfigReader
             if (!fields.TryGetValue(prop.Name, out var field)) continue;
             if (!TryConvert(field, prop.Value, out var value, out var problem))
             {
-                Log.Error($"configuration from {source}: {prop.Name} {problem}; it keeps its default");
+                Log.Error($"configuration from {LogText.Escape(source)}: {prop.Name} {problem}; it keeps its default");
                 continue;
             }
             field.SetValue(config, value);
@@ -77,8 +79,8 @@ public static class ClientConfigReader
             if (!SameValue(now, field.GetValue(defaults))) changed.Add(field.Name + "=" + Show(now));
         }
         Log.Info(changed.Count == 0
-            ? $"configuration read from {source}: every field at its built-in default"
-            : $"configuration read from {source}: {string.Join(", ", changed)}");
+            ? $"configuration read from {LogText.Escape(source)}: every field at its built-in default"
+            : $"configuration read from {LogText.Escape(source)}: {string.Join(", ", changed)}");
         return config;
     }
 
@@ -155,7 +157,7 @@ public static class ClientConfigReader
     static string Kind(JsonElement e) => e.ValueKind switch
     {
         JsonValueKind.String => "a text",
-        JsonValueKind.Number => "a number " + e.GetRawText(),
+        JsonValueKind.Number => "a number " + LogText.Escape(e.GetRawText(), 40),
         JsonValueKind.True or JsonValueKind.False => "a true/false value",
         JsonValueKind.Array => "a list",
         JsonValueKind.Object => "an object",
@@ -173,21 +175,19 @@ public static class ClientConfigReader
     static string Show(object? v) => v switch
     {
         null => "none",
-        string s => "\"" + s + "\"",
+        string s => "\"" + LogText.Escape(s, 120) + "\"",
         bool b => b ? "true" : "false",
-        List<string> l => "[" + string.Join(",", l) + "]",
-        int[] a => "[" + string.Join(",", a) + "]",
+        List<string> l => LogText.Escape("[" + string.Join(",", l) + "]", 200),
+        int[] a => LogText.Escape("[" + string.Join(",", a) + "]", 200),
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => v.ToString() ?? "",
     };
 
-    /// <summary>The start of a text that is not JSON, for the log (an HTML error page shows as such).</summary>
+    /// <summary>What a text that is not JSON looks like, for the log, without quoting any of it (the file named may be anything).</summary>
     static string Describe(string text)
     {
-        var t = text.TrimStart();
-        if (t.StartsWith('<')) return "looks like HTML or XML";
-        var sb = new StringBuilder("starts with \"");
-        foreach (char c in t.AsSpan(0, Math.Min(24, t.Length))) sb.Append(char.IsControl(c) ? ' ' : c);
-        return sb.Append('"').ToString();
+        var t = text.AsSpan().TrimStart();
+        if (t.StartsWith("<")) return "it looks like HTML or XML";
+        return $"{text.Length} characters";
     }
 }

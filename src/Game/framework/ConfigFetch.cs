@@ -12,6 +12,7 @@ public sealed class ConfigFetch : IYieldInstruction
     Task<string>? _task;
     HttpClient? _client;
     TimeSpan _timeout;
+    string _userInfo = "";
 
     ConfigFetch(string source) => Source = source;
 
@@ -50,21 +51,33 @@ public sealed class ConfigFetch : IYieldInstruction
     internal static ConfigFetch Failed(string source, string error, bool badInput) =>
         new(source) { Error = error, IsBadInput = badInput };
 
-    internal static ConfigFetch FromWeb(Uri uri, TimeSpan timeout, HttpMessageHandler? handler)
+    internal static ConfigFetch FromWeb(Uri uri, string source, TimeSpan timeout, HttpMessageHandler? handler)
     {
-        var f = new ConfigFetch(uri.GetLeftPart(UriPartial.Path)) { _timeout = timeout };
+        var f = new ConfigFetch(source) { _timeout = timeout, _userInfo = uri.UserInfo };
         f._client = handler != null ? new HttpClient(handler, disposeHandler: false) : new HttpClient();
         f._client.Timeout = timeout;
-        f._task = Get(f._client, uri);
+        f._task = Get(f._client, uri, timeout);
         return f;
     }
 
-    static async Task<string> Get(HttpClient client, Uri uri)
+    /// <summary>
+    /// The body is read by the chunk and the read stops past <see cref="RemoteConfig.MaxDocumentBytes"/>,
+    /// so a server that answers without end costs a megabyte, not the memory; the timeout covers the body too.
+    /// </summary>
+    static async Task<string> Get(HttpClient client, Uri uri, TimeSpan timeout)
     {
-        using var response = await client.GetAsync(uri).ConfigureAwait(false);
+        using var cts = new CancellationTokenSource(timeout);
+        using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
             throw new HttpRequestException($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
-        return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+        long? declared = response.Content.Headers.ContentLength;
+        if (declared > RemoteConfig.MaxDocumentBytes) throw new InvalidDataException(RemoteConfig.TooLargeText(declared.Value));
+        await using var body = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+        var bytes = new byte[RemoteConfig.MaxDocumentBytes + 1];
+        int n = 0, got;
+        while (n < bytes.Length && (got = await body.ReadAsync(bytes.AsMemory(n), cts.Token).ConfigureAwait(false)) > 0) n += got;
+        if (n > RemoteConfig.MaxDocumentBytes) throw new InvalidDataException(RemoteConfig.TooLargeText(declared ?? 0));
+        return RemoteConfig.DecodeText(bytes.AsSpan(0, n));
     }
 
     void TakeResult(Task<string> task)
@@ -79,7 +92,14 @@ public sealed class ConfigFetch : IYieldInstruction
                 TimedOut = true;
                 Error = "timed out after " + _timeout.TotalSeconds.ToString("0.##", CultureInfo.InvariantCulture) + " s";
             }
-            else Error = e?.Message ?? "the request failed";
+            else
+            {
+                Error = e?.Message ?? "the request failed";
+                // an answer too large is the document's fault, like one that is no JSON
+                IsBadInput = e is InvalidDataException;
+                // the request machinery's messages may name the whole address
+                if (_userInfo.Length > 0) Error = Error.Replace(_userInfo + "@", "", StringComparison.Ordinal);
+            }
         }
         _client?.Dispose();
         _client = null;

@@ -25,7 +25,13 @@ public sealed class FirstScene : Behaviour
 
     IEnumerator Boot()
     {
-        var fetch = RemoteConfig.Begin(ConfigAddress, RemoteConfig.TimeoutSeconds);
+        ConfigFetch fetch;
+        try { fetch = RemoteConfig.Begin(ConfigAddress, RemoteConfig.TimeoutSeconds); }
+        catch (Exception e)
+        {
+            // whatever went wrong with the request, it is logged below as an error and the menu follows on the defaults
+            fetch = ConfigFetch.Failed(RemoteConfig.SourceName(ConfigAddress ?? RemoteConfig.DocumentName), e.GetType().Name + ": " + e.Message, badInput: true);
+        }
         while (!fetch.IsDone)
         {
             if (Application.IsHeadless) fetch.WaitBriefly(FramePace);

@@ -33,9 +33,18 @@ public sealed class SceneMgr : Behaviour
         if (_ins == this) _ins = null;
     }
 
-    /// <summary>The scene a request really loads: "GameLevel" becomes "GameLevel1" in test mode.</summary>
-    public static string ResolveTarget(string sceneName) =>
-        sceneName == GameLevel && ClientStaticConfig.Instance.TestModeSwitch ? GameLevelTest : sceneName;
+    /// <summary>
+    /// The scene a request really loads: "GameLevel" becomes "GameLevel1" in test mode. The remote
+    /// switch cannot be trusted to match this build: where no such scene is registered the
+    /// redirect is ignored with a warning and the run starts in "GameLevel".
+    /// </summary>
+    public static string ResolveTarget(string sceneName)
+    {
+        if (sceneName != GameLevel || !ClientStaticConfig.Instance.TestModeSwitch) return sceneName;
+        if (EngineRuntime.HasCurrent && EngineRuntime.Current.Scenes.IsRegistered(GameLevelTest)) return GameLevelTest;
+        Log.WarnOnce($"TestModeSwitch asks for the scene {GameLevelTest}, which this game does not have; {GameLevel} loads");
+        return sceneName;
+    }
 
     /// <summary>
     /// Fades the overlay in and loads the scene behind it; returns at once. A name that no scene

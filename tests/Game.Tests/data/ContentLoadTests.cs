@@ -119,6 +119,12 @@ public class ContentLoadTests
         new object[] { "broken JSON", "enemies.json: (file):" },
         new object[] { "unknown list", "items.json: (Item_PiggyBank 100013).Effects(StatEffect): names \"stats_end_of_wav\", which is no list" },
         new object[] { "wrong list kind", "the list \"stat_links\" holds GainStatForEveryStatEffect, not StatEffect" },
+        new object[] { "repeat interval of 0", "waves.json: Waves[0].GroupsData[0]: repeating_interval is 0, it must be at least 1" },
+        new object[] { "negative repeat interval", "wave_groups.json: HordeGroups[1]: repeating_interval is -2, it must be at least 1" },
+        new object[] { "interval shrinking to 0", "waves.json: Waves[3].GroupsData[0]: min_repeating_interval is 0 while the interval shrinks" },
+        new object[] { "wave without groups", "waves.json: Waves[4]: a wave without monsters" },
+        new object[] { "wave whose groups have no units", "waves.json: Waves[5]: a wave without monsters" },
+        new object[] { "wrong-typed game field", "game.json: PlayerStats.Speed: " },
     };
 
     static void Break(ContentCopy c, string name)
@@ -177,6 +183,32 @@ public class ContentLoadTests
                             card["Effects"]![0]!["EffectKey"] = name == "unknown list" ? "stats_end_of_wav" : "stat_links";
                 });
                 break;
+            case "repeat interval of 0":
+                c.Edit("waves.json", o => o["Waves"]![0]!["GroupsData"]![0]!["repeating_interval"] = 0);
+                break;
+            case "negative repeat interval":
+                c.Edit("wave_groups.json", o => o["HordeGroups"]![1]!["repeating_interval"] = -2);
+                break;
+            case "interval shrinking to 0":
+                c.Edit("waves.json", o =>
+                {
+                    var g = o["Waves"]![3]!["GroupsData"]![0]!;
+                    g["reduce_repeating_interval"] = 1;
+                    g["min_repeating_interval"] = 0;
+                });
+                break;
+            case "wave without groups":
+                c.Edit("waves.json", o => o["Waves"]![4]!["GroupsData"] = new JsonArray());
+                break;
+            case "wave whose groups have no units":
+                c.Edit("waves.json", o =>
+                {
+                    foreach (var g in o["Waves"]![5]!["GroupsData"]!.AsArray()) g!["wave_units_data"] = new JsonArray();
+                });
+                break;
+            case "wrong-typed game field":
+                c.Edit("game.json", o => o["PlayerStats"]!["Speed"] = "fast");
+                break;
             case "broken JSON":
                 File.WriteAllText(Path.Combine(c.Root, ContentLoader.DataFolder, "enemies.json"), "{ \"Monsters\": [ {");
                 break;
@@ -211,6 +243,60 @@ public class ContentLoadTests
         Assert.Equal(63, g.AllLevelUpCards.Length);
         Assert.Equal(31, g.AllWeapon.Length);
         Assert.Equal(20, g.AllWaveData.Length);
+    }
+
+    [Fact]
+    public void AGroupThatWouldRepeatWithoutAPauseIsLeftOut()
+    {
+        using var copy = new ContentCopy();
+        Break(copy, "repeat interval of 0");
+        var shipped = ShippedContent.Data.AllWaveData[0].GroupsData;
+        var g = copy.Load(out _);
+        Assert.Equal(shipped.Count - 1, g.AllWaveData[0].GroupsData.Count);
+        Assert.All(g.AllWaveData[0].GroupsData, grp => Assert.True(grp.repeating_interval > 0));
+        Assert.Equal(20, g.AllWaveData.Length);
+    }
+
+    /// <summary>What game.json gives, by field path, read from a loaded table.</summary>
+    static readonly (string Field, Func<GameData, object> Value)[] GameProbes =
+    {
+        ("ArmatureOffset", g => g.ArmatureOffset),
+        ("LevelTextColors", g => string.Join(",", g.LevelTextColors)),
+        ("FlashMaterial", g => g.FlashMaterial),
+        ("OutLineMaterial", g => g.OutLineMaterial),
+        ("PlayerTemplatePath", g => g.PlayerTemplatePath),
+        ("PlayerStats.Health", g => g.PlayerStats.Health),
+        ("PlayerStats.Speed", g => g.PlayerStats.Speed),
+        ("AIPlayerStats.Speed", g => g.AIPlayerStats.Speed),
+        ("AIPlayerStats.CoinsDropped", g => g.AIPlayerStats.CoinsDropped),
+    };
+
+    [Theory]
+    [InlineData("FlashMaterial", "5")]
+    [InlineData("PlayerTemplatePath", "null")]
+    [InlineData("LevelTextColors", "{\"a\": 1}")]
+    [InlineData("ArmatureOffset", "[1, 2]")]
+    [InlineData("PlayerStats", "\"strong\"")]
+    [InlineData("PlayerStats.Speed", "\"fast\"")]
+    [InlineData("AIPlayerStats.CoinsDropped", "2.5")]
+    public void OneWrongGameFieldTakesItsDefaultAndTheOthersKeepTheirValues(string field, string json)
+    {
+        using var copy = new ContentCopy();
+        copy.Edit("game.json", o =>
+        {
+            var parts = field.Split('.');
+            var at = parts.Length == 1 ? o : o[parts[0]]!.AsObject();
+            at[parts[^1]] = JsonNode.Parse(json);
+        });
+        var g = copy.Load(out var report);
+        Assert.True(report.HasError($"game.json: {field}: "), string.Join("\n", report.Errors));
+        Assert.DoesNotContain(report.Errors, e => e.StartsWith("game.json: ", StringComparison.Ordinal) && !e.Contains(field) && !e.Contains("LevelTextColors"));
+        var defaults = new GameData();
+        foreach (var (probe, value) in GameProbes)
+        {
+            bool broken = probe == field || probe.StartsWith(field + ".", StringComparison.Ordinal);
+            Assert.Equal(value(broken ? defaults : ShippedContent.Data), value(g));
+        }
     }
 
     [Fact]

@@ -148,6 +148,35 @@ public class ClientConfigTests : IDisposable
         Assert.Equal(2.5f, RemoteConfig.TimeoutSeconds);
     }
 
+    [Theory]
+    [InlineData(2.5f, 2.5f)]
+    [InlineData(60f, 60f)]
+    [InlineData(0.2f, 1f)]
+    [InlineData(-3f, 1f)]
+    [InlineData(90f, 60f)]
+    [InlineData(1e9f, 60f)]
+    [InlineData(1e30f, 60f)]
+    public void The_download_time_is_held_between_a_second_and_a_minute_and_the_download_still_runs(float pref, float used)
+    {
+        _f.Install();
+        ProgramManagers.Ensure();
+        Engine.Storage.Prefs.SetFloat(RemoteConfig.TimeoutKey, pref);
+        Log.ResetCounters();
+        float seconds = RemoteConfig.TimeoutSeconds;
+        Assert.Equal(used, seconds);
+        Assert.Equal(pref == used ? 0 : 1, Log.WarningCount);
+        var fetch = Wait(RemoteConfig.Begin("https://config.example.org", seconds, Answer.With(HttpStatusCode.OK, "{\"RebirthCount\": 9}")));
+        Assert.True(RemoteConfig.Apply(fetch));
+        Assert.Equal(9, ClientStaticConfig.Instance.RebirthCount);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_download_time_that_is_no_number_gives_the_default(float pref) =>
+        Assert.Equal(RemoteConfig.DefaultTimeoutSeconds, RemoteConfig.ClampTimeout(pref));
+
     public sealed class Answer : HttpMessageHandler
     {
         readonly Func<CancellationToken, Task<HttpResponseMessage>> _answer;

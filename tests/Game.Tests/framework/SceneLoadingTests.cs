@@ -106,21 +106,33 @@ public class SceneLoadingTests : IDisposable
         Assert.Equal(0, Log.ErrorCount);
     }
 
-    [Fact]
-    public void Test_mode_sends_the_arena_to_its_test_copy_and_an_unknown_scene_never_raises_the_overlay()
+    [Theory]
+    [InlineData(true, "GameLevel1")]
+    [InlineData(false, "GameLevel")]
+    public void Test_mode_sends_a_run_to_the_test_copy_only_where_this_game_has_one(bool copyExists, string loaded)
     {
         _f.Install();
         ProgramManagers.Ensure();
-        Assert.Equal("GameLevel", SceneMgr.ResolveTarget("GameLevel"));
+        if (copyExists) _f.Runtime.Scenes.Register(SceneMgr.GameLevelTest, 9, _ => new GameObject("test arena"));
         ClientStaticConfig.Instance.TestModeSwitch = true;
-        Assert.Equal("GameLevel1", SceneMgr.ResolveTarget("GameLevel"));
         Assert.Equal("Menu", SceneMgr.ResolveTarget("Menu"));
 
-        SceneMgr.ins!.LoadLevel("GameLevel");
+        SceneMgr.ins!.LoadLevel(SceneMgr.GameLevel);
+        Assert.True(_f.TickUntil(() => _f.SceneLoaded(loaded), 300), $"{loaded} did not load");
+        Assert.Equal(!copyExists, Log.Recent.Contains("TestModeSwitch asks for the scene GameLevel1", LogLevel.Warning));
+        Assert.False(Log.Recent.Contains("there is no scene named"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_never_raises_the_overlay()
+    {
+        _f.Install();
+        ProgramManagers.Ensure();
+        SceneMgr.ins!.LoadLevel("NoSuchScene");
         _f.Runtime.RunFor(1.5f);
         Assert.Equal(0f, Loading.Instance!.Factor);
         Assert.False(Loading.Instance.IsCatchingPointer);
-        Assert.True(Log.Recent.Contains("there is no scene named GameLevel1", LogLevel.Error));
+        Assert.True(Log.Recent.Contains("there is no scene named NoSuchScene", LogLevel.Error));
     }
 
     [Fact]
