@@ -38,47 +38,54 @@ static class DurableFile
     /// </summary>
     public static void Replace(string target, ReadOnlySpan<byte> bytes, UnixFileMode? createMode = null, Action? beforeRename = null)
     {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
-        Directory.CreateDirectory(folder);
-        string tmp = target + TemporaryMark + "-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        string tmp = WriteTemporary(target, bytes, createMode);
         try
         {
-            using (var f = new FileStream(tmp, CreateOptions(createMode)))
-            {
-                f.Write(bytes);
-                f.Flush(flushToDisk: true);
-            }
             beforeRename?.Invoke();
             File.Move(tmp, target, overwrite: true);
         }
-        catch
+        finally
         {
             TryDelete(tmp);
-            throw;
         }
-        FlushFolder(folder);
+        FlushFolder(Path.GetDirectoryName(Path.GetFullPath(target))!);
     }
 
     /// <summary>Creates <paramref name="target"/> from a flushed temporary; fails when the target already exists.</summary>
     public static void CreateNew(string target, ReadOnlySpan<byte> bytes, UnixFileMode? createMode = null)
     {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
-        Directory.CreateDirectory(folder);
-        string tmp = target + TemporaryMark + "-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        string tmp = WriteTemporary(target, bytes, createMode);
         try
         {
-            using (var f = new FileStream(tmp, CreateOptions(createMode)))
-            {
-                f.Write(bytes);
-                f.Flush(flushToDisk: true);
-            }
             File.Move(tmp, target, overwrite: false);
         }
         finally
         {
             TryDelete(tmp);
         }
-        FlushFolder(folder);
+        FlushFolder(Path.GetDirectoryName(Path.GetFullPath(target))!);
+    }
+
+    /// <summary>A new temporary beside <paramref name="target"/>, holding the bytes on the disk.</summary>
+    static string WriteTemporary(string target, ReadOnlySpan<byte> bytes, UnixFileMode? createMode)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        string tmp = target + TemporaryMark + "-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        // made exclusively: when the name is taken, what holds it is not ours to write or remove
+        var f = new FileStream(tmp, CreateOptions(createMode));
+        try
+        {
+            f.Write(bytes);
+            f.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            f.Dispose();
+            TryDelete(tmp);
+            throw;
+        }
+        f.Dispose();
+        return tmp;
     }
 
     static FileStreamOptions CreateOptions(UnixFileMode? createMode)
