@@ -9,6 +9,8 @@ public static class Program
 {
     // what command-line tools answer to a command line they cannot use
     const int UsageExitCode = 2;
+    // a second copy of the game on the same data folder would write over the first one's saves
+    const int DataFolderInUseExitCode = 3;
 
     public static int Main(string[] args)
     {
@@ -31,14 +33,21 @@ public static class Program
             w.WriteLine(Log.Prefix(level) + text);
         });
 
-        if (options.DataDir != null) DataPaths.Root = Path.GetFullPath(options.DataDir);
+        if (options.DataDir != null) DataPaths.Root = options.DataDir;
+        // held until the program ends; whatever fails in opening it, the game starts on defaults
+        using var data = DataFolder.Open(DataPaths.Root);
+        if (data.InUseElsewhere)
+        {
+            Log.Error($"another copy of Beet Warriors is running on the data folder {data.Root}; close it first, or give this one a folder of its own with --data-dir");
+            return DataFolderInUseExitCode;
+        }
         if (options.Seed.HasValue) Rng.Seed(options.Seed.Value);
         Application.IsHeadless = options.Headless;
 
         using var rt = new EngineRuntime();
-        var prefs = Preferences.Open(DataPaths.File(Preferences.FileName));
+        var prefs = data.Preferences;
         Prefs.Current = prefs;
-        ProtectedStore.Current = ProtectedStore.Open(DataPaths.Ensure());
+        ProtectedStore.Current = data.Protected;
         rt.AddSystem(new PreferencesSystem(prefs));
 
         string first;

@@ -1,6 +1,6 @@
 namespace BeetWarriors.Engine.Storage;
 
-/// <summary>The user's data folder: the --data-dir given, else XDG data home (or the OS's).</summary>
+/// <summary>Where the user's data folder is: the --data-dir given, else XDG data home (or the OS's). <see cref="DataFolder"/> opens it.</summary>
 public static class DataPaths
 {
     static string? _root;
@@ -21,12 +21,4 @@ public static class DataPaths
         }
         set => _root = value;
     }
-
-    public static string Ensure()
-    {
-        Directory.CreateDirectory(Root);
-        return Root;
-    }
-
-    public static string File(string name) => Path.Combine(Ensure(), name);
 }

@@ -45,9 +45,9 @@ public sealed class LocalPrefs
 
     public void SetIdentityCard(string number)
     {
-        ProtectedStore.Current.Set(IdentityCardKey, number ?? "");
-        // an older plain copy must not outlive the protected one
-        if (Prefs.HasKey(IdentityCardKey)) Prefs.DeleteKey(IdentityCardKey);
+        // an older plain copy must not outlive the protected one; while none can be kept, it stays
+        if (ProtectedStore.Current.Set(IdentityCardKey, number ?? "") && Prefs.HasKey(IdentityCardKey))
+            Prefs.DeleteKey(IdentityCardKey);
     }
 
     /// <summary>
@@ -59,13 +59,19 @@ public sealed class LocalPrefs
         if (Prefs.HasKey(IdentityCardKey))
         {
             string plain = Prefs.GetString(IdentityCardKey, "");
-            Prefs.DeleteKey(IdentityCardKey);
             if (plain.Length > 0 && !ProtectedStore.Current.Has(IdentityCardKey))
             {
-                ProtectedStore.Current.Set(IdentityCardKey, plain);
+                // the plain copy goes only once the protected one is safely kept, or the number is lost
+                if (!ProtectedStore.Current.Set(IdentityCardKey, plain))
+                {
+                    Log.Warn("the identity number cannot be moved into the protected store this session; it stays where it was");
+                    return plain;
+                }
+                Prefs.DeleteKey(IdentityCardKey);
                 Log.Info("the identity number was moved into the protected store");
                 return plain;
             }
+            Prefs.DeleteKey(IdentityCardKey);
         }
         return ProtectedStore.Current.Get(IdentityCardKey, "");
     }

@@ -137,4 +137,26 @@ public class PrefsTests : IDisposable
         foreach (var (_, text) in Log.Recent.Lines) Assert.DoesNotContain(Id, text);
         foreach (var (_, text) in Log.Recent.Lines) Assert.DoesNotContain("20080615", text);
     }
+
+    [Fact]
+    public void A_plain_identity_number_stays_while_the_protected_store_cannot_keep_it()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "bw-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // a key of the wrong size: nothing can be sealed this session
+            File.WriteAllBytes(Path.Combine(dir, ProtectedStore.KeyFileName), new byte[5]);
+            ProtectedStore.Current = ProtectedStore.Open(dir);
+            Prefs.SetString("IdentityCard", Id);
+            LocalPrefs.Now = () => new DateTime(2026, 6, 15, 9, 0, 0);
+            Assert.True(LocalPrefs.Current.IsMinorPlayAllowed());
+            Assert.Equal(Id, Prefs.GetString("IdentityCard"));
+            LocalPrefs.Current.SetIdentityCard("11010519900101123X");
+            Assert.Equal(Id, Prefs.GetString("IdentityCard"));
+            Assert.False(File.Exists(Path.Combine(dir, ProtectedStore.DataFileName)));
+            foreach (var (_, text) in Log.Recent.Lines) Assert.DoesNotContain(Id, text);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
