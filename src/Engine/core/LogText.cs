@@ -12,6 +12,9 @@ public static class LogText
 {
     public const int DefaultMaxLength = 300;
 
+    /// <summary>A name read from a file (a key, a section), escaped, cut at 80 characters and set in quotes.</summary>
+    public static string Name(string? text) => "'" + Escape(text, 80).Replace("'", "\\'") + "'";
+
     public static string Escape(string? text, int maxLength = DefaultMaxLength)
     {
         if (text == null) return "";
