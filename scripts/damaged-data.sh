@@ -80,12 +80,29 @@ check_key_wrong_size()        { cmp -s "$1/install.key" "$work/key_wrong_size.or
 damage_key_unreadable()       { head -c 32 /dev/urandom > "$1/install.key"; cp "$1/install.key" "$work/key_unreadable.orig"; chmod 000 "$1/install.key"; as_user=1; }
 check_key_unreadable()        { cmp -s "$1/install.key" "$work/key_unreadable.orig"; }
 
+# --- the configuration document ------------------------------------------------------------------
+# a pipe, a huge file or a file that is not JSON as --config: refused, nothing of it in the log, the built-in defaults serve
+damage_config_named_pipe() { mkfifo "$1/pipe.json"; game_args+=(--config "$1/pipe.json"); }
+damage_config_huge()       { truncate -s 900M "$1/huge.json"; game_args+=(--config "$1/huge.json"); }
+damage_config_not_json()   { printf 'password=hunter2\n{' > "$1/notjson.txt"; game_args+=(--config "$1/notjson.txt"); }
+check_config_not_json()    { ! grep -q hunter2 "$2"; }
+damage_config_password_in_address() { game_args+=(--config 'https://user:hunter2@127.0.0.1:9/'); }
+check_config_password_in_address()  { ! grep -q hunter2 "$2"; }
+# a download time far out of range is held to its bounds (port 9 on this machine refuses at once)
+damage_config_timeout_1e30() { printf '{"ints":{},"floats":{"RemoteConfigTimeout":1e30},"strings":{"RemoteConfigAddress":"http://127.0.0.1:9/"}}' > "$1/prefs.json"; }
+damage_config_timeout_1e9()  { printf '{"ints":{},"floats":{"RemoteConfigTimeout":1e9},"strings":{"RemoteConfigAddress":"http://127.0.0.1:9/"}}' > "$1/prefs.json"; }
+# the test mode's redirect to a scene this game lacks is ignored: the pilot's run still starts
+damage_config_test_mode() { printf '{"TestModeSwitch": true}' > "$1/testmode.json"; game_args+=(--config "$1/testmode.json" --autoplay --seconds 20); }
+check_config_test_mode()  { grep -q '^\[info\] scene GameLevel loaded' "$2"; }
+
 cases=(
   prefs_duplicate_key prefs_float_out_of_range prefs_wrong_type prefs_section_wrong_kind prefs_empty
   prefs_truncated prefs_not_json prefs_bad_profile prefs_is_a_folder prefs_unreadable
   stale_temporary_directory planted_link
   data_folder_cannot_be_made data_folder_read_only second_instance
   protected_not_json protected_is_a_folder protected_unreadable key_wrong_size key_unreadable
+  config_named_pipe config_huge config_not_json config_password_in_address config_timeout_1e30 config_timeout_1e9
+  config_test_mode
 )
 
 # The administrator reads past permissions: as root, those cases run as "nobody" where that user
