@@ -216,6 +216,14 @@ public class PlayerController : Unit, ITipSubject
         var list = run?.GetValue<List<ChanceStatDamageEffect>>(statKey);
         var spawner = EntitySpawnerRef;
         if (run == null || list == null || list.Count == 0 || spawner == null) return;
+        int sum = RollStatDamage(run, list);
+        var target = spawner.GetRandEnemy(null);
+        if (sum > 0 && target != null) target.TakeDamage(sum, null, true, true, null, 1f, false);
+    }
+
+    // each effect that wins its roll adds its share of its stat, raised by the percent damage stat
+    static int RollStatDamage(PlayerRunData run, List<ChanceStatDamageEffect> list)
+    {
         int sum = 0;
         for (int i = 0; i < list.Count; i++)
         {
@@ -223,8 +231,29 @@ public class PlayerController : Unit, ITipSubject
             if (Rng.Value < e.Chance * 0.01f)
                 sum += run.ApplyPercentDamage(MathF.Max(1f, e.value * 0.01f * run.GetTotalStat(e.Key ?? "")));
         }
-        var target = spawner.GetRandEnemy(null);
-        if (sum > 0 && target != null) target.TakeDamage(sum, null, true, true, null, 1f, false);
+        return sum;
+    }
+
+    /// <summary>
+    /// A dodged hit: the "dmg_on_dodge" chances hurt the attacker back (at least once the armour step
+    /// is through, even when no roll won), and the "heal_on_dodge" chances heal.
+    /// </summary>
+    protected void ApplyDodgeEffects(HitBox? hit)
+    {
+        var run = Run;
+        if (run == null) return;
+        var dmg = run.GetValue<List<ChanceStatDamageEffect>>(StatKeys.DamageOnDodge);
+        if (dmg != null && dmg.Count > 0 && hit?.From != null && !hit.From.IsDead)
+        {
+            hit.From.TakeDamage(RollStatDamage(run, dmg), null, true, true, null, 1f, false);
+        }
+        var heal = run.GetValue<List<ChanceStatDamageEffect>>(StatKeys.HealOnDodge);
+        if (heal != null && heal.Count > 0)
+        {
+            int sum = 0;
+            for (int i = 0; i < heal.Count; i++) if (Rng.Value < heal[i].Chance * 0.01f) sum += heal[i].value;
+            OnHealingEffect(sum, false);
+        }
     }
 
     public virtual void HandleGoldStat(string statKey)
