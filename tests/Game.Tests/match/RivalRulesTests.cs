@@ -173,4 +173,51 @@ public sealed class RivalRulesTests : IDisposable
         Assert.Equal(lowest, low, 3);
         Assert.Equal(120f - lowest, high, 2);
     }
+
+    [Theory]
+    [InlineData(true, 5, 110)] // walking: its armour, and 10 % of the materials paid after a second
+    [InlineData(false, 7, 90)] // standing: its armour, and 10 % taken
+    public void A_rival_walking_or_standing_gets_that_lists_stats_and_materials(bool walking, int armor, int gold)
+    {
+        var r = StartLiveRun();
+        var run = r.RunData!;
+        SetStat(r, "can_attack_while_moving", 1);
+        new StatEffect { EffectKey = "temp_stats_while_moving", Key = "stat_armor", value = 5 }.Apply(run);
+        new StatEffect { EffectKey = "temp_stats_while_moving", Key = "percent_materials", value = 10 }.Apply(run);
+        new StatEffect { EffectKey = "temp_stats_while_not_moving", Key = "stat_armor", value = 7 }.Apply(run);
+        new StatEffect { EffectKey = "temp_stats_while_not_moving", Key = "percent_materials", value = -10 }.Apply(run);
+        // the wave starts again with the lists in place, so both second counters start at 0
+        r.Init();
+        run.Gold = 100;
+        r.MoveLocked = true;
+        r.CurrentMovement = walking ? new Vector2(1, 0) : Vector2.Zero;
+        _f.Frames(90);
+        Assert.Equal(armor, run.TempStats.GetTempStat("stat_armor"));
+        Assert.Equal(gold, run.Gold);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)] // under torture only the regeneration tick heals
+    public void A_rivals_life_steal_heals_through_the_players_heal(int torture, int healed)
+    {
+        var r = StartLiveRun();
+        SetStat(r, "torture", torture);
+        r.CurrentStats.health = r.MaxStats.health - 10;
+        r.Info!.OnLifeStealEffect(1);
+        Assert.Equal(r.MaxStats.health - 10 + healed, r.CurrentStats.health);
+    }
+
+    [Fact]
+    public void A_rival_killed_while_protected_stays_hidden()
+    {
+        var r = StartLiveRun();
+        SetStat(r, "stat_dodge", 0);
+        r.TakeDamage(1, null, true, false, null, 1f, false);
+        Assert.True(r.Invulnerable);
+        r.TakeDamage(r.MaxStats.health, null, false, false, null, 1f, true);
+        Assert.True(r.IsDead);
+        _f.Frames(40);
+        Assert.All(r.m_Colliders, c => Assert.False(c.Enabled));
+    }
 }

@@ -182,6 +182,8 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     {
         if (IsDead) return;
         base.Die(killer, knockback, isCleanUp);
+        // the end of a protection must not bring a dead rival's hurt box back
+        m_InvulnerabilityTimer?.Cancel();
         RaiseUnitDead(killer);
         Weapons?.Clear(this);
         SetPartsEnabled(false);
