@@ -6,6 +6,7 @@ using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
+using BeetWarriors.Engine.Rendering;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
@@ -236,6 +237,10 @@ public static class EnemyTemplates
         var go = new GameObject("AIPlayer", parent) { Layer = layer };
         go.AddComponent<Rigidbody2D>();
         var bones = new GameObject("Bones", go.Transform);
+        var looks = new GameObject("Appearance", go.Transform);
+        var look = new GameObject("AppearanceTemplate", looks.Transform).AddComponent<SpriteRenderer>();
+        look.SortingLayerName = GameArt.Player;
+        look.Enabled = false;
         var hurt = new GameObject("HurtBox", go.Transform) { Layer = layer };
         hurt.Transform.LocalPosition = new Vector3(0, 40, 0);
         var body = hurt.AddComponent<CircleCollider2D>();
@@ -262,6 +267,9 @@ public static class EnemyTemplates
         r.ItemAttractArea = attractRelay;
         r.ItemPickupArea = pickupRelay;
         r.WeaponContainer = weapons.Transform;
+        r.AppearanceTemplate = look;
+        var heal = GameSounds.Get("sfx/heal");
+        if (heal != null) r.HpRegenSounds = new[] { heal };
         r.LifeBar = UIProgressBar.CreateWorldBar(go.Transform, new Vector2(0, 112), new Vector2(76, 12), new Color(80, 150, 255));
         return go;
     }

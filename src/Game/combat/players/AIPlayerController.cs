@@ -36,15 +36,13 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public float CurMaxHp;
     public float m_LifeStealCooldown;
     public bool m_LifeStealReady = true;
-    public PlayerMoveState RivalMoveState = PlayerMoveState.Idle;
     public WeaponStats? m_ExplodeOnHitStats;
     BeetWarriors.Engine.Core.Timer? m_AlienEyes;
 
-    float _invulnerableLeft;
-    bool _invulnerable;
     static readonly List<Renderer> RendererScratch = new();
 
-    public float InvulnerableLeft => _invulnerable ? _invulnerableLeft : 0f;
+    /// <summary>What is left of the protection after the last hit; 0 when the rival can be hit.</summary>
+    public float InvulnerableLeft => m_Invulnerable && m_InvulnerabilityTimer != null ? m_InvulnerabilityTimer.GetTimeRemaining() : 0f;
 
     static GameMode Mode => GameModeContext.Current.Mode;
 
@@ -96,8 +94,6 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         CanMove = true;
         m_LifeStealReady = true;
         m_LifeStealCooldown = 0f;
-        _invulnerable = false;
-        RivalMoveState = PlayerMoveState.Idle;
         m_WaitingPickups.Clear();
         SetPickRange();
         AddAIData();
@@ -117,6 +113,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
                 run.SetEffectValue(StatKeys.HpStartNextWave, 100);
             }
         }
+        InitHpRegeneration();
         LifeBar?.Init();
         OnHealthChanged(CurrentStats.health, MaxStats.health);
     }
@@ -140,6 +137,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         BuildExplodeOnHitStats();
         CurrentStats.CopyFrom(MaxStats, true);
         if (MaxStats.health != old) OnHealthChanged(CurrentStats.health, MaxStats.health);
+        InitHpRegeneration();
     }
 
     static List<ItemExplodingEffect>? ExplodeOnHit(PlayerRunData? run) => run?.GetValue<List<ItemExplodingEffect>>(StatKeys.ExplodeOnHit);
@@ -155,9 +153,18 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public void ApplyItemEffect()
     {
         if (RunData != null) Weapons?.Rebuild(this, RunData.Weapons);
-        ShowAppearances();
+        ShowAppearancesInOrder();
         UpdatePlayerStats();
         CurrentStats.CopyFrom(MaxStats, false);
+    }
+
+    // a rival's pieces go on in list order, so the last one wins a shared place
+    void ShowAppearancesInOrder()
+    {
+        ClearAppeareance();
+        var run = Run;
+        if (run == null) return;
+        for (int i = 0; i < run.Appearances.Count; i++) UpdatePlayerSkin(run.Appearances[i]);
     }
 
     public override void GameRoundOver() => MovementHook(Vector2.Zero);
@@ -175,6 +182,8 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     {
         if (IsDead) return;
         base.Die(killer, knockback, isCleanUp);
+        // the end of a protection must not bring a dead rival's hurt box back
+        m_InvulnerabilityTimer?.Cancel();
         RaiseUnitDead(killer);
         Weapons?.Clear(this);
         SetPartsEnabled(false);
@@ -196,18 +205,10 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public override void OnUpdate()
     {
         if (IsDead) return;
+        // hit flash and the live-mode circle's damage
+        base.OnUpdate();
         float dt = Time.DeltaTime;
-        UpdateHitFlash(dt);
         LifeBar?.FlashTime(dt);
-        if (_invulnerable)
-        {
-            _invulnerableLeft -= dt;
-            if (_invulnerableLeft <= 0f)
-            {
-                _invulnerable = false;
-                m_HurtBox?.EnableCollider();
-            }
-        }
         if (m_LifeStealCooldown > 0f)
         {
             m_LifeStealCooldown -= dt;
@@ -235,18 +236,32 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
 
     public override void MovementHook(Vector2 movement)
     {
-        var anim = ArmatureAnimation;
+        if (Playing)
+        {
+            UpdateMovingTempStats(movement);
+            UpdateStillTempStats(movement);
+        }
+        // unlike the local player's, these two clocks run in every match state
         if (movement != Vector2.Zero)
         {
-            if (RivalMoveState == PlayerMoveState.Idle && anim != null && anim.HasAnimation("Walk2")) anim.Play("Walk2");
-            RivalMoveState = PlayerMoveState.Move;
-            if (movement.X != 0f && BoneContainer != null)
-                BoneContainer.Transform.LocalScale = new Vector3(movement.X > 0 ? m_ScaleFactor : -m_ScaleFactor, m_ScaleFactor, 1f);
+            if (CurrentMoveState == PlayerMoveState.Idle)
+            {
+                RunSmoke?.Play();
+                PlayAnimation("Walk2");
+            }
+            CurrentMoveState = PlayerMoveState.Move;
+            if (movement.X != 0f) SwitchForward(movement.X > 0f);
+            OnMovingTimerTimeout();
         }
         else
         {
-            if (RivalMoveState == PlayerMoveState.Move && anim != null && anim.HasAnimation("Idle")) anim.Play("Idle");
-            RivalMoveState = PlayerMoveState.Idle;
+            if (CurrentMoveState == PlayerMoveState.Move)
+            {
+                RunSmoke?.Stop();
+                PlayAnimation("Idle");
+            }
+            CurrentMoveState = PlayerMoveState.Idle;
+            OnNotMovingTimerTimeout();
         }
         if (Body != null) Body.Velocity = movement;
     }
@@ -266,26 +281,25 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         if (!Playing) return DamageResult.None;
         if (hit != null && hit.is_healing)
         {
-            Heal(damage);
+            OnHealingEffect(damage, false);
             return DamageResult.None;
         }
-        if (_invulnerable && !force) return DamageResult.None;
+        if (m_Invulnerable && !force) return DamageResult.None;
         var res = base.TakeDamage(damage, hit, canDodge, applyArmor, clip, effectScale, false);
+        if (res.Dodged == 1) ApplyDodgeEffects(hit);
         if (res.Lost >= 1)
             for (int i = m_WaitingPickups.Count - 1; i >= 0; i--) m_WaitingPickups[i].SetConsumablesAttractedBy(Transform);
         if (canDodge && !IsDead)
         {
-            float t = Math.Clamp(res.Lost / (float)Math.Max(1, MaxStats.health) * MAX_INVULNERABILITY_TIME * 6.7f,
-                MIN_INVULNERABILITY_TIME, MAX_INVULNERABILITY_TIME);
-            m_HurtBox?.DisableCollider();
-            _invulnerable = true;
-            _invulnerableLeft = t;
+            DisableHurtBox();
+            StartInvulnerability(InvulnerabilityFor(res.Lost));
         }
         if (res.Lost <= 0) return res;
         var list = ExplodeOnHit(RunData);
         var x = m_ExplodeOnHitStats;
         if (list != null && list.Count > 0 && x != null)
             WeaponService.SpawnExplosion(this, list[0], Position, x.damage, x.accuracy, x.critChance, x.critDamage, x.BurningData, false, null);
+        InitHpRegeneration();
         return res;
     }
 
@@ -293,14 +307,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
     public float InvulnerabilityFor(int lost) =>
         Math.Clamp(lost / (float)Math.Max(1, MaxStats.health) * MAX_INVULNERABILITY_TIME * 6.7f, MIN_INVULNERABILITY_TIME, MAX_INVULNERABILITY_TIME);
 
-    void Heal(int amount)
-    {
-        if (amount <= 0 || IsDead) return;
-        CurrentStats.health = Math.Min(MaxStats.health, CurrentStats.health + amount);
-        OnHealthChanged(CurrentStats.health, MaxStats.health);
-    }
-
-    void IPlayerControllerHooks.OnHealingEffect(int amount, bool flag) => Heal(amount);
+    void IPlayerControllerHooks.OnHealingEffect(int amount, bool flag) => OnHealingEffect(amount, flag);
 
     /// <summary>A weapon's life steal: one heal per 0.1 s, the rest dropped.</summary>
     public void OnLifeStealEffect(int amount)
@@ -308,7 +315,7 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
         if (!m_LifeStealReady) return;
         m_LifeStealReady = false;
         m_LifeStealCooldown = 0.1f;
-        Heal(amount);
+        OnHealingEffect(amount, false);
     }
 
     // ---- pickups -------------------------------------------------------------------------------

@@ -247,19 +247,7 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
         var run = Run;
         if (res.Lost >= 1)
             for (int i = m_WaitingPickups.Count - 1; i >= 0; i--) m_WaitingPickups[i].SetConsumablesAttractedBy(Transform);
-        if (res.Dodged == 1 && run != null)
-        {
-            var dmg = run.GetValue<List<ChanceStatDamageEffect>>(StatKeys.DamageOnDodge);
-            if (dmg != null && dmg.Count > 0 && hit?.From != null && !hit.From.IsDead)
-                hit.From.TakeDamage(ChanceStatDamageEffect.RollDamage(dmg, run), null, true, true, null, 1f, false);
-            var heal = run.GetValue<List<ChanceStatDamageEffect>>(StatKeys.HealOnDodge);
-            if (heal != null && heal.Count > 0)
-            {
-                int sum = 0;
-                for (int i = 0; i < heal.Count; i++) if (heal[i].Roll()) sum += heal[i].value;
-                OnHealingEffect(sum, false);
-            }
-        }
+        if (res.Dodged == 1) ApplyDodgeEffects(hit);
         if (canDodge)
         {
             DisableHurtBox();

@@ -221,6 +221,29 @@ public class PlayerController : Unit, ITipSubject
         if (sum > 0 && target != null) target.TakeDamage(sum, null, true, true, null, 1f, false);
     }
 
+
+    /// <summary>
+    /// A dodged hit: the "dmg_on_dodge" chances hurt the attacker back (at least once the armour step
+    /// is through, even when no roll won), and the "heal_on_dodge" chances heal.
+    /// </summary>
+    protected void ApplyDodgeEffects(HitBox? hit)
+    {
+        var run = Run;
+        if (run == null) return;
+        var dmg = run.GetValue<List<ChanceStatDamageEffect>>(StatKeys.DamageOnDodge);
+        if (dmg != null && dmg.Count > 0 && hit?.From != null && !hit.From.IsDead)
+        {
+            hit.From.TakeDamage(ChanceStatDamageEffect.RollDamage(dmg, run), null, true, true, null, 1f, false);
+        }
+        var heal = run.GetValue<List<ChanceStatDamageEffect>>(StatKeys.HealOnDodge);
+        if (heal != null && heal.Count > 0)
+        {
+            int sum = 0;
+            for (int i = 0; i < heal.Count; i++) if (heal[i].Roll()) sum += heal[i].value;
+            OnHealingEffect(sum, false);
+        }
+    }
+
     public virtual void HandleGoldStat(string statKey)
     {
         var run = Run;

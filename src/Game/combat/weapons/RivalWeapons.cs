@@ -7,22 +7,20 @@ namespace BeetWarriors.Combat.Weapons;
 
 /// <summary>
 /// A rival's weapon objects: the same melee and ranged weapons the local player carries, made from
-/// the rival's run-state list, placed around it and ticked with it.
+/// the rival's run-state list, placed around it and ticked with it. They are the rival's
+/// <see cref="PlayerController.CurrentWeapons"/>, so what counts or clamps a player's weapons sees them.
 /// </summary>
 public sealed class RivalWeapons : IRivalWeapons
 {
-    readonly List<WeaponBase> _weapons = new();
-
-    public IReadOnlyList<WeaponBase> Weapons => _weapons;
-
     public void Rebuild(AIPlayerController owner, IReadOnlyList<WeaponCard> cards)
     {
         Clear(owner);
+        var weapons = owner.CurrentWeapons;
         for (int i = 0; i < cards.Count; i++)
         {
             var card = cards[i];
             var path = card.AttackType == WeaponAttackType.SHOOT ? WeaponTemplates.RangedWeapon : WeaponTemplates.MeleeWeapon;
-            var go = Assets.Instantiate(path, owner.Transform);
+            var go = Assets.Instantiate(path, owner.WeaponContainer ?? owner.Transform);
             var w = go?.GetComponent<WeaponBase>();
             if (w == null)
             {
@@ -31,35 +29,39 @@ public sealed class RivalWeapons : IRivalWeapons
                 continue;
             }
             w.WeaponEnable(owner, card);
-            _weapons.Add(w);
+            weapons.Add(w);
         }
-        WeaponService.PlaceWeaponsAroundPlayer(_weapons);
+        WeaponService.PlaceWeaponsAroundPlayer(weapons);
     }
 
     public void Clear(AIPlayerController owner)
     {
-        for (int i = 0; i < _weapons.Count; i++)
+        var weapons = owner.CurrentWeapons;
+        for (int i = 0; i < weapons.Count; i++)
         {
-            var go = _weapons[i].GameObject;
+            var go = weapons[i].GameObject;
             if (!go.IsAlive) continue;
             go.SetActive(false);
             EngineObject.Destroy(go);
         }
-        _weapons.Clear();
+        weapons.Clear();
     }
 
     public void InitWeaponStats(AIPlayerController owner)
     {
-        for (int i = 0; i < _weapons.Count; i++) _weapons[i].InitWeaponStats(owner, false);
+        var weapons = owner.CurrentWeapons;
+        for (int i = 0; i < weapons.Count; i++) weapons[i].InitWeaponStats(owner, false);
     }
 
     public void OnUpdate(AIPlayerController owner)
     {
-        for (int i = _weapons.Count - 1; i >= 0; i--) if (_weapons[i].IsAlive) _weapons[i].OnUpdate();
+        var weapons = owner.CurrentWeapons;
+        for (int i = weapons.Count - 1; i >= 0; i--) if (weapons[i].IsAlive) weapons[i].OnUpdate();
     }
 
     public void OnFixedUpdate(AIPlayerController owner)
     {
-        for (int i = _weapons.Count - 1; i >= 0; i--) if (_weapons[i].IsAlive) _weapons[i].OnFixedUpdate();
+        var weapons = owner.CurrentWeapons;
+        for (int i = weapons.Count - 1; i >= 0; i--) if (weapons[i].IsAlive) weapons[i].OnFixedUpdate();
     }
 }
