@@ -26,7 +26,7 @@ public sealed class RigGraphic : Graphic
     public float FitHeight;
     /// <summary>Where the rig's origin sits in the rectangle, in fractions (0, 0 bottom-left).</summary>
     public Vector2 Anchor = new(0.5f, 0f);
-    /// <summary>Moves the origin from the anchor, in widget units.</summary>
+    /// <summary>Moves the origin from the anchor, in rig units (it scales with the figure).</summary>
     public Vector2 Offset;
     /// <summary>Mirrors the figure about its origin.</summary>
     public bool FlipX;
@@ -65,7 +65,7 @@ public sealed class RigGraphic : Graphic
         var rig = Rig;
         if (color.A == 0 || rig == null || !rig.GameObject.ActiveSelf) return;
         float k = ScaleFor(rect.Height);
-        var place = new Affine2(FlipX ? -k : k, 0, 0, k, rect.X + rect.Width * Anchor.X + Offset.X, rect.Y + rect.Height * Anchor.Y + Offset.Y);
+        var place = new Affine2(FlipX ? -k : k, 0, 0, k, rect.X + rect.Width * Anchor.X + Offset.X * k, rect.Y + rect.Height * Anchor.Y + Offset.Y * k);
         // the rig's own place under the widget does not count: the anchor decides
         var fromRig = place.Then(Affine2.Of(rig.Transform).Inverse());
         var device = batch.Headless ? null : batch.GraphicsDevice;
