@@ -11,13 +11,12 @@ namespace BeetWarriors.UI.Menu;
 
 /// <summary>
 /// How a character looks in the menus: the warrior figure in the character's look with its own
-/// pieces, as the arena shows it, and a portrait of the same for card slots and the lobby.
+/// pieces, as the arena shows it, standing in the world or on a screen's slot, card or lobby tile.
 /// </summary>
 public static class WarriorLook
 {
     public const string FigureName = "Warrior";
     public const string BodySlot = WarriorLooks.BodySlot;
-    public const string PortraitPrefix = "Sprites/Warriors/";
 
     static CharacterCard? Find(int characterId)
     {
@@ -25,28 +24,6 @@ public static class WarriorLook
         if (all == null) return null;
         for (int i = 0; i < all.Length; i++)
             if (all[i] != null && all[i].ID == characterId) return all[i];
-        return null;
-    }
-
-    /// <summary>The character's portrait for interface slots (body, face and its own pieces); none when the figure is missing.</summary>
-    public static Sprite? BodySprite(int characterId)
-    {
-        var c = Find(characterId);
-        string path = PortraitPrefix + (c?.ItemName ?? characterId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var made = Assets.TryLoad<Sprite>(path);
-        if (made != null) return made;
-        var portrait = WarriorLooks.Portrait(path, c != null ? AppearanceRules.LookIndex(c) : WarriorLooks.Wrap(characterId),
-            OwnPiece(c, WarriorLooks.HeadPlace), OwnPiece(c, WarriorLooks.FacePlace));
-        // made once: the slots of every page opening share it
-        if (portrait != null) Assets.Register(path, portrait);
-        return portrait;
-    }
-
-    static Sprite? OwnPiece(CharacterCard? c, string place)
-    {
-        if (c == null) return null;
-        foreach (var a in c.AppearanceDatas)
-            if (a != null && a.Position == place) return a.Sprite;
         return null;
     }
 
