@@ -1,10 +1,10 @@
-using BeetWarriors.Art;
 using BeetWarriors.Combat;
 using BeetWarriors.Combat.Enemies;
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine;
+using BeetWarriors.Art;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
