@@ -4,8 +4,9 @@ using BeetWarriors.Engine.Rendering;
 namespace BeetWarriors.Engine.Animation;
 
 /// <summary>
-/// Advances animation after the frame hooks on game time (time scale 0 freezes it): first the
-/// state animators take their triggers, then every rig plays on and reports its events.
+/// Advances animation after the frame hooks on game time (time scale 0 freezes it), or on real
+/// time for a rig that asks: first the state animators take their triggers, then every rig plays
+/// on and reports its events.
 /// </summary>
 public sealed class AnimationSystem : IEngineSystem
 {
@@ -41,6 +42,7 @@ public sealed class AnimationSystem : IEngineSystem
         finally { anims.EndIterate(); }
 
         var rigs = Rigs;
+        float real = EngineRuntime.HasCurrent ? EngineRuntime.Current.Time.UnscaledFrameDelta : dt;
         rigs.BeginIterate();
         try
         {
@@ -48,7 +50,7 @@ public sealed class AnimationSystem : IEngineSystem
             {
                 var r = rigs.Items[i];
                 if (r == null) continue;
-                try { r.Animation?.Advance(dt); }
+                try { r.Animation?.Advance(r.UnscaledTime ? real : dt); }
                 catch (Exception e) { Log.Exception(e, $"rig on '{r.Name}'"); }
             }
         }

@@ -99,14 +99,20 @@ public sealed class Rig : Behaviour
     public RigAnimation Animation { get; private set; } = null!;
     public SortingGroup SortingGroup { get; private set; } = null!;
     public bool ForInterface { get; private set; }
+    /// <summary>Plays on real time: screens that stay alive while the game is paused.</summary>
+    public bool UnscaledTime;
 
     /// <summary>Draws the slots in their order through a batch the caller began (interface rigs).</summary>
     public void DrawSlots(QuadBatch batch)
     {
-        _ordered ??= _slots.OrderBy(s => s.Renderer.SortingOrder).ThenBy(s => s.Part.Index).ToArray();
-        foreach (var s in _ordered) if (s.Renderer.EnabledNotified) s.Renderer.DrawUnderlay(batch);
-        foreach (var s in _ordered) if (s.Renderer.EnabledNotified) s.Renderer.Draw(batch);
+        var ordered = DrawOrder;
+        foreach (var s in ordered) if (s.Renderer.EnabledNotified) s.Renderer.DrawUnderlay(batch);
+        foreach (var s in ordered) if (s.Renderer.EnabledNotified) s.Renderer.Draw(batch);
     }
+
+    /// <summary>The slots back to front, by their drawing order then their place in the rig.</summary>
+    internal RigSlot[] DrawOrder => _ordered ??= _slots.OrderBy(s => s.Renderer.SortingOrder).ThenBy(s => s.Part.Index).ToArray();
+
 
     RigSlot[]? _ordered;
     public IReadOnlyList<RigSlot> Slots => _slots;

@@ -45,7 +45,7 @@ public class Image : Graphic, IFillTarget, ILayoutElement
 
     protected bool Resolve(UIBatch batch, out Texture2D tex, out float u0, out float v0, out float u1, out float v1)
     {
-        if (Sprite != null && Sprite.EnsureTexture(batch.GraphicsDevice) && Sprite.Texture != null)
+        if (Sprite != null && !batch.Headless && Sprite.EnsureTexture(batch.GraphicsDevice) && Sprite.Texture != null)
         {
             tex = Sprite.Texture;
             var s = Sprite.Source;
@@ -219,7 +219,7 @@ public sealed class RawImage : Graphic
 
     protected override void OnDraw(UIBatch batch, UIRect rect, Color color, Canvas canvas)
     {
-        if (color.A == 0) return;
+        if (color.A == 0 || batch.Headless) return;
         var tex = Texture;
         if (tex == null && Sprite != null && Sprite.EnsureTexture(batch.GraphicsDevice)) tex = Sprite.Texture;
         tex ??= batch.White;

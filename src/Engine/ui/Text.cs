@@ -201,6 +201,7 @@ public class Text : Graphic, ITextTarget, ILayoutElement
 
     protected override void OnDraw(UIBatch batch, UIRect rect, Color color, Canvas canvas)
     {
+        if (batch.Headless) return;
         var l = EnsureLayout(out float scale);
         if (l.Segments.Count == 0) return;
         var elem = batch.Matrix;

@@ -16,8 +16,8 @@ public sealed class UIBatch : IFontStashRenderer2
     short[] _indices = Array.Empty<short>();
     int _quads;
     Texture2D? _texture;
-    readonly GraphicsDevice _device;
-    readonly BasicEffect _effect;
+    readonly GraphicsDevice? _device;
+    readonly BasicEffect? _effect;
     readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None };
     readonly Rectangle[] _clipStack = new Rectangle[32];
@@ -33,8 +33,18 @@ public sealed class UIBatch : IFontStashRenderer2
         EnsureIndices(4096);
     }
 
-    public GraphicsDevice GraphicsDevice => _device;
+    /// <summary>
+    /// A batch without a device: it draws nothing but can record every quad with the clip it would
+    /// get, so a headless run can check what a screen draws. Widgets that need a texture skip it.
+    /// </summary>
+    public UIBatch() => White = null!;
+
+    public GraphicsDevice GraphicsDevice => _device!;
+    public bool Headless => _device == null;
     public Texture2D White { get; }
+
+    /// <summary>When set, every quad is added here in screen pixels with its clip.</summary>
+    public List<UIQuad>? Trace;
 
     /// <summary>The map from the coming quads' space to screen pixels.</summary>
     public Affine2 Matrix = Affine2.Identity;
@@ -44,9 +54,12 @@ public sealed class UIBatch : IFontStashRenderer2
     public void Begin(int width, int height)
     {
         _width = width; _height = height;
-        _effect.World = Microsoft.Xna.Framework.Matrix.Identity;
-        _effect.View = Microsoft.Xna.Framework.Matrix.Identity;
-        _effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+        if (_effect != null)
+        {
+            _effect.World = Microsoft.Xna.Framework.Matrix.Identity;
+            _effect.View = Microsoft.Xna.Framework.Matrix.Identity;
+            _effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+        }
         _clipDepth = 0;
         _open = true;
         DrawCalls = 0;
@@ -58,6 +71,7 @@ public sealed class UIBatch : IFontStashRenderer2
     {
         Flush();
         _open = false;
+        if (_device == null) return;
         _device.ScissorRectangle = new Rectangle(0, 0, _width, _height);
         _device.RasterizerState = _scissorOff;
     }
@@ -97,6 +111,9 @@ public sealed class UIBatch : IFontStashRenderer2
     public void AddScreenQuad(Texture2D texture, in VertexPositionColorTexture tl, in VertexPositionColorTexture tr, in VertexPositionColorTexture bl, in VertexPositionColorTexture br)
     {
         if (!_open) return;
+        Trace?.Add(new UIQuad(new Vector2(tl.Position.X, tl.Position.Y), new Vector2(tr.Position.X, tr.Position.Y),
+            new Vector2(bl.Position.X, bl.Position.Y), new Vector2(br.Position.X, br.Position.Y), tl.Color,
+            _clipDepth > 0 ? _clipStack[_clipDepth - 1] : new Rectangle(0, 0, _width, _height)));
         if (texture != _texture) { Flush(); _texture = texture; }
         // 16-bit indices: at most 16384 quads per call
         if (_quads >= 16383) Flush();
@@ -143,7 +160,7 @@ public sealed class UIBatch : IFontStashRenderer2
 
     public void Flush()
     {
-        if (_quads == 0 || _texture == null) { _quads = 0; return; }
+        if (_quads == 0 || _texture == null || _device == null || _effect == null) { _quads = 0; return; }
         EnsureIndices(_quads);
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
@@ -164,5 +181,19 @@ public sealed class UIBatch : IFontStashRenderer2
         }
         DrawCalls++;
         _quads = 0;
+    }
+}
+
+/// <summary>A recorded quad: corners in screen pixels (y down), its colour and the clip it was drawn under.</summary>
+public readonly record struct UIQuad(Vector2 TopLeft, Vector2 TopRight, Vector2 BottomLeft, Vector2 BottomRight, Color Color, Rectangle Clip)
+{
+    /// <summary>The part of the quad's bounds that the clip lets through, in screen pixels; false when none.</summary>
+    public bool VisibleBounds(out Vector2 min, out Vector2 max)
+    {
+        min = Vector2.Min(Vector2.Min(TopLeft, TopRight), Vector2.Min(BottomLeft, BottomRight));
+        max = Vector2.Max(Vector2.Max(TopLeft, TopRight), Vector2.Max(BottomLeft, BottomRight));
+        min = Vector2.Max(min, new Vector2(Clip.Left, Clip.Top));
+        max = Vector2.Min(max, new Vector2(Clip.Right, Clip.Bottom));
+        return max.X > min.X && max.Y > min.Y;
     }
 }

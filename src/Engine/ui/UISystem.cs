@@ -201,18 +201,36 @@ public sealed class UISystem : IEngineSystem, IRenderPass
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         _batch ??= new UIBatch(ctx.Device, ctx.White);
         ScreenSize = new Point(ctx.Width, ctx.Height);
-        var list = Ordered();
-        _batch.Begin(ctx.Width, ctx.Height);
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (!c.IsAlive || !c.IsActiveAndEnabled) continue;
-            c.Refresh(ctx.Width, ctx.Height, Camera);
-            DrawNode(c.RectTransform, c, 1f, true);
-        }
-        _batch.End();
+        DrawInto(_batch);
         LastDrawCalls = _batch.DrawCalls;
         LastDrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+    }
+
+    /// <summary>
+    /// Draws every canvas into a batch at the current screen size; with a batch without a device this
+    /// records what a frame would draw (headless checks).
+    /// </summary>
+    public void DrawInto(UIBatch batch)
+    {
+        var list = Ordered();
+        var saved = _batch;
+        _batch = batch;
+        batch.Begin(ScreenSize.X, ScreenSize.Y);
+        try
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (!c.IsAlive || !c.IsActiveAndEnabled) continue;
+                c.Refresh(ScreenSize.X, ScreenSize.Y, Camera);
+                DrawNode(c.RectTransform, c, 1f, true);
+            }
+        }
+        finally
+        {
+            batch.End();
+            _batch = saved;
+        }
     }
 
     /// <summary>Bytes the last drawing allocated (a steady screen should show 0).</summary>

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine;
 using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Rendering;
 using Microsoft.Xna.Framework;
@@ -56,7 +55,7 @@ public static class WarriorLooks
         if (head != null) head.LocalPosition = new Vector3(0, l.HeadY, 0);
     }
 
-    /// <summary>The body a figure shows now, for checks and portraits.</summary>
+    /// <summary>The body a figure shows now.</summary>
     public static int LookShown(Rig rig) => rig.GetSlot(BodySlot)?.DisplayIndex ?? -1;
 
     /// <summary>
@@ -102,58 +101,5 @@ public static class WarriorLooks
         slot.Displays[0] = sprite;
         slot.DisplayIndex = 0;
         return true;
-    }
-
-    // ---- portraits ------------------------------------------------------------------------------
-
-    /// <summary>
-    /// A still of a look for interface slots: its body with the open face and the given head and face
-    /// pieces, flattened into one picture (every part is drawn at the same density).
-    /// </summary>
-    public static Sprite? Portrait(string name, int look, Sprite? headPiece, Sprite? facePiece)
-    {
-        var l = Looks[Wrap(look)];
-        var data = Assets.TryLoad<RigData>(GameArt.WarriorRig);
-        var bodies = data?.Part(BodySlot)?.Displays;
-        var faces = data?.Part(FaceSlot)?.Displays;
-        if (bodies == null || faces == null || bodies.Length == 0 || faces.Length == 0) return null;
-        var body = bodies[Math.Min(Wrap(look), bodies.Length - 1)];
-        var face = faces[0];
-        if (body == null) return null;
-        float ppu = body.PixelsPerUnit;
-        // the canvas covers the body and room above it for a tall hat, in body units
-        const float Left = -40, Right = 40, Bottom = -6, Top = 112;
-        int w = (int)MathF.Ceiling((Right - Left) * ppu), h = (int)MathF.Ceiling((Top - Bottom) * ppu);
-        var px = new Color[w * h];
-        Blit(px, w, h, ppu, Left, Top, body, Vector2.Zero);
-        if (face != null) Blit(px, w, h, ppu, Left, Top, face, new Vector2(0, l.FaceY));
-        if (facePiece != null) Blit(px, w, h, ppu, Left, Top, facePiece, new Vector2(0, l.FaceY));
-        if (headPiece != null) Blit(px, w, h, ppu, Left, Top, headPiece, new Vector2(0, l.HeadY));
-        return new Sprite(name, w, h, px) { PixelsPerUnit = ppu, Pivot = new Vector2(-Left / (Right - Left), -Bottom / (Top - Bottom)) };
-    }
-
-    /// <summary>Lays a sprite's pixels over the canvas with its pivot at a point in canvas units.</summary>
-    static void Blit(Color[] dst, int w, int h, float ppu, float left, float top, Sprite s, Vector2 at)
-    {
-        if (s.Pixels == null) return;
-        int ox = (int)MathF.Round((at.X - left) * ppu - s.Pivot.X * s.Width);
-        int oy = (int)MathF.Round((top - at.Y) * ppu - (1 - s.Pivot.Y) * s.Height);
-        for (int y = 0; y < s.Height; y++)
-        {
-            int dy = oy + y;
-            if ((uint)dy >= (uint)h) continue;
-            for (int x = 0; x < s.Width; x++)
-            {
-                int dx = ox + x;
-                if ((uint)dx >= (uint)w) continue;
-                var src = s.Pixels[y * s.Width + x];
-                if (src.A == 0) continue;
-                ref var d = ref dst[dy * w + dx];
-                float sa = src.A / 255f, da = d.A / 255f * (1 - sa), a = sa + da;
-                d = new Color(
-                    (byte)((src.R * sa + d.R * da) / a), (byte)((src.G * sa + d.G * da) / a), (byte)((src.B * sa + d.B * da) / a),
-                    (byte)Math.Clamp(a * 255f + 0.5f, 0, 255));
-            }
-        }
     }
 }

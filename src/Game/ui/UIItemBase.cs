@@ -3,18 +3,20 @@ using System.Globalization;
 using BeetWarriors.Art;
 using BeetWarriors.Data;
 using BeetWarriors.Engine;
+using BeetWarriors.Engine.Animation;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework.Audio;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Menu;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;
 
 /// <summary>
-/// A small square slot of one card: its icon on the tier tile. Pressing it pops the detail card up
+/// A small square slot of one card: its icon on the tier tile (a character as its animated figure). Pressing it pops the detail card up
 /// beside it; clicking runs the callback and, with a tip page, opens the detail card over a dimmed
 /// backdrop where a held weapon can be recycled or combined.
 /// </summary>
@@ -38,7 +40,9 @@ public sealed class UIItemBase : Behaviour, IPointerDownHandler, IPointerExitHan
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "a shared name, kept as written")]
     public CardBase? propertyBase => _card;
-    public object? DragonAnimation => null;
+    public RigAnimation? DragonAnimation => Figure?.Rig?.Animation;
+    /// <summary>A character's animated figure in place of the icon; none for other cards.</summary>
+    public RigGraphic? Figure { get; private set; }
     public bool Pressed => _pressed;
 
     Image Background => _background ??= GetComponent<Image>()!;
@@ -62,7 +66,15 @@ public sealed class UIItemBase : Behaviour, IPointerDownHandler, IPointerExitHan
     {
         if (card == null) return;
         var shop = ItemService.Instance;
-        Icon.Sprite = card.Icon;
+        bool character = card is CharacterCard;
+        Icon.Sprite = character ? null : card.Icon;
+        Icon.Enabled = !character;
+        if (character) Figure ??= WarriorLook.AddScreenFigure(Icon.Transform);
+        if (Figure != null)
+        {
+            Figure.GameObject.SetActive(character);
+            if (character) WarriorLook.SetBody(Figure.Rig, card.ID);
+        }
         // a character's tile is that of its best difficulty won, not a tier
         int tier = card is CharacterCard ? card.Level : card.Level - 1;
         var bg = shop?.GetTierBackground(1, tier) ?? Assets.TryLoad<Sprite>("UI/Card/Head1");
@@ -74,7 +86,7 @@ public sealed class UIItemBase : Behaviour, IPointerDownHandler, IPointerExitHan
         if (LockSprite != null) LockSprite.SetActive(_card != null && _card.IsLock);
     }
 
-    public void OnToggleValueChange(bool on) { }
+    public void OnToggleValueChange(bool on) => WarriorLook.Animate(Figure, on);
 
     public void OnPointerDown(PointerEventData e)
     {

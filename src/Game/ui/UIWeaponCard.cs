@@ -4,6 +4,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework.Text;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Menu;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;
@@ -14,7 +15,10 @@ namespace BeetWarriors.UI;
 /// </summary>
 public sealed class UIWeaponCard : UICardBase
 {
+    /// <summary>Holds a character's figure over the icon tile; none on cards made without one.</summary>
     public RectTransform? PlayerBodyUI;
+    /// <summary>The character figure, built on first use.</summary>
+    public RigGraphic? Figure { get; private set; }
     public Button SynthBtn = null!;
     public UISynergy[] UISynergies = Array.Empty<UISynergy>();
     /// <summary>The tip page this card sits on, closed after a sale or a combine.</summary>
@@ -26,10 +30,20 @@ public sealed class UIWeaponCard : UICardBase
     public override void InitCardInfor(CardBase? card, Action<UICardBase>? callback, bool setBackground)
     {
         base.InitCardInfor(card, callback, setBackground);
-        // no figure of its own here: a character shows its portrait on the icon tile
-        if (card is CharacterCard) HeadIcon.Sprite = card.Icon;
-        HeadIcon.Color = Color.White;
-        PlayerBodyUI?.GameObject.SetActive(false);
+        if (PlayerBodyUI == null) return;
+        if (card is CharacterCard c)
+        {
+            Figure ??= WarriorLook.AddScreenFigure(PlayerBodyUI);
+            // every time: each character card shows its own body
+            WarriorLook.SetBody(Figure?.Rig, c.ID);
+            PlayerBodyUI.GameObject.SetActive(true);
+            HeadIcon.Color = Color.Transparent;
+        }
+        else
+        {
+            HeadIcon.Color = Color.White;
+            PlayerBodyUI.GameObject.SetActive(false);
+        }
     }
 
     public void SetRecycleText()
@@ -109,6 +123,10 @@ public sealed class UIWeaponCard : UICardBase
         var card = Create<UIWeaponCard>(parent, "UIWeaponCard", DefaultSize, withPrice: true, wholeCardSelects: false);
         var rt = (RectTransform)card.Transform;
         rt.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, DefaultSize);
+        // a character stands on the icon tile
+        card.PlayerBodyUI = UIBuild.Rect(card.HeadIcon.Transform.Parent!, "PlayerBodyUI");
+        card.PlayerBodyUI.Stretch(3, 3, 3, 3);
+        card.PlayerBodyUI.GameObject.SetActive(false);
         // a click on the card's body is taken here, so it does not reach the backdrop and close the card
         var body = card.GameObject.AddComponent<Button>();
         body.Transition = Transition.None;

@@ -1,3 +1,4 @@
+using BeetWarriors.Art;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.UI;
@@ -193,6 +194,37 @@ public class CardWidgetTests : ScreenTestBase
         Run.RemoveWeapon(w1);
         Assert.Equal(2, list.m_WeaponItemList.Count);
         Assert.Equal(new[] { w2.CardNumber, w1.CardNumber }, list.m_WeaponItemList.Select(s => s.propertyBase!.CardNumber));
+    }
+
+    [Fact]
+    public void A_character_stands_as_its_animated_figure_on_its_slot_and_on_its_detail_card()
+    {
+        GameArt.Install();
+        var gunner = Iconed(new CharacterCard { ItemName = "Char_Gunner", ID = 900 });
+        Data.AllCharacter = new[] { gunner };
+        var slot = UIItemBase.Create(Canvas.Of(ShopPage.Transform)!.Transform);
+        slot.ItemMenu = ShopPage.DetailCard;
+        slot.ItemSetData(gunner, null);
+        Rt.Tick(1f / 60f);
+        var card = ShopPage.DetailCard!;
+
+        Assert.False(slot.Icon.Enabled);
+        Assert.True(slot.Figure!.GameObject.ActiveInHierarchy);
+        Assert.True(slot.Figure.RealTime); // the shop holds the run's time still
+        Assert.Equal(WarriorLooks.IndexOf("Gunner"), WarriorLooks.LookShown(slot.Figure.Rig!));
+        Assert.Same(slot.Figure.Rig!.Animation, slot.DragonAnimation);
+        slot.OnPointerDown(null!);
+        Assert.True(card.PlayerBodyUI!.GameObject.ActiveSelf);
+        Assert.Equal(0, card.HeadIcon.Color.A);
+        Assert.Equal(WarriorLooks.IndexOf("Gunner"), WarriorLooks.LookShown(card.Figure!.Rig!));
+
+        slot.OnPointerExit(null!);
+        slot.ItemSetData(Data.AllWeapon[0], null);
+        Assert.True(slot.Icon.Enabled);
+        Assert.False(slot.Figure.GameObject.ActiveSelf);
+        slot.OnPointerDown(null!);
+        Assert.False(card.PlayerBodyUI.GameObject.ActiveSelf);
+        Assert.Equal(Color.White, card.HeadIcon.Color);
     }
 
     [Fact]

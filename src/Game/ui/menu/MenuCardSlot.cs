@@ -16,6 +16,8 @@ public sealed class MenuCardSlot : Behaviour
     public CardBase? Card { get; private set; }
     public Image Background = null!;
     public Image? Icon;
+    /// <summary>The character's figure in place of the icon; none until a character is shown.</summary>
+    public RigGraphic? Figure;
     public Text NameText = null!;
     public Image Frame = null!;
     public CanvasGroup LockVeil = null!;
@@ -35,8 +37,17 @@ public sealed class MenuCardSlot : Behaviour
         RefreshTexts();
         if (Icon != null)
         {
-            Icon.Sprite = card is CharacterCard c ? WarriorLook.BodySprite(c.ID) : card?.Icon;
+            // a character stands in its tile as its animated figure; other cards show their icon
+            var c = card as CharacterCard;
+            Icon.Sprite = c == null ? card?.Icon : null;
+            Icon.Enabled = c == null;
             Icon.PreserveAspect = true;
+            if (c != null) Figure ??= WarriorLook.AddScreenFigure(Icon.Transform);
+            if (Figure != null)
+            {
+                Figure.GameObject.SetActive(c != null);
+                if (c != null) WarriorLook.SetBody(Figure.Rig, c.ID);
+            }
         }
         int tier = card is CharacterCard ? 1 : Math.Max(1, card?.Level ?? 1);
         Background.Color = TierTint(tier);
@@ -52,7 +63,12 @@ public sealed class MenuCardSlot : Behaviour
 
     public void SetLockState(bool locked) => MenuBuild.SetShown(LockVeil, locked);
 
-    public void SetSelected(bool on) => Frame.Alpha = on ? 1 : 0;
+    public void SetSelected(bool on)
+    {
+        bool was = Selected;
+        Frame.Alpha = on ? 1 : 0;
+        if (was != on) WarriorLook.Animate(Figure, on);
+    }
 
     public void Click() => _onClick?.Invoke(this);
 

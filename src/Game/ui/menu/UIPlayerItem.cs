@@ -7,11 +7,14 @@ using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Menu;
 
-/// <summary>A lobby slot: the player's figure, character and nickname, and the ready mark.</summary>
+/// <summary>A lobby slot: the player's animated figure, character and nickname, and the ready mark.</summary>
 public sealed class UIPlayerItem : Behaviour
 {
     public int Index;
-    public Image HeadIcon = null!;
+    /// <summary>Holds the player's figure.</summary>
+    public RectTransform HeadIcon = null!;
+    /// <summary>The head figure, built on the first player shown.</summary>
+    public RigGraphic? Head;
     public Text ItemName = null!, PlayerName = null!;
     public CanvasGroup Ready = null!;
     public CanvasGroup Filled = null!;
@@ -27,8 +30,12 @@ public sealed class UIPlayerItem : Behaviour
         MenuBuild.SetShown(Filled, true);
         Waiting.SetActive(false);
         Relabel();
-        HeadIcon.Sprite = player.Character != null ? WarriorLook.BodySprite(player.Character.ID) : null;
-        HeadIcon.PreserveAspect = true;
+        Head ??= WarriorLook.AddScreenFigure(HeadIcon);
+        if (Head != null)
+        {
+            Head.GameObject.SetActive(player.Character != null);
+            if (player.Character != null) WarriorLook.SetBody(Head.Rig, player.Character.ID);
+        }
         MenuBuild.SetShown(Ready, false);
         if (Index != 0) SetReady();
     }
@@ -66,8 +73,8 @@ public sealed class UIPlayerItem : Behaviour
         item.Filled = filled.GameObject.AddComponent<CanvasGroup>();
         var under = UIBuild.Image(filled, "Fill", MenuBuild.PanelTint, UISkin.Panel);
         ((RectTransform)under.Transform).Stretch();
-        item.HeadIcon = UIBuild.Image(filled, "HeadIcon", Color.White, null, ImageType.Simple);
-        MenuBuild.Place(item.HeadIcon, w / 2 - 24, 6, 48, 48);
+        item.HeadIcon = UIBuild.Rect(filled, "HeadIcon");
+        MenuBuild.PlaceTopLeft(item.HeadIcon, w / 2 - 27, 2, 54, 54);
         item.ItemName = OneLine(UIBuild.Label(filled, "", 14, UISkin.Gold, TextAnchor.MiddleCenter));
         MenuBuild.Place(item.ItemName, 2, 56, w - 4, 20);
         item.PlayerName = OneLine(UIBuild.Label(filled, "", 14, UISkin.TextLight, TextAnchor.MiddleCenter));
