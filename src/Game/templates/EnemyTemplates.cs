@@ -262,7 +262,7 @@ public static class EnemyTemplates
         r.ItemAttractArea = attractRelay;
         r.ItemPickupArea = pickupRelay;
         r.WeaponContainer = weapons.Transform;
-        r.LifeBar = UIProgressBar.CreateWorldBar(go.Transform, new Vector2(0, 112), new Vector2(76, 12), new Color(80, 150, 255));
+        r.LifeBar = UIProgressBar.CreatePlayerBar(go.Transform, new Color(80, 150, 255));
         return go;
     }
 
