@@ -62,7 +62,11 @@ public sealed class MonoGameInputSource : IInputSource
         var m = Mouse.GetState();
         into.MousePosition = new Vector2(m.X, m.Y);
         into.LeftButton = m.LeftButton == ButtonState.Pressed;
-        if (_button != null) into.LeftButton = _button.Read(into.LeftButton).Down;
+        if (_button != null)
+        {
+            into.LeftButton = _button.Read(into.LeftButton).Down;
+            if (SdlMouseButton.TryGetPosition(out var at)) into.MousePosition = at;
+        }
         into.RightButton = m.RightButton == ButtonState.Pressed;
         into.MiddleButton = m.MiddleButton == ButtonState.Pressed;
         into.WheelValue = m.ScrollWheelValue;
