@@ -153,7 +153,7 @@ public sealed class VirtualInputSource : IInputSource
 /// The frame's input, polled first thing in the frame. The mouse is the pointer (a touch stands
 /// in for it while the mouse button is up); WASD and the arrows make a stick; Escape is the back
 /// key. A press that the interface has taken (see <see cref="TakePointer"/>) stays taken until
-/// it is released, so the arena's joystick leaves it alone.
+/// it is released, so whatever reads the arena from here leaves it alone.
 /// </summary>
 public sealed class InputManager : IEngineSystem
 {
@@ -296,7 +296,7 @@ public sealed class InputManager : IEngineSystem
     public bool DragEnded { get; private set; }
 
     /// <summary>
-    /// True once the interface has claimed the current press: the arena's joystick must ignore
+    /// True once the interface has claimed the current press: whatever reads the arena from here must ignore
     /// it. Cleared by the next press.
     /// </summary>
     public bool PointerTaken { get; private set; }
