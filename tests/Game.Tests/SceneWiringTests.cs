@@ -81,7 +81,7 @@ public sealed class SceneWiringTests : IDisposable
         // the screens, the controllers, the pools and every unit and structure made for the arena
         foreach (var type in new[] { typeof(GameManager), typeof(MainService), typeof(UIMatchInfor), typeof(EntitySpawnerManager),
                      typeof(ProjectilesPool), typeof(EffectPoolManager), typeof(UIInGameShop), typeof(UILevelUP), typeof(UIMenuPause),
-                     typeof(RebirthOffer), typeof(TipManager), typeof(FirstPlayerController), typeof(MonsterController) })
+                     typeof(RebirthOffer), typeof(TipManager), typeof(FirstPlayerController), typeof(MonsterController), typeof(AimStick) })
             Assert.Contains(handed, h => h.Part.GetType() == type || h.Part.GetType().IsSubclassOf(type));
         Assert.All(handed, h => Assert.True(ReferenceEquals(run, h.Value), h.Member + " of " + h.Part.GameObject.Name + " is not the run's"));
         Assert.All(parts.OfType<Unit>(), u => Assert.Same(run.Spawner, u.EntitySpawnerRef));
@@ -92,10 +92,36 @@ public sealed class SceneWiringTests : IDisposable
             new BurningData(), false, null)!;
         Assert.Equal(MapMananger.Instance!.MapColor, blast.m_Particles!.StartColor);
 
+        // the floating move stick lies on the in-run screen under its widgets; the rotation stick waits for the Live mode
+        var stick = Assert.IsType<UIJoystick>(run.MoveJoystick);
+        Assert.Contains(stick, parts);
+        Assert.Same(UIPlayerBank.Instance!.Transform.Parent, stick.Transform.Parent);
+        Assert.Equal(0, stick.Transform.GetSiblingIndex());
+        Assert.False(Assert.Single(parts.OfType<AimStick>()).GameObject.ActiveSelf);
+        Assert.Null(GameModeContext.Current.RotationJoystick);
+
         // the shop and the level-up page each found their attribute page
         Assert.NotNull(UIInGameShop.Instance!.AtrributePage.GameObject.GetComponent<UIPlayerAttributes>());
         Assert.NotNull(UILevelUP.Instance!.PlayerInforPage.GameObject.GetComponent<UIPlayerAttributes>());
         Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_Live_run_scene_aims_with_its_own_rotation_stick()
+    {
+        _f.Install(new LaunchOptions { Seed = 2 });
+        GameModeContext.Current.SetForStart(GameMode.Live);
+        _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
+        Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
+        var aim = Assert.Single(AllComponents().OfType<AimStick>());
+        Assert.True(aim.GameObject.ActiveInHierarchy);
+        Assert.Same(aim, GameModeContext.Current.RotationJoystick);
+        Assert.Same(GameManager.Instance!.Context, aim.Context);
+        Assert.IsType<UIJoystick>(aim.Context.MoveJoystick);
+        // the scene gone, no stale stick aims the next match
+        _f.Runtime.Scenes.LoadScene(SceneMgr.MenuScene);
+        _f.Frames(2);
+        Assert.Null(GameModeContext.Current.RotationJoystick);
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed class InputSnapshot
     public int WheelValue;
     public readonly bool[] Keys = new bool[256];
     public readonly List<TouchSample> Touches = new(4);
+    /// <summary>A game pad is connected; its thumbsticks, y up, zero inside the dead zone.</summary>
+    public bool PadConnected;
+    public Vector2 PadLeftStick, PadRightStick;
 
     public bool IsKeyDown(Keys key) => (uint)key < 256 && Keys[(int)key];
 
@@ -34,6 +37,9 @@ public sealed class InputSnapshot
         Array.Copy(o.Keys, Keys, Keys.Length);
         Touches.Clear();
         for (int i = 0; i < o.Touches.Count; i++) Touches.Add(o.Touches[i]);
+        PadConnected = o.PadConnected;
+        PadLeftStick = o.PadLeftStick;
+        PadRightStick = o.PadRightStick;
     }
 }
 
@@ -43,10 +49,11 @@ public interface IInputSource
     void Poll(InputSnapshot into);
 }
 
-/// <summary>MonoGame's mouse, keyboard and touch panel (needs a window).</summary>
+/// <summary>MonoGame's mouse, keyboard, touch panel and first game pad (needs a window).</summary>
 public sealed class MonoGameInputSource : IInputSource
 {
     readonly Keys[] _pressed = new Keys[64];
+    bool _padBroken;
     // the left button as the window's event queue has it, the same record the interface reads
     readonly SdlMouseButton.Reader? _button = SdlMouseButton.TryHook() ? new SdlMouseButton.Reader() : null;
 
@@ -55,7 +62,11 @@ public sealed class MonoGameInputSource : IInputSource
         var m = Mouse.GetState();
         into.MousePosition = new Vector2(m.X, m.Y);
         into.LeftButton = m.LeftButton == ButtonState.Pressed;
-        if (_button != null) into.LeftButton = _button.Read(into.LeftButton).Down;
+        if (_button != null)
+        {
+            into.LeftButton = _button.Read(into.LeftButton).Down;
+            if (SdlMouseButton.TryGetPosition(out var at)) into.MousePosition = at;
+        }
         into.RightButton = m.RightButton == ButtonState.Pressed;
         into.MiddleButton = m.MiddleButton == ButtonState.Pressed;
         into.WheelValue = m.ScrollWheelValue;
@@ -78,6 +89,28 @@ public sealed class MonoGameInputSource : IInputSource
             if (t.State is TouchLocationState.Pressed or TouchLocationState.Moved)
                 into.Touches.Add(new TouchSample { Id = t.Id, Position = t.Position });
         }
+        PollPad(into);
+    }
+
+    void PollPad(InputSnapshot into)
+    {
+        into.PadConnected = false;
+        into.PadLeftStick = into.PadRightStick = Vector2.Zero;
+        if (_padBroken) return;
+        try
+        {
+            var pad = GamePad.GetState(PlayerIndex.One);
+            if (!pad.IsConnected) return;
+            into.PadConnected = true;
+            into.PadLeftStick = pad.ThumbSticks.Left;
+            into.PadRightStick = pad.ThumbSticks.Right;
+        }
+        catch (Exception e)
+        {
+            // a pad driver that fails is no pad; the mouse and the keys go on
+            _padBroken = true;
+            Log.Warn($"input: cannot read the game pad ({e.GetType().Name}: {e.Message})");
+        }
     }
 }
 
@@ -99,11 +132,20 @@ public sealed class VirtualInputSource : IInputSource
 
     public void Scroll(int notches) => State.WheelValue += notches * 120;
 
+    /// <summary>A connected pad with these thumbsticks (y up).</summary>
+    public void SetPad(Vector2 left, Vector2 right)
+    {
+        State.PadConnected = true;
+        State.PadLeftStick = left;
+        State.PadRightStick = right;
+    }
+
     public void ReleaseAll()
     {
         Array.Clear(State.Keys);
         State.LeftButton = State.RightButton = State.MiddleButton = false;
         State.Touches.Clear();
+        State.PadLeftStick = State.PadRightStick = Vector2.Zero;
     }
 }
 
@@ -111,7 +153,7 @@ public sealed class VirtualInputSource : IInputSource
 /// The frame's input, polled first thing in the frame. The mouse is the pointer (a touch stands
 /// in for it while the mouse button is up); WASD and the arrows make a stick; Escape is the back
 /// key. A press that the interface has taken (see <see cref="TakePointer"/>) stays taken until
-/// it is released, so the arena's joystick leaves it alone.
+/// it is released, so whatever reads the arena from here leaves it alone.
 /// </summary>
 public sealed class InputManager : IEngineSystem
 {
@@ -230,6 +272,15 @@ public sealed class InputManager : IEngineSystem
         }
     }
 
+    // ---- the game pad ----
+
+    /// <summary>A game pad is connected.</summary>
+    public bool PadConnected => _cur.PadConnected;
+    /// <summary>The pad's left thumbstick, y up; zero without a pad or inside its dead zone.</summary>
+    public Vector2 PadLeftStick => _cur.PadConnected ? _cur.PadLeftStick : Vector2.Zero;
+    /// <summary>The pad's right thumbstick, y up; zero without a pad or inside its dead zone.</summary>
+    public Vector2 PadRightStick => _cur.PadConnected ? _cur.PadRightStick : Vector2.Zero;
+
     // ---- the pointer ----
 
     /// <summary>Window pixels, origin top left.</summary>
@@ -245,7 +296,7 @@ public sealed class InputManager : IEngineSystem
     public bool DragEnded { get; private set; }
 
     /// <summary>
-    /// True once the interface has claimed the current press: the arena's joystick must ignore
+    /// True once the interface has claimed the current press: whatever reads the arena from here must ignore
     /// it. Cleared by the next press.
     /// </summary>
     public bool PointerTaken { get; private set; }

@@ -9,13 +9,17 @@ namespace BeetWarriors.Engine.Input;
 /// two frames (a quick click, a touchpad tap) would never be seen. SDL, under MonoGame's desktop
 /// window, hands every event to its watchers as the event is queued, which happens while the
 /// main loop pumps the window's events; counting the presses there catches every one of them.
+/// The queue also says where the pointer went: under some X servers MonoGame's polled position
+/// stands still while a button is held, so a drag would never move.
 /// </summary>
 public static class SdlMouseButton
 {
-    // the event numbers and the button's byte in SDL 2's mouse button event
+    // the event numbers, the button's byte and the window position in SDL 2's mouse events
+    const int MouseMotion = 0x400;
     const int MouseButtonDown = 0x401;
     const int MouseButtonUp = 0x402;
     const int ButtonOffset = 16;
+    const int XOffset = 20, YOffset = 24;
     const byte LeftButton = 1;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -29,6 +33,9 @@ public static class SdlMouseButton
     static bool? _hooked;
     static int _presses;
     static int _down;
+    // x in the high half, y in the low; read and written whole
+    static long _position;
+    static int _positioned;
 
     static readonly string[] LibraryNames = { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "SDL2" };
 
@@ -68,6 +75,14 @@ public static class SdlMouseButton
     /// <summary>Whether the last button event queued was a press.</summary>
     public static bool Down => Volatile.Read(ref _down) != 0;
 
+    /// <summary>Where the last mouse event queued put the pointer, in window pixels; false before the first one.</summary>
+    public static bool TryGetPosition(out Microsoft.Xna.Framework.Vector2 at)
+    {
+        long p = Interlocked.Read(ref _position);
+        at = new Microsoft.Xna.Framework.Vector2((int)(p >> 32), (int)p);
+        return Volatile.Read(ref _positioned) != 0;
+    }
+
     /// <summary>One reader's view of the button: the presses it has not yet seen, and whether the button is down.</summary>
     public sealed class Reader
     {
@@ -94,7 +109,11 @@ public static class SdlMouseButton
     internal static int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         int type = Marshal.ReadInt32(sdlEvent);
-        if (type != MouseButtonDown && type != MouseButtonUp) return 1;
+        if (type != MouseMotion && type != MouseButtonDown && type != MouseButtonUp) return 1;
+        long x = Marshal.ReadInt32(sdlEvent, XOffset), y = (uint)Marshal.ReadInt32(sdlEvent, YOffset);
+        Interlocked.Exchange(ref _position, (x << 32) | y);
+        Volatile.Write(ref _positioned, 1);
+        if (type == MouseMotion) return 1;
         if (Marshal.ReadByte(sdlEvent, ButtonOffset) != LeftButton) return 1;
         if (type == MouseButtonDown)
         {

@@ -35,6 +35,15 @@ public sealed class EventSystem
     /// <summary>The topmost pointer target under the pointer this frame.</summary>
     public Graphic? HitThisFrame { get; private set; }
 
+    /// <summary>The source has a pointer on the screen (headless runs have none).</summary>
+    public bool PointerPresent { get; private set; }
+
+    /// <summary>The primary button is held this frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The primary button went down this frame (and is still held).</summary>
+    public bool PressedThisFrame { get; private set; }
+
     public GameObject? Selected => _selected is { IsAlive: true } ? _selected : null;
 
     public void SetSelected(GameObject? go)
@@ -66,9 +75,12 @@ public sealed class EventSystem
         // presses that came and went between two frames are whole clicks on what is under the pointer
         int whole = Math.Min(presses - (down ? 1 : 0), MaxClicksPerFrame);
         for (int i = 0; i < whole; i++) { PressBegan(hitGo); PressEnded(hitGo); }
-        if (down && !_wasDown) PressBegan(hitGo);
+        PressedThisFrame = down && !_wasDown;
+        if (PressedThisFrame) PressBegan(hitGo);
         else if (down) PressHeld();
         _wasDown = down;
+        PointerDown = down;
+        PointerPresent = p.Present;
 
         int wheel = p.Wheel - _lastWheel;
         _lastWheel = p.Wheel;

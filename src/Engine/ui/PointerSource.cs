@@ -72,8 +72,9 @@ public sealed class ScriptedPointerSource : IPointerSource
 /// <summary>
 /// MonoGame's mouse and keyboard. Printable characters come from the window's text input (which
 /// knows the keyboard layout); backspace and delete are made from key presses with auto-repeat
-/// so they behave the same with or without text input. The left button is read from the window's
-/// event queue where it can be, so a click that comes and goes within one frame is not lost.
+/// so they behave the same with or without text input. The left button and the position are read
+/// from the window's event queue where they can be, so a click that comes and goes within one frame
+/// is not lost and a drag follows the pointer.
 /// </summary>
 public sealed class MonoGamePointerSource : IPointerSource
 {
@@ -114,7 +115,12 @@ public sealed class MonoGamePointerSource : IPointerSource
             Present = true,
         };
         // the queue's own record, not the button's state at this instant, so presses and state agree
-        if (_button != null) (p.Presses, p.PrimaryDown) = _button.Read(p.PrimaryDown);
+        if (_button != null)
+        {
+            (p.Presses, p.PrimaryDown) = _button.Read(p.PrimaryDown);
+            // the polled position may stand still while the button is held; the queue's never does
+            if (SdlMouseButton.TryGetPosition(out var at)) p.Position = at;
+        }
         return p;
     }
 

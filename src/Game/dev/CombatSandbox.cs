@@ -76,7 +76,7 @@ public static class CombatSandbox
         var canvas = UIBuild.Canvas("SandboxCanvas", 10);
         var bank = UIPlayerBank.Create(canvas.RectTransform);
         context.Bank = bank;
-        context.MoveJoystick = MakeJoystick(canvas.RectTransform);
+        context.MoveJoystick = UIJoystick.Build(canvas.RectTransform);
 
         var hero = Assets.Instantiate(PlayerTemplates.FirstPlayer)!.GetComponent<FirstPlayerController>()!;
         hero.RunData = run;
@@ -123,26 +123,5 @@ public static class CombatSandbox
             e.AddDeadAction(director.OnBeetleGone);
             director.Beetles.Add(e);
         }
-    }
-
-    static UIJoystick MakeJoystick(RectTransform root)
-    {
-        var container = UIBuild.Rect(root, "MoveJoystick", Vector2.Zero, new Vector2(180, 160), new Vector2(180, 180));
-        var group = container.GameObject.AddComponent<CanvasGroup>();
-        group.BlocksPointer = false;
-        group.Alpha = 0f;
-        var ring = UIBuild.Image(container, "Ring", new Color(255, 255, 255, 70), Assets.Load<Sprite>(GameArt.DiscParticle), ImageType.Simple);
-        ((RectTransform)ring.Transform).Stretch();
-        ring.RaycastTarget = false;
-        var knob = UIBuild.Image(container, "Knob", new Color(255, 255, 255, 190), Assets.Load<Sprite>(GameArt.DiscParticle), ImageType.Simple);
-        var kr = (RectTransform)knob.Transform;
-        kr.Anchor = new Vector2(0.5f, 0.5f);
-        kr.SizeDelta = new Vector2(80, 80);
-        knob.RaycastTarget = false;
-        var j = container.GameObject.AddComponent<UIJoystick>();
-        j.containerRect = container;
-        j.handleRect = kr;
-        j.canvasGroup = group;
-        return j;
     }
 }

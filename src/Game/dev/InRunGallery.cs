@@ -110,7 +110,7 @@ public static class InRunGallery
         hero.Transform.Position = new Vector3(-40, -20, 0);
         director.Hero = Rig.Build(R(GameArt.WarriorRig), hero.Transform, 1f, GameArt.Player);
         director.Hero.Animation.Play(FigureArt.Walk2);
-        director.HeroBar = UIProgressBar.CreateWorldBar(hero.Transform, new Vector2(0, 112), new Vector2(76, 12), UIPlayerBank.HealthColor);
+        director.HeroBar = UIProgressBar.CreatePlayerBar(hero.Transform, UIPlayerBank.HealthColor);
 
         var rival = new GameObject("Rival");
         rival.Transform.Position = new Vector3(330, 150, 0);
@@ -118,7 +118,7 @@ public static class InRunGallery
         WarriorLooks.ApplyLook(rivalRig, 1);
         rivalRig.Animation.Play(FigureArt.Idle);
         director.Rival = rival.Transform;
-        director.RivalBar = UIProgressBar.CreateWorldBar(rival.Transform, new Vector2(0, 112), new Vector2(76, 12), new Color(80, 150, 255));
+        director.RivalBar = UIProgressBar.CreatePlayerBar(rival.Transform, new Color(80, 150, 255));
 
         var boss = new GameObject("Boss");
         boss.Transform.Position = new Vector3(-330, -210, 0);

@@ -49,6 +49,12 @@ public static class GameLevelScene
 
         var hud = InRunHud.Build(context);
         context.Bank = hud.Bank;
+        // a drag on the free arena steers; in the hand-aimed mode the pointer or a pad's right stick aims
+        context.MoveJoystick = UIJoystick.Build(hud.Canvas.RectTransform);
+        var aim = new GameObject("RotationJoystick").AddComponent<AimStick>();
+        aim.Context = context;
+        if (GameModeContext.Current.ManualAimEnabled) aim.Register();
+        else aim.GameObject.SetActive(false);
         var pages = UIBuild.Canvas("Between Waves Canvas", 20);
         UIInGameShop.Create(pages.Transform, context);
         var levelUp = UILevelUP.Create(pages.Transform, context);

@@ -33,7 +33,7 @@ public sealed class RunContext
     public IFruitDrop? FruitDrop;
     /// <summary>Added to the damage event of every unit made for the run: hit bursts and floating numbers.</summary>
     public readonly List<Action<TookDamage>> DamageListeners = new();
-    /// <summary>The on-screen movement stick; the run has none yet, so the keyboard steers.</summary>
+    /// <summary>The on-screen movement stick (a drag on the free arena); the keys and a pad steer when it is not held.</summary>
     public IMoveJoystick? MoveJoystick;
     /// <summary>When set, the local player walks this way whatever the devices say (the pilot, tests).</summary>
     public Microsoft.Xna.Framework.Vector2? Steering;

@@ -270,7 +270,7 @@ public static class EnemyTemplates
         r.AppearanceTemplate = look;
         var heal = GameSounds.Get("sfx/heal");
         if (heal != null) r.HpRegenSounds = new[] { heal };
-        r.LifeBar = UIProgressBar.CreateWorldBar(go.Transform, new Vector2(0, 112), new Vector2(76, 12), new Color(80, 150, 255));
+        r.LifeBar = UIProgressBar.CreatePlayerBar(go.Transform, new Color(80, 150, 255));
         return go;
     }
 

@@ -7,6 +7,7 @@ using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Physics;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Templates;
@@ -188,6 +189,7 @@ public static class PlayerTemplates
         p.RangedWeapon = Assets.Load<Template>(WeaponTemplates.RangedWeapon);
         var heal = GameSounds.Get("sfx/heal");
         if (heal != null) p.HpRegenSounds = new[] { heal };
+        p.LifeBar = UIProgressBar.CreatePlayerBar(go.Transform, UIPlayerBank.HealthColor);
         PlayerMarker.Build(p);
         var rig = go.AddComponent<PlayerReferences>();
         rig.FirstPlayer = p;

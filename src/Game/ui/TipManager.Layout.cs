@@ -20,6 +20,10 @@ public sealed partial class TipManager
         var canvas = UIBuild.Canvas("TipCanvas", 5, CanvasMode.WorldSpace);
         if (parent != null) canvas.Transform.SetParent(parent, false);
         canvas.RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
+        // floating numbers are never in the way of a drag on the arena
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksPointer = false;
+        group.Interactable = false;
         var root = new GameObject("TipManager", canvas.Transform, new RectTransform());
         ((RectTransform)root.Transform).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var tm = root.AddComponent<TipManager>();

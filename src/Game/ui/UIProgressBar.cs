@@ -57,6 +57,13 @@ public sealed class UIProgressBar : Behaviour
         if (CanvasGroup != null) CanvasGroup.Alpha = shown ? 1 : 0;
     }
 
+    /// <summary>Where a warrior's bar rides: above the tallest hat.</summary>
+    public static readonly Vector2 PlayerBarOffset = new(0, 112);
+    public static readonly Vector2 PlayerBarSize = new(76, 12);
+
+    /// <summary>The life bar over a warrior's head, the local player's and every rival's alike.</summary>
+    public static UIProgressBar CreatePlayerBar(Transform follow, Color color) => CreateWorldBar(follow, PlayerBarOffset, PlayerBarSize, color);
+
     /// <summary>
     /// A life bar on a world-space canvas riding on a unit: a dark rounded track with the fill,
     /// offset above the unit's feet in world units.

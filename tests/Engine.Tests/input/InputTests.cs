@@ -118,6 +118,24 @@ public class InputTests
     }
 
     [Fact]
+    public void A_pad_gives_its_two_thumbsticks_and_none_reads_as_zero()
+    {
+        using var rt = new EngineRuntime();
+        var input = InputManager.Of(rt);
+        rt.Tick();
+        Assert.False(input.PadConnected);
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (input.PadLeftStick, input.PadRightStick));
+        input.Virtual.SetPad(new Vector2(0.5f, -1f), new Vector2(0f, 1f));
+        rt.Tick();
+        Assert.True(input.PadConnected);
+        Assert.Equal((new Vector2(0.5f, -1f), new Vector2(0f, 1f)), (input.PadLeftStick, input.PadRightStick));
+        Assert.Equal(Vector2.Zero, input.Stick);   // the keys' stick stays the keys'
+        input.Virtual.State.PadConnected = false;   // unplugged with the sticks held
+        rt.Tick();
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (input.PadLeftStick, input.PadRightStick));
+    }
+
+    [Fact]
     public void Headless_runtime_gets_the_virtual_source()
     {
         using var rt = new EngineRuntime();

@@ -6,7 +6,7 @@ namespace BeetWarriors.Engine.Tests.Input;
 public class SdlMouseButtonTests
 {
     // SDL 2's mouse button event: the type, then the button's byte at 16
-    static void Queue(int type, byte button = 1)
+    static void Queue(int type, byte button = 1, int x = 0, int y = 0)
     {
         var e = Marshal.AllocHGlobal(64);
         try
@@ -14,6 +14,8 @@ public class SdlMouseButtonTests
             for (int i = 0; i < 64; i++) Marshal.WriteByte(e, i, 0);
             Marshal.WriteInt32(e, type);
             Marshal.WriteByte(e, 16, button);
+            Marshal.WriteInt32(e, 20, x);
+            Marshal.WriteInt32(e, 24, y);
             SdlMouseButton.OnEvent(IntPtr.Zero, e);
         }
         finally { Marshal.FreeHGlobal(e); }
@@ -39,5 +41,23 @@ public class SdlMouseButtonTests
         Assert.Equal((0, true), reader.Read(polledDown: false));
         Assert.Equal((0, false), reader.Read(polledDown: false));
         Queue(Up);
+    }
+
+    [Fact]
+    public void The_pointer_is_where_the_last_mouse_event_put_it_also_while_the_button_is_held()
+    {
+        Queue(Down, x: 300, y: 200);
+        Assert.True(SdlMouseButton.TryGetPosition(out var at));
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(300, 200), at);
+        Queue(Motion, x: 340, y: 180);
+        SdlMouseButton.TryGetPosition(out at);
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(340, 180), at);
+        Queue(Up, x: -5, y: 725);   // released past the window's edge
+        SdlMouseButton.TryGetPosition(out at);
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(-5, 725), at);
+        Queue(Motion, x: 10, y: 10);
+        Queue(0x300, x: 99, y: 99);   // a key event moves nothing
+        SdlMouseButton.TryGetPosition(out at);
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(10, 10), at);
     }
 }

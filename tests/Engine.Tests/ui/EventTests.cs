@@ -99,6 +99,26 @@ public class EventTests
     }
 
     [Fact]
+    public void TellsWhetherThePointerIsThereHeldAndJustPressed()
+    {
+        using var f = new UIFixture();
+        f.Canvas();
+        f.MoveTo(500, 500);
+        Assert.Equal((true, false, false), (f.UI.Events.PointerPresent, f.UI.Events.PointerDown, f.UI.Events.PressedThisFrame));
+        f.Pointer.Press(); f.Frame();
+        Assert.Equal((true, true), (f.UI.Events.PointerDown, f.UI.Events.PressedThisFrame));
+        f.Frame();
+        Assert.Equal((true, false), (f.UI.Events.PointerDown, f.UI.Events.PressedThisFrame));
+        // let go and pressed again between two frames: a new press
+        f.Pointer.Release(); f.Pointer.Press(); f.Frame();
+        Assert.True(f.UI.Events.PressedThisFrame);
+        f.Pointer.Release(); f.Frame();
+        Assert.False(f.UI.Events.PointerDown);
+        f.UI.Pointer = new NullPointerSource(); f.Frame();
+        Assert.False(f.UI.Events.PointerPresent);
+    }
+
+    [Fact]
     public void PointerIsTakenOverWidgetsAndWhileAPressThatBeganOnOneIsHeld()
     {
         using var f = new UIFixture();

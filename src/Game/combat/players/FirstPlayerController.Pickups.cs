@@ -27,6 +27,7 @@ public partial class FirstPlayerController
     public override void OnHealthChanged(float current, float max)
     {
         Vignette?.UpdateFromHp(current, max);
+        LifeBar?.UpdateValue(current, max);
         Bank?.ShowHealth(current, max);
     }
 

@@ -30,6 +30,8 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
     public Transform? WeaponContainer;
     public UIPlayerBank? Bank;
     public DamageVignette? Vignette;
+    /// <summary>The health bar over the player's head.</summary>
+    public UIProgressBar? LifeBar;
     protected internal WeaponStats? m_ExplodeOnHitStats;
     protected internal float m_LifeStealCooldown;
     protected internal bool m_LifeStealReady = true;
@@ -170,6 +172,7 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
             if (m_LifeStealCooldown <= 0f) m_LifeStealReady = true;
         }
         UpdateBurning(dt);
+        LifeBar?.FlashTime(dt);
         var movement = CanMove ? GetMovement() : Vector2.Zero;
         CurrentMovement = movement;
         MovementHook(movement);

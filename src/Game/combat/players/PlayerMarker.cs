@@ -20,8 +20,8 @@ public sealed class PlayerMarker : Behaviour
     public const string YouKey = "Txt_Menu_You";
     public const string ShadowSlot = "Shadow";
     public static readonly Color MarkColor = Palette.PlayerMark;
-    /// <summary>The name's centre: above the tallest hat and above the rivals' life bars.</summary>
-    public const float LabelHeight = 134f;
+    /// <summary>The name's centre: its arrow points down at the player's own life bar, above the tallest hat.</summary>
+    public const float LabelHeight = 146f;
     /// <summary>Wide enough to read round a figure among pests (the pests' own outline is narrower).</summary>
     public const int OutlinePixels = 5;
     /// <summary>In front of every other unit of the layer, whatever their depth.</summary>
