@@ -26,6 +26,8 @@ static class GameStatics
         ArmatureRuntime.Factory = null;
         ClientStaticConfig.Instance = new ClientStaticConfig();
         Advertisement.NOAD = false;
+        ADMgr.ResetStatics();
+        AdShowPolicy.ResetStatics();
 
         var mode = GameModeContext.Current;
         mode.Mode = GameMode.Single;
