@@ -25,6 +25,7 @@ public static class ProgramManagers
         go.AddComponent<SaveManager>();
         go.AddComponent<CurrentSettings>();
         go.AddComponent<ADMgr>();
+        go.AddComponent<ADMgrListener>();
         return go;
     }
 }
