@@ -4,6 +4,7 @@ using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
+using BeetWarriors.Platform;
 using BeetWarriors.Run;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
@@ -26,6 +27,7 @@ static class GameStatics
         ArmatureRuntime.Factory = null;
         ClientStaticConfig.Instance = new ClientStaticConfig();
         Advertisement.NOAD = false;
+        UmengSDKHost.Reset();
 
         var mode = GameModeContext.Current;
         mode.Mode = GameMode.Single;
