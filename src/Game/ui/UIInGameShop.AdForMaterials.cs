@@ -29,7 +29,6 @@ public sealed partial class UIInGameShop
     public void ShowADBuyAssets()
     {
         if (PlayerRunData.ShopAdBuysLeft <= 0 || !AdsAvailable) return;
-        Context.Services.Report("RewardAD_Buy_Assets", "");
         Context.Services.ShowAd(3, OnAdBuyRewarded);
     }
 

@@ -333,8 +333,6 @@ public class ShopScreenTests : ScreenTestBase
         for (int i = 0; i < 3; i++) ShopPage.ShowADBuyAssets();
         Assert.Equal(gold + 200, Run.Gold);
         Assert.Equal(new[] { 3, 3, 3 }, ads.Shown);
-        // each request is reported before its ad, with no value
-        Assert.Equal(Enumerable.Repeat(("RewardAD_Buy_Assets", ""), 3), ((RecordingAnalytics)World.Services.Analytics).Sent);
         Assert.False(ShopPage.ADButton.GameObject.ActiveSelf);
         ShopPage.ShowADBuyAssets();
         Assert.Equal(3, ads.Shown.Count);
