@@ -4,6 +4,7 @@ using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
+using BeetWarriors.Platform;
 using BeetWarriors.Run;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
@@ -29,6 +30,7 @@ static class GameStatics
         ADMgr.ResetStatics();
         AdShowPolicy.ResetStatics();
         ADMgrListener.ResetStatics();
+        UmengSDKHost.Reset();
 
         var mode = GameModeContext.Current;
         mode.Mode = GameMode.Single;
