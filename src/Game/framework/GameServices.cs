@@ -14,10 +14,10 @@ public sealed class GameServices
     public required IAnalytics Analytics { get; init; }
     public required ISceneLoader Scenes { get; init; }
 
-    /// <summary>The game's own: the desktop's ad placement, the analytics events and the scene loader.</summary>
+    /// <summary>The game's own: the placement policy, the analytics events and the scene loader.</summary>
     public static GameServices CreateDefault() => new()
     {
-        Ads = new DesktopAdPlacement(),
+        Ads = new PolicyAdPlacement(),
         Analytics = new AnalyticsReporter(),
         Scenes = new SceneLoader(),
     };
