@@ -21,13 +21,16 @@ static class GameStatics
     internal static void ResetAll()
     {
         GameEvents.ClearAll();
+        // no analytics host and no service, as before the first scene
+        UmengSDKHost.Reset();
         // the match's result and settings, the run-wide values of the run states, the map's scale
         GameManager.ResetStatics();
         MenuPilot.Reset();
         ArmatureRuntime.Factory = null;
         ClientStaticConfig.Instance = new ClientStaticConfig();
         Advertisement.NOAD = false;
-        UmengSDKHost.Reset();
+        ADMgr.ResetStatics();
+        AdShowPolicy.ResetStatics();
 
         var mode = GameModeContext.Current;
         mode.Mode = GameMode.Single;
