@@ -72,6 +72,7 @@ public static class Program
             window.Run();
             code = window.ExitCode;
         }
+        Application.NotifyQuit();
         prefs.Save();
         Log.Info($"exit: {Log.ErrorCount} error(s) logged");
         return code;

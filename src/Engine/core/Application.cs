@@ -14,6 +14,28 @@ public static class Application
     public static void Quit() => QuitRequested = true;
     public static void ResetQuit() => QuitRequested = false;
 
+    /// <summary>The program lost the player (true: the window went to the background) or got him back (false).</summary>
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>The program is about to end; the last chance to close what it holds open.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>The hosts say when the window goes to the background and comes back.</summary>
+    public static void NotifyPause(bool paused) => Raise(PauseChanged, h => ((Action<bool>)h)(paused), "pause");
+
+    public static void NotifyQuit() => Raise(Quitting, h => ((Action)h)(), "quit");
+
+    static void Raise(Delegate? handlers, Action<Delegate> call, string what)
+    {
+        if (handlers == null) return;
+        // one failing listener must not keep the others from hearing it
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try { call(h); }
+            catch (Exception e) { Log.Exception(e, "application " + what + " listener"); }
+        }
+    }
+
     public static void OpenURL(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))

@@ -5,6 +5,7 @@ using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Platform;
@@ -26,6 +27,8 @@ public static class BeetWarriorsGame
     {
         services ??= GameServices.CreateDefault();
         LaunchSettings.Options = options;
+        // the desktop's analytics service is a file beside the preferences
+        UmengSDKHost.Service ??= AnalyticsFile.InDataFolder(Prefs.Current);
         // input is read first in every frame, so it is the first system in
         BeetWarriors.Engine.Input.InputManager.Of(rt);
         BeetWarriors.Engine.Physics.Physics2D.Of(rt);
