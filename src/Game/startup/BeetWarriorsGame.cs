@@ -38,6 +38,8 @@ public static class BeetWarriorsGame
         double ms = BeetWarriors.Engine.Audio.SynthSounds.Preload();
         Log.Info($"sounds synthesised in {ms:0} ms");
         RenderPasses.Of(rt);
+        // the phone's platform, played by the simulated device as the command line or device.json says
+        SimulatedDevice.Install(rt, DevicePresets.TryParse(options.Device, out var preset) ? preset : DevicePreset.Default);
         // the arena's drawing, the game's art and its rigs as armatures
         BeetWarriors.Engine.Rendering.WorldRendering.Install(rt);
         BeetWarriors.Art.GameArt.Install();
