@@ -3,20 +3,12 @@ using BeetWarriors.Framework;
 namespace BeetWarriors.Ads;
 
 /// <summary>
-/// The game's ad placement: every ask goes to the placement policy, which picks the network of the
-/// configured order and turns a rewarded view watched to its end into the completion callback.
+/// The screens' ad placement as the game ships it: every request goes to the placement policy,
+/// and ads are on offer once the configuration has set up a network and rewarded ads are on.
 /// </summary>
 public sealed class PolicyAdPlacement : IAdPlacement
 {
-    /// <summary>Rewarded ads are on offer when they are switched on and some network is ordered for them.</summary>
-    public bool Available
-    {
-        get
-        {
-            var config = ClientStaticConfig.Instance;
-            return config.EnableADReward && config.OrderADReward is { Count: > 0 };
-        }
-    }
+    public bool Available => ClientStaticConfig.Instance.EnableADReward && (ADMgr.Instance?.IsConfigAD() ?? false);
 
     public bool ShowAd(int kind, Action? onComplete) => AdShowPolicy.ShowAd(kind, onComplete);
 }

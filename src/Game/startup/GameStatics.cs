@@ -21,6 +21,8 @@ static class GameStatics
     internal static void ResetAll()
     {
         GameEvents.ClearAll();
+        // no analytics host and no service, as before the first scene
+        UmengSDKHost.Reset();
         // the match's result and settings, the run-wide values of the run states, the map's scale
         GameManager.ResetStatics();
         MenuPilot.Reset();
@@ -30,7 +32,6 @@ static class GameStatics
         ADMgr.ResetStatics();
         AdShowPolicy.ResetStatics();
         ADMgrListener.ResetStatics();
-        UmengSDKHost.Reset();
 
         var mode = GameModeContext.Current;
         mode.Mode = GameMode.Single;

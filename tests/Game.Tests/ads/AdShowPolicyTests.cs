@@ -1,5 +1,6 @@
 using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
 
 namespace BeetWarriors.Tests.Ads;
 
@@ -325,6 +326,25 @@ public class AdShowPolicyTests : IDisposable
             Assert.Equal(banner.Contains((int)t), AdShowPolicy.IsBannerType(t));
             Assert.Equal(inter.Contains((int)t), AdShowPolicy.IsInterstitialType(t));
         }
+    }
+
+    [Fact]
+    public void The_games_own_services_ask_the_policy()
+    {
+        var services = GameServices.CreateDefault();
+        AdRig.Config.OrderADReward = Order("GDT");
+        _ads["GDTRewardADMgr"].Ready = true;
+        int rewards = 0;
+
+        Assert.True(services.Ads.Available);
+        Assert.True(services.ShowAd(3, () => rewards++));
+        _ads.Event("Show", ADType.GDTReward);
+        _ads.Event("Complete", ADType.GDTReward);
+
+        Assert.Equal(1, _ads["GDTRewardADMgr"].Shows);
+        Assert.Equal(1, rewards);
+        AdRig.Config.EnableADReward = false;
+        Assert.False(services.Ads.Available);
     }
 
     [Fact]

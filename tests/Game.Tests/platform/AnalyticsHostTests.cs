@@ -1,3 +1,4 @@
+using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
@@ -35,6 +36,17 @@ public sealed class AnalyticsHostTests : IDisposable
         AnalyticsEvents.SendEvent("GameWin", "Single_Normal_Normal");
         Assert.Equal(new[] { "init  App_Android", "setLogEnabled False", "onEvent scene_Splash", "onEvent GameWin Single_Normal_Normal" }, _service.Calls);
         Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_ad_policys_events_reach_the_service_in_their_one_argument_form_once_the_host_has_started()
+    {
+        AdShowPolicy.LogAdEvent(ADType.CSJReward, "Request");
+        NewHost();
+        _f.Frames(1);
+        AdShowPolicy.LogAdEvent(ADType.CSJReward, "Complete");
+        AdShowPolicy.LogAdEvent(ADType.GADReward, "Complete");
+        Assert.Equal(new[] { "onEvent scene_Splash", "onEvent ev_ADReward_CSJReward_Complete" }, _service.Calls.Where(c => c.StartsWith("onEvent", StringComparison.Ordinal)));
     }
 
     [Fact]
