@@ -114,7 +114,7 @@ public static class AdShowPolicy
     static bool _clockStarted;
 
     /// <summary>
-    /// The rewarded ad on screen, from its show message to its completion, skip or close. While one
+    /// The rewarded ad on screen, from the start of its show to its completion, skip or close. While one
     /// shows, its pending callbacks belong to it: neither another type's events (an interstitial
     /// loading in the background reports "completed" whenever it likes) nor a request without
     /// callbacks (a gate) may take them, so a view watched to the end always grants.
@@ -262,7 +262,7 @@ public static class AdShowPolicy
                 case WalkAct.RequestShow:
                     Log.Info($"ad placement: kind {kind} goes to {code} {manager.SDKType}, which shows by itself");
                     LogAdEvent(manager.SDKType, "Request");
-                    manager.ADShow();
+                    if (manager.ADShow()) OpenRewardWindow(manager.SDKType);
                     return true;
                 case WalkAct.RequestLoad:
                     Log.Info($"ad placement: kind {kind} goes to {code} {manager.SDKType}, which loads in place of a show");
@@ -274,7 +274,8 @@ public static class AdShowPolicy
             {
                 Log.Info($"ad placement: kind {kind} shows {code} {manager.SDKType}");
                 LogAdEvent(manager.SDKType, "Request");
-                if (!manager.ADShow()) Log.Warn($"ad placement: {manager.SDKType} was ready but its show did not start");
+                if (manager.ADShow()) OpenRewardWindow(manager.SDKType);
+                else Log.Warn($"ad placement: {manager.SDKType} was ready but its show did not start");
                 return true;
             }
             Log.Info($"ad placement: kind {kind}, {code} {manager.SDKType} has nothing ready; asked to load");
@@ -345,6 +346,17 @@ public static class AdShowPolicy
         registry.OnADLoadFail += HandleAdLoadFail;
         m_EventsRegistered = true;
         _registeredWith = registry;
+    }
+
+    /// <summary>
+    /// A rewarded ad has started showing with callbacks waiting: from now until its completion, skip
+    /// or close they are its own. It opens as soon as the show starts, since a network's show message
+    /// may come after a background completion of another type.
+    /// </summary>
+    static void OpenRewardWindow(ADType type)
+    {
+        bool pending = m_OnComplete != null || m_OnShow != null || m_OnClose != null || m_OnSkip != null || m_OnClick != null;
+        if (pending && IsRewardType(type)) _showingReward = type;
     }
 
     /// <summary>An event of another type than the rewarded ad on screen: it leaves that ad's callbacks alone.</summary>
@@ -434,7 +446,7 @@ public static class AdShowPolicy
     {
         if (!ForAnotherAd(type))
         {
-            if (IsRewardType(type) && m_OnComplete != null) _showingReward = type;
+            OpenRewardWindow(type);
             var onShow = m_OnShow;
             m_OnShow = null;
             Run(onShow, "show");
