@@ -22,10 +22,9 @@ public sealed class GameServices
         Scenes = new SceneLoader(),
     };
 
-    /// <summary>Shows an ad; kind 0 (the configuration's "none") shows nothing and a failing placement is logged.</summary>
+    /// <summary>Shows an ad (kind 0, the configuration's "none", shows nothing); a failing placement is logged.</summary>
     public bool ShowAd(int kind, Action? onComplete)
     {
-        if (kind == 0) return false;
         try { return Ads.ShowAd(kind, onComplete); }
         catch (Exception e) { Log.Exception(e, "showing an ad"); return false; }
     }

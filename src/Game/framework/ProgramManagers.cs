@@ -26,6 +26,7 @@ public static class ProgramManagers
         go.AddComponent<SaveManager>();
         go.AddComponent<CurrentSettings>();
         go.AddComponent<ADMgr>();
+        go.AddComponent<ADMgrListener>();
         // analytics start with the program, so every scene reports, those opened with --scene too
         go.AddComponent<UmengSDKHost>();
         go.AddComponent<UmengManager>();

@@ -10,7 +10,8 @@ namespace BeetWarriors.Match;
 /// <summary>
 /// The built-in pilot's part in a run: during a wave it keeps the local player away from the enemies
 /// (and off the arena's edge); between waves it answers the level-up page and the shop through their
-/// own operations; it declines a revive offer so a death always goes on.
+/// own operations; it takes the first revive offer of a run with an ad, and declines every later
+/// one, or that one too when no ad comes, so a death always goes on in the end.
 /// </summary>
 public sealed class MatchPilot : Behaviour
 {
@@ -18,6 +19,11 @@ public sealed class MatchPilot : Behaviour
     float _pageWait;
     int _rerolls;
     RebirthOffer? _offer;
+    /// <summary>0 before the run's first offer, 1 while its ad is awaited, 2 once it is answered.</summary>
+    int _reviveStep;
+    float _adWait;
+    /// <summary>Real seconds the pilot waits for a revive ad to come and finish before it declines.</summary>
+    public const float ReviveAdPatience = 30f;
     /// <summary>The run the pilot plays.</summary>
     public RunContext Context = null!;
 
@@ -31,7 +37,8 @@ public sealed class MatchPilot : Behaviour
         var gm = GameManager.Instance;
         if (gm == null || Context == null) return;
         _offer ??= EngineRuntime.Current.Scenes.FindObjectOfType<RebirthOffer>(includeInactive: true);
-        if (_offer != null && _offer.IsOpen) { _offer.OnDeclineRevive(); return; }
+        if (_offer != null && _offer.IsOpen) { AnswerRevive(_offer); return; }
+        if (_reviveStep == 1) _reviveStep = 2;
         switch (GameManager.MatchState)
         {
             case MatchState.Playing:
@@ -47,6 +54,27 @@ public sealed class MatchPilot : Behaviour
             default:
                 Context.Steering = Vector2.Zero;
                 break;
+        }
+    }
+
+    void AnswerRevive(RebirthOffer offer)
+    {
+        if (_reviveStep == 2) { offer.OnDeclineRevive(); return; }
+        if (_reviveStep == 0)
+        {
+            _reviveStep = 1;
+            _adWait = ReviveAdPatience;
+            Log.Info("pilot: takes the revive offer");
+            offer.Panel?.OnClickYes();
+            return;
+        }
+        _adWait -= Time.UnscaledDeltaTime;
+        bool noAd = offer.Panel == null || offer.Panel.NoAdShown;
+        if (noAd || _adWait <= 0)
+        {
+            Log.Info(noAd ? "pilot: no ad for the revive, declines" : "pilot: the revive ad never finished, declines");
+            _reviveStep = 2;
+            offer.OnDeclineRevive();
         }
     }
 

@@ -31,6 +31,7 @@ static class GameStatics
         Advertisement.NOAD = false;
         ADMgr.ResetStatics();
         AdShowPolicy.ResetStatics();
+        ADMgrListener.ResetStatics();
 
         var mode = GameModeContext.Current;
         mode.Mode = GameMode.Single;

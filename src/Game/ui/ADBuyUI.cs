@@ -63,9 +63,26 @@ public sealed class ADBuyUI : Behaviour
     /// <summary>Which offer the panel presents: its heading and its line of explanation.</summary>
     public void SetTexts(string titleKey, string descriptionKey)
     {
+        _descriptionKey = descriptionKey;
+        NoAdShown = false;
         if (Title != null) Title.GameObject.GetComponent<LocalizedText>()!.Key = titleKey;
         if (Description != null) Description.GameObject.GetComponent<LocalizedText>()!.Key = descriptionKey;
     }
+
+    string? _descriptionKey;
+
+    /// <summary>The last watch found no ad to show: the panel says so in place of its explanation.</summary>
+    public bool NoAdShown { get; private set; }
+
+    /// <summary>Tells the player that no ad could be shown; the offer stays open to be tried again or declined.</summary>
+    public void ShowNoAd(bool none)
+    {
+        NoAdShown = none;
+        string? key = none ? NoAdKey : _descriptionKey;
+        if (Description != null && key != null) Description.GameObject.GetComponent<LocalizedText>()!.Key = key;
+    }
+
+    public const string NoAdKey = "Txt_InRun_NoAd";
 
     // ---- layout ----------------------------------------------------------------------------------
 
