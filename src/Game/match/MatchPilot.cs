@@ -59,7 +59,7 @@ public sealed class MatchPilot : Behaviour
 
     void AnswerRevive(RebirthOffer offer)
     {
-        if (_reviveStep == 2) { offer.OnDeclineRevive(); return; }
+        if (_reviveStep == 2) { Log.Info("pilot: declines the revive offer"); offer.OnDeclineRevive(); return; }
         if (_reviveStep == 0)
         {
             _reviveStep = 1;
