@@ -109,6 +109,18 @@ check_analytics_cut_short()      { grep -q "$splash_line" "$1/analytics.jsonl"; 
 damage_analytics_unwritable()    { printf 'x\n' > "$1/analytics.jsonl"; chmod 444 "$1/analytics.jsonl"; as_user=1; }
 check_analytics_unwritable()     { [ "$(cat "$1/analytics.jsonl")" = x ]; }
 
+# --- the simulated phone's device.json --------------------------------------------------------------
+# a bad file is named in the log and the phone answers as the default one
+device_default() { grep -q 'device.json in the data folder' "$2" && grep -q 'simulated device: preset "default"' "$2"; }
+damage_device_not_json()     { printf '{"preset": ' > "$1/device.json"; }
+check_device_not_json()      { device_default "$@"; }
+damage_device_unknown()      { printf '%s' '{"preset": "phone\u001b[2J"}' > "$1/device.json"; }
+check_device_unknown()       { device_default "$@" && ! grep -q $'\x1b' "$2"; }
+damage_device_named_pipe()   { mkfifo "$1/device.json"; }
+check_device_named_pipe()    { device_default "$@"; }
+damage_device_huge()         { head -c 100000 /dev/zero | tr '\0' ' ' > "$1/device.json"; }
+check_device_huge()          { device_default "$@"; }
+
 cases=(
   prefs_duplicate_key prefs_float_out_of_range prefs_wrong_type prefs_section_wrong_kind prefs_empty
   prefs_truncated prefs_not_json prefs_bad_profile prefs_is_a_folder prefs_unreadable
@@ -118,6 +130,7 @@ cases=(
   config_named_pipe config_huge config_not_json config_password_in_address config_timeout_1e30 config_timeout_1e9
   config_test_mode
   analytics_is_a_folder analytics_named_pipe analytics_planted_link analytics_cut_short analytics_unwritable
+  device_not_json device_unknown device_named_pipe device_huge
 )
 
 # The administrator reads past permissions: as root, those cases run as "nobody" where that user

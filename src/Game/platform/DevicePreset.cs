@@ -98,7 +98,7 @@ public static class DevicePresets
         if (!doc.RootElement.TryGetProperty("preset", out var name)) return "it has no \"preset\"";
         if (name.ValueKind != JsonValueKind.String) return "\"preset\" is not a text";
         if (!TryParse(name.GetString(), out preset))
-            return $"\"preset\" \"{LogText.Escape(name.GetString(), 40)}\" is none of {string.Join(", ", Names.Select(n => n.Name))}";
+            return $"\"preset\" \"{name.GetString()}\" is none of {string.Join(", ", Names.Select(n => n.Name))}";
         return null;
     }
 }

@@ -114,8 +114,10 @@ public sealed class SimulatedDevice : IPlatformDevice
         {
             if (Showing != null) return false;
             Showing = show;
-            // a covered app's sound stops, as a phone does it when an ad's own screen comes up
+            // an ad's own screen covers the game as a phone does it: the app is paused and its sound
+            // stops; the game's clock is the game's own business
             AudioSystem.Of(EngineRuntime.Current).Suspended = true;
+            Application.NotifyPause(true);
         }
         else Banner = show;
         CallLog.AddShow($"{show}: on screen");
@@ -154,6 +156,7 @@ public sealed class SimulatedDevice : IPlatformDevice
         {
             Showing = null;
             AudioSystem.Of(EngineRuntime.Current).Suspended = false;
+            Application.NotifyPause(false);
         }
         else if (show == Banner) Banner = null;
         CallLog.AddShow($"{show}: {how}");
