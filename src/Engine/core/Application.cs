@@ -8,6 +8,13 @@ public static class Application
     public static bool IsHeadless { get; set; }
     public static string Version { get; set; } = "1.0.0";
 
+    /// <summary>Whether this is a debug build (platform bridges then log their callbacks).</summary>
+#if DEBUG
+    public static bool IsDebugBuild => true;
+#else
+    public static bool IsDebugBuild => false;
+#endif
+
     /// <summary>Pages opened (the desktop hands them to the system browser when it can; tests read this).</summary>
     public static readonly List<string> OpenedUrls = new();
 

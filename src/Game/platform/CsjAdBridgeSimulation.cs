@@ -23,7 +23,7 @@ sealed class CsjAdBridgeSimulation(SimulatedDevice device) : ISimulatedClass
     public const float FullScreenSeconds = 5f;
     public const float InteractionSeconds = 3f;
 
-    bool _bound, _reward, _fullScreen, _banner, _interaction;
+    bool _bound, _reward, _fullScreen, _banner, _interaction, _interactionLoading;
 
     public string ClassName => Name;
 
@@ -69,8 +69,7 @@ sealed class CsjAdBridgeSimulation(SimulatedDevice device) : ISimulatedClass
     void LoadReward()
     {
         if (!Fills) { device.Send(RewardReceiver, "TTADLoadFail", FailText, SimulatedDevice.AnswerDelay); return; }
-        _reward = true;
-        device.Send(RewardReceiver, "TTADLoadOk", "", SimulatedDevice.AnswerDelay);
+        device.Send(RewardReceiver, "TTADLoadOk", "", SimulatedDevice.AnswerDelay, () => _reward = true);
     }
 
     bool ShowReward()
@@ -97,8 +96,7 @@ sealed class CsjAdBridgeSimulation(SimulatedDevice device) : ISimulatedClass
             device.Send(NewInterstitialReceiver, "TTNewInterADLoadFail", FailText, SimulatedDevice.AnswerDelay);
             return;
         }
-        _fullScreen = true;
-        device.Send(FullscreenReceiver, "TTFullADLoadOk", "", SimulatedDevice.AnswerDelay);
+        device.Send(FullscreenReceiver, "TTFullADLoadOk", "", SimulatedDevice.AnswerDelay, () => _fullScreen = true);
         device.Send(NewInterstitialReceiver, "TTNewInterADLoadOk", "", SimulatedDevice.AnswerDelay);
     }
 
@@ -122,8 +120,7 @@ sealed class CsjAdBridgeSimulation(SimulatedDevice device) : ISimulatedClass
     void LoadBanner()
     {
         if (!Fills) { device.Send(BannerReceiver, "OnADLoadFail", FailText, SimulatedDevice.AnswerDelay); return; }
-        _banner = true;
-        device.Send(BannerReceiver, "OnADLoadOk", "", SimulatedDevice.AnswerDelay);
+        device.Send(BannerReceiver, "OnADLoadOk", "", SimulatedDevice.AnswerDelay, () => _banner = true);
     }
 
     void ShowBanner()
@@ -140,10 +137,11 @@ sealed class CsjAdBridgeSimulation(SimulatedDevice device) : ISimulatedClass
     void LoadInteraction()
     {
         if (!Fills) { device.Send(InteractionReceiver, "TTInteractionLoadFail", FailText, SimulatedDevice.AnswerDelay); return; }
-        bool fresh = !_interaction;
-        _interaction = true;
-        device.Send(InteractionReceiver, "TTInteractionLoadOk", "", SimulatedDevice.AnswerDelay);
-        // the network renders a newly loaded interstitial at once, shown or not; one already held is not rendered again
+        // the network renders a newly loaded interstitial at once, shown or not; one already held or
+        // on its way is not rendered again
+        bool fresh = !_interaction && !_interactionLoading;
+        _interactionLoading = true;
+        device.Send(InteractionReceiver, "TTInteractionLoadOk", "", SimulatedDevice.AnswerDelay, () => { _interaction = true; _interactionLoading = false; });
         if (fresh) device.Send(InteractionReceiver, "TTInteractionRenderSuccess", "", SimulatedDevice.AnswerDelay);
     }
 

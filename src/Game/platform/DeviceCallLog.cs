@@ -39,7 +39,12 @@ public sealed class DeviceCallLog
 
     internal void Add(DeviceCall call) => _calls.Add(call);
     internal void Add(DeviceMessage message) => _messages.Add(message);
-    internal void AddShow(string text) => _shows.Add(text);
+    internal void AddShow(string text)
+    {
+        _shows.Add(text);
+        // what the player would see on a phone, in the game's own log too
+        BeetWarriors.Engine.Core.Log.Info("simulated device: " + text);
+    }
 
     public IEnumerable<DeviceCall> CallsOf(string method) => _calls.Where(c => c.Method == method);
 

@@ -17,7 +17,8 @@ public sealed class PlaceholderAdOverlay : Behaviour
     public const int SortingOrder = 30000;
 
     static readonly Color Stripe = new(255, 214, 0);
-    static readonly Color Backdrop = new(10, 8, 14, 235);
+    // dark enough to read as covering the game, light enough to show what it covers
+    static readonly Color Backdrop = new(10, 8, 14, 200);
 
     SimulatedDevice _device = null!;
     SimulatedAdShow? _fullScreen, _banner;

@@ -19,7 +19,7 @@ public sealed class SimulatedDevice : IPlatformDevice
 
     readonly object _activity = new SimulatedActivity();
     readonly Dictionary<string, ISimulatedClass> _classes = new(StringComparer.Ordinal);
-    readonly List<(double Due, DeviceMessage Message)> _pending = new();
+    readonly List<(double Due, DeviceMessage Message, Action? Then)> _pending = new();
     PlatformOutbox? _outbox;
     double _clock;
 
@@ -80,13 +80,16 @@ public sealed class SimulatedDevice : IPlatformDevice
         PostDue();
     }
 
-    /// <summary>A message the network sends <paramref name="delay"/> real seconds from now (0: on the next frame).</summary>
-    internal void Send(string receiver, string method, string argument = "", float delay = 0f)
+    /// <summary>
+    /// A message the network sends <paramref name="delay"/> real seconds from now (0: on the next
+    /// frame); <paramref name="then"/> runs as it goes (a loaded ad becomes ready when its answer is sent).
+    /// </summary>
+    internal void Send(string receiver, string method, string argument = "", float delay = 0f, Action? then = null)
     {
         double due = _clock + delay;
         int at = _pending.Count;
         while (at > 0 && _pending[at - 1].Due > due) at--;
-        _pending.Insert(at, (due, new DeviceMessage(receiver, method, argument)));
+        _pending.Insert(at, (due, new DeviceMessage(receiver, method, argument), then));
     }
 
     void PostDue()
@@ -96,8 +99,9 @@ public sealed class SimulatedDevice : IPlatformDevice
         if (n == 0) return;
         var due = _pending.GetRange(0, n);
         _pending.RemoveRange(0, n);
-        foreach (var (_, m) in due)
+        foreach (var (_, m, then) in due)
         {
+            then?.Invoke();
             CallLog.Add(m);
             _outbox?.Post(m.Receiver, m.Method, m.Argument);
         }
@@ -110,8 +114,10 @@ public sealed class SimulatedDevice : IPlatformDevice
         {
             if (Showing != null) return false;
             Showing = show;
-            // a covered app's sound stops, as a phone does it when an ad's own screen comes up
+            // an ad's own screen covers the game as a phone does it: the app is paused and its sound
+            // stops; the game's clock is the game's own business
             AudioSystem.Of(EngineRuntime.Current).Suspended = true;
+            Application.NotifyPause(true);
         }
         else Banner = show;
         CallLog.AddShow($"{show}: on screen");
@@ -150,6 +156,7 @@ public sealed class SimulatedDevice : IPlatformDevice
         {
             Showing = null;
             AudioSystem.Of(EngineRuntime.Current).Suspended = false;
+            Application.NotifyPause(false);
         }
         else if (show == Banner) Banner = null;
         CallLog.AddShow($"{show}: {how}");

@@ -48,7 +48,7 @@ public sealed class RebirthOffer : Behaviour
         // a failed, skipped or closed ad calls nothing back: the panel stays open to be tried again or declined
         bool shown = Context.Services.ShowAd(3, OnReviveAdCompleted);
         Panel?.ShowNoAd(!shown);
-        if (!shown) Log.Info("revive offer: no ad available");
+        Log.Info(shown ? "revive offer: the rewarded ad is on screen" : "revive offer: no ad available");
     }
 
     public void OnReviveAdCompleted()

@@ -118,6 +118,9 @@ public class SimulatedDeviceTests : IDisposable
         _world.Runtime.RunFor(0.5f);
         // the game froze itself for its offer; the ad runs on regardless
         Time.TimeScale = 0f;
+        var pauses = new List<bool>();
+        void Paused(bool p) => pauses.Add(p);
+        Application.PauseChanged += Paused;
         Assert.True(csj.CallStatic<bool>("showAd"));
         _world.Frames(1);
 
@@ -137,6 +140,8 @@ public class SimulatedDeviceTests : IDisposable
         _world.Runtime.RunFor(CsjAdBridgeSimulation.RewardSeconds + 0.1f);
         Assert.Null(_world.Runtime.Scenes.FindGameObject(PlaceholderAdOverlay.ObjectName));
         Assert.False(AudioSystem.Current.Suspended);
+        Application.PauseChanged -= Paused;
+        Assert.Equal([true, false], pauses);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(["CSJ Rewarded video: on screen", "CSJ Rewarded video: completed"], device.CallLog.Shows);
     }
