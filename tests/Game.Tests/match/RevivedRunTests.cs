@@ -37,7 +37,7 @@ public sealed class RevivedRunTests : IDisposable
     FirstPlayerController Hero => (FirstPlayerController)GameManager.Instance!.LocalPlayer!;
 
     /// <summary>Boots on the device preset, lets the pilot start a run, and strikes the player down once the rewarded ad has loaded.</summary>
-    RebirthOffer StrikeDown(string device)
+    RebirthOffer StrikeDown(string device, int viewsNeeded = 1)
     {
         UmengSDKHost.Service = new AnalyticsFile(AnalyticsPath);
         _f.Install(new LaunchOptions { Autoplay = true, Seed = 11, Device = device });
@@ -46,6 +46,7 @@ public sealed class RevivedRunTests : IDisposable
         // the start-up load has had its answer: an ad is ready, or none will come
         Assert.True(_f.TickUntil(() => _log.Exists(l => l.StartsWith("OnADLoad", StringComparison.Ordinal)), 60 * 5), Tail());
         _f.Runtime.RunFor(0.5f);
+        ClientStaticConfig.Instance.RebirthNeedADCount = viewsNeeded;
         Hero.TakeDamage(100000, null, false, false, null, 1f, true);
         var offer = _f.Runtime.Scenes.FindObjectOfType<RebirthOffer>(includeInactive: true)!;
         Assert.True(offer.IsOpen);
@@ -64,11 +65,13 @@ public sealed class RevivedRunTests : IDisposable
     string[] AnalyticsNames() => File.ReadAllLines(AnalyticsPath)
         .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToArray();
 
-    [Fact]
-    public void A_revive_watched_on_the_default_phone_brings_the_player_back_and_is_reported()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_revive_watched_on_the_default_phone_brings_the_player_back_and_is_reported(int viewsNeeded)
     {
-        var offer = StrikeDown("default");
-        Assert.True(_f.TickUntil(() => !offer.IsOpen, 60 * 20), Tail());
+        var offer = StrikeDown("default", viewsNeeded);
+        Assert.True(_f.TickUntil(() => !offer.IsOpen, 60 * 20 * viewsNeeded), Tail());
         _f.Runtime.RunFor(0.5f);
 
         // placement, the simulated show and its completion, the revive: in that order
@@ -83,6 +86,8 @@ public sealed class RevivedRunTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(MatchState.Playing, GameManager.MatchState);
         Assert.Equal(2, PlayerRunData.RevivesLeft);
+
+        Assert.Equal(viewsNeeded, _log.Count(l => l.Contains("simulated device: CSJ Rewarded video: completed", StringComparison.Ordinal)));
 
         var names = AnalyticsNames();
         int request = Array.IndexOf(names, "ev_ADReward_CSJReward_Request");
@@ -101,6 +106,7 @@ public sealed class RevivedRunTests : IDisposable
         int asked = IndexOf("pilot: takes the revive offer");
         IndexOf("revive offer: no ad available", asked);
         IndexOf("pilot: no ad for the revive, declines", asked);
+        Assert.Equal(1 + MatchPilot.NoAdTries, _log.Count(l => l.Contains("revive offer: asking for a rewarded ad", StringComparison.Ordinal)));
         Assert.DoesNotContain(_log, l => l.Contains("revive: the player is back", StringComparison.Ordinal));
         Assert.Equal(3, PlayerRunData.RevivesLeft);
         Assert.Equal(1f, Time.TimeScale);
