@@ -95,6 +95,32 @@ damage_config_timeout_1e9()  { printf '{"ints":{},"floats":{"RemoteConfigTimeout
 damage_config_test_mode() { printf '{"TestModeSwitch": true}' > "$1/testmode.json"; game_args+=(--config "$1/testmode.json" --autoplay --seconds 20); }
 check_config_test_mode()  { grep -q '^\[info\] scene GameLevel loaded' "$2"; }
 
+# --- the analytics file --------------------------------------------------------------------------
+# whatever is in its place, the game goes on; a link or a folder is left as it is, a pipe is made a file
+splash_line='^{"time":"[^"]*","name":"scene_Splash","value":""}$'
+damage_analytics_is_a_folder()   { mkdir -p "$1/analytics.jsonl/inner"; }
+check_analytics_is_a_folder()    { [ -d "$1/analytics.jsonl/inner" ] && grep -q 'analytics: cannot write' "$2"; }
+damage_analytics_named_pipe()    { mkfifo "$1/analytics.jsonl"; }
+check_analytics_named_pipe()     { [ -f "$1/analytics.jsonl" ] && grep -q "$splash_line" "$1/analytics.jsonl"; }
+damage_analytics_planted_link()  { echo "not ours" > "$work/analytics_link.target"; ln -s "$work/analytics_link.target" "$1/analytics.jsonl"; }
+check_analytics_planted_link()   { [ "$(cat "$work/analytics_link.target")" = "not ours" ]; }
+damage_analytics_cut_short()     { printf '{"time":"2027-01-01T00:00:00.000Z","na' > "$1/analytics.jsonl"; }
+check_analytics_cut_short()      { grep -q "$splash_line" "$1/analytics.jsonl"; }
+damage_analytics_unwritable()    { printf 'x\n' > "$1/analytics.jsonl"; chmod 444 "$1/analytics.jsonl"; as_user=1; }
+check_analytics_unwritable()     { [ "$(cat "$1/analytics.jsonl")" = x ]; }
+
+# --- the simulated phone's device.json --------------------------------------------------------------
+# a bad file is named in the log and the phone answers as the default one
+device_default() { grep -q 'device.json in the data folder' "$2" && grep -q 'simulated device: preset "default"' "$2"; }
+damage_device_not_json()     { printf '{"preset": ' > "$1/device.json"; }
+check_device_not_json()      { device_default "$@"; }
+damage_device_unknown()      { printf '%s' '{"preset": "phone\u001b[2J"}' > "$1/device.json"; }
+check_device_unknown()       { device_default "$@" && ! grep -q $'\x1b' "$2"; }
+damage_device_named_pipe()   { mkfifo "$1/device.json"; }
+check_device_named_pipe()    { device_default "$@"; }
+damage_device_huge()         { head -c 100000 /dev/zero | tr '\0' ' ' > "$1/device.json"; }
+check_device_huge()          { device_default "$@"; }
+
 cases=(
   prefs_duplicate_key prefs_float_out_of_range prefs_wrong_type prefs_section_wrong_kind prefs_empty
   prefs_truncated prefs_not_json prefs_bad_profile prefs_is_a_folder prefs_unreadable
@@ -103,6 +129,8 @@ cases=(
   protected_not_json protected_is_a_folder protected_unreadable key_wrong_size key_unreadable
   config_named_pipe config_huge config_not_json config_password_in_address config_timeout_1e30 config_timeout_1e9
   config_test_mode
+  analytics_is_a_folder analytics_named_pipe analytics_planted_link analytics_cut_short analytics_unwritable
+  device_not_json device_unknown device_named_pipe device_huge
 )
 
 # The administrator reads past permissions: as root, those cases run as "nobody" where that user

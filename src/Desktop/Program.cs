@@ -1,6 +1,7 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Platform;
 using BeetWarriors.Startup;
 
 namespace BeetWarriors.Desktop;
@@ -41,6 +42,8 @@ public static class Program
             Log.Error($"another copy of Beet Warriors is running on the data folder {data.Root}; close it first, or give this one a folder of its own with --data-dir");
             return DataFolderInUseExitCode;
         }
+        // the command line's device preset wins over the data folder's device.json
+        options.Device ??= DevicePresets.NameOf(DevicePresets.Choose(null, data.Root));
         if (options.Seed.HasValue) Rng.Seed(options.Seed.Value);
         Application.IsHeadless = options.Headless;
 
@@ -72,6 +75,7 @@ public static class Program
             window.Run();
             code = window.ExitCode;
         }
+        Application.NotifyQuit();
         prefs.Save();
         Log.Info($"exit: {Log.ErrorCount} error(s) logged");
         return code;

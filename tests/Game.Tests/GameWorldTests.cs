@@ -43,7 +43,7 @@ public class GameWorldTests
         GameManager.GameIsWin = true;
         PlayerRunData.CurrentWave = 7;
         PlayerRunData.RevivesLeft = 2;
-        PlayerRunData.ShopAdBuysLeft = 1;
+        PlayerRunData.ShopAdGrantsLeft = 1;
         PlayerRunData.ShareRevivesUsed = 1;
         PlayerRunData.IsMixedRun = true;
         PlayerRunData.IsEndlessRun = true;
@@ -71,7 +71,7 @@ public class GameWorldTests
         Assert.Equal(0, _heard);
         Assert.Equal(MatchState.Finish, GameManager.MatchState);
         Assert.Equal((0, false, false), (GameManager.GameDifficulty, GameManager.GameIsRetry, GameManager.GameIsWin));
-        Assert.Equal((0, 0, 0, 0, false, false), (PlayerRunData.CurrentWave, PlayerRunData.RevivesLeft, PlayerRunData.ShopAdBuysLeft,
+        Assert.Equal((0, 0, 0, 0, false, false), (PlayerRunData.CurrentWave, PlayerRunData.RevivesLeft, PlayerRunData.ShopAdGrantsLeft,
             PlayerRunData.ShareRevivesUsed, PlayerRunData.IsMixedRun, PlayerRunData.IsEndlessRun));
         Assert.Equal(1f, MapMananger.MapScale);
         Assert.False(MenuPilot.Flown);

@@ -10,8 +10,10 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
 {
     readonly EngineRuntime _rt;
     readonly List<VoiceRef> _voices = new();
+    readonly List<IAudioVoice> _held = new();
     IAudioBackend? _backend;
     float _master = 1f;
+    bool _suspended;
 
     AudioSystem(EngineRuntime rt) => _rt = rt;
 
@@ -42,6 +44,7 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
             // voices of the old backend cannot move over; their sources make new ones
             foreach (var v in _voices) v.Source?.DropVoice();
             _voices.Clear();
+            _held.Clear();
             _backend?.Dispose();
             _backend = value;
         }
@@ -59,9 +62,31 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the platform has covered the game (a full-screen ad): its voices hold where they are
+    /// and one-shots are dropped until it is uncovered, as a phone pauses a covered app's sound.
+    /// </summary>
+    public bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            if (_suspended == value) return;
+            _suspended = value;
+            if (value)
+            {
+                foreach (var v in _voices)
+                    if (v.Voice.IsPlaying && !v.Voice.IsPaused) { v.Voice.Pause(); _held.Add(v.Voice); }
+                return;
+            }
+            foreach (var v in _held) v.Resume();
+            _held.Clear();
+        }
+    }
+
     public void PlayOneShot(AudioClip? clip, float volume = 1f, float rate = 1f, float pan = 0f)
     {
-        if (clip == null) return;
+        if (clip == null || _suspended) return;
         Backend.PlayOneShot(clip, AudioMath.ClampVolume(volume) * _master, rate, pan);
     }
 
@@ -72,8 +97,17 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         return v;
     }
 
+    /// <summary>A voice that starts while the game is covered waits with the others.</summary>
+    internal void HoldIfSuspended(IAudioVoice voice)
+    {
+        if (!_suspended || _held.Contains(voice)) return;
+        voice.Pause();
+        _held.Add(voice);
+    }
+
     internal void Release(IAudioVoice voice)
     {
+        _held.Remove(voice);
         for (int i = 0; i < _voices.Count; i++)
             if (_voices[i].Voice == voice) { _voices.RemoveAt(i); break; }
         voice.Dispose();
@@ -166,6 +200,7 @@ public sealed class AudioSource : Behaviour
         v.Loop = _loop;
         ApplySettings();
         v.Play();
+        AudioSystem.Of(EngineRuntime.Current).HoldIfSuspended(v);
     }
 
     public void Stop() => _voice?.Stop();

@@ -8,11 +8,40 @@ public static class Application
     public static bool IsHeadless { get; set; }
     public static string Version { get; set; } = "1.0.0";
 
+    /// <summary>Whether this is a debug build (platform bridges then log their callbacks).</summary>
+#if DEBUG
+    public static bool IsDebugBuild => true;
+#else
+    public static bool IsDebugBuild => false;
+#endif
+
     /// <summary>Pages opened (the desktop hands them to the system browser when it can; tests read this).</summary>
     public static readonly List<string> OpenedUrls = new();
 
     public static void Quit() => QuitRequested = true;
     public static void ResetQuit() => QuitRequested = false;
+
+    /// <summary>The program lost the player (true: the window went to the background) or got him back (false).</summary>
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>The program is about to end; the last chance to close what it holds open.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>The hosts say when the window goes to the background and comes back.</summary>
+    public static void NotifyPause(bool paused) => Raise(PauseChanged, h => ((Action<bool>)h)(paused), "pause");
+
+    public static void NotifyQuit() => Raise(Quitting, h => ((Action)h)(), "quit");
+
+    static void Raise(Delegate? handlers, Action<Delegate> call, string what)
+    {
+        if (handlers == null) return;
+        // one failing listener must not keep the others from hearing it
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try { call(h); }
+            catch (Exception e) { Log.Exception(e, "application " + what + " listener"); }
+        }
+    }
 
     public static void OpenURL(string url)
     {

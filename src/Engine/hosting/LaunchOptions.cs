@@ -21,7 +21,12 @@ public sealed class LaunchOptions
     public int? Wave;
     /// <summary>The window's client size in pixels (the default is 1280 x 720).</summary>
     public (int Width, int Height)? Size;
+    /// <summary>The simulated device's preset, one of <see cref="DeviceNames"/>.</summary>
+    public string? Device;
     public bool ShowHelp;
+
+    /// <summary>The presets of the simulated device that plays the phone's platform on the desktop.</summary>
+    public static readonly IReadOnlyList<string> DeviceNames = ["default", "no-fill", "skip", "fail", "no-activity", "no-class"];
 
     /// <summary>What was wrong with the command line, one message each, naming the option and its value.</summary>
     public List<string> Errors { get; } = new();
@@ -41,6 +46,7 @@ public sealed class LaunchOptions
         "  --enemies A,B       enemy kinds a developer scene shows\n" +
         "  --rivals N          computer rivals a developer scene shows\n" +
         "  --wave N            wave record a developer scene plays (1 = the first)\n" +
+        "  --device NAME       the simulated phone: default, no-fill, skip, fail, no-activity, no-class\n" +
         "  -h, --help          print this help\n";
 
     /// <summary>The usage followed by the scenes that <c>--scene</c> takes.</summary>
@@ -101,6 +107,13 @@ public sealed class LaunchOptions
                 case "--config": o.Config = Value() ?? o.Config; break;
                 case "--scene": o.Scene = Value() ?? o.Scene; break;
                 case "--enemies": o.Enemies = Value() ?? o.Enemies; break;
+                case "--device":
+                    if (Value() is { } device)
+                    {
+                        if (DeviceNames.Contains(device)) o.Device = device;
+                        else o.Errors.Add($"{a} \"{device}\": expected one of {string.Join(", ", DeviceNames)}");
+                    }
+                    break;
                 default: o.Errors.Add($"unknown option: {a}"); break;
             }
         }

@@ -88,6 +88,18 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         }
     }
 
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        Application.NotifyPause(false);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        Application.NotifyPause(true);
+    }
+
     void SaveScreenshot(string path)
     {
         try

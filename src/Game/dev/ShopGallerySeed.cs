@@ -17,7 +17,7 @@ public static class ShopGallerySeed
         roster.InitMyPlayer();
         var run = roster.GetMyPlayer()!.RunData!;
         PlayerRunData.CurrentWave = 5;
-        PlayerRunData.ShopAdBuysLeft = ClientStaticConfig.Instance.ShopBuyAssetCount;
+        PlayerRunData.ShopAdGrantsLeft = ClientStaticConfig.Instance.ShopBuyAssetCount;
         var sprout = Find(data.AllCharacter, "Char_Sprout") ?? (data.AllCharacter.Length > 0 ? data.AllCharacter[0] : null);
         if (sprout != null) run.SetCharacter(sprout);
         AddWeapon(run, data, "Weapon_Pistol", 1);

@@ -14,18 +14,17 @@ public sealed class GameServices
     public required IAnalytics Analytics { get; init; }
     public required ISceneLoader Scenes { get; init; }
 
-    /// <summary>The game's own: the desktop's ad placement, the analytics events and the scene loader.</summary>
+    /// <summary>The game's own: the placement policy, the analytics events and the scene loader.</summary>
     public static GameServices CreateDefault() => new()
     {
-        Ads = new DesktopAdPlacement(),
+        Ads = new PolicyAdPlacement(),
         Analytics = new AnalyticsReporter(),
         Scenes = new SceneLoader(),
     };
 
-    /// <summary>Shows an ad; kind 0 (the configuration's "none") shows nothing and a failing placement is logged.</summary>
+    /// <summary>Shows an ad (kind 0, the configuration's "none", shows nothing); a failing placement is logged.</summary>
     public bool ShowAd(int kind, Action? onComplete)
     {
-        if (kind == 0) return false;
         try { return Ads.ShowAd(kind, onComplete); }
         catch (Exception e) { Log.Exception(e, "showing an ad"); return false; }
     }

@@ -1,5 +1,6 @@
 using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Platform;
 
 namespace BeetWarriors.Framework;
 
@@ -25,6 +26,10 @@ public static class ProgramManagers
         go.AddComponent<SaveManager>();
         go.AddComponent<CurrentSettings>();
         go.AddComponent<ADMgr>();
+        go.AddComponent<ADMgrListener>();
+        // analytics start with the program, so every scene reports, those opened with --scene too
+        go.AddComponent<UmengSDKHost>();
+        go.AddComponent<UmengManager>();
         return go;
     }
 }

@@ -204,7 +204,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
             RemoveAIOpponents();
             SpawnAIOpponents(LiveRivalCount(PlayerRunData.CurrentWave));
         }
-        PlayerRunData.ShopAdBuysLeft = ClientStaticConfig.Instance.ShopBuyAssetCount;
+        PlayerRunData.ShopAdGrantsLeft = ClientStaticConfig.Instance.ShopBuyAssetCount;
         MatchState = MatchState.Playing;
         var wave = CopyWaveRecord(PlayerRunData.CurrentWave);
         EntitySpawnerManager?.EnterWave(wave);
@@ -243,7 +243,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
     void ShowWaveAd(int kind)
     {
         var services = Context?.Services;
-        if (services != null) Advertisement.PlayAD(() => services.ShowAd(kind, null));
+        if (services != null) StartCoroutine(Advertisement.PlayAD(() => services.ShowAd(kind, null)));
     }
 
     public void GamePause(bool pause)

@@ -2,6 +2,7 @@ using BeetWarriors.Combat;
 using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
@@ -10,7 +11,8 @@ namespace BeetWarriors.Match;
 /// <summary>
 /// The built-in pilot's part in a run: during a wave it keeps the local player away from the enemies
 /// (and off the arena's edge); between waves it answers the level-up page and the shop through their
-/// own operations; it declines a revive offer so a death always goes on.
+/// own operations; it takes the first revive offer of a run with an ad, and declines every later
+/// one, or that one too when no ad comes, so a death always goes on in the end.
 /// </summary>
 public sealed class MatchPilot : Behaviour
 {
@@ -18,6 +20,15 @@ public sealed class MatchPilot : Behaviour
     float _pageWait;
     int _rerolls;
     RebirthOffer? _offer;
+    /// <summary>0 before the run's first offer, 1 while its ad is awaited, 2 once it is answered.</summary>
+    int _reviveStep;
+    float _adWait;
+    int _viewsAtPress, _noAdTries;
+    float _pressWait;
+    /// <summary>How often the pilot asks again when no ad is there before it declines.</summary>
+    public const int NoAdTries = 2;
+    /// <summary>Real seconds the pilot waits for a revive ad to come and finish before it declines.</summary>
+    public const float ReviveAdPatience = 30f;
     /// <summary>The run the pilot plays.</summary>
     public RunContext Context = null!;
 
@@ -31,7 +42,8 @@ public sealed class MatchPilot : Behaviour
         var gm = GameManager.Instance;
         if (gm == null || Context == null) return;
         _offer ??= EngineRuntime.Current.Scenes.FindObjectOfType<RebirthOffer>(includeInactive: true);
-        if (_offer != null && _offer.IsOpen) { _offer.OnDeclineRevive(); return; }
+        if (_offer != null && _offer.IsOpen) { AnswerRevive(_offer); return; }
+        if (_reviveStep == 1) _reviveStep = 2;
         switch (GameManager.MatchState)
         {
             case MatchState.Playing:
@@ -48,6 +60,54 @@ public sealed class MatchPilot : Behaviour
                 Context.Steering = Vector2.Zero;
                 break;
         }
+    }
+
+    void AnswerRevive(RebirthOffer offer)
+    {
+        if (_reviveStep == 2) { Log.Info("pilot: declines the revive offer"); offer.OnDeclineRevive(); return; }
+        if (_reviveStep == 0)
+        {
+            _reviveStep = 1;
+            _noAdTries = 0;
+            Log.Info("pilot: takes the revive offer");
+            Watch(offer);
+            return;
+        }
+        float dt = Time.UnscaledDeltaTime;
+        _adWait -= dt;
+        bool counted = PlayerRunData.ReviveAdsWatched > _viewsAtPress;
+        bool noAd = offer.Panel == null || offer.Panel.NoAdShown;
+        if (counted || noAd)
+        {
+            // a revive that needs more views asks for the next once the network has loaded it; a
+            // network with nothing is asked a few times before the pilot gives up
+            if (noAd && !counted && _noAdTries >= NoAdTries)
+            {
+                Log.Info("pilot: no ad for the revive, declines");
+                _reviveStep = 2;
+                offer.OnDeclineRevive();
+                return;
+            }
+            _pressWait -= dt;
+            if (_pressWait > 0) return;
+            if (noAd && !counted) _noAdTries++;
+            Watch(offer);
+            return;
+        }
+        if (_adWait <= 0)
+        {
+            Log.Info("pilot: the revive ad never finished, declines");
+            _reviveStep = 2;
+            offer.OnDeclineRevive();
+        }
+    }
+
+    void Watch(RebirthOffer offer)
+    {
+        _adWait = ReviveAdPatience;
+        _pressWait = 1f;
+        _viewsAtPress = PlayerRunData.ReviveAdsWatched;
+        offer.Panel?.OnClickYes();
     }
 
     void Steer(GameManager gm)

@@ -1,19 +1,18 @@
 using System.Globalization;
-using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 
 namespace BeetWarriors.Platform;
 
-/// <summary>
-/// The game's one way to report an analytics event, and the two value shapes the game builds.
-/// The desktop has no analytics service: an event is written to the log and goes no further.
-/// </summary>
+/// <summary>The game's one way to report an analytics event, and the two value shapes the game builds.</summary>
 public static class AnalyticsEvents
 {
-    public static void SendEvent(string name, string value) =>
-        Log.Info(string.IsNullOrEmpty(value) ? $"analytics: {name}" : $"analytics: {name} {value}");
+    /// <summary>Reaches the analytics service once its host has started; before that the event is dropped.</summary>
+    public static void SendEvent(string name, string value)
+    {
+        if (UmengSDKHost.Started) UmengSDKHost.Event(name, value);
+    }
 
     /// <summary>"Single_Normal_MixRun": the mode, whether the run is endless, whether it is mixed.</summary>
     public static string ModeValue() =>

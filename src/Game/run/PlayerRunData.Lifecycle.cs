@@ -68,7 +68,7 @@ public partial class PlayerRunData
         {
             ApplyPassValues();
             ReviveAdsWatched = 0;
-            ShopAdBuyAdsWatched = 0;
+            ShopAdsWatched = 0;
             RevivesLeft = ClientStaticConfig.Instance.RebirthCount;
             var shop = ItemService.Instance;
             if (shop != null) shop.BuildPools();

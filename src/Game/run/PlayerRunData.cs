@@ -21,8 +21,8 @@ public partial class PlayerRunData : IStatConversionTarget
     public static int CurrentWave;
     public static int RevivesLeft;
     public static int ReviveAdsWatched;
-    public static int ShopAdBuysLeft;
-    public static int ShopAdBuyAdsWatched;
+    public static int ShopAdGrantsLeft;
+    public static int ShopAdsWatched;
     public static bool IsEndlessRun;
     public static bool IsMixedRun;
     public static int ShareRevivesUsed;
@@ -33,8 +33,8 @@ public partial class PlayerRunData : IStatConversionTarget
         CurrentWave = 0;
         RevivesLeft = 0;
         ReviveAdsWatched = 0;
-        ShopAdBuysLeft = 0;
-        ShopAdBuyAdsWatched = 0;
+        ShopAdGrantsLeft = 0;
+        ShopAdsWatched = 0;
         IsEndlessRun = false;
         IsMixedRun = false;
         ShareRevivesUsed = 0;

@@ -5,6 +5,7 @@ using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Platform;
@@ -26,6 +27,8 @@ public static class BeetWarriorsGame
     {
         services ??= GameServices.CreateDefault();
         LaunchSettings.Options = options;
+        // the desktop's analytics service is a file beside the preferences
+        UmengSDKHost.Service ??= AnalyticsFile.InDataFolder(Prefs.Current);
         // input is read first in every frame, so it is the first system in
         BeetWarriors.Engine.Input.InputManager.Of(rt);
         BeetWarriors.Engine.Physics.Physics2D.Of(rt);
@@ -35,6 +38,8 @@ public static class BeetWarriorsGame
         double ms = BeetWarriors.Engine.Audio.SynthSounds.Preload();
         Log.Info($"sounds synthesised in {ms:0} ms");
         RenderPasses.Of(rt);
+        // the phone's platform, played by the simulated device as the command line or device.json says
+        SimulatedDevice.Install(rt, DevicePresets.TryParse(options.Device, out var preset) ? preset : DevicePreset.Default);
         // the arena's drawing, the game's art and its rigs as armatures
         BeetWarriors.Engine.Rendering.WorldRendering.Install(rt);
         BeetWarriors.Art.GameArt.Install();

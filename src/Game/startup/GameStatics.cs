@@ -4,6 +4,7 @@ using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
+using BeetWarriors.Platform;
 using BeetWarriors.Run;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
@@ -20,12 +21,17 @@ static class GameStatics
     internal static void ResetAll()
     {
         GameEvents.ClearAll();
+        // no analytics host and no service, as before the first scene
+        UmengSDKHost.Reset();
         // the match's result and settings, the run-wide values of the run states, the map's scale
         GameManager.ResetStatics();
         MenuPilot.Reset();
         ArmatureRuntime.Factory = null;
         ClientStaticConfig.Instance = new ClientStaticConfig();
         Advertisement.NOAD = false;
+        ADMgr.ResetStatics();
+        AdShowPolicy.ResetStatics();
+        ADMgrListener.ResetStatics();
 
         var mode = GameModeContext.Current;
         mode.Mode = GameMode.Single;

@@ -42,14 +42,19 @@ public sealed class RebirthOffer : Behaviour
 
     public void OnWatchAdForRevive()
     {
+        if (_die == null) return;
         Context.Services.Report("RewardAD_Buy_Rebirth", "");
-        // a failed or skipped ad calls nothing back: the panel stays and the game stays frozen
-        Context.Services.ShowAd(3, OnReviveAdCompleted);
+        Log.Info("revive offer: asking for a rewarded ad");
+        // a failed, skipped or closed ad calls nothing back: the panel stays open to be tried again or declined
+        bool shown = Context.Services.ShowAd(3, OnReviveAdCompleted);
+        Panel?.ShowNoAd(!shown);
+        Log.Info(shown ? "revive offer: the rewarded ad is on screen" : "revive offer: no ad available");
     }
 
     public void OnReviveAdCompleted()
     {
-        if (_die == null || Panel == null) return;
+        // the run's scene may be gone by the time a late view ends
+        if (!IsAlive || _die == null || Panel == null || !Panel.IsAlive) return;
         PlayerRunData.ReviveAdsWatched++;
         if (PlayerRunData.ReviveAdsWatched < _rebirthNeedAd)
         {
@@ -60,6 +65,7 @@ public sealed class RebirthOffer : Behaviour
         PlayerRunData.RevivesLeft--;
         PlayerRunData.ReviveAdsWatched = 0;
         _die = null;
+        Log.Info($"revive: the player is back ({PlayerRunData.RevivesLeft} revives left)");
         StartCoroutine(Rebirth());
     }
 

@@ -21,6 +21,7 @@ public sealed record ShopWidgets
     public required Button ADButton { get; init; }
     public required Text ADButtonText { get; init; }
     public required Text AsstestValue { get; init; }
+    public ADBuyUI? ADBuyUI { get; init; }
     public UICardList? CardList { get; init; }
     public UIWeaponCard? DetailCard { get; init; }
     public required RectTransform AtrributePage { get; init; }

@@ -74,7 +74,7 @@ public sealed class UIGameFinish : Behaviour
         AttributesPage.ShowPage(true);
         int kind = ClientStaticConfig.Instance.EnableEndGameAD;
         var services = Services;
-        Advertisement.PlayAD(() => services.ShowAd(kind, null));
+        StartCoroutine(Advertisement.PlayAD(() => services.ShowAd(kind, null)));
     }
 
     /// <summary>"Run Won! Danger 2", or "Run Lost - Wave 10 - Danger 2 - 47%".</summary>
@@ -119,7 +119,7 @@ public sealed class UIGameFinish : Behaviour
         GameManager.GameDifficulty = -1;
         int kind = ClientStaticConfig.Instance.EnableBackToGameloginAD;
         var services = Services;
-        Advertisement.PlayAD(() => services.ShowAd(kind, null));
+        StartCoroutine(Advertisement.PlayAD(() => services.ShowAd(kind, null)));
         services.Scenes.LoadLevel(SceneMgr.MenuScene);
     }
 

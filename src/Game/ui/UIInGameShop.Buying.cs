@@ -198,6 +198,7 @@ public sealed partial class UIInGameShop
         _teachWeapon = false;
         TutorialHooks.Over(Context?.Tutorial, "StartOff");
         PlayerRunData.CurrentWave += 1;
+        if (ADBuyUI != null && ADBuyUI.IsShowing) ADBuyUI.Hide();
         Content.SetActive(false);
         _attributes?.ShowPage(false);
         StopGold();

@@ -167,6 +167,9 @@ public sealed partial class UIInGameShop
         list.CardTipPage = tip;
         list.Context = context;
 
+        // the materials offer's watch-ads panel lies over the whole page
+        var adPanel = ADBuyUI.Create(root);
+
         var rerollText = reroll.GetComponentInChildren<Text>()!;
         root.GameObject.SetActive(false);
         var shop = root.GameObject.AddComponent<UIInGameShop>();
@@ -187,6 +190,7 @@ public sealed partial class UIInGameShop
             ADButton = ad,
             ADButtonText = adText,
             AsstestValue = adValue,
+            ADBuyUI = adPanel,
             CardList = list,
             DetailCard = detail,
             TeachTexts = hints,

@@ -56,7 +56,7 @@ public sealed partial class UIInGameShop
 
         int kind = ClientStaticConfig.Instance.EnableStartShopAD;
         var services = Context?.Services;
-        if (kind > 0 && services != null) Advertisement.PlayAD(() => services.ShowAd(kind, null));
+        if (services != null) StartCoroutine(Advertisement.PlayAD(() => services.ShowAd(kind, null)));
     }
 
     /// <summary>Each "upgrade_random_weapon" effect raises one random weapon a tier, or grants its stat when none can rise.</summary>

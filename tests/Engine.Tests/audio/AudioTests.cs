@@ -93,6 +93,30 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_covered_game_holds_its_voices_where_they_are_and_lets_them_go_on_after()
+    {
+        using var rt = new EngineRuntime();
+        Application.IsHeadless = true;
+        var audio = AudioSystem.Of(rt);
+        var playing = new GameObject("Music").AddComponent<AudioSource>();
+        playing.Clip = new AudioClip("music", new short[44100], 44100);
+        playing.Play();
+        rt.RunFor(0.25f);
+        audio.Suspended = true;
+        var started = new GameObject("Late").AddComponent<AudioSource>();
+        started.Clip = playing.Clip;
+        started.Play();
+        rt.RunFor(2f);
+        Assert.True(playing.IsPaused && started.IsPaused);
+        Assert.InRange(playing.Time, 0.2f, 0.3f);
+
+        audio.Suspended = false;
+        Assert.True(playing.IsPlaying && started.IsPlaying);
+        rt.RunFor(0.5f);
+        Assert.InRange(playing.Time, 0.7f, 0.8f);
+    }
+
+    [Fact]
     public void The_bank_makes_a_recipe_once_and_answers_the_asset_loader()
     {
         int made = 0;

@@ -121,7 +121,10 @@ public class ClientConfigTests : IDisposable
         Assert.True(fetch.IsDone);
         Assert.Null(fetch.Error);
         var c = ClientConfigReader.Read(fetch.Text, fetch.Source);
-        AssertDefaultsExcept(c);
+        // the bundled document orders the simulated phone's one network for every kind it serves
+        string[] orders = ["OrderADBanner", "OrderADFullScreen", "OrderADReward", "OrderADInterstitial"];
+        AssertDefaultsExcept(c, orders);
+        Assert.All(orders, o => Assert.Equal(["CSJ"], (List<string>)ClientConfigReader.Fields[o].GetValue(c)!));
         Assert.Equal(0, Log.ErrorCount);
     }
 

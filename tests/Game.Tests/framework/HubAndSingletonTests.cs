@@ -233,16 +233,23 @@ public class HubAndSingletonTests
     }
 
     [Fact]
-    public void PlayAD_waits_for_the_end_of_frame_and_skips_while_paused()
+    public void PlayAD_waits_for_the_end_of_frame_skips_while_paused_and_stops_with_its_behaviour()
     {
         using var t = new GameWorld();
         int shown = 0;
-        Advertisement.PlayAD(() => shown++);
+        var host = new GameObject("Screen").AddComponent<Owner>();
+        host.StartCoroutine(Advertisement.PlayAD(() => shown++));
         Assert.Equal(0, shown);
         t.Runtime.EndFrame();
         Assert.Equal(1, shown);
+        // the screen gone within its frame: its ad never comes
+        var gone = new GameObject("Gone").AddComponent<Owner>();
+        gone.StartCoroutine(Advertisement.PlayAD(() => shown++));
+        EngineObject.DestroyImmediate(gone.GameObject);
+        t.Frames(2);
+        Assert.Equal(1, shown);
         Advertisement.NOAD = true;
-        Advertisement.PlayAD(() => shown++);
+        host.StartCoroutine(Advertisement.PlayAD(() => shown++));
         t.Frames(2);
         Assert.Equal(1, shown);
     }

@@ -74,6 +74,23 @@ public class RevivePanelTests : IDisposable
     }
 
     [Fact]
+    public void With_no_ad_to_show_the_panel_says_so_and_stays_to_be_tried_again_or_declined()
+    {
+        _ads.Fills = false;
+        Die();
+        _panel.OnClickYes();
+        Assert.True(_panel.NoAdShown);
+        Assert.Equal(Engine.Text.Localization.Get(ADBuyUI.NoAdKey), _panel.Description!.TextValue);
+        Assert.True(_panel.IsShowing);
+        _ads.Fills = true;
+        _panel.OnClickYes();
+        Assert.False(_panel.NoAdShown);
+        _ads.Complete();
+        Assert.Equal(1, _player.Rebirths);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Declining_restores_time_before_the_death_goes_on()
     {
         Die();

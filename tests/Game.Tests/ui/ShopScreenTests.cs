@@ -314,15 +314,15 @@ public class ShopScreenTests : ScreenTestBase
     }
 
     [Fact]
-    public void The_ad_button_reads_unavailable_without_ads_and_grants_materials_after_the_views_needed()
+    public void The_ad_button_reads_unavailable_without_ads_and_its_panel_grants_materials_after_the_views_needed()
     {
-        PlayerRunData.ShopAdBuysLeft = 1;
+        PlayerRunData.ShopAdGrantsLeft = 1;
         OpenShop();
         Assert.False(ShopPage.ADButton.Interactable);
         Assert.Equal("Ad unavailable", ShopPage.ADButtonText.TextValue);
         int gold = Run.Gold;
         ShopPage.ShowADBuyAssets();
-        Assert.Equal(gold, Run.Gold);
+        Assert.False(ShopPage.ADBuyUI!.IsShowing);
 
         var ads = Ads;
         ads.Available = true;
@@ -330,12 +330,42 @@ public class ShopScreenTests : ScreenTestBase
         PlayerRunData.CurrentWave = 1;
         OpenShop();
         Assert.True(ShopPage.ADButton.Interactable);
-        for (int i = 0; i < 3; i++) ShopPage.ShowADBuyAssets();
-        Assert.Equal(gold + 200, Run.Gold);
-        Assert.Equal(new[] { 3, 3, 3 }, ads.Shown);
-        Assert.False(ShopPage.ADButton.GameObject.ActiveSelf);
         ShopPage.ShowADBuyAssets();
-        Assert.Equal(3, ads.Shown.Count);
+        var panel = ShopPage.ADBuyUI;
+        Assert.True(panel.IsShowing);
+        Assert.Equal("0/3", panel.ADLookCount.TextValue);
+        Assert.Equal("X200", ShopPage.AsstestValue.TextValue);
+        panel.OnClickYes();
+        panel.OnClickYes();
+        Assert.Equal("2/3", panel.ADLookCount.TextValue);
+        Assert.Equal(gold, Run.Gold);
+        panel.OnClickYes();
+        Assert.Equal(gold + 200, Run.Gold);
+        // the shop's opening asks for its kind 0 (none); the panel for rewarded views
+        Assert.Equal(new[] { 3, 3, 3 }, ads.Shown.Where(k => k != 0));
+        var analytics = (RecordingAnalytics)Context.Services.Analytics;
+        Assert.Equal(3, analytics.Sent.Count(e => e == ("RewardAD_Buy_Assets", "")));
+        // the last grant of the wave hides the button and the panel
+        Assert.False(ShopPage.ADButton.GameObject.ActiveSelf);
+        Assert.False(panel.IsShowing);
+        ShopPage.ShowADBuyAssets();
+        Assert.False(panel.IsShowing);
+        Assert.Equal(3, ads.Shown.Count(k => k == 3));
+    }
+
+    [Fact]
+    public void Closing_the_materials_panel_keeps_its_views_for_the_next_opening()
+    {
+        Ads.Available = true;
+        PlayerRunData.ShopAdGrantsLeft = 2;
+        OpenShop();
+        ShopPage.ShowADBuyAssets();
+        ShopPage.ADBuyUI!.OnClickYes();
+        ShopPage.ADBuyUI.OnClickNo();
+        Assert.False(ShopPage.ADBuyUI.IsShowing);
+        ShopPage.ShowADBuyAssets();
+        Assert.Equal("1/3", ShopPage.ADBuyUI.ADLookCount.TextValue);
+        Assert.Equal("Grants left: 2/3", ShopPage.ADBuyUI.UseCount.TextValue);
     }
 
     [Fact]
