@@ -142,6 +142,7 @@ public sealed class ADMgr : SingletonComponent<ADMgr>
             return;
         }
         var type = manager.SDKType;
+        Log.Info($"ad manager {className} set up as {type}");
         m_Registry[type] = new ADRegistryEntry(manager);
         if (!m_RegisteredTypes.Contains(type)) m_RegisteredTypes.Add(type);
     }

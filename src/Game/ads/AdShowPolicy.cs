@@ -114,7 +114,7 @@ public static class AdShowPolicy
     static bool _clockStarted;
 
     /// <summary>
-    /// The rewarded ad on screen, from its show message to its completion, skip or close. While one
+    /// The rewarded ad on screen, from the start of its show to its completion, skip or close. While one
     /// shows, its pending callbacks belong to it: neither another type's events (an interstitial
     /// loading in the background reports "completed" whenever it likes) nor a request without
     /// callbacks (a gate) may take them, so a view watched to the end always grants.
@@ -195,12 +195,12 @@ public static class AdShowPolicy
         var config = ClientStaticConfig.Instance;
         return kind switch
         {
-            1 => config.EnableADBanner && WalkOrder(config.OrderADBanner, BannerWalk),
-            2 => config.EnableADFullScreen && WalkOrder(config.OrderADFullScreen, FullScreenWalk),
-            3 => config.EnableADReward && WalkOrder(config.OrderADReward, RewardWalk),
-            4 => config.EnableADInterstitial && WalkOrder(config.OrderADInterstitial, InterstitialWalk),
-            5 => config.EnableADSplash && WalkOrder(config.OrderADSplash, SplashWalk),
-            6 => config.EnableADNative && WalkOrder(config.OrderADNative, NativeWalk),
+            1 => config.EnableADBanner && WalkOrder(kind, config.OrderADBanner, BannerWalk),
+            2 => config.EnableADFullScreen && WalkOrder(kind, config.OrderADFullScreen, FullScreenWalk),
+            3 => config.EnableADReward && WalkOrder(kind, config.OrderADReward, RewardWalk),
+            4 => config.EnableADInterstitial && WalkOrder(kind, config.OrderADInterstitial, InterstitialWalk),
+            5 => config.EnableADSplash && WalkOrder(kind, config.OrderADSplash, SplashWalk),
+            6 => config.EnableADNative && WalkOrder(kind, config.OrderADNative, NativeWalk),
             _ => false,
         };
     }
@@ -240,19 +240,19 @@ public static class AdShowPolicy
     }
 
     /// <summary>Acts on the first entry of the order that the kind knows (the splash walk goes on while nothing shows).</summary>
-    static bool WalkOrder(List<string>? order, Dictionary<string, Walk> walks)
+    static bool WalkOrder(int kind, List<string>? order, Dictionary<string, Walk> walks)
     {
         if (order == null) return false;
         foreach (var code in order)
         {
             if (code == null || !walks.TryGetValue(code, out var walk)) continue;
-            bool shown = ActOn(code, walk);
+            bool shown = ActOn(kind, code, walk);
             if (shown || walk.Act != WalkAct.Splash) return shown;
         }
         return false;
     }
 
-    static bool ActOn(string code, Walk walk)
+    static bool ActOn(int kind, string code, Walk walk)
     {
         try
         {
@@ -260,20 +260,25 @@ public static class AdShowPolicy
             switch (walk.Act)
             {
                 case WalkAct.RequestShow:
+                    Log.Info($"ad placement: kind {kind} goes to {code} {manager.SDKType}, which shows by itself");
                     LogAdEvent(manager.SDKType, "Request");
-                    manager.ADShow();
+                    if (manager.ADShow()) OpenRewardWindow(manager.SDKType);
                     return true;
                 case WalkAct.RequestLoad:
+                    Log.Info($"ad placement: kind {kind} goes to {code} {manager.SDKType}, which loads in place of a show");
                     LogAdEvent(manager.SDKType, "Request");
                     manager.ADLoad("", false);
                     return true;
             }
             if (manager.HasCached())
             {
+                Log.Info($"ad placement: kind {kind} shows {code} {manager.SDKType}");
                 LogAdEvent(manager.SDKType, "Request");
-                if (!manager.ADShow()) Log.Warn($"ad {manager.SDKType} was ready but its show did not start");
+                if (manager.ADShow()) OpenRewardWindow(manager.SDKType);
+                else Log.Warn($"ad placement: {manager.SDKType} was ready but its show did not start");
                 return true;
             }
+            Log.Info($"ad placement: kind {kind}, {code} {manager.SDKType} has nothing ready; asked to load");
             string user = walk.Act == WalkAct.LoadEmpty ? "" : UserIds.Next(1, 10_000_000).ToString(CultureInfo.InvariantCulture);
             ADMgr.Instance?.LoadAD(manager.SDKType, user, false);
             return false;
@@ -341,6 +346,17 @@ public static class AdShowPolicy
         registry.OnADLoadFail += HandleAdLoadFail;
         m_EventsRegistered = true;
         _registeredWith = registry;
+    }
+
+    /// <summary>
+    /// A rewarded ad has started showing with callbacks waiting: from now until its completion, skip
+    /// or close they are its own. It opens as soon as the show starts, since a network's show message
+    /// may come after a background completion of another type.
+    /// </summary>
+    static void OpenRewardWindow(ADType type)
+    {
+        bool pending = m_OnComplete != null || m_OnShow != null || m_OnClose != null || m_OnSkip != null || m_OnClick != null;
+        if (pending && IsRewardType(type)) _showingReward = type;
     }
 
     /// <summary>An event of another type than the rewarded ad on screen: it leaves that ad's callbacks alone.</summary>
@@ -430,7 +446,7 @@ public static class AdShowPolicy
     {
         if (!ForAnotherAd(type))
         {
-            if (IsRewardType(type) && m_OnComplete != null) _showingReward = type;
+            OpenRewardWindow(type);
             var onShow = m_OnShow;
             m_OnShow = null;
             Run(onShow, "show");

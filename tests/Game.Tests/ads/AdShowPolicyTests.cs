@@ -218,8 +218,10 @@ public class AdShowPolicyTests : IDisposable
     // a request that showed nothing leaves callbacks that the next completion of any type drops
     [InlineData("ask-none-ready,Complete:404,Complete:701", 0, 0, 0)]
     [InlineData("ask-none-ready,gate,Complete:701", 0, 0, 0)]
-    [InlineData("ask,Complete:404,Show:701,Complete:701", 0, 0, 0)]
-    // a rewarded ad on screen keeps its callbacks
+    [InlineData("ask-none-ready,Show:404,Complete:404,Complete:701", 0, 0, 0)]
+    // a rewarded ad on screen keeps its callbacks, also before its show message came
+    [InlineData("ask,Complete:404,Show:701,Complete:701", 1, 0, 0)]
+    [InlineData("ask,gate,Complete:404,Complete:701", 1, 0, 0)]
     [InlineData("ask,Show:701,Complete:404,Complete:701", 1, 0, 0)]
     [InlineData("ask,Show:701,gate,Complete:701", 1, 0, 0)]
     [InlineData("ask,Show:701,Close:404,Skip:902,Complete:701,Close:701", 1, 0, 1)]
