@@ -1,3 +1,4 @@
+using BeetWarriors.Ads;
 using BeetWarriors.Art;
 using BeetWarriors.Combat;
 using BeetWarriors.Combat.Players;
@@ -20,14 +21,14 @@ namespace BeetWarriors.Dev;
 /// The developer's look at the in-run screens before the match flow exists ("--scene InRunGallery"):
 /// the heads-up display over an arena with a seeded run state, floating numbers popping and the
 /// wave counting down, then the paused attribute page (from 6 s of real time), the revive panel
-/// (from 10 s) and the end-of-run screen of a loss on wave 10 (from 14 s); "--scene InRunGalleryWon"
+/// (from 10 s, its ad asked for at 11 s: the simulated phone's placeholder covers the panel) and the end-of-run screen of a loss on wave 10 (from 14 s); "--scene InRunGalleryWon"
 /// opens the end screen of a won run, and "--scene InRunGalleryBanners" the wave clock's banners: the
 /// wave completed with the tip (from 1 s), then a lost run (from 5 s).
 /// </summary>
 public static class InRunGallery
 {
     public const string SceneName = "InRunGallery";
-    public const float PauseAt = 6f, ReviveAt = 10f, FinishAt = 14f;
+    public const float PauseAt = 6f, ReviveAt = 10f, WatchAt = 11f, FinishAt = 14f;
     static readonly Vector2 ArenaMin = new(-760, -440), ArenaMax = new(760, 440);
 
     public const string WonSceneName = "InRunGalleryWon";
@@ -155,6 +156,7 @@ public static class InRunGallery
         public PlayerRunData Run = null!;
         public RunContext Context = null!;
         public InRunHud Hud = null!;
+        bool _watched, _adsSetUp;
         public Rig Hero = null!;
         public Transform Rival = null!, Boss = null!;
         public UIProgressBar HeroBar = null!, RivalBar = null!, BossBar = null!;
@@ -191,6 +193,12 @@ public static class InRunGallery
 
         protected override void Update()
         {
+            if (!_adsSetUp)
+            {
+                // opened without the boot scene: the bundled document sets the ad side up, so the revive's ad can show
+                _adsSetUp = true;
+                if (ADMgr.Instance is { } ads && !ads.IsConfigAD()) RemoteConfig.Apply(RemoteConfig.Begin(null, RemoteConfig.TimeoutSeconds));
+            }
             float dt = Time.DeltaTime;
             _clock += Time.UnscaledDeltaTime;
             HeroBar.FlashTime(dt); RivalBar.FlashTime(dt); BossBar.FlashTime(dt);
@@ -221,6 +229,11 @@ public static class InRunGallery
                 IsDead = true;
                 ShowHealth();
                 GameEvents.RaiseReviveOffered(() => Log.Info("gallery: the death goes on"));
+            }
+            if (_phase == 2 && !_watched && _clock >= WatchAt)
+            {
+                _watched = true;
+                Hud.AdPanel.OnClickYes();
             }
             if (_phase == 2 && _clock >= FinishAt)
             {

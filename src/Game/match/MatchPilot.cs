@@ -2,6 +2,7 @@ using BeetWarriors.Combat;
 using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
+using BeetWarriors.Run;
 using BeetWarriors.UI;
 using Microsoft.Xna.Framework;
 
@@ -22,6 +23,10 @@ public sealed class MatchPilot : Behaviour
     /// <summary>0 before the run's first offer, 1 while its ad is awaited, 2 once it is answered.</summary>
     int _reviveStep;
     float _adWait;
+    int _viewsAtPress, _noAdTries;
+    float _pressWait;
+    /// <summary>How often the pilot asks again when no ad is there before it declines.</summary>
+    public const int NoAdTries = 2;
     /// <summary>Real seconds the pilot waits for a revive ad to come and finish before it declines.</summary>
     public const float ReviveAdPatience = 30f;
     /// <summary>The run the pilot plays.</summary>
@@ -59,23 +64,50 @@ public sealed class MatchPilot : Behaviour
 
     void AnswerRevive(RebirthOffer offer)
     {
-        if (_reviveStep == 2) { offer.OnDeclineRevive(); return; }
+        if (_reviveStep == 2) { Log.Info("pilot: declines the revive offer"); offer.OnDeclineRevive(); return; }
         if (_reviveStep == 0)
         {
             _reviveStep = 1;
-            _adWait = ReviveAdPatience;
+            _noAdTries = 0;
             Log.Info("pilot: takes the revive offer");
-            offer.Panel?.OnClickYes();
+            Watch(offer);
             return;
         }
-        _adWait -= Time.UnscaledDeltaTime;
+        float dt = Time.UnscaledDeltaTime;
+        _adWait -= dt;
+        bool counted = PlayerRunData.ReviveAdsWatched > _viewsAtPress;
         bool noAd = offer.Panel == null || offer.Panel.NoAdShown;
-        if (noAd || _adWait <= 0)
+        if (counted || noAd)
         {
-            Log.Info(noAd ? "pilot: no ad for the revive, declines" : "pilot: the revive ad never finished, declines");
+            // a revive that needs more views asks for the next once the network has loaded it; a
+            // network with nothing is asked a few times before the pilot gives up
+            if (noAd && !counted && _noAdTries >= NoAdTries)
+            {
+                Log.Info("pilot: no ad for the revive, declines");
+                _reviveStep = 2;
+                offer.OnDeclineRevive();
+                return;
+            }
+            _pressWait -= dt;
+            if (_pressWait > 0) return;
+            if (noAd && !counted) _noAdTries++;
+            Watch(offer);
+            return;
+        }
+        if (_adWait <= 0)
+        {
+            Log.Info("pilot: the revive ad never finished, declines");
             _reviveStep = 2;
             offer.OnDeclineRevive();
         }
+    }
+
+    void Watch(RebirthOffer offer)
+    {
+        _adWait = ReviveAdPatience;
+        _pressWait = 1f;
+        _viewsAtPress = PlayerRunData.ReviveAdsWatched;
+        offer.Panel?.OnClickYes();
     }
 
     void Steer(GameManager gm)

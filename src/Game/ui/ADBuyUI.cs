@@ -1,5 +1,6 @@
 using System.Globalization;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework.Text;
 using Microsoft.Xna.Framework;
@@ -38,7 +39,8 @@ public sealed class ADBuyUI : Behaviour
     public void UpdateADText(int needed, int watched, int left, int total)
     {
         ADLookCount.TextValue = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", watched, needed);
-        UseCount.TextValue = UiTextKeys.RebirthCountText()
+        string format = _useCountKey == null ? UiTextKeys.RebirthCountText() : Localization.Get(_useCountKey);
+        UseCount.TextValue = format
             .Replace("{0}", left.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", total.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
@@ -60,16 +62,20 @@ public sealed class ADBuyUI : Behaviour
         _onClose = null;
     }
 
-    /// <summary>Which offer the panel presents: its heading and its line of explanation.</summary>
-    public void SetTexts(string titleKey, string descriptionKey)
+    /// <summary>
+    /// Which offer the panel presents: its heading, its line of explanation and the format of the
+    /// grants left ("{0}/{1}"); without one, the revives' format.
+    /// </summary>
+    public void SetTexts(string titleKey, string descriptionKey, string? useCountKey = null)
     {
         _descriptionKey = descriptionKey;
+        _useCountKey = useCountKey;
         NoAdShown = false;
         if (Title != null) Title.GameObject.GetComponent<LocalizedText>()!.Key = titleKey;
         if (Description != null) Description.GameObject.GetComponent<LocalizedText>()!.Key = descriptionKey;
     }
 
-    string? _descriptionKey;
+    string? _descriptionKey, _useCountKey;
 
     /// <summary>The last watch found no ad to show: the panel says so in place of its explanation.</summary>
     public bool NoAdShown { get; private set; }

@@ -53,7 +53,8 @@ public sealed class RebirthOffer : Behaviour
 
     public void OnReviveAdCompleted()
     {
-        if (_die == null || Panel == null) return;
+        // the run's scene may be gone by the time a late view ends
+        if (!IsAlive || _die == null || Panel == null || !Panel.IsAlive) return;
         PlayerRunData.ReviveAdsWatched++;
         if (PlayerRunData.ReviveAdsWatched < _rebirthNeedAd)
         {

@@ -41,7 +41,7 @@ public sealed partial class UIInGameShop
         var cfg = ClientStaticConfig.Instance;
         _adViewsNeeded = Math.Max(1, cfg.ShopBuyAssetNeedADCount);
         AsstestValue.TextValue = "X" + AdGrantMaterials.ToString(CultureInfo.InvariantCulture);
-        panel.SetTexts("Txt_GameUI_AdMaterialsTitle", "Txt_GameUI_AdMaterialsDesc");
+        panel.SetTexts("Txt_GameUI_AdMaterialsTitle", "Txt_GameUI_AdMaterialsDesc", "Txt_GameUI_AdGrantsLeft");
         panel.InitADData(_adViewsNeeded, PlayerRunData.ShopAdsWatched, PlayerRunData.ShopAdGrantsLeft, cfg.ShopBuyAssetCount, OnAdBuyWatch, OnAdBuyClose);
     }
 

@@ -21,9 +21,10 @@ sealed class InRunFixture : IDisposable
     public RunContext Context => G.Context;
     public List<string> Loaded => Scenes.Loaded;
 
-    public InRunFixture()
+    /// <summary>With <paramref name="policyAds"/>, the screens' ads go to the placement policy as the game ships it.</summary>
+    public InRunFixture(bool policyAds = false)
     {
-        G = new GameWorld(new WorldOptions { Services = GameWorld.RecordingServices(Ads, Analytics, Scenes) });
+        G = new GameWorld(new WorldOptions { Services = GameWorld.RecordingServices(policyAds ? new BeetWarriors.Ads.PolicyAdPlacement() : Ads, Analytics, Scenes) });
         BeetWarriors.Art.GameArt.Install();
         GameManager.MatchState = MatchState.Playing;
         Run = new PlayerRunData(new FakeOwner(true));

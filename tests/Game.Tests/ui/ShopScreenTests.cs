@@ -365,7 +365,7 @@ public class ShopScreenTests : ScreenTestBase
         Assert.False(ShopPage.ADBuyUI.IsShowing);
         ShopPage.ShowADBuyAssets();
         Assert.Equal("1/3", ShopPage.ADBuyUI.ADLookCount.TextValue);
-        Assert.Contains("2", ShopPage.ADBuyUI.UseCount.TextValue);
+        Assert.Equal("Grants left: 2/3", ShopPage.ADBuyUI.UseCount.TextValue);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using BeetWarriors.Ads;
+using BeetWarriors.Ads.Managers;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
@@ -5,6 +7,7 @@ using BeetWarriors.Engine.Text;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
+using BeetWarriors.Tests.Fakes;
 using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.Tests.UI.Menu;
@@ -73,6 +76,69 @@ public class ChoicePageTests : IDisposable
         Assert.False(Character("Char_Mage").IsLock);
         Assert.False(MenuBuild.IsShown(page.CharacterSlots[mage].LockVeil));
         Assert.True(page.CanStart);
+    }
+
+    /// <summary>The rewarded network the placement policy takes (a scripted DY manager), set up as the configuration would.</summary>
+    static AdScript RewardedNetwork()
+    {
+        var script = ScriptedAdManagers.Install()[nameof(DYReward)];
+        ADMgr.Instance!.InitSDK("{\"DYReward\": {}}");
+        ClientStaticConfig.Instance.OrderADReward = new List<string> { "DY" };
+        script.Ready = true;
+        return script;
+    }
+
+    static void Ends(string how)
+    {
+        var registry = ADMgr.Instance!;
+        registry.TriggerADShow(ADType.DYReward, "ADVIDEO_SHOW");
+        if (how == "complete") registry.TriggerADComplete(ADType.DYReward, "ADVideoComplete");
+        if (how == "skip") registry.TriggerADSkiped(ADType.DYReward, "ADVIDEO_SKIP");
+        registry.TriggerADClose(ADType.DYReward, "ADVIDEO_CLOSE");
+    }
+
+    [Theory]
+    [InlineData("complete", 1)]
+    [InlineData("skip", 0)]
+    [InlineData("close", 0)]
+    [InlineData("no ad", 0)]
+    public void The_character_ad_button_counts_only_a_view_watched_to_its_end(string how, int counted)
+    {
+        var network = RewardedNetwork();
+        var page = _m.OpenPage(GameMode.Single);
+        int mage = Array.FindIndex(page.CharacterSlots.ToArray(), s => s.Card!.ItemName == "Char_Mage");
+        page.PickCharacter(mage);
+        Assert.True(page.CharacterRewardADBtn.GameObject.ActiveSelf);
+        network.Ready = how != "no ad";
+        page.CharacterRewardADBtn.OnClick.Invoke();
+        Assert.Equal(how == "no ad" ? 0 : 1, network.Shows);
+        if (how != "no ad") Ends(how);
+        Assert.Equal(counted, Character("Char_Mage").GetTodayAdCount());
+        Assert.Equal(counted, Prefs.GetInt(GameEvents.WatchRewardProgressKey, 0));
+        Assert.Equal(Localization.Format("Txt_Menu_UnlockByAds", counted, 99), page.LockProgressTxt.TextValue);
+    }
+
+    [Fact]
+    public void The_price_th_watched_view_unlocks_the_character_for_good()
+    {
+        RewardedNetwork();
+        ClientStaticConfig.Instance.CharacterADNumber = 3;
+        ClientStaticConfig.Instance.PauseADNumber = 3;
+        var page = _m.OpenPage(GameMode.Single);
+        int mage = Array.FindIndex(page.CharacterSlots.ToArray(), s => s.Card!.ItemName == "Char_Mage");
+        page.PickCharacter(mage);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(Character("Char_Mage").IsLock);
+            page.CharacterRewardADBtn.OnClick.Invoke();
+            Ends("complete");
+        }
+        Assert.False(Character("Char_Mage").IsLock);
+        Assert.Equal(1, Prefs.GetInt("Char_Mage" + CardBase.LockKey, 0));
+        // the day's third rewarded view pauses the automatic ads
+        Assert.True(Advertisement.NOAD);
+        Assert.True(page.CanStart);
+        Assert.False(page.CharacterRewardADBtn.GameObject.ActiveSelf);
     }
 
     [Fact]
