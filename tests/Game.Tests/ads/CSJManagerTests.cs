@@ -109,14 +109,14 @@ public class CSJManagerTests : IDisposable
         string document = BeetWarriors.Engine.Assets.ReadContentText(BeetWarriors.Framework.RemoteConfig.DocumentName)!;
         _registry.InitSDK(document);
         var binds = _device.CallLog.CallsOf("bind").ToList();
-        Assert.Equal(4, binds.Count);
+        Assert.Equal(5, binds.Count);
         Assert.All(binds, b => Assert.Equal("csj-demo-app-5001234", b.Args[1]));
-        Assert.Equal(["Beet Warriors Reward", "Beet Warriors", "Beet Warriors", "Beet Warriors"], binds.Select(b => (string)b.Args[2]!));
-        Assert.Equal(["loadAd", "loadFullScreenAd", "loadBanner", "loadInteraction"],
+        Assert.Equal(["Beet Warriors Reward", "Beet Warriors", "Beet Warriors", "Beet Warriors", "Beet Warriors"], binds.Select(b => (string)b.Args[2]!));
+        Assert.Equal(["loadAd", "loadFullScreenAd", "loadBanner", "loadInteraction", "loadFullScreenAd"],
             _device.CallLog.Calls.Where(c => c.Method.StartsWith("load", StringComparison.Ordinal)).Select(c => c.Method));
         Assert.Equal("csj-demo-reward-945000101", _device.CallLog.CallsOf("loadAd").Single().Args[0]);
         Assert.Equal(2, _device.CallLog.CallsOf("loadAd").Single().Args[1]);
-        Assert.Equal(Application.IsDebugBuild ? 4 : 0, _device.CallLog.CallsOf("enableDebug").Count());
+        Assert.Equal(Application.IsDebugBuild ? 5 : 0, _device.CallLog.CallsOf("enableDebug").Count());
     }
 
     [Fact]
