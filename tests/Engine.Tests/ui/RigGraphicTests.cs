@@ -128,8 +128,15 @@ public class RigGraphicTests
             g.RealTime = i % 2 == 0;
         }
         for (int i = 0; i < 30; i++) { f.Frame(); f.UI.DrawInto(batch); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) { f.Frame(); f.UI.DrawInto(batch); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // a steady frame allocates nothing; the runtime's own one-off work (a method's recompilation in
+        // a cold process) may land in one window of frames, never in every one of them
+        var windows = new List<long>();
+        for (int w = 0; w < 3 && (windows.Count == 0 || windows[^1] != 0); w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++) { f.Frame(); f.UI.DrawInto(batch); }
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(windows[^1] == 0, "bytes allocated by 60 frames, window by window: " + string.Join(", ", windows));
     }
 }
