@@ -266,28 +266,26 @@ public sealed class MenuUI : Behaviour
         var adProgress = UIBuild.Label(ads.Transform, "", 18, UISkin.Gold, TextAnchor.MiddleCenter);
         ((RectTransform)adProgress.Transform).Stretch(8, 0, 8, 0);
 
-        // the mode buttons in a column on the right
+        // the mode buttons in a column on the right, under the tagline and over the hint, with the
+        // menu's other screens below them
         var btns = UIBuild.Rect(right, "Btns");
-        MenuBuild.PlaceTopLeft(btns, 776, 220, 330, 390);
+        MenuBuild.PlaceTopLeft(btns, 776, 184, 330, 396);
         var btnGroup = btns.GameObject.AddComponent<CanvasGroup>();
         var col = btns.GameObject.AddComponent<VerticalLayoutGroup>();
-        col.Spacing = 14; col.ChildControlWidth = true; col.ChildForceExpandWidth = true; col.ChildControlHeight = false;
+        col.Spacing = 12; col.ChildControlWidth = true; col.ChildForceExpandWidth = true; col.ChildControlHeight = false;
         var single = MenuBuild.BigButton(btns, SingleButton, menu.OnClickStartGame, UISkin.Accent, 28, out _);
-        ((RectTransform)single.Transform).SizeDelta = new Vector2(0, 70);
+        ((RectTransform)single.Transform).SizeDelta = new Vector2(0, 64);
         var coop = MenuBuild.BigButton(btns, CoopButton, menu.OnClickStartNetWorkGame, MenuBuild.Green, 26, out _);
-        ((RectTransform)coop.Transform).SizeDelta = new Vector2(0, 62);
+        ((RectTransform)coop.Transform).SizeDelta = new Vector2(0, 56);
         var live = MenuBuild.BigButton(btns, LiveButton, menu.OnClickStartLiveGame, MenuBuild.Blue, 26, out _);
-        ((RectTransform)live.Transform).SizeDelta = new Vector2(0, 62);
-        var settings = MenuBuild.BigButton(btns, "Txt_Menu_Settings", menu.OnClickSettings, MenuBuild.Grey, 22, out _);
-        ((RectTransform)settings.Transform).SizeDelta = new Vector2(0, 52);
-        var rank = MenuBuild.BigButton(btns, "Txt_Menu_Rank", menu.OnClickOpenRankPanel, MenuBuild.Grey, 22, out _);
-        var feedback = MenuBuild.BigButton(btns, "Txt_Menu_Feedback", menu.OnClickOpenFeedBackPanel, MenuBuild.Grey, 22, out _);
+        ((RectTransform)live.Transform).SizeDelta = new Vector2(0, 56);
         var propLock = MenuBuild.BigButton(btns, "Txt_Menu_PropLock", menu.OnClickPropLock, MenuBuild.Grey, 22, out _);
-        foreach (var hidden in new[] { rank, feedback, propLock })
-        {
-            ((RectTransform)hidden.Transform).SizeDelta = new Vector2(0, 52);
-            hidden.GameObject.SetActive(false);
-        }
+        var feedback = MenuBuild.BigButton(btns, "Txt_Menu_Feedback", menu.OnClickOpenFeedBackPanel, MenuBuild.Grey, 22, out _);
+        var settings = MenuBuild.BigButton(btns, "Txt_Menu_Settings", menu.OnClickSettings, MenuBuild.Grey, 22, out _);
+        var rank = MenuBuild.BigButton(btns, "Txt_Menu_Rank", menu.OnClickOpenRankPanel, MenuBuild.Grey, 22, out _);
+        foreach (var b in new[] { propLock, feedback, settings, rank }) ((RectTransform)b.Transform).SizeDelta = new Vector2(0, 46);
+        // these screens are not in the game yet
+        foreach (var b in new[] { propLock, feedback, rank }) b.GameObject.SetActive(false);
 
         // the matching panel, in place of the buttons while it counts
         var matching = UIBuild.Panel(right, "Matching", MenuBuild.PanelTint);
