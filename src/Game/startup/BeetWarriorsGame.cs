@@ -78,6 +78,7 @@ public static class BeetWarriorsGame
         rt.Scenes.Register(SceneMgr.MenuStoreScene, 5, _ => MenuStoreScene.Build(services));
         InRunGallery.Register(rt.Scenes, services);
         MenuGalleries.Register(rt.Scenes, services);
+        StoreGalleries.Register(rt.Scenes, services);
         ShopGallery.Register(rt.Scenes, services);
         CombatGallery.Register(rt, services);
         EnemySandbox.Register(rt, services);

@@ -1,6 +1,7 @@
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Framework.Audio;
+using BeetWarriors.Run;
 using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.UI.Store;
@@ -12,6 +13,8 @@ public static class MenuStoreScene
     {
         ProgramManagers.Ensure();
         GameAudio.Ensure();
+        // card texts are written for the local player, who exists once the menu has been shown
+        if (PlayerManager.ins.GetMyPlayer()?.RunData == null) PlayerManager.ins.InitMyPlayer();
         MenuScenes.BuildGarden(11, false);
         var canvas = UIBuild.Canvas("MenuStore Canvas", 10);
         var root = UIBuild.Rect(canvas.Transform, "UIManagers");
