@@ -155,6 +155,8 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData(MenuGalleries.LobbyGallery)]
     [InlineData(MenuGalleries.LiveGallery)]
     [InlineData(MenuGalleries.SettingsGallery)]
+    [InlineData(StoreGalleries.PropLockGallery)]
+    [InlineData(StoreGalleries.TicketGallery)]
     [InlineData(ShopGallery.SceneName)]
     [InlineData(ShopGallery.SceneName + ".Detail")]
     [InlineData(CombatGallery.SceneName)]
