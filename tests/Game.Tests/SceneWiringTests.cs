@@ -155,6 +155,7 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData(MenuGalleries.LobbyGallery)]
     [InlineData(MenuGalleries.LiveGallery)]
     [InlineData(MenuGalleries.SettingsGallery)]
+    [InlineData(MenuGalleries.FeedbackGallery)]
     [InlineData(ShopGallery.SceneName)]
     [InlineData(ShopGallery.SceneName + ".Detail")]
     [InlineData(CombatGallery.SceneName)]
