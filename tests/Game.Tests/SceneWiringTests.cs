@@ -157,6 +157,7 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData(MenuGalleries.SettingsGallery)]
     [InlineData(StoreGalleries.PropLockGallery)]
     [InlineData(StoreGalleries.TicketGallery)]
+    [InlineData(MenuGalleries.FeedbackGallery)]
     [InlineData(ShopGallery.SceneName)]
     [InlineData(ShopGallery.SceneName + ".Detail")]
     [InlineData(CombatGallery.SceneName)]

@@ -175,6 +175,17 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertAllLaidOut();
     }
 
+    [Fact]
+    public void The_feedback_form_fits_every_window()
+    {
+        OpenMenu();
+        var form = UIFeedBack.Open(MenuUI.Ins!.Canvas.RectTransform);
+        _f.Runtime.RunFor(0.3f);
+        // the two fields, send and close
+        Check("feedback form", form.Transform, atLeast: 4);
+        AssertAllLaidOut();
+    }
+
     void StartRun()
     {
         Rng.Seed(2);
