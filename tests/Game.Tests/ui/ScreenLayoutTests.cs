@@ -127,7 +127,7 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         OpenMenu();
         var menu = MenuUI.Ins!;
-        Check("main menu", menu.Canvas.Transform, atLeast: 4);
+        Check("main menu", menu.Canvas.Transform, atLeast: 6);
 
         menu.OnClickSettings();
         _f.Runtime.RunFor(0.3f);

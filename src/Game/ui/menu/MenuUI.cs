@@ -7,6 +7,7 @@ using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Store;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Menu;
@@ -35,11 +36,13 @@ public sealed class MenuUI : Behaviour
     public Text TxtMatching => Widgets.TxtMatching;
     public CanvasGroup MatchingPanel => Widgets.MatchingPanel;
     public Text PlayerNameText => Widgets.PlayerNameText;
-    // these screens are not in the game yet: their buttons stay hidden until they are
+    // the rank screen is not in the game yet: its button stays hidden until it is
     public Button RankBtn => Widgets.RankBtn;
     public Button FeedbackBtn => Widgets.FeedbackBtn;
     public Button PropLockBtn => Widgets.PropLockBtn;
-    public GameObject? RankPanel, Feedback, RealName;
+    public GameObject? RankPanel, RealName;
+    /// <summary>The feedback form, made on its first opening and kept (with what was typed) while the menu lives.</summary>
+    public UIFeedBack? Feedback { get; private set; }
     public Canvas Canvas => Widgets.Canvas;
     public CanvasGroup Root => Widgets.Root;
     /// <summary>Ads, analytics and the scene loader, handed to the menu's pages.</summary>
@@ -187,11 +190,16 @@ public sealed class MenuUI : Behaviour
 
     public void OnClickOpenFeedBackPanel()
     {
-        if (Feedback != null) Feedback.SetActive(true);
-        else Log.Warn("the feedback form is not part of this build yet");
+        if (_opening || IsMatching) return;
+        Feedback = UIFeedBack.Open(Canvas.RectTransform);
     }
 
-    public void OnClickPropLock() => Log.Warn("the item unlock page is not part of this build yet");
+    /// <summary>The item unlock page lives in the store scene, which comes back here when it closes.</summary>
+    public void OnClickPropLock()
+    {
+        if (_opening || IsMatching) return;
+        UIManagers.LoadUISence(MenuId.PropLock, Services.Scenes);
+    }
 
     public void OnClickSettings() => MenuSettings.Open(Canvas.RectTransform);
 
@@ -284,8 +292,8 @@ public sealed class MenuUI : Behaviour
         var settings = MenuBuild.BigButton(btns, "Txt_Menu_Settings", menu.OnClickSettings, MenuBuild.Grey, 22, out _);
         var rank = MenuBuild.BigButton(btns, "Txt_Menu_Rank", menu.OnClickOpenRankPanel, MenuBuild.Grey, 22, out _);
         foreach (var b in new[] { propLock, feedback, settings, rank }) ((RectTransform)b.Transform).SizeDelta = new Vector2(0, 46);
-        // these screens are not in the game yet
-        foreach (var b in new[] { propLock, feedback, rank }) b.GameObject.SetActive(false);
+        // the rank screen is not in the game yet
+        rank.GameObject.SetActive(false);
 
         // the matching panel, in place of the buttons while it counts
         var matching = UIBuild.Panel(right, "Matching", MenuBuild.PanelTint);
