@@ -42,7 +42,8 @@ public sealed partial class UIChoicePage
         var expandBtn = UIBuild.Button(left.Transform, "", () => page.OnClickExpandRoleMenu(!page.IsRoleMenuExpanded), UISkin.PanelDark, 18);
         expandBtn.GameObject.Name = "Expand";
         MenuBuild.AddClickSound(expandBtn);
-        MenuBuild.Place(expandBtn, 340 - 8 - 40, 8, 40, 32);
+        // pinned to the panel's top-right corner, so it stays at the edge of the unfolded panel
+        ((RectTransform)expandBtn.Transform).Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-8, -8), new Vector2(40, 32));
         var arrow = UIBuild.Label(expandBtn.Transform, "\u25B6", 18, UISkin.Gold, TextAnchor.MiddleCenter, "ExpandIcon");
         ((RectTransform)arrow.Transform).Stretch();
         var lockProgressTxt = UIBuild.Label(left.Transform, "", 15, UISkin.Gold, TextAnchor.MiddleCenter);
