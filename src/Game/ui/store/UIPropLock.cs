@@ -1,6 +1,7 @@
 using System.Globalization;
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Input;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
@@ -113,6 +114,12 @@ public sealed class UIPropLock : UIMenuBase
             LocalPrefs.Current.SetItemLock(card.ItemName, watched);
             if (TxtLockAd.IsAlive) TxtLockAd.TextValue = ProgressText(LocalPrefs.Current.GetItemLock(card.ItemName));
         });
+    }
+
+    protected override void Update()
+    {
+        // Escape is the back key, as on the menu's other pages
+        if (InputManager.Current.BackPressed && UIManagers.Instance?.GetCurrentMenu() == this) UIResponse_Close();
     }
 
     public override void UIResponse_Close()

@@ -2,6 +2,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
 using BeetWarriors.Tests.Fakes;
+using BeetWarriors.UI.Menu;
 using BeetWarriors.UI.Store;
 
 namespace BeetWarriors.Tests.UI.Store;
@@ -171,5 +172,29 @@ public sealed class StoreSceneTests : IDisposable
         Assert.Null(manager.GetCurrentMenu());
         Assert.All(manager.AllMenus, m => Assert.False(m.GameObject.ActiveInHierarchy));
         Assert.Contains(Log.Recent.Lines, l => l.Level == LogLevel.Error && l.Text == "Menu None could not be found");
+    }
+}
+
+/// <summary>The whole way through the game's own scene loader: menu, store, and back.</summary>
+public sealed class StoreRoundTripTests : IDisposable
+{
+    readonly GameWorld _f = new(WorldOptions.Bare);
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void The_unlock_page_opens_from_the_menu_and_its_close_goes_back_there()
+    {
+        MenuUI.Today = () => new DateTime(2026, 12, 30, 10, 0, 0);
+        _f.Install(new LaunchOptions());
+        _f.Runtime.Scenes.LoadScene(SceneMgr.MenuScene);
+        Assert.True(_f.TickUntil(() => MenuUI.Ins != null, 20));
+        UIManagers.LoadUISence(MenuId.PropLock);
+        Assert.True(_f.TickUntil(() => UIManagers.Instance?.GetCurrentMenu() is UIPropLock, 600));
+        Assert.True(_f.SceneLoaded(SceneMgr.MenuStoreScene));
+        UIManagers.Instance!.GetCurrentMenu()!.UIResponse_Close();
+        Assert.True(_f.TickUntil(() => _f.SceneLoaded(SceneMgr.MenuScene) && MenuUI.Ins != null, 600));
+        Assert.False(_f.SceneLoaded(SceneMgr.MenuStoreScene));
+        Assert.Equal(0, Log.ErrorCount);
     }
 }
