@@ -35,7 +35,8 @@ public sealed class UIFeedBack : Behaviour
 
     protected override void Awake() => _instance = this;
 
-    protected override void Start()
+    /// <summary>Set up when built, not on the first frame, so a send right after opening keeps its tip.</summary>
+    void SetUp()
     {
         HideTips();
         MenuBuild.SetShown(TipsSending, false);
@@ -153,6 +154,7 @@ public sealed class UIFeedBack : Behaviour
         MenuBuild.Place(form.SendButton, 120, 346, 170, 54);
         var close = MenuBuild.BigButton(panel.Transform, "Txt_Menu_Close", form.OnClickClose, MenuBuild.Grey, 22, out _);
         MenuBuild.Place(close, 330, 346, 170, 54);
+        form.SetUp();
         return form;
     }
 

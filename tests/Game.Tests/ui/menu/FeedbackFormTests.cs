@@ -64,8 +64,8 @@ public sealed class FeedbackFormTests : IDisposable
 
     UIFeedBack OpenForm(string contact, string message)
     {
+        // filled and sent before its first frame, as a quick player may
         var form = UIFeedBack.Open(_m.Menu.Canvas.RectTransform);
-        _m.Frames(2);
         form.phoneInput.Text = contact;
         form.contentInput.Text = message;
         return form;
