@@ -132,6 +132,15 @@ public static class Tweens
         return tw.SetEase(Ease.Linear).SetTarget(target);
     }
 
+    /// <summary>Types a rich text in by the characters a reader sees; its tags come whole, never in pieces.</summary>
+    public static Tween DOText(this ITextTarget target, string text, float duration, bool richText)
+    {
+        if (!richText) return target.DOText(text, duration);
+        int visible = Text.RichText.VisibleLength(text);
+        var tw = To(() => 0f, v => target.Text = v >= 1f ? text : Text.RichText.Prefix(text, (int)MathF.Round(visible * v)), 1f, duration);
+        return tw.SetEase(Ease.Linear).SetTarget(target);
+    }
+
     /// <summary>Counts a number up or down, written by <paramref name="format"/>.</summary>
     public static Tween DOCounter(this ITextTarget target, int from, int to, float duration, Func<int, string>? format = null)
     {

@@ -189,6 +189,37 @@ public static class RichText
         return false;
     }
 
+    /// <summary>The number of characters a reader sees: tags do not count.</summary>
+    public static int VisibleLength(string text) => CountVisible(text, int.MaxValue, out _);
+
+    /// <summary>
+    /// The text up to its first <paramref name="visible"/> seen characters, every tag before them kept
+    /// whole, so a text typed in never shows half a tag.
+    /// </summary>
+    public static string Prefix(string text, int visible)
+    {
+        if (visible <= 0 || string.IsNullOrEmpty(text)) return "";
+        CountVisible(text, visible, out int end);
+        return text.Substring(0, end);
+    }
+
+    static int CountVisible(string text, int limit, out int end)
+    {
+        int seen = 0, i = 0;
+        while (i < text.Length && seen < limit)
+        {
+            if (text[i] == '<')
+            {
+                int close = text.IndexOf('>', i + 1);
+                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), out _, out _, out _, out _)) { i = close + 1; continue; }
+            }
+            seen++;
+            i++;
+        }
+        end = i;
+        return seen;
+    }
+
     /// <summary>The text without its tags (what a reader sees), icons kept as their codes.</summary>
     public static string Strip(string text)
     {

@@ -20,6 +20,7 @@ public sealed class MenuGalleryOpener : Behaviour
             case MenuGalleries.LobbyGallery: menu.OpenChoicePageNow(GameMode.Cooperation); break;
             case MenuGalleries.LiveGallery: menu.OpenChoicePageNow(GameMode.Live); break;
             case MenuGalleries.SettingsGallery: menu.OnClickSettings(); break;
+            case MenuGalleries.FeedbackGallery: UIFeedBack.Open(menu.Canvas.RectTransform); break;
         }
     }
 }

@@ -17,6 +17,8 @@ public sealed class SceneMgr : Behaviour
     public const string MenuScene = "Menu";
     public const string GameLevel = "GameLevel";
     public const string GameLevelTest = "GameLevel1";
+    /// <summary>The store scene: the item unlock page and the store, on the menu stack.</summary>
+    public const string MenuStoreScene = "MenuStore";
 
     /// <summary>The load progress from which the new scene may be activated.</summary>
     public const float ActivationProgress = 0.9f;

@@ -13,6 +13,7 @@ using BeetWarriors.Run;
 using BeetWarriors.Templates;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
+using BeetWarriors.UI.Store;
 
 namespace BeetWarriors.Startup;
 
@@ -73,8 +74,11 @@ public static class BeetWarriorsGame
         UIGallery.Register(rt.Scenes);
         CardGallery.Register(rt.Scenes);
         UIGameFinish.Register(rt.Scenes, services);
+        // after every scene before it, so their build indices stay as they were
+        rt.Scenes.Register(SceneMgr.MenuStoreScene, 5, _ => MenuStoreScene.Build(services));
         InRunGallery.Register(rt.Scenes, services);
         MenuGalleries.Register(rt.Scenes, services);
+        StoreGalleries.Register(rt.Scenes, services);
         ShopGallery.Register(rt.Scenes, services);
         CombatGallery.Register(rt, services);
         EnemySandbox.Register(rt, services);

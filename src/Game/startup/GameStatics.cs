@@ -8,6 +8,7 @@ using BeetWarriors.Platform;
 using BeetWarriors.Run;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
+using BeetWarriors.UI.Store;
 
 namespace BeetWarriors.Startup;
 
@@ -26,6 +27,7 @@ static class GameStatics
         // the match's result and settings, the run-wide values of the run states, the map's scale
         GameManager.ResetStatics();
         MenuPilot.Reset();
+        UIManagers.ResetStatics();
         ArmatureRuntime.Factory = null;
         ClientStaticConfig.Instance = new ClientStaticConfig();
         Advertisement.NOAD = false;

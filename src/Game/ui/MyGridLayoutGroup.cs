@@ -27,6 +27,15 @@ public sealed class MyGridLayoutGroup : GridLayoutGroup
         return index + shift;
     }
 
+    /// <summary>The rows that <paramref name="children"/> children take at the group's width, the line break's row included.</summary>
+    public int RowsFor(int children)
+    {
+        if (children <= 0) return 0;
+        int columns = Columns(children, Rect.Rect.Width);
+        int cells = LineFeedNum < children ? CellIndex(children - 1, LineFeedNum, columns) + 1 : children;
+        return (cells + columns - 1) / columns;
+    }
+
     protected override void CellOf(int index, int columns, ref int row, ref int col)
     {
         int n = ChildCountForLayout();

@@ -62,4 +62,18 @@ public class RichTextTests
         var runs = RichText.Parse("<color=red>[1][12]</color> [7] [x]", true, new Icons());
         Assert.Equal("@[1]#FF0000|@[12]#FF0000| [7] [x]", Describe(runs));
     }
+
+    [Theory]
+    // a text typed in shows whole tags only, whatever the count: a half tag would show as text
+    [InlineData("<color=#FBB20A>Axe</color>,x", 0, "")]
+    [InlineData("<color=#FBB20A>Axe</color>,x", 1, "<color=#FBB20A>A")]
+    [InlineData("<color=#FBB20A>Axe</color>,x", 3, "<color=#FBB20A>Axe")]
+    [InlineData("<color=#FBB20A>Axe</color>,x", 4, "<color=#FBB20A>Axe</color>,")]
+    [InlineData("a < b", 3, "a <")]
+    [InlineData("ab", 9, "ab")]
+    public void A_prefix_counts_only_seen_characters_and_keeps_tags_whole(string text, int visible, string expected)
+    {
+        Assert.Equal(expected, RichText.Prefix(text, visible));
+        Assert.Equal(RichText.Strip(text).Length, RichText.VisibleLength(text));
+    }
 }

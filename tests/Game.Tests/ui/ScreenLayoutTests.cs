@@ -6,6 +6,7 @@ using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
+using BeetWarriors.UI.Store;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.UI;
@@ -126,7 +127,7 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         OpenMenu();
         var menu = MenuUI.Ins!;
-        Check("main menu", menu.Canvas.Transform, atLeast: 4);
+        Check("main menu", menu.Canvas.Transform, atLeast: 6);
 
         menu.OnClickSettings();
         _f.Runtime.RunFor(0.3f);
@@ -144,6 +145,44 @@ public sealed class ScreenLayoutTests : IDisposable
             page.OnClickBack();
             _f.Runtime.RunFor(0.5f);
         }
+        AssertAllLaidOut();
+    }
+
+    [Fact]
+    public void The_ticket_dialog_and_the_store_scenes_menus_fit_every_window()
+    {
+        OpenMenu();
+        MenuUI.Ins!.OpenChoicePageNow(GameMode.Single);
+        Assert.True(_f.TickUntil(() => UIChoicePage.Instance is { IsSetUp: true }, 30));
+        var page = UIChoicePage.Instance!;
+        page.MixToggle.IsOn = true;
+        page.GameStart();
+        page.GameStart();
+        _f.Runtime.RunFor(0.3f);
+        Assert.True(page.MixModeTips.IsOpen);
+        Check("ticket dialog", page.MixModeTips.Transform, atLeast: 3);
+
+        UIManagers.RequestedMenu = MenuId.PropLock;
+        _f.Runtime.Scenes.LoadScene(SceneMgr.MenuStoreScene);
+        _f.Runtime.RunFor(0.3f);
+        var manager = UIManagers.Instance!;
+        var unlock = manager.GetMenu(MenuId.PropLock)!;
+        Check("item unlock page", unlock.Transform, atLeast: 7);
+        manager.PopMenu(false);
+        manager.PushMenu(manager.GetMenu(MenuId.Shop), true);
+        _f.Runtime.RunFor(0.1f);
+        Check("store", manager.GetMenu(MenuId.Shop)!.Transform, atLeast: 1);
+        AssertAllLaidOut();
+    }
+
+    [Fact]
+    public void The_feedback_form_fits_every_window()
+    {
+        OpenMenu();
+        var form = UIFeedBack.Open(MenuUI.Ins!.Canvas.RectTransform);
+        _f.Runtime.RunFor(0.3f);
+        // the two fields, send and close
+        Check("feedback form", form.Transform, atLeast: 4);
         AssertAllLaidOut();
     }
 

@@ -8,6 +8,11 @@ public sealed record ChoicePageWidgets
 {
     public required Button BackBtn { get; init; }
     public required RectTransform CharacterItemParent { get; init; }
+    public required Transform ExpandIcon { get; init; }
+    /// <summary>The panel behind the character list, which unfolds with it.</summary>
+    public required RectTransform CharacterPanel { get; init; }
+    /// <summary>The loadout's frame, which the unfolded character list lies over.</summary>
+    public required RectTransform RightFrame { get; init; }
     public required Text LockProgressTxt { get; init; }
     public required Button CharacterRewardADBtn { get; init; }
     public required Text MixStageText { get; init; }

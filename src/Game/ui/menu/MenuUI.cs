@@ -7,6 +7,7 @@ using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Store;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Menu;
@@ -35,11 +36,13 @@ public sealed class MenuUI : Behaviour
     public Text TxtMatching => Widgets.TxtMatching;
     public CanvasGroup MatchingPanel => Widgets.MatchingPanel;
     public Text PlayerNameText => Widgets.PlayerNameText;
-    // these screens are not in the game yet: their buttons stay hidden until they are
+    // the rank screen is not in the game yet: its button stays hidden until it is
     public Button RankBtn => Widgets.RankBtn;
     public Button FeedbackBtn => Widgets.FeedbackBtn;
     public Button PropLockBtn => Widgets.PropLockBtn;
-    public GameObject? RankPanel, Feedback, RealName;
+    public GameObject? RankPanel, RealName;
+    /// <summary>The feedback form, made on its first opening and kept (with what was typed) while the menu lives.</summary>
+    public UIFeedBack? Feedback { get; private set; }
     public Canvas Canvas => Widgets.Canvas;
     public CanvasGroup Root => Widgets.Root;
     /// <summary>Ads, analytics and the scene loader, handed to the menu's pages.</summary>
@@ -187,11 +190,16 @@ public sealed class MenuUI : Behaviour
 
     public void OnClickOpenFeedBackPanel()
     {
-        if (Feedback != null) Feedback.SetActive(true);
-        else Log.Warn("the feedback form is not part of this build yet");
+        if (_opening || IsMatching) return;
+        Feedback = UIFeedBack.Open(Canvas.RectTransform);
     }
 
-    public void OnClickPropLock() => Log.Warn("the item unlock page is not part of this build yet");
+    /// <summary>The item unlock page lives in the store scene, which comes back here when it closes.</summary>
+    public void OnClickPropLock()
+    {
+        if (_opening || IsMatching) return;
+        UIManagers.LoadUISence(MenuId.PropLock, Services.Scenes);
+    }
 
     public void OnClickSettings() => MenuSettings.Open(Canvas.RectTransform);
 
@@ -266,28 +274,26 @@ public sealed class MenuUI : Behaviour
         var adProgress = UIBuild.Label(ads.Transform, "", 18, UISkin.Gold, TextAnchor.MiddleCenter);
         ((RectTransform)adProgress.Transform).Stretch(8, 0, 8, 0);
 
-        // the mode buttons in a column on the right
+        // the mode buttons in a column on the right, under the tagline and over the hint, with the
+        // menu's other screens below them
         var btns = UIBuild.Rect(right, "Btns");
-        MenuBuild.PlaceTopLeft(btns, 776, 220, 330, 390);
+        MenuBuild.PlaceTopLeft(btns, 776, 184, 330, 396);
         var btnGroup = btns.GameObject.AddComponent<CanvasGroup>();
         var col = btns.GameObject.AddComponent<VerticalLayoutGroup>();
-        col.Spacing = 14; col.ChildControlWidth = true; col.ChildForceExpandWidth = true; col.ChildControlHeight = false;
+        col.Spacing = 12; col.ChildControlWidth = true; col.ChildForceExpandWidth = true; col.ChildControlHeight = false;
         var single = MenuBuild.BigButton(btns, SingleButton, menu.OnClickStartGame, UISkin.Accent, 28, out _);
-        ((RectTransform)single.Transform).SizeDelta = new Vector2(0, 70);
+        ((RectTransform)single.Transform).SizeDelta = new Vector2(0, 64);
         var coop = MenuBuild.BigButton(btns, CoopButton, menu.OnClickStartNetWorkGame, MenuBuild.Green, 26, out _);
-        ((RectTransform)coop.Transform).SizeDelta = new Vector2(0, 62);
+        ((RectTransform)coop.Transform).SizeDelta = new Vector2(0, 56);
         var live = MenuBuild.BigButton(btns, LiveButton, menu.OnClickStartLiveGame, MenuBuild.Blue, 26, out _);
-        ((RectTransform)live.Transform).SizeDelta = new Vector2(0, 62);
-        var settings = MenuBuild.BigButton(btns, "Txt_Menu_Settings", menu.OnClickSettings, MenuBuild.Grey, 22, out _);
-        ((RectTransform)settings.Transform).SizeDelta = new Vector2(0, 52);
-        var rank = MenuBuild.BigButton(btns, "Txt_Menu_Rank", menu.OnClickOpenRankPanel, MenuBuild.Grey, 22, out _);
-        var feedback = MenuBuild.BigButton(btns, "Txt_Menu_Feedback", menu.OnClickOpenFeedBackPanel, MenuBuild.Grey, 22, out _);
+        ((RectTransform)live.Transform).SizeDelta = new Vector2(0, 56);
         var propLock = MenuBuild.BigButton(btns, "Txt_Menu_PropLock", menu.OnClickPropLock, MenuBuild.Grey, 22, out _);
-        foreach (var hidden in new[] { rank, feedback, propLock })
-        {
-            ((RectTransform)hidden.Transform).SizeDelta = new Vector2(0, 52);
-            hidden.GameObject.SetActive(false);
-        }
+        var feedback = MenuBuild.BigButton(btns, "Txt_Menu_Feedback", menu.OnClickOpenFeedBackPanel, MenuBuild.Grey, 22, out _);
+        var settings = MenuBuild.BigButton(btns, "Txt_Menu_Settings", menu.OnClickSettings, MenuBuild.Grey, 22, out _);
+        var rank = MenuBuild.BigButton(btns, "Txt_Menu_Rank", menu.OnClickOpenRankPanel, MenuBuild.Grey, 22, out _);
+        foreach (var b in new[] { propLock, feedback, settings, rank }) ((RectTransform)b.Transform).SizeDelta = new Vector2(0, 46);
+        // the rank screen is not in the game yet
+        rank.GameObject.SetActive(false);
 
         // the matching panel, in place of the buttons while it counts
         var matching = UIBuild.Panel(right, "Matching", MenuBuild.PanelTint);

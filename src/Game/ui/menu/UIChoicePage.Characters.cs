@@ -98,14 +98,38 @@ public sealed partial class UIChoicePage
         CharacterName.TextValue = Localization.Get(card.ItemName);
         int level = card.Level;
         RecordText.TextValue = Localization.Format("Txt_Menu_Record", level < 0 ? UiTextKeys.NoneYetText() : UiTextKeys.DangerText(level + 1));
-        var color = GameData.Instance?.GetLevelTextColor(level + 1, 1f) ?? Color.White;
+        var color = GameData.Instance?.GetLevelTextColor(level, 1f) ?? Color.White;
         if (RecordText.Color != color)
         {
+            Tweens.Kill(RecordText);
             RecordText.Color = new Color(color.R, color.G, color.B, (byte)0);
             RecordText.DOColor(color, 0.5f);
         }
         CharacterName.Color = color;
     }
+
+    /// <summary>Width of the character list while it is folded in.</summary>
+    public const float CollapsedListWidth = 312;
+
+    /// <summary>
+    /// The arrow beside the character list: unfolded, the list reaches across the screen from where
+    /// it starts, so every character shows at once; folded, it keeps to its column.
+    /// </summary>
+    public void OnClickExpandRoleMenu(bool expand)
+    {
+        var list = CharacterItemParent;
+        ExpandIcon.LocalScale = expand ? new Vector3(-1, 1, 1) : Vector3.One;
+        float width = expand ? FixScreen.Resolution.X - list.AnchoredPosition.X : CollapsedListWidth;
+        list.SizeDelta = new Vector2(width, list.SizeDelta.Y);
+        // the panel behind unfolds with the list and lies over the middle while it is out
+        var panel = Widgets.CharacterPanel;
+        panel.SizeDelta = new Vector2(width + 2 * list.AnchoredPosition.X, panel.SizeDelta.Y);
+        if (panel.Parent is { } frame && Widgets.RightFrame is { } right)
+            frame.SetSiblingIndex(expand ? right.GetSiblingIndex() : 0);
+        IsRoleMenuExpanded = expand;
+    }
+
+    public bool IsRoleMenuExpanded { get; private set; }
 
     void RefreshUnlockButton(CharacterCard c)
     {

@@ -1,4 +1,5 @@
 using BeetWarriors.Data;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Framework.Text;
 using BeetWarriors.Match;
@@ -69,6 +70,13 @@ public sealed partial class UIChoicePage
                 }
                 break;
         }
-        InforText.TextValue = _sb.ToString().Replace("\r\n", "\n");
+        // the description types itself in over a second, whichever was last touched
+        Tweens.Kill(InforText);
+        InforText.TextValue = "";
+        InforText.RichText = true;
+        InforText.DOText(_sb.ToString().Replace("\r\n", "\n"), InfoTypeSeconds, richText: true);
     }
+
+    /// <summary>How long the description takes to type itself in.</summary>
+    public const float InfoTypeSeconds = 1f;
 }

@@ -33,12 +33,19 @@ public sealed partial class UIChoicePage
         // characters
         var left = MenuBuild.TitledPanel(leftFrame, "Characters", "Txt_Menu_Characters", 12, 72, 340, 556, out _);
         var grid = UIBuild.Rect(left.Transform, "CharacterItemParent");
-        MenuBuild.PlaceTopLeft(grid, 14, 50, 312, 330);
+        MenuBuild.PlaceTopLeft(grid, 14, 50, CollapsedListWidth, 330);
+        // as many columns as the list is wide: three folded, more once unfolded
         var g = grid.GameObject.AddComponent<GridLayoutGroup>();
         g.CellSize = new Vector2(96, 104);
         g.Spacing = new Vector2(12, 10);
-        g.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
-        g.ConstraintCount = 3;
+        g.Constraint = GridLayoutGroup.ConstraintKind.Flexible;
+        var expandBtn = UIBuild.Button(left.Transform, "", () => page.OnClickExpandRoleMenu(!page.IsRoleMenuExpanded), UISkin.PanelDark, 18);
+        expandBtn.GameObject.Name = "Expand";
+        MenuBuild.AddClickSound(expandBtn);
+        // pinned to the panel's top-right corner, so it stays at the edge of the unfolded panel
+        ((RectTransform)expandBtn.Transform).Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-8, -8), new Vector2(40, 32));
+        var arrow = UIBuild.Label(expandBtn.Transform, "\u25B6", 18, UISkin.Gold, TextAnchor.MiddleCenter, "ExpandIcon");
+        ((RectTransform)arrow.Transform).Stretch();
         var lockProgressTxt = UIBuild.Label(left.Transform, "", 15, UISkin.Gold, TextAnchor.MiddleCenter);
         MenuBuild.Place(lockProgressTxt, 14, 392, 312, 44);
         var characterRewardADBtn = MenuBuild.BigButton(left.Transform, "Txt_Menu_WatchAd", () => { }, MenuBuild.Blue, 18, out _);
@@ -59,7 +66,8 @@ public sealed partial class UIChoicePage
         var right = MenuBuild.TitledPanel(rightFrame, "Loadout", "Txt_Menu_Weapons", 784, 72, 340, 556, out _);
         var weaponGrid = UIBuild.Rect(right.Transform, "WeaponItemParent");
         MenuBuild.PlaceTopLeft(weaponGrid, 14, 48, 312, 96);
-        var weaponLayout = weaponGrid.GameObject.AddComponent<GridLayoutGroup>();
+        // the recommended weapons take the leading rows, the others start on a fresh row
+        var weaponLayout = weaponGrid.GameObject.AddComponent<MyGridLayoutGroup>();
         weaponLayout.CellSize = new Vector2(72, 44);
         weaponLayout.Spacing = new Vector2(8, 8);
         weaponLayout.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
@@ -123,6 +131,9 @@ public sealed partial class UIChoicePage
         {
             BackBtn = backBtn,
             CharacterItemParent = grid,
+            ExpandIcon = arrow.Transform,
+            CharacterPanel = (RectTransform)left.Transform,
+            RightFrame = rightFrame,
             LockProgressTxt = lockProgressTxt,
             CharacterRewardADBtn = characterRewardADBtn,
             MixStageText = mixStageText,

@@ -60,6 +60,17 @@ public sealed partial class UIChoicePage
             Services.ReportMode("EnterGame");
         }
         else SetReady();
+        ReleaseMenuAssets();
+    }
+
+    /// <summary>
+    /// What the menu loaded for its lists goes before the run's own loading: the cards drop the
+    /// pictures they hold, then the memory is collected.
+    /// </summary>
+    void ReleaseMenuAssets()
+    {
+        GameData.Instance?.ClearCardCaches();
+        GC.Collect();
     }
 
     void SetReady()

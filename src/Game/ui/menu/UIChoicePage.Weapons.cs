@@ -40,9 +40,13 @@ public sealed partial class UIChoicePage
         Recommend(main);
         if (second != null) Recommend(second);
         RecommendedCount = recommended.Count;
+        WeaponGrid?.SetLineFeedNum(RecommendedCount);
         recommended.AddRange(list);
         return recommended;
     }
+
+    /// <summary>The weapons' grid, whose leading rows hold the recommended ones.</summary>
+    public MyGridLayoutGroup? WeaponGrid => WeaponItemParent.GameObject.GetComponent<MyGridLayoutGroup>();
 
     /// <summary>How many leading weapons of the last built list are recommended.</summary>
     public int RecommendedCount { get; private set; }
@@ -97,12 +101,11 @@ public sealed partial class UIChoicePage
     /// </summary>
     void FitWeaponCells()
     {
-        if (WeaponItemParent.GameObject.GetComponent<GridLayoutGroup>() is not { } grid) return;
+        if (WeaponGrid is not { } grid) return;
         int shown = 0;
         foreach (var s in _weaponSlots) if (s.GameObject.ActiveSelf) shown++;
         float height = WeaponItemParent.Rect.Height > 0 ? WeaponItemParent.Rect.Height : WeaponItemParent.SizeDelta.Y;
-        int columns = grid.Constraint == GridLayoutGroup.ConstraintKind.FixedColumnCount ? Math.Max(1, grid.ConstraintCount) : 4;
-        int rows = Math.Max(1, (shown + columns - 1) / columns);
+        int rows = Math.Max(1, grid.RowsFor(shown));
         if (height > 0) grid.CellSize = new Vector2(grid.CellSize.X, (height - (rows - 1) * grid.Spacing.Y) / rows);
     }
 

@@ -31,6 +31,7 @@ public sealed partial class UIChoicePage : Behaviour
     public ChoicePageWidgets Widgets { get; private set; } = null!;
     public Button BackBtn => Widgets.BackBtn;
     public RectTransform CharacterItemParent => Widgets.CharacterItemParent;
+    public Transform ExpandIcon => Widgets.ExpandIcon;
     public Text LockProgressTxt => Widgets.LockProgressTxt;
     public Button CharacterRewardADBtn => Widgets.CharacterRewardADBtn;
     public Text MixStageText => Widgets.MixStageText;

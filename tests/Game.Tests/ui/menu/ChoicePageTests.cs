@@ -35,6 +35,106 @@ public class ChoicePageTests : IDisposable
         Assert.Equal(dropdown, page.DifficultDropdown.Value);
         Assert.Same(GameData.Instance!.AllDifficulty[dropdown], page.CurrentDifficulty);
         Assert.Same(page.CurrentDifficulty, _m.Run.Difficulty);
+        // the record and the name take the colour of the record's own tier
+        var colour = GameData.Instance!.GetLevelTextColor(record, 1f);
+        Assert.Equal(colour, page.CharacterName.Color);
+        _m.Frames(40);
+        Assert.Equal(colour, page.RecordText.Color);
+    }
+
+    [Fact]
+    public void The_description_types_itself_in_over_a_second_showing_whole_tags_only()
+    {
+        var page = _m.OpenPage(GameMode.Single);
+        page.PickWeapon(0);
+        _m.Frames(70);
+        string full = page.InforText.TextValue;
+        Assert.Contains("<color=", full);
+        Assert.DoesNotContain("\r", full);
+        page.PickWeapon(1);
+        page.PickWeapon(0);
+        Assert.Equal("", page.InforText.TextValue);
+        _m.Frames(30);
+        string half = page.InforText.TextValue;
+        Assert.InRange(half.Length, 1, full.Length - 1);
+        Assert.StartsWith(half, full);
+        // a tag is typed whole or not at all
+        Assert.Equal(half.Count(c => c == '<'), half.Count(c => c == '>'));
+        _m.Frames(32);
+        Assert.Equal(full, page.InforText.TextValue);
+    }
+
+    [Fact]
+    public void Recommended_weapons_take_the_leading_row_and_the_others_start_a_fresh_one()
+    {
+        var brawler = Character("Char_Brawler");
+        var saved = brawler.RecommendWeapons;
+        brawler.RecommendWeapons = new List<string> { brawler.FirstWeapons[1].CardNumber.ToString() };
+        try
+        {
+            var page = _m.OpenPage(GameMode.Single);
+            int slot = Array.FindIndex(page.CharacterSlots.ToArray(), s => s.Card!.ItemName == "Char_Brawler");
+            page.PickCharacter(slot);
+            Assert.Equal(1, page.WeaponGrid!.LineFeedNum);
+            _m.Frames(2);
+            var first = ((Engine.UI.RectTransform)page.WeaponSlots[0].Transform).ScreenRect;
+            var second = ((Engine.UI.RectTransform)page.WeaponSlots[1].Transform).ScreenRect;
+            Assert.Same(brawler.FirstWeapons[1], page.WeaponSlots[0].Card);
+            Assert.Equal(first.X, second.X);          // the fresh row starts under the leading one
+            Assert.True(second.Y >= first.Bottom);
+        }
+        finally { brawler.RecommendWeapons = saved; }
+    }
+
+    [Fact]
+    public void Every_recommended_weapon_keeps_a_plain_single_row()
+    {
+        var page = _m.OpenPage(GameMode.Single);
+        page.PickCharacter(0);
+        _m.Frames(2);
+        Assert.Equal(page.RecommendedCount, page.WeaponGrid!.LineFeedNum);
+        var rows = page.WeaponSlots.Where(s => s.GameObject.ActiveSelf).Select(s => ((Engine.UI.RectTransform)s.Transform).ScreenRect.Y).Distinct();
+        Assert.Single(rows);
+    }
+
+    [Fact]
+    public void The_character_list_unfolds_across_the_screen_and_folds_back()
+    {
+        var page = _m.OpenPage(GameMode.Single);
+        var list = page.CharacterItemParent;
+        float x = list.AnchoredPosition.X;
+        var slots = page.CharacterSlots;
+        _m.Frames(2);
+        Assert.NotEqual(((Engine.UI.RectTransform)slots[0].Transform).ScreenRect.Y, ((Engine.UI.RectTransform)slots[3].Transform).ScreenRect.Y);
+
+        page.OnClickExpandRoleMenu(true);
+        _m.Frames(2);
+        Assert.Equal(new Microsoft.Xna.Framework.Vector3(-1, 1, 1), page.ExpandIcon.LocalScale);
+        Assert.Equal(FixScreen.Resolution.X - x, list.SizeDelta.X);
+        // the wider list holds more characters a row
+        Assert.Equal(((Engine.UI.RectTransform)slots[0].Transform).ScreenRect.Y, ((Engine.UI.RectTransform)slots[3].Transform).ScreenRect.Y);
+
+        page.OnClickExpandRoleMenu(false);
+        _m.Frames(2);
+        Assert.Equal(Microsoft.Xna.Framework.Vector3.One, page.ExpandIcon.LocalScale);
+        Assert.Equal(UIChoicePage.CollapsedListWidth, list.SizeDelta.X);
+        Assert.NotEqual(((Engine.UI.RectTransform)slots[0].Transform).ScreenRect.Y, ((Engine.UI.RectTransform)slots[3].Transform).ScreenRect.Y);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Single)]
+    [InlineData(GameMode.Cooperation)]
+    public void A_start_press_lets_go_of_the_pictures_the_menu_loaded(GameMode mode)
+    {
+        var page = _m.OpenPage(mode);
+        var weapon = page.CurrentWeapon!;
+        var held = new Engine.Rendering.Sprite("held", 1, 1);
+        weapon.Icon = held;
+        page.CurrentCharacter!.Icon = held;
+        page.GameStart();
+        Assert.True(mode == GameMode.Single ? page.HasStarted : page.PlayerInfo.IsPlayerReady());
+        Assert.NotSame(held, weapon.Icon);
+        Assert.NotSame(held, page.CurrentCharacter!.Icon);
     }
 
     [Fact]

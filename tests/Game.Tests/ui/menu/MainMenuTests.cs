@@ -3,7 +3,9 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
+using BeetWarriors.Engine.UI;
 using BeetWarriors.UI.Menu;
+using BeetWarriors.UI.Store;
 
 namespace BeetWarriors.Tests.UI.Menu;
 
@@ -61,10 +63,42 @@ public class MainMenuTests : IDisposable
         Assert.True(_m.Menu.ModeBtns[0].GameObject.ActiveSelf);
         Assert.False(_m.Menu.ModeBtns[1].GameObject.ActiveSelf);
         Assert.True(_m.Menu.ModeBtns[2].GameObject.ActiveSelf);
-        // screens whose parts are not built yet keep their buttons hidden
+        // the item-unlock and feedback buttons show; the rank screen is not built yet
         Assert.False(_m.Menu.RankBtn.GameObject.ActiveSelf);
-        Assert.False(_m.Menu.FeedbackBtn.GameObject.ActiveSelf);
-        Assert.False(_m.Menu.PropLockBtn.GameObject.ActiveSelf);
+        Assert.True(_m.Menu.FeedbackBtn.GameObject.ActiveInHierarchy);
+        Assert.True(_m.Menu.PropLockBtn.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_item_unlock_button_opens_the_page_in_the_store_scene_and_its_close_comes_back()
+    {
+        _m.Menu.PropLockBtn.OnClick.Invoke();
+        Assert.True(_m.F.TickUntil(() => _m.F.SceneLoaded(SceneMgr.MenuStoreScene) && UIManagers.Instance?.GetCurrentMenu() != null, 120));
+        Assert.Equal(SceneMgr.MenuScene, UIManagers.CurSceneName);
+        var page = Assert.IsType<UIPropLock>(UIManagers.Instance!.GetCurrentMenu());
+        Assert.Equal(MenuId.PropLock, page.MenuID);
+        page.UIResponse_Close();
+        Assert.True(_m.F.TickUntil(() => _m.F.SceneLoaded(SceneMgr.MenuScene) && MenuUI.Ins != null, 120));
+        Assert.True(MenuUI.Ins!.IsShown);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_feedback_button_opens_the_form_over_the_menu_and_opens_the_same_form_again()
+    {
+        _m.Menu.FeedbackBtn.OnClick.Invoke();
+        _m.Frames(2);
+        var form = _m.Menu.Feedback!;
+        Assert.True(form.IsOpen);
+        Assert.Same(UIFeedBack.Instance, form);
+        Assert.Same(_m.Menu.Canvas, Canvas.Of(form.Transform));
+        form.phoneInput.Text = "me@example";
+        form.OnClickClose();
+        Assert.False(form.IsOpen);
+        _m.Menu.FeedbackBtn.OnClick.Invoke();
+        Assert.Same(form, _m.Menu.Feedback);
+        Assert.True(form.IsOpen);
+        Assert.Equal("me@example", form.phoneInput.Text);
     }
 
     [Fact]
