@@ -241,28 +241,10 @@ public class AIPlayerController : PlayerController, IPlayerControllerHooks
             UpdateMovingTempStats(movement);
             UpdateStillTempStats(movement);
         }
+        ShowMovement(movement);
         // unlike the local player's, these two clocks run in every match state
-        if (movement != Vector2.Zero)
-        {
-            if (CurrentMoveState == PlayerMoveState.Idle)
-            {
-                RunSmoke?.Play();
-                PlayAnimation("Walk2");
-            }
-            CurrentMoveState = PlayerMoveState.Move;
-            if (movement.X != 0f) SwitchForward(movement.X > 0f);
-            OnMovingTimerTimeout();
-        }
-        else
-        {
-            if (CurrentMoveState == PlayerMoveState.Move)
-            {
-                RunSmoke?.Stop();
-                PlayAnimation("Idle");
-            }
-            CurrentMoveState = PlayerMoveState.Idle;
-            OnNotMovingTimerTimeout();
-        }
+        if (movement != Vector2.Zero) OnMovingTimerTimeout();
+        else OnNotMovingTimerTimeout();
         if (Body != null) Body.Velocity = movement;
     }
 

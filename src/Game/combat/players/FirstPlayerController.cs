@@ -187,25 +187,7 @@ public partial class FirstPlayerController : PlayerController, ILocalPlayer
             UpdateMovingTempStats(movement);
             UpdateStillTempStats(movement);
         }
-        if (movement != Vector2.Zero)
-        {
-            if (CurrentMoveState == PlayerMoveState.Idle)
-            {
-                RunSmoke?.Play();
-                PlayAnimation("Walk2");
-            }
-            CurrentMoveState = PlayerMoveState.Move;
-            if (movement.X != 0f) SwitchForward(movement.X > 0f);
-        }
-        else
-        {
-            if (CurrentMoveState == PlayerMoveState.Move)
-            {
-                RunSmoke?.Stop();
-                PlayAnimation("Idle");
-            }
-            CurrentMoveState = PlayerMoveState.Idle;
-        }
+        ShowMovement(movement);
         if (playing)
         {
             if (movement != Vector2.Zero) OnMovingTimerTimeout();

@@ -135,6 +135,30 @@ public class PlayerController : Unit, ITipSubject
         SetFlashAmount(0f);
     }
 
+    /// <summary>Walking or standing: the running dust and the clip change on the switch, and a walker faces its way.</summary>
+    protected void ShowMovement(Vector2 movement)
+    {
+        if (movement != Vector2.Zero)
+        {
+            if (CurrentMoveState == PlayerMoveState.Idle)
+            {
+                RunSmoke?.Play();
+                PlayAnimation("Walk2");
+            }
+            CurrentMoveState = PlayerMoveState.Move;
+            if (movement.X != 0f) SwitchForward(movement.X > 0f);
+        }
+        else
+        {
+            if (CurrentMoveState == PlayerMoveState.Move)
+            {
+                RunSmoke?.Stop();
+                PlayAnimation("Idle");
+            }
+            CurrentMoveState = PlayerMoveState.Idle;
+        }
+    }
+
     protected void PlayAnimation(string name)
     {
         if (ArmatureAnimation != null && ArmatureAnimation.HasAnimation(name)) ArmatureAnimation.Play(name);
