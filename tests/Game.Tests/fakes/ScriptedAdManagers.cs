@@ -15,6 +15,19 @@ sealed class AdScript
     public int Binds;
     public bool BindThrows;
 
+    public void Bind()
+    {
+        Binds++;
+        if (BindThrows) throw new InvalidOperationException("no such class");
+    }
+
+    /// <summary>A load asked for, and whether the manager's budget let it reach the network.</summary>
+    public void Loaded(string user, bool retry, bool reachesNetwork)
+    {
+        Loads.Add((user, retry));
+        if (reachesNetwork) NetworkLoads++;
+    }
+
     public bool Show()
     {
         if (ShowThrows) throw new InvalidOperationException("the network refused the show");
@@ -53,14 +66,8 @@ sealed class ScriptedGDTRewardADMgr : GDTRewardADMgr
     public readonly AdScript Script = new();
     public override bool HasCached() => Script.Ready;
     public override bool ADShow() => Script.Show();
-    public override void InitSDK() { Script.Binds++; if (Script.BindThrows) throw new InvalidOperationException("no such class"); }
-
-    public override void ADLoad(string user, bool retry)
-    {
-        base.ADLoad(user, retry);
-        Script.Loads.Add((user, retry));
-        if (CanLoad) Script.NetworkLoads++;
-    }
+    public override void InitSDK() => Script.Bind();
+    public override void ADLoad(string user, bool retry) { base.ADLoad(user, retry); Script.Loaded(user, retry, CanLoad); }
 }
 
 sealed class ScriptedDYReward : DYReward
@@ -68,14 +75,8 @@ sealed class ScriptedDYReward : DYReward
     public readonly AdScript Script = new();
     public override bool HasCached() => Script.Ready;
     public override bool ADShow() => Script.Show();
-    public override void InitSDK() { Script.Binds++; if (Script.BindThrows) throw new InvalidOperationException("no such class"); }
-
-    public override void ADLoad(string user, bool retry)
-    {
-        base.ADLoad(user, retry);
-        Script.Loads.Add((user, retry));
-        if (CanLoad) Script.NetworkLoads++;
-    }
+    public override void InitSDK() => Script.Bind();
+    public override void ADLoad(string user, bool retry) { base.ADLoad(user, retry); Script.Loaded(user, retry, CanLoad); }
 }
 
 sealed class ScriptedKSRewardADMgr : KSRewardADMgr
@@ -83,14 +84,8 @@ sealed class ScriptedKSRewardADMgr : KSRewardADMgr
     public readonly AdScript Script = new();
     public override bool HasCached() => Script.Ready;
     public override bool ADShow() => Script.Show();
-    public override void InitSDK() { Script.Binds++; if (Script.BindThrows) throw new InvalidOperationException("no such class"); }
-
-    public override void ADLoad(string user, bool retry)
-    {
-        base.ADLoad(user, retry);
-        Script.Loads.Add((user, retry));
-        if (CanLoad) Script.NetworkLoads++;
-    }
+    public override void InitSDK() => Script.Bind();
+    public override void ADLoad(string user, bool retry) { base.ADLoad(user, retry); Script.Loaded(user, retry, CanLoad); }
 }
 
 sealed class ScriptedHuaweiRewardADMgr : HuaweiRewardADMgr
@@ -98,14 +93,8 @@ sealed class ScriptedHuaweiRewardADMgr : HuaweiRewardADMgr
     public readonly AdScript Script = new();
     public override bool HasCached() => Script.Ready;
     public override bool ADShow() => Script.Show();
-    public override void InitSDK() { Script.Binds++; if (Script.BindThrows) throw new InvalidOperationException("no such class"); }
-
-    public override void ADLoad(string user, bool retry)
-    {
-        base.ADLoad(user, retry);
-        Script.Loads.Add((user, retry));
-        if (CanLoad) Script.NetworkLoads++;
-    }
+    public override void InitSDK() => Script.Bind();
+    public override void ADLoad(string user, bool retry) { base.ADLoad(user, retry); Script.Loaded(user, retry, CanLoad); }
 }
 
 sealed class ScriptedXMBannerADMgr : XMBannerADMgr
@@ -113,14 +102,8 @@ sealed class ScriptedXMBannerADMgr : XMBannerADMgr
     public readonly AdScript Script = new();
     public override bool HasCached() => Script.Ready;
     public override bool ADShow() => Script.Show();
-    public override void InitSDK() { Script.Binds++; if (Script.BindThrows) throw new InvalidOperationException("no such class"); }
-
-    public override void ADLoad(string user, bool retry)
-    {
-        base.ADLoad(user, retry);
-        Script.Loads.Add((user, retry));
-        if (CanLoad) Script.NetworkLoads++;
-    }
+    public override void InitSDK() => Script.Bind();
+    public override void ADLoad(string user, bool retry) { base.ADLoad(user, retry); Script.Loaded(user, retry, CanLoad); }
 }
 
 sealed class ScriptedGDTInterADMgr : GDTInterADMgr
@@ -128,14 +111,8 @@ sealed class ScriptedGDTInterADMgr : GDTInterADMgr
     public readonly AdScript Script = new();
     public override bool HasCached() => Script.Ready;
     public override bool ADShow() => Script.Show();
-    public override void InitSDK() { Script.Binds++; if (Script.BindThrows) throw new InvalidOperationException("no such class"); }
-
-    public override void ADLoad(string user, bool retry)
-    {
-        base.ADLoad(user, retry);
-        Script.Loads.Add((user, retry));
-        if (CanLoad) Script.NetworkLoads++;
-    }
+    public override void InitSDK() => Script.Bind();
+    public override void ADLoad(string user, bool retry) { base.ADLoad(user, retry); Script.Loaded(user, retry, CanLoad); }
 }
 
 sealed class ScriptedHuaweiSplashADMgr : HuaweiSplashADMgr
@@ -143,14 +120,8 @@ sealed class ScriptedHuaweiSplashADMgr : HuaweiSplashADMgr
     public readonly AdScript Script = new();
     public override bool HasCached() => Script.Ready;
     public override bool ADShow() => Script.Show();
-    public override void InitSDK() { Script.Binds++; if (Script.BindThrows) throw new InvalidOperationException("no such class"); }
-
-    public override void ADLoad(string user, bool retry)
-    {
-        base.ADLoad(user, retry);
-        Script.Loads.Add((user, retry));
-        if (CanLoad) Script.NetworkLoads++;
-    }
+    public override void InitSDK() => Script.Bind();
+    public override void ADLoad(string user, bool retry) { base.ADLoad(user, retry); Script.Loaded(user, retry, CanLoad); }
 }
 
 sealed class ScriptedXMNativeADMgr : XMNativeADMgr
@@ -158,14 +129,8 @@ sealed class ScriptedXMNativeADMgr : XMNativeADMgr
     public readonly AdScript Script = new();
     public override bool HasCached() => Script.Ready;
     public override bool ADShow() => Script.Show();
-    public override void InitSDK() { Script.Binds++; if (Script.BindThrows) throw new InvalidOperationException("no such class"); }
-
-    public override void ADLoad(string user, bool retry)
-    {
-        base.ADLoad(user, retry);
-        Script.Loads.Add((user, retry));
-        if (CanLoad) Script.NetworkLoads++;
-    }
+    public override void InitSDK() => Script.Bind();
+    public override void ADLoad(string user, bool retry) { base.ADLoad(user, retry); Script.Loaded(user, retry, CanLoad); }
 }
 
 sealed class ScriptedDYInterstitial : DYInterstitial
@@ -173,12 +138,6 @@ sealed class ScriptedDYInterstitial : DYInterstitial
     public readonly AdScript Script = new();
     public override bool HasCached() => Script.Ready;
     public override bool ADShow() => Script.Show();
-    public override void InitSDK() { Script.Binds++; if (Script.BindThrows) throw new InvalidOperationException("no such class"); }
-
-    public override void ADLoad(string user, bool retry)
-    {
-        base.ADLoad(user, retry);
-        Script.Loads.Add((user, retry));
-        if (CanLoad) Script.NetworkLoads++;
-    }
+    public override void InitSDK() => Script.Bind();
+    public override void ADLoad(string user, bool retry) { base.ADLoad(user, retry); Script.Loaded(user, retry, CanLoad); }
 }
