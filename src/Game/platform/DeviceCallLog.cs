@@ -37,11 +37,20 @@ public sealed class DeviceCallLog
     /// <summary>Each placeholder ad put on screen and how it ended ("CSJ Rewarded video: completed").</summary>
     public IReadOnlyList<string> Shows => _shows;
 
-    internal void Add(DeviceCall call) => _calls.Add(call);
-    internal void Add(DeviceMessage message) => _messages.Add(message);
+    // a long session keeps only the recent past: the log is for tests and for reading, not a record
+    public const int Keep = 2000;
+
+    static void Append<T>(List<T> list, T item)
+    {
+        if (list.Count >= Keep) list.RemoveRange(0, Keep / 2);
+        list.Add(item);
+    }
+
+    internal void Add(DeviceCall call) => Append(_calls, call);
+    internal void Add(DeviceMessage message) => Append(_messages, message);
     internal void AddShow(string text)
     {
-        _shows.Add(text);
+        Append(_shows, text);
         // what the player would see on a phone, in the game's own log too
         BeetWarriors.Engine.Core.Log.Info("simulated device: " + text);
     }
