@@ -72,6 +72,7 @@ public static class BeetWarriorsGame
         rt.Scenes.Register(SceneMgr.GameLevel, 3, _ => GameLevelScene.Build(services));
         EngineGallery.Register(rt);
         UIGallery.Register(rt.Scenes);
+        EffectsGallery.Register(rt.Scenes);
         CardGallery.Register(rt.Scenes);
         UIGameFinish.Register(rt.Scenes, services);
         // after every scene before it, so their build indices stay as they were
