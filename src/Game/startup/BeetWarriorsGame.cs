@@ -80,6 +80,7 @@ public static class BeetWarriorsGame
         InRunGallery.Register(rt.Scenes, services);
         MenuGalleries.Register(rt.Scenes, services);
         StoreGalleries.Register(rt.Scenes, services);
+        SettlementGallery.Register(rt.Scenes, services);
         ShopGallery.Register(rt.Scenes, services);
         CombatGallery.Register(rt, services);
         EnemySandbox.Register(rt, services);
