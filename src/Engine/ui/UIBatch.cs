@@ -137,8 +137,8 @@ public sealed class UIBatch : IFontStashRenderer2
     }
 
     /// <summary>
-    /// When set, every coming quad is cut into a <see cref="ShadeGrid"/> x <see cref="ShadeGrid"/>
-    /// grid and each grid corner's colour is the quad's colour times this function of the corner's
+    /// When set, every coming quad is cut into a grid of at most <see cref="ShadeGrid"/> x
+    /// <see cref="ShadeGrid"/> cells (fewer on small quads) and each grid corner's colour is the quad's colour times this function of the corner's
     /// point in the widget's space (bands of light and other gradients without shaders).
     /// </summary>
     public Func<Vector2, Color>? VertexShade;
@@ -149,7 +149,9 @@ public sealed class UIBatch : IFontStashRenderer2
     {
         var shade = VertexShade!;
         var m = Matrix;
-        int n = Math.Clamp(ShadeGrid, 1, 64);
+        // about one cell per 6 screen pixels, so that small border pieces of a sliced image stay cheap
+        float side = MathF.Max(Vector2.Distance(m.Apply(tl), m.Apply(tr)), Vector2.Distance(m.Apply(tl), m.Apply(bl)));
+        int n = Math.Clamp((int)MathF.Ceiling(side / 6f), 1, Math.Clamp(ShadeGrid, 1, 64));
         for (int j = 0; j < n; j++)
             for (int i = 0; i < n; i++)
             {

@@ -13,7 +13,7 @@ public sealed class UIShine : UIEffect
     public float Location;
     /// <summary>The band's width as a fraction of the picture.</summary>
     public float Width = 0.25f;
-    public float Softness = 0.6f;
+    public float Softness = 0.8f;
     public float Brightness = 0.6f;
     /// <summary>The way the band travels, in degrees from the x axis (0 left to right; 30 leans it).</summary>
     public float Rotation = 30;
