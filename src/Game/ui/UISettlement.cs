@@ -45,12 +45,20 @@ public sealed class UISettlement : Behaviour
     /// <summary>Whether the sequence has come to its end (tip shown or fade started).</summary>
     public bool Finished { get; private set; }
 
-    protected override void Awake() => _barColor = SliderValue != null ? SliderValue.Color : Color.White;
+    protected override void Awake()
+    {
+        _barColor = SliderValue != null ? SliderValue.Color : Color.White;
+        if (Services == null) Log.Error("pass settlement: the end screen gave the panel no game services; its store button cannot open the store");
+    }
 
     protected override void Start() => ApplyRunPassExp();
 
     /// <summary>The tip's store button: the store scene opens at the store screen, which holds the pass.</summary>
-    public void EnterStore() => UIManagers.LoadUISence(MenuId.Shop, Services.Scenes);
+    public void EnterStore()
+    {
+        if (Services == null) { Log.Error("pass settlement: no scene loader to open the store with"); return; }
+        UIManagers.LoadUISence(MenuId.Shop, Services.Scenes);
+    }
 
     public void ApplyRunPassExp() => ApplyRunPassExp(GameManager.GameCombatTime);
 
