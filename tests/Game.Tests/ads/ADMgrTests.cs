@@ -50,7 +50,7 @@ public class ADMgrTests : IDisposable
         var dy = DYReward.Instance;
         Assert.Equal(("key-1", "pos-2"), (dy.m_AppKey, dy.m_PosID));
         // an entry without an application key keeps the manager's own
-        Assert.Equal(("", "pos-g"), (GDTRewardADMgr.Instance.m_AppKey, GDTRewardADMgr.Instance.m_PosID));
+        Assert.Equal(("", "pos-g"), (GDTRewardADMgr.Instance.m_AppKey, GDTRewardADMgr.Instance.m_PositionId));
         Assert.Equal(1, _scripts["DYReward"].Binds);
     }
 
