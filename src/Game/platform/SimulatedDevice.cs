@@ -27,6 +27,9 @@ public sealed class SimulatedDevice : IPlatformDevice
     {
         Preset = preset;
         Add(new CsjAdBridgeSimulation(this));
+        Add(new GdtAdBridgeSimulation(this));
+        Add(new KsAdBridgeSimulation(this));
+        Add(new HuaweiAdBridgeSimulation(this));
     }
 
     /// <summary>Puts a device with that preset into the runtime's bridge.</summary>
