@@ -27,6 +27,10 @@ public sealed class SimulatedDevice : IPlatformDevice
     {
         Preset = preset;
         Add(new CsjAdBridgeSimulation(this));
+        Add(new MetaAdBridgeSimulation(this));
+        Add(new AdUnionBridgeSimulation(this));
+        Add(new XiaoMiAdBridgeSimulation(this));
+        Add(new LGSdkBridgeSimulation(this));
     }
 
     /// <summary>Puts a device with that preset into the runtime's bridge.</summary>
