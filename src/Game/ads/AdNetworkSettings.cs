@@ -25,8 +25,6 @@ public static class AdNetworkSettings
     public static readonly AdNetworkSetting HuaweiRewardAppKey = new("AdHuaweiRewardAppKey", "v2rw9p5ct7");
     public static readonly AdNetworkSetting HuaweiSplashAppKey = new("AdHuaweiSplashAppKey", "d6sp3h8yl4");
 
-    static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
-
     /// <summary>The preference's value when it holds a usable one, else the default.</summary>
     public static string Get(AdNetworkSetting setting)
     {
@@ -52,10 +50,7 @@ public static class AdNetworkSettings
         return null;
     }
 
-    // once per key and problem, since the managers read their settings on every bind and load
-    static void Report(AdNetworkSetting setting, string problem)
-    {
-        if (Reported.Add(setting.Key + problem))
-            Log.Error($"preference {setting.Key} {problem}; the built-in value is used");
-    }
+    // the value itself stays out of the log: it may be a key
+    static void Report(AdNetworkSetting setting, string problem) =>
+        Log.Error($"preference {setting.Key} {problem}; the built-in value is used");
 }

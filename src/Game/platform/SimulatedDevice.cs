@@ -27,6 +27,9 @@ public sealed class SimulatedDevice : IPlatformDevice
     {
         Preset = preset;
         Add(new CsjAdBridgeSimulation(this));
+        Add(new GdtAdBridgeSimulation(this));
+        Add(new KsAdBridgeSimulation(this));
+        Add(new HuaweiAdBridgeSimulation(this));
         Add(new MetaAdBridgeSimulation(this));
         Add(new AdUnionBridgeSimulation(this));
         Add(new XiaoMiAdBridgeSimulation(this));
