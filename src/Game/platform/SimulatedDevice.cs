@@ -30,6 +30,10 @@ public sealed class SimulatedDevice : IPlatformDevice
         Add(new GdtAdBridgeSimulation(this));
         Add(new KsAdBridgeSimulation(this));
         Add(new HuaweiAdBridgeSimulation(this));
+        Add(new MetaAdBridgeSimulation(this));
+        Add(new AdUnionBridgeSimulation(this));
+        Add(new XiaoMiAdBridgeSimulation(this));
+        Add(new LGSdkBridgeSimulation(this));
     }
 
     /// <summary>Puts a device with that preset into the runtime's bridge.</summary>

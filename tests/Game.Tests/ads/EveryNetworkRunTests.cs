@@ -64,6 +64,9 @@ public sealed class EveryNetworkRunTests : IDisposable
         { "GDT", "GDTReward" },
         { "KS", "KSReward" },
         { "HUAWEI", "HuaWeiReward" },
+        { "M233", "MetaAdVideo" },
+        { "M4399", "ADUnionVideo" },
+        { "XMI", "XMReward" },
     };
 
     [Theory]
