@@ -69,12 +69,12 @@ public sealed class EveryNetworkRunTests : IDisposable
         { "XMI", "XMReward" },
     };
 
-    [Theory]
-    [MemberData(nameof(Networks))]
-    public void A_revive_is_watched_through_the_network_the_rewarded_order_names(string code, string type)
+    string AnalyticsPath => Path.Combine(_folder, AnalyticsFile.FileName);
+
+    /// <summary>Boots with the rewarded order naming <paramref name="code"/>, lets the pilot start a run and strikes the player down.</summary>
+    (FirstPlayerController Hero, RebirthOffer Offer) StrikeDown(string code)
     {
-        string analytics = Path.Combine(_folder, AnalyticsFile.FileName);
-        UmengSDKHost.Service = new AnalyticsFile(analytics);
+        UmengSDKHost.Service = new AnalyticsFile(AnalyticsPath);
         _f.Install(new LaunchOptions { Autoplay = true, Seed = 11, Device = "default", Config = DocumentFor(code) });
         _f.Runtime.Scenes.LoadScene(SceneMgr.BootScene);
         Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing && GameManager.Instance?.LocalPlayer != null, 60 * 60), Tail());
@@ -84,6 +84,17 @@ public sealed class EveryNetworkRunTests : IDisposable
         hero.TakeDamage(100000, null, false, false, null, 1f, true);
         var offer = _f.Runtime.Scenes.FindObjectOfType<RebirthOffer>(includeInactive: true)!;
         Assert.True(offer.IsOpen);
+        return (hero, offer);
+    }
+
+    string[] AnalyticsNames() => File.ReadAllLines(AnalyticsPath)
+        .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToArray();
+
+    [Theory]
+    [MemberData(nameof(Networks))]
+    public void A_revive_is_watched_through_the_network_the_rewarded_order_names(string code, string type)
+    {
+        var (hero, offer) = StrikeDown(code);
         Assert.True(_f.TickUntil(() => !offer.IsOpen, 60 * 20), Tail());
         _f.Runtime.RunFor(0.5f);
 
@@ -96,12 +107,31 @@ public sealed class EveryNetworkRunTests : IDisposable
         Assert.False(hero.IsDead);
         Assert.Equal(2, PlayerRunData.RevivesLeft);
 
-        var names = File.ReadAllLines(analytics).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToArray();
+        var names = AnalyticsNames();
         int request = Array.IndexOf(names, $"ev_ADReward_{type}_Request");
         int show = Array.IndexOf(names, $"ev_ADReward_{type}_Show");
         int complete = Array.IndexOf(names, $"ev_ADReward_{type}_Complete");
         Assert.True(request >= 0 && request < show && show < complete, string.Join("\n", names));
         Assert.Contains("RewardAD_Buy_Rebirth", names);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    /// <summary>
+    /// The placeholder networks only handle messages the phone never sends, so no revive comes
+    /// through them and the run goes on: WX and GAD have nothing ready; DY's rewarded placeholder
+    /// says it is ready once asked to load, so the request counts as shown and nothing ever plays.
+    /// </summary>
+    [Theory]
+    [InlineData("WX", "revive offer: no ad available", "pilot: no ad for the revive, declines")]
+    [InlineData("GAD", "revive offer: no ad available", "pilot: no ad for the revive, declines")]
+    [InlineData("DY", "revive offer: the rewarded ad is on screen", "pilot: the revive ad never finished, declines")]
+    public void With_a_placeholder_network_named_no_revive_comes_and_the_run_goes_on(string code, string offered, string declined)
+    {
+        StrikeDown(code);
+        Assert.True(_f.TickUntil(() => _f.SceneLoaded(UIGameFinish.SceneName), 60 * (int)(MatchPilot.ReviveAdPatience + 20)), Tail());
+        IndexOf(declined, IndexOf(offered, IndexOf("pilot: takes the revive offer")));
+        Assert.DoesNotContain(_log, l => l.Contains("revive: the player is back", StringComparison.Ordinal));
+        Assert.DoesNotContain(AnalyticsNames(), n => n.StartsWith("ev_ADReward_", StringComparison.Ordinal) && n.EndsWith("_Show", StringComparison.Ordinal));
         Assert.Equal(0, Log.ErrorCount);
     }
 }
