@@ -50,7 +50,8 @@ public static class AdNetworkSettings
         return null;
     }
 
-    // the value itself stays out of the log: it may be a key
+    // once, since some managers read their settings on every show; the value itself stays out of
+    // the log, as it may be a key
     static void Report(AdNetworkSetting setting, string problem) =>
-        Log.Error($"preference {setting.Key} {problem}; the built-in value is used");
+        Log.ErrorOnce($"preference {setting.Key} {problem}; the built-in value is used");
 }

@@ -91,6 +91,7 @@ public class HuaweiManagerTests : IDisposable
     {
         Prefs.SetString(AdNetworkSettings.HuaweiRewardAppKey.Key, bad);
         Assert.Equal(AdNetworkSettings.HuaweiRewardAppKey.Default, HuaweiRewardADMgr.Instance.AppKey);
+        Assert.Equal(AdNetworkSettings.HuaweiRewardAppKey.Default, HuaweiRewardADMgr.Instance.AppKey);
         Assert.Equal(1, Log.ErrorCount);
         Assert.Contains(Log.Recent.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("preference AdHuaweiRewardAppKey ", StringComparison.Ordinal));
         Assert.DoesNotContain(Log.Recent.Lines, l => bad.Length > 0 && l.Text.Contains(bad, StringComparison.Ordinal));
