@@ -1,4 +1,6 @@
 using System.Reflection;
+using BeetWarriors.Ads;
+using BeetWarriors.Ads.Managers;
 using BeetWarriors.Combat;
 using BeetWarriors.Combat.Effects;
 using BeetWarriors.Combat.Enemies;
@@ -8,11 +10,13 @@ using BeetWarriors.Combat.Projectiles;
 using BeetWarriors.Combat.Spawning;
 using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Dev;
+using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
+using BeetWarriors.Platform;
 using BeetWarriors.Run;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
@@ -124,6 +128,26 @@ public sealed class SceneWiringTests : IDisposable
         _f.Frames(2);
         Assert.Null(GameModeContext.Current.RotationJoystick);
     }
+
+    [Fact]
+    public void The_boot_scene_binds_every_network_of_a_document_to_its_class_on_the_phone()
+    {
+        string document = Path.Combine(Path.GetDirectoryName(ThisFile())!, "ads", "every-network.json");
+        _f.Install(new LaunchOptions { Config = document });
+        _f.Runtime.Scenes.LoadScene(SceneMgr.BootScene);
+        Assert.True(_f.TickUntil(() => _f.SceneLoaded(SceneMgr.MenuScene), 60 * 30));
+
+        var device = Assert.IsType<SimulatedDevice>(PlatformBridge.Of(_f.Runtime).Device);
+        var bound = device.CallLog.CallsOf("bind").Select(c => c.ClassName).ToHashSet();
+        Assert.Superset(new HashSet<string> { "com.kvo.csjsdk.CSJAdBridge", GDTRewardADMgr.BridgeClassName, KSRewardADMgr.BridgeClassName, HuaweiRewardADMgr.BridgeClassName }, bound);
+        Assert.All(new PlatformClass?[] { GDTRewardADMgr.Instance.m_Bridge, KSRewardADMgr.Instance.m_Bridge, HuaweiRewardADMgr.Instance.m_Bridge }, Assert.NotNull);
+        // the networks that load ahead have their first ad
+        Assert.True(ADMgr.Instance!.HasCahced(ADType.GDTReward, ADStyleKind.RewardVideo));
+        Assert.True(ADMgr.Instance.HasCahced(ADType.HuaWeiReward, ADStyleKind.RewardVideo));
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    static string ThisFile([System.Runtime.CompilerServices.CallerFilePath] string path = "") => path;
 
     [Fact]
     public void The_menu_and_the_end_screen_are_handed_the_games_services()

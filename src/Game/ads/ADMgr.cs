@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using BeetWarriors.Ads.Managers;
+using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 
@@ -138,7 +139,7 @@ public sealed class ADMgr : SingletonComponent<ADMgr>
         catch (Exception e)
         {
             // one network that fails to set up leaves the others and the boot alone
-            Log.Exception(e, "setting up ad manager " + className);
+            ReportManagerFailure(e, "setting up ad manager " + className);
             return;
         }
         var type = manager.SDKType;
@@ -180,7 +181,7 @@ public sealed class ADMgr : SingletonComponent<ADMgr>
             if (!m_Registry.TryGetValue(type, out var entry) || entry.Manager == null) continue;
             m_LoadSerial++;
             try { entry.Manager.ADLoad(m_LoadSerial.ToString(CultureInfo.InvariantCulture), false); }
-            catch (Exception e) { Log.Exception(e, "first load of ad " + type); }
+            catch (Exception e) { ReportManagerFailure(e, "first load of ad " + type); }
         }
     }
 
@@ -194,7 +195,7 @@ public sealed class ADMgr : SingletonComponent<ADMgr>
         var manager = Registered(type);
         if (manager == null) return;
         try { manager.ADLoad(user, retry); }
-        catch (Exception e) { Log.Exception(e, "loading ad " + type); }
+        catch (Exception e) { ReportManagerFailure(e, "loading ad " + type); }
     }
 
     public void LoadADBySDKType(ADType type)
@@ -229,7 +230,7 @@ public sealed class ADMgr : SingletonComponent<ADMgr>
         }
         catch (Exception e)
         {
-            Log.Exception(e, "asking ad " + type);
+            ReportManagerFailure(e, "asking ad " + type);
             return false;
         }
     }
@@ -250,7 +251,7 @@ public sealed class ADMgr : SingletonComponent<ADMgr>
         try { return manager.ADShow(); }
         catch (Exception e)
         {
-            Log.Exception(e, "showing ad " + type);
+            ReportManagerFailure(e, "showing ad " + type);
             return false;
         }
     }
@@ -260,10 +261,21 @@ public sealed class ADMgr : SingletonComponent<ADMgr>
         var manager = Registered(type);
         if (manager == null) return;
         try { manager.ADClose(); }
-        catch (Exception e) { Log.Exception(e, "closing ad " + type); }
+        catch (Exception e) { ReportManagerFailure(e, "closing ad " + type); }
     }
 
     public bool IsConfigAD() => m_Registry.Count > 0;
+
+    /// <summary>
+    /// A failure that came out of a manager, caught where the registry or the policy called it: a
+    /// failed platform call (which some networks let through) is one error line; anything else
+    /// is logged with its trace, as a fault of our own.
+    /// </summary>
+    internal static void ReportManagerFailure(Exception e, string context)
+    {
+        if (e is PlatformCallException) Log.Error($"{context}: the platform call failed: {LogText.Escape(e.Message)}");
+        else Log.Exception(e, context);
+    }
 
     // ---- events ------------------------------------------------------------------------------
 

@@ -285,7 +285,7 @@ public static class AdShowPolicy
         }
         catch (Exception e)
         {
-            Log.Exception(e, "ad network " + code);
+            ADMgr.ReportManagerFailure(e, "ad network " + code);
             return false;
         }
     }

@@ -195,9 +195,11 @@ public static class InRunGallery
         {
             if (!_adsSetUp)
             {
-                // opened without the boot scene: the bundled document sets the ad side up, so the revive's ad can show
+                // opened without the boot scene: the bundled document (or a --config file) sets the ad side
+                // up, so the revive's ad can show; a download would not be done in time, so only files count
                 _adsSetUp = true;
-                if (ADMgr.Instance is { } ads && !ads.IsConfigAD()) RemoteConfig.Apply(RemoteConfig.Begin(null, RemoteConfig.TimeoutSeconds));
+                string? file = LaunchSettings.Options.Config is { } c && File.Exists(c) ? c : null;
+                if (ADMgr.Instance is { } ads && !ads.IsConfigAD()) RemoteConfig.Apply(RemoteConfig.Begin(file, RemoteConfig.TimeoutSeconds));
             }
             float dt = Time.DeltaTime;
             _clock += Time.UnscaledDeltaTime;

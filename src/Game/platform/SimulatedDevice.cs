@@ -19,7 +19,7 @@ public sealed class SimulatedDevice : IPlatformDevice
 
     readonly object _activity = new SimulatedActivity();
     readonly Dictionary<string, ISimulatedClass> _classes = new(StringComparer.Ordinal);
-    readonly List<(double Due, DeviceMessage Message, Action? Then)> _pending = new();
+    readonly List<(double Due, DeviceMessage? Message, Action? Then)> _pending = new();
     PlatformOutbox? _outbox;
     double _clock;
 
@@ -27,6 +27,13 @@ public sealed class SimulatedDevice : IPlatformDevice
     {
         Preset = preset;
         Add(new CsjAdBridgeSimulation(this));
+        Add(new GdtAdBridgeSimulation(this));
+        Add(new KsAdBridgeSimulation(this));
+        Add(new HuaweiAdBridgeSimulation(this));
+        Add(new MetaAdBridgeSimulation(this));
+        Add(new AdUnionBridgeSimulation(this));
+        Add(new XiaoMiAdBridgeSimulation(this));
+        Add(new LGSdkBridgeSimulation(this));
     }
 
     /// <summary>Puts a device with that preset into the runtime's bridge.</summary>
@@ -84,12 +91,18 @@ public sealed class SimulatedDevice : IPlatformDevice
     /// A message the network sends <paramref name="delay"/> real seconds from now (0: on the next
     /// frame); <paramref name="then"/> runs as it goes (a loaded ad becomes ready when its answer is sent).
     /// </summary>
-    internal void Send(string receiver, string method, string argument = "", float delay = 0f, Action? then = null)
+    internal void Send(string receiver, string method, string argument = "", float delay = 0f, Action? then = null) =>
+        Schedule(delay, new DeviceMessage(receiver, method, argument), then);
+
+    /// <summary>Something the network does <paramref name="delay"/> real seconds from now without a message (an ad becoming ready).</summary>
+    internal void Later(float delay, Action then) => Schedule(delay, null, then);
+
+    void Schedule(float delay, DeviceMessage? message, Action? then)
     {
         double due = _clock + delay;
         int at = _pending.Count;
         while (at > 0 && _pending[at - 1].Due > due) at--;
-        _pending.Insert(at, (due, new DeviceMessage(receiver, method, argument), then));
+        _pending.Insert(at, (due, message, then));
     }
 
     void PostDue()
@@ -102,6 +115,7 @@ public sealed class SimulatedDevice : IPlatformDevice
         foreach (var (_, m, then) in due)
         {
             then?.Invoke();
+            if (m == null) continue;
             CallLog.Add(m);
             _outbox?.Post(m.Receiver, m.Method, m.Argument);
         }

@@ -48,9 +48,9 @@ public class ADMgrTests : IDisposable
     {
         _registry.InitSDK("{\"DYReward\": {\"SetPOSID\": 9001, \"SetAppId\": \"nope\", \"SetAPPKEY\": \"key-1\", \"SetPOSID\": \"pos-2\"}, \"GDTRewardADMgr\": {\"SetPOSID\": \"pos-g\"}}");
         var dy = DYReward.Instance;
-        Assert.Equal(("key-1", "pos-2"), (dy.m_AppKey, dy.m_PosID));
+        Assert.Equal(("key-1", "pos-2"), (dy.m_AppKey, dy.PositionId));
         // an entry without an application key keeps the manager's own
-        Assert.Equal(("", "pos-g"), (GDTRewardADMgr.Instance.m_AppKey, GDTRewardADMgr.Instance.m_PosID));
+        Assert.Equal(("", "pos-g"), (GDTRewardADMgr.Instance.m_AppKey, GDTRewardADMgr.Instance.m_PositionId));
         Assert.Equal(1, _scripts["DYReward"].Binds);
     }
 
@@ -58,7 +58,7 @@ public class ADMgrTests : IDisposable
     public void A_number_is_handed_to_a_setter_in_its_text_form()
     {
         _registry.InitSDK("{\"DYReward\": {\"SetPOSID\": 9001, \"SetAPPKEY\": true}}");
-        Assert.Equal(("true", "9001"), (DYReward.Instance.m_AppKey, DYReward.Instance.m_PosID));
+        Assert.Equal(("true", "9001"), (DYReward.Instance.m_AppKey, DYReward.Instance.PositionId));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using BeetWarriors.Ads;
 using BeetWarriors.Ads.Managers;
+using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
@@ -62,10 +63,16 @@ public class AdPolicyOnDeviceTests : IDisposable
     [Fact]
     public void An_order_with_only_a_later_network_ready_loads_the_first_and_shows_nothing()
     {
+        // GDT never gets an ad: its every load fails on the phone
+        var platform = new FailingPlatform(_device);
+        platform.FailingMethods.Add("loadRewardAd");
+        PlatformBridge.Of(_f.Runtime).Device = platform;
         Configure("{\"CSJRewardADMgr\": {\"SetPOSID\": \"r\"}, \"GDTRewardADMgr\": {}}", "GDT", "CSJ");
         Assert.True(CSJRewardADMgr.Instance.HasCached());
+        Log.Recent.Clear();
 
         Assert.False(AdShowPolicy.ShowAd(3, () => { }));
+        Assert.True(Log.Recent.Contains("GDTRewardADMgr ADLoad Error: loadRewardAd failed"));
 
         Assert.Empty(_device.CallLog.CallsOf("showAd"));
         Assert.Null(_device.Showing);

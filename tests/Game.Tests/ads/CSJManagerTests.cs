@@ -97,8 +97,7 @@ public class CSJManagerTests : IDisposable
         foreach (var m in reward.BridgeHandlers.Methods) { reward.BridgeHandlers.TryGet(m, out var h); h(""); }
         Assert.DoesNotContain(Log.Recent.Lines, l => l.Text.StartsWith("from android/ios", StringComparison.Ordinal));
         reward.m_Debug = true;
-        reward.TTADVideoSkip("");
-        reward.TTADLoadFail("");
+        foreach (var m in new[] { "TTADVideoSkip", "TTADLoadFail" }) { reward.BridgeHandlers.TryGet(m, out var h); h(""); }
         Assert.Equal(["from android/ios, TTADVideoSkip", "from android/ios, TTADVideoComplete"],
             Log.Recent.Lines.Select(l => l.Text).Where(t => t.StartsWith("from android/ios", StringComparison.Ordinal)));
     }

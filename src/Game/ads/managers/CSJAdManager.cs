@@ -4,11 +4,11 @@ using BeetWarriors.Engine.Core;
 namespace BeetWarriors.Ads.Managers;
 
 /// <summary>
-/// What the five CSJ managers share: the one bridge class of the network, its binding, the key and
-/// the position id the configuration sets (none is built in), the guarded ready query, and the
-/// callback table through which the network's messages reach the registry.
+/// What the five CSJ managers share: the one bridge class of the network, its binding, and the key
+/// and the position id the configuration sets (none is built in). Each manager's callback table
+/// stands beside its class.
 /// </summary>
-public abstract class CSJAdManager<T> : CADManager<T>, IBridgeReceiver where T : CSJAdManager<T>, new()
+public abstract class CSJAdManager<T> : NetworkADManager<T> where T : CSJAdManager<T>, new()
 {
     public const string BridgeClassName = "com.kvo.csjsdk.CSJAdBridge";
     /// <summary>The second argument of the video group's load calls, as the network's bridge wants it.</summary>
@@ -16,18 +16,9 @@ public abstract class CSJAdManager<T> : CADManager<T>, IBridgeReceiver where T :
 
     public string m_AppKey = "";
     public string m_PositionId = "";
-    /// <summary>The bridge class once obtained; none before binding, or when binding found none.</summary>
-    public PlatformClass? m_Bridge;
-
-    BridgeHandlers? _handlers;
 
     /// <summary>The application title the manager binds with.</summary>
     protected abstract string BindTitle { get; }
-
-    public BridgeHandlers BridgeHandlers => _handlers ??= AddHandlers(new BridgeHandlers());
-
-    /// <summary>The network's messages this manager answers to, each by its own name.</summary>
-    protected abstract BridgeHandlers AddHandlers(BridgeHandlers handlers);
 
     public override void SetAPPKEY(string key) => m_AppKey = key ?? "";
 
@@ -56,34 +47,6 @@ public abstract class CSJAdManager<T> : CADManager<T>, IBridgeReceiver where T :
     }
 
     public override bool HasCached() => HasCachedAll();
-
-    /// <summary>A ready query of the bridge; a failure is logged after <paramref name="errorPrefix"/> and answers false.</summary>
-    protected bool AskReady(string query, string errorPrefix)
-    {
-        if (m_Bridge == null) return false;
-        try { return m_Bridge.CallStatic<bool>(query); }
-        catch (Exception e)
-        {
-            Log.Error(errorPrefix + e.Message);
-            return false;
-        }
-    }
-
-    /// <summary>Whether a load may reach the network after the budget step.</summary>
-    protected bool LoadAllowed => CanLoad && m_Bridge != null;
-
-    /// <summary>The debug line every handler but the load failures writes.</summary>
-    protected void Heard(string handler)
-    {
-        if (m_Debug) Log.Info("from android/ios, " + handler);
-    }
-
-    // the registry may not be there (a manager made on demand, or the game shutting down)
-    protected void RaiseLoadOk(string text) => ADMgr.Instance?.TriggerADLoadOk(SDKType, text);
-    protected void RaiseLoadFail(string text) => ADMgr.Instance?.TriggerADLoadFail(SDKType, text);
-    protected void RaiseShow(string text) => ADMgr.Instance?.TriggerADShow(SDKType, text);
-    protected void RaiseClose(string text) => ADMgr.Instance?.TriggerADClose(SDKType, text);
-    protected void RaiseComplete(string text) => ADMgr.Instance?.TriggerADComplete(SDKType, text);
 }
 
 /// <summary>The application titles the CSJ managers bind with: the rewarded one has its own.</summary>

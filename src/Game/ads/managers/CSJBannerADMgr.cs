@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Ads.Managers;
@@ -44,43 +43,15 @@ public class CSJBannerADMgr : CSJAdManager<CSJBannerADMgr>
 
     public override bool HasCachedAll() => AskReady("hasBannerCachedFinished", ObjectName + "[HasCachedAll] error: ");
 
-    protected override BridgeHandlers AddHandlers(BridgeHandlers h) => h
-        .Add(nameof(OnADLoadOk), OnADLoadOk)
-        .Add(nameof(OnADLoadFail), OnADLoadFail)
-        .Add(nameof(OnADShow), OnADShow)
-        .Add(nameof(OnADClicked), OnADClicked)
-        .Add(nameof(OnADClose), OnADClose)
-        .Add(nameof(OnADComplete), OnADComplete);
+    public static readonly IReadOnlyList<AdCallback> BannerCallbacks =
+    [
+        new("OnADLoadOk", AdEvent.LoadOk, "ADVIDEO_LOAD_SUCCESS") { Before = AdNote.Heard },
+        new("OnADLoadFail", AdEvent.LoadFail, null) { After = AdNote.Debug("{text}") },
+        new("OnADShow", AdEvent.Show) { Before = AdNote.Heard },
+        AdCallback.LogOnly("OnADClicked", AdNote.Heard),
+        new("OnADClose", AdEvent.Close, "ADVIDEO_CLOSE") { Before = AdNote.Heard },
+        new("OnADComplete", AdEvent.Complete) { Before = AdNote.Heard },
+    ];
 
-    public void OnADLoadOk(string msg)
-    {
-        Heard(nameof(OnADLoadOk));
-        RaiseLoadOk("ADVIDEO_LOAD_SUCCESS");
-    }
-
-    public void OnADLoadFail(string msg)
-    {
-        RaiseLoadFail(msg ?? "");
-        if (m_Debug) Log.Info(msg ?? "");
-    }
-
-    public void OnADShow(string msg)
-    {
-        Heard(nameof(OnADShow));
-        RaiseShow("");
-    }
-
-    public void OnADClicked(string msg) => Heard(nameof(OnADClicked));
-
-    public void OnADClose(string msg)
-    {
-        Heard(nameof(OnADClose));
-        RaiseClose("ADVIDEO_CLOSE");
-    }
-
-    public void OnADComplete(string msg)
-    {
-        Heard(nameof(OnADComplete));
-        RaiseComplete("");
-    }
+    public override IReadOnlyList<AdCallback> Callbacks => BannerCallbacks;
 }

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Ads.Managers;
@@ -6,22 +5,20 @@ namespace BeetWarriors.Ads.Managers;
 /// <summary>
 /// The two CSJ managers made of the network's full-screen video calls. They differ in their style,
 /// their code and the prefix of the messages the network sends back ("TTFullAD", "TTNewInterAD").
-/// A skipped video counts as watched; a load is never confirmed by an event.
 /// </summary>
 public abstract class CSJFullScreenVideoADMgr<T> : CSJAdManager<T> where T : CSJFullScreenVideoADMgr<T>, new()
 {
-    readonly string _loadOk, _loadFail, _show, _clicked, _close, _complete, _skip;
-
-    protected CSJFullScreenVideoADMgr(string messagePrefix)
-    {
-        _loadOk = messagePrefix + "LoadOk";
-        _loadFail = messagePrefix + "LoadFail";
-        _show = messagePrefix + "VideoShow";
-        _clicked = messagePrefix + "VideoClicked";
-        _close = messagePrefix + "VideoClose";
-        _complete = messagePrefix + "VideoComplete";
-        _skip = messagePrefix + "VideoSkip";
-    }
+    /// <summary>The table of one message prefix: a skipped video counts as watched, a load is confirmed by no event.</summary>
+    protected static IReadOnlyList<AdCallback> VideoCallbacks(string prefix) =>
+    [
+        AdCallback.LogOnly(prefix + "LoadOk", AdNote.Heard),
+        new(prefix + "LoadFail", AdEvent.LoadFail, "ADVideoLoadFail"),
+        new(prefix + "VideoShow", AdEvent.Show, "ADVIDEO_SHOW") { Before = AdNote.Heard },
+        AdCallback.LogOnly(prefix + "VideoClicked", AdNote.Heard),
+        new(prefix + "VideoClose", AdEvent.Close, "ADVIDEO_CLOSE") { Before = AdNote.Heard },
+        new(prefix + "VideoComplete", AdEvent.Complete, "ADVideoComplete") { Before = AdNote.Heard },
+        new(prefix + "VideoSkip") { Before = AdNote.Heard, As = prefix + "VideoComplete" },
+    ];
 
     protected override string BindTitle => CSJBindTitles.Other;
 
@@ -45,19 +42,4 @@ public abstract class CSJFullScreenVideoADMgr<T> : CSJAdManager<T> where T : CSJ
     }
 
     public override bool HasCachedAll() => AskReady("hasFullScreenCachedFinished", "[CSJ FullScreen HasCachedAll] error: ");
-
-    protected override BridgeHandlers AddHandlers(BridgeHandlers h) => h
-        .Add(_loadOk, _ => Heard(_loadOk))
-        .Add(_loadFail, _ => RaiseLoadFail("ADVideoLoadFail"))
-        .Add(_show, _ => { Heard(_show); RaiseShow("ADVIDEO_SHOW"); })
-        .Add(_clicked, _ => Heard(_clicked))
-        .Add(_close, _ => { Heard(_close); RaiseClose("ADVIDEO_CLOSE"); })
-        .Add(_complete, _ => Complete())
-        .Add(_skip, _ => { Heard(_skip); Complete(); });
-
-    void Complete()
-    {
-        Heard(_complete);
-        RaiseComplete("ADVideoComplete");
-    }
 }

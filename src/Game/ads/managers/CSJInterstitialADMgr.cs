@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Ads.Managers;
@@ -38,39 +37,16 @@ public class CSJInterstitialADMgr : CSJAdManager<CSJInterstitialADMgr>
 
     public override bool HasCachedAll() => AskReady("hasInteractionFinished", "[CSJ Interaction HasCachedAll] error: ");
 
-    protected override BridgeHandlers AddHandlers(BridgeHandlers h) => h
-        .Add(nameof(TTInteractionLoadOk), TTInteractionLoadOk)
-        .Add(nameof(TTInteractionLoadFail), TTInteractionLoadFail)
-        .Add(nameof(TTInteractionRenderSuccess), TTInteractionRenderSuccess)
-        .Add(nameof(TTInteractionShowed), TTInteractionShowed)
-        .Add(nameof(TTInteractionOnClicked), TTInteractionOnClicked)
-        .Add(nameof(TTInteractionClosed), TTInteractionClosed);
+    /// <summary>A rendered interstitial counts as completed, whenever it renders.</summary>
+    public static readonly IReadOnlyList<AdCallback> InteractionCallbacks =
+    [
+        new("TTInteractionLoadOk", AdEvent.LoadOk, "ADVIDEO_LOAD_SUCCESS") { Before = AdNote.Heard },
+        new("TTInteractionLoadFail", AdEvent.LoadFail, null),
+        new("TTInteractionRenderSuccess", AdEvent.Complete, "ADVideoComplete") { Before = AdNote.Heard },
+        new("TTInteractionShowed", AdEvent.Show) { Before = AdNote.Heard },
+        AdCallback.LogOnly("TTInteractionOnClicked", AdNote.Heard),
+        new("TTInteractionClosed", AdEvent.Close, "ADVIDEO_CLOSE") { Before = AdNote.Heard },
+    ];
 
-    public void TTInteractionLoadOk(string msg)
-    {
-        Heard(nameof(TTInteractionLoadOk));
-        RaiseLoadOk("ADVIDEO_LOAD_SUCCESS");
-    }
-
-    public void TTInteractionLoadFail(string msg) => RaiseLoadFail(msg ?? "");
-
-    public void TTInteractionRenderSuccess(string msg)
-    {
-        Heard(nameof(TTInteractionRenderSuccess));
-        RaiseComplete("ADVideoComplete");
-    }
-
-    public void TTInteractionShowed(string msg)
-    {
-        Heard(nameof(TTInteractionShowed));
-        RaiseShow("");
-    }
-
-    public void TTInteractionOnClicked(string msg) => Heard(nameof(TTInteractionOnClicked));
-
-    public void TTInteractionClosed(string msg)
-    {
-        Heard(nameof(TTInteractionClosed));
-        RaiseClose("ADVIDEO_CLOSE");
-    }
+    public override IReadOnlyList<AdCallback> Callbacks => InteractionCallbacks;
 }

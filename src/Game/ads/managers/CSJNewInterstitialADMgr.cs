@@ -6,11 +6,13 @@ namespace BeetWarriors.Ads.Managers;
 /// </summary>
 public class CSJNewInterstitialADMgr : CSJFullScreenVideoADMgr<CSJNewInterstitialADMgr>
 {
-    public CSJNewInterstitialADMgr() : base("TTNewInterAD") { }
+    public static readonly IReadOnlyList<AdCallback> NewInterstitialCallbacks = VideoCallbacks("TTNewInterAD");
 
     public override ADStyleKind ADStyle => ADStyleKind.Interstitial;
 
     public override ADType SDKType => ADType.CSJNewInterstitial;
 
     protected override bool LogsLoad => true;
+
+    public override IReadOnlyList<AdCallback> Callbacks => NewInterstitialCallbacks;
 }

@@ -1,5 +1,3 @@
-using BeetWarriors.Engine.Bridge;
-
 namespace BeetWarriors.Ads.Managers;
 
 /// <summary>CSJ's rewarded video. A skipped video counts as watched; a load is never confirmed by an event.</summary>
@@ -23,42 +21,17 @@ public class CSJRewardADMgr : CSJAdManager<CSJRewardADMgr>
 
     public override bool HasCachedAll() => AskReady("hasCachedFinished", "[CSJ Reward HasCachedAll] error: ");
 
-    protected override BridgeHandlers AddHandlers(BridgeHandlers h) => h
-        .Add(nameof(TTADLoadOk), TTADLoadOk)
-        .Add(nameof(TTADLoadFail), TTADLoadFail)
-        .Add(nameof(TTADVideoShow), TTADVideoShow)
-        .Add(nameof(TTADVideoClose), TTADVideoClose)
-        .Add(nameof(TTADVideoComplete), TTADVideoComplete)
-        .Add(nameof(TTADVideoSkip), TTADVideoSkip)
-        .Add(nameof(TTADClicked), TTADClicked);
+    /// <summary>A skipped video counts as watched; a load is confirmed by no event.</summary>
+    public static readonly IReadOnlyList<AdCallback> RewardCallbacks =
+    [
+        AdCallback.LogOnly("TTADLoadOk", AdNote.Heard),
+        new("TTADLoadFail", AdEvent.LoadFail, null),
+        new("TTADVideoShow", AdEvent.Show, "ADVIDEO_SHOW") { Before = AdNote.Heard },
+        new("TTADVideoClose", AdEvent.Close, "ADVIDEO_CLOSE") { Before = AdNote.Heard },
+        new("TTADVideoComplete", AdEvent.Complete, "ADVideoComplete") { Before = AdNote.Heard },
+        new("TTADVideoSkip") { Before = AdNote.Heard, As = "TTADVideoComplete" },
+        AdCallback.LogOnly("TTADClicked", AdNote.Heard),
+    ];
 
-    public void TTADLoadOk(string msg) => Heard(nameof(TTADLoadOk));
-
-    public void TTADLoadFail(string msg) => RaiseLoadFail(msg ?? "");
-
-    public void TTADVideoShow(string msg)
-    {
-        Heard(nameof(TTADVideoShow));
-        RaiseShow("ADVIDEO_SHOW");
-    }
-
-    public void TTADVideoClose(string msg)
-    {
-        Heard(nameof(TTADVideoClose));
-        RaiseClose("ADVIDEO_CLOSE");
-    }
-
-    public void TTADVideoComplete(string msg)
-    {
-        Heard(nameof(TTADVideoComplete));
-        RaiseComplete("ADVideoComplete");
-    }
-
-    public void TTADVideoSkip(string msg)
-    {
-        Heard(nameof(TTADVideoSkip));
-        TTADVideoComplete(msg);
-    }
-
-    public void TTADClicked(string msg) => Heard(nameof(TTADClicked));
+    public override IReadOnlyList<AdCallback> Callbacks => RewardCallbacks;
 }
