@@ -31,7 +31,7 @@ public sealed class SimulatedDevice : IPlatformDevice
         Add(new OaidBridgeSimulation(this));
         Add(new HykbLoginSimulation(this));
         Add(new UnionFcmSimulation(this));
-        Add(new UnionFcmParamBuilderSimulation());
+        Add(new UnionFcmParamBuilderSimulation(this));
         Add(new HuaweiAccountSimulation(this));
         Add(new XiaomiBridgeSimulation(this));
     }

@@ -30,7 +30,7 @@ sealed class UnionFcmSimulation(SimulatedDevice device) : ISimulatedClass
 }
 
 /// <summary>The parameter builder of the anti-addiction service: its constructor and its setters.</summary>
-sealed class UnionFcmParamBuilderSimulation : ISimulatedClass
+sealed class UnionFcmParamBuilderSimulation(SimulatedDevice device) : ISimulatedClass
 {
     public const string Name = "com.m3839.sdk.single.UnionFcmParam$Builder";
 
@@ -38,16 +38,18 @@ sealed class UnionFcmParamBuilderSimulation : ISimulatedClass
 
     public object? CallStatic(string method, object?[] args)
     {
-        if (method == BeetWarriors.Engine.Bridge.PlatformClass.ConstructorName && args.Length == 0) return new Builder();
+        if (method == BeetWarriors.Engine.Bridge.PlatformClass.ConstructorName && args.Length == 0) return new Builder(device);
         throw new PlatformCallException($"{Name} has no static method {method}");
     }
 
-    sealed class Builder : IPlatformObject
+    sealed class Builder(SimulatedDevice device) : IPlatformObject
     {
         string _gameId = "";
         int _orientation;
 
-        public object? Call(string method, object?[] args)
+        public object? Call(string method, object?[] args) => device.CallObject("UnionFcmParam.Builder", method, args, () => Answer(method, args));
+
+        object? Answer(string method, object?[] args)
         {
             switch (method)
             {
@@ -57,6 +59,8 @@ sealed class UnionFcmParamBuilderSimulation : ISimulatedClass
                 default: throw new PlatformCallException($"UnionFcmParam.Builder has no method {method}");
             }
         }
+
+        public override string ToString() => "UnionFcmParam.Builder";
     }
 }
 
