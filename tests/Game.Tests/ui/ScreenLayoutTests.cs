@@ -186,6 +186,22 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertAllLaidOut();
     }
 
+    [Fact]
+    public void The_huawei_sign_in_and_the_phones_exit_dialog_fit_every_window()
+    {
+        _f.Install(new LaunchOptions { Store = "huawei", Device = "sign-in-fail" });
+        _f.Runtime.Scenes.LoadScene(SceneMgr.PrivacyScene);
+        var account = _f.Runtime.Scenes.FindGameObject(BeetWarriors.Platform.HuaWeiAccount.ObjectName)!.GetComponent<BeetWarriors.Platform.HuaWeiAccount>()!;
+        Assert.True(_f.TickUntil(() => account.login!.ActiveSelf, 120));
+        Check("huawei sign-in", account.Transform, atLeast: 1);
+
+        var device = BeetWarriors.Platform.SimulatedDevice.Current!;
+        device.ShowExitDialog();
+        _f.Frames(1);
+        Check("exit dialog", _f.Runtime.Scenes.FindGameObject(BeetWarriors.Platform.SimulatedExitDialog.ObjectName)!.Transform, atLeast: 2);
+        AssertAllLaidOut();
+    }
+
     void StartRun()
     {
         Rng.Seed(2);
