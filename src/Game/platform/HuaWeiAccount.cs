@@ -63,6 +63,7 @@ public sealed class HuaWeiAccount : Behaviour, IBridgeReceiver
     /// <summary>The SDK's codes 2012 and 8 may be tried again: the button comes back. Any other code waits for the next message.</summary>
     public void LoginFail(string code)
     {
+        Log.Info($"Huawei sign-in failed with code \"{LogText.Escape(code ?? "")}\"");
         if (OffersRetry(code)) login?.SetActive(true);
     }
 
