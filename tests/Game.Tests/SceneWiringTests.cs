@@ -203,7 +203,7 @@ public sealed class SceneWiringTests : IDisposable
 
         Assert.True(_f.TickUntil(() => _f.SceneLoaded(SceneMgr.BootScene), 120));
         _f.Frames(2);
-        // the game box's service starts with the boot scene; its listener outlives it
+        // the game box's service starts with the boot scene
         Assert.Equal(store == "hykb", AllComponents().OfType<HYKBChannel>().Distinct().SingleOrDefault()?.AntiAddictionListener != null);
         Assert.True(_f.TickUntil(() => _f.SceneLoaded(SceneMgr.MenuScene), 600));
         _f.Runtime.RunFor(1f);
@@ -213,6 +213,8 @@ public sealed class SceneWiringTests : IDisposable
         Assert.NotNull(tools.Bridge);
         Assert.Equal(StoreServices.Permissions, tools.Permissions);
         Assert.Equal(store == "xiaomi", parts.OfType<XiaomiLogin>().Distinct().SingleOrDefault()?.Bridge != null);
+        // the game box's channel stays for its account on the settings page
+        Assert.Equal(store == "hykb", HYKBChannel.Instance != null && parts.Contains(HYKBChannel.Instance));
         Assert.Equal(store == "huawei", parts.OfType<HuaWeiAccount>().Any());
         Assert.False(Application.QuitRequested);
         Assert.True(Log.ErrorCount == 0, string.Join("\n", Log.Recent.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Text)));

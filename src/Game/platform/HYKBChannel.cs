@@ -18,8 +18,25 @@ public sealed class HYKBChannel : Behaviour
     /// <summary>The SDK's landscape orientation (Android's own value for it).</summary>
     public const int OrientationLandscape = 0;
 
+    static HYKBChannel? _instance;
+
+    /// <summary>The game box's channel of this program, in its edition; none in the others.</summary>
+    public static HYKBChannel? Instance => _instance != null && _instance.IsAlive ? _instance : null;
+
     /// <summary>The listener the anti-addiction service was started with, once it was.</summary>
     public GameBoxAntiAddictionListenerV2? AntiAddictionListener { get; private set; }
+
+    // the service starts once, with the boot scene; the account operations stay for the settings page
+    protected override void Awake()
+    {
+        _instance = this;
+        EngineRuntime.Current.Scenes.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
 
     protected override void Start() => InitSDK();
 

@@ -141,4 +141,28 @@ public class GameBoxTests : IDisposable
     {
         public override void OnSucceed(GameBoxUserInfo? user) => got(user);
     }
+
+    [Fact]
+    public void The_settings_page_of_the_game_box_edition_signs_in_and_out_through_the_channel()
+    {
+        _world.Install(new BeetWarriors.Engine.Hosting.LaunchOptions { Store = "hykb" });
+        _world.Runtime.Scenes.LoadScene(BeetWarriors.Framework.SceneMgr.PrivacyScene);
+        Assert.True(_world.TickUntil(() => BeetWarriors.UI.Menu.MenuUI.Ins != null, 600));
+        Assert.NotNull(HYKBChannel.Instance);
+        var page = BeetWarriors.UI.Menu.MenuSettings.Open(BeetWarriors.UI.Menu.MenuUI.Ins!.Canvas.RectTransform);
+        _world.Frames(2);
+        var row = page.GameObject.GetComponentInChildren<GameBoxAccountRow>()!;
+        var texts = row.GameObject.GetComponentsInChildren<BeetWarriors.Engine.UI.Text>();
+        var user = texts[0];
+        Assert.Equal("4399 game box: not signed in", user.TextValue);
+        Click(row, "Txt_Account_SignIn");
+        _world.Runtime.RunFor(1f);
+        Assert.Equal("4399 game box: Player 1", user.TextValue);
+        Click(row, "Txt_Account_SignOut");
+        _world.Runtime.RunFor(1f);
+        Assert.Equal("4399 game box: not signed in", user.TextValue);
+    }
+
+    static void Click(GameBoxAccountRow row, string key) =>
+        row.GameObject.GetComponentsInChildren<BeetWarriors.Engine.UI.Button>().Single(b => b.GameObject.Name == key).OnClick.Invoke();
 }

@@ -202,6 +202,21 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertAllLaidOut();
     }
 
+    [Fact]
+    public void The_settings_page_with_the_game_box_account_fits_every_window()
+    {
+        _f.Install(new LaunchOptions { Store = "hykb" });
+        _f.Runtime.Scenes.LoadScene(SceneMgr.PrivacyScene);
+        Assert.True(_f.TickUntil(() => MenuUI.Ins != null, 600));
+        _f.Runtime.RunFor(0.5f);
+        MenuUI.Ins!.OnClickSettings();
+        _f.Runtime.RunFor(0.3f);
+        Assert.NotNull(MenuSettings.Instance!.GameObject.GetComponentInChildren<BeetWarriors.Platform.GameBoxAccountRow>());
+        // the language, the frame rate, the three account buttons and close
+        Check("settings with the game box account", MenuSettings.Instance!.Transform, atLeast: 6);
+        AssertAllLaidOut();
+    }
+
     void StartRun()
     {
         Rng.Seed(2);
