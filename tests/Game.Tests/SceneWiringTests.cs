@@ -213,4 +213,65 @@ public sealed class SceneWiringTests : IDisposable
         Assert.All(Handed(parts, typeof(GameServices)), h => Assert.NotNull(h.Value));
         Assert.True(Log.ErrorCount == 0, string.Join("\n", Log.Recent.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Text)));
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("hykb")]
+    [InlineData("huawei")]
+    [InlineData("xiaomi")]
+    public void The_start_scenes_carry_the_device_services_and_their_store_editions_own(string? store)
+    {
+        _f.Install(new LaunchOptions { Store = store });
+        _f.Runtime.Scenes.LoadScene(SceneMgr.PrivacyScene);
+        _f.Frames(1);
+        var first = AllComponents();
+        // nothing of the phone's services binds before the agreement is given, but Huawei's sign-in after it
+        Assert.DoesNotContain(first, c => c is BpAndroidTools or HYKBChannel or XiaomiLogin);
+        var huawei = first.OfType<HuaWeiAccount>().Distinct().SingleOrDefault();
+        Assert.Equal(store == "huawei", huawei != null);
+        if (huawei != null)
+        {
+            Assert.NotNull(huawei.Bridge);
+            Assert.NotNull(huawei.login);
+            Assert.Same(huawei.login.Transform.Parent!.Parent, huawei.Transform);
+        }
+
+        Assert.True(_f.TickUntil(() => _f.SceneLoaded(SceneMgr.BootScene), 120));
+        _f.Frames(2);
+        // the game box's service starts with the boot scene
+        Assert.Equal(store == "hykb", AllComponents().OfType<HYKBChannel>().Distinct().SingleOrDefault()?.AntiAddictionListener != null);
+        Assert.True(_f.TickUntil(() => _f.SceneLoaded(SceneMgr.MenuScene), 600));
+        _f.Runtime.RunFor(1f);
+        var parts = AllComponents();
+        var tools = Assert.Single(parts.OfType<BpAndroidTools>().Distinct());
+        Assert.Same(BpAndroidTools.ins, tools);
+        Assert.NotNull(tools.Bridge);
+        Assert.Equal(StoreServices.Permissions, tools.Permissions);
+        Assert.Equal(store == "xiaomi", parts.OfType<XiaomiLogin>().Distinct().SingleOrDefault()?.Bridge != null);
+        // the game box's channel stays for its account on the settings page
+        Assert.Equal(store == "hykb", HYKBChannel.Instance != null && parts.Contains(HYKBChannel.Instance));
+        Assert.Equal(store == "huawei", parts.OfType<HuaWeiAccount>().Any());
+        Assert.False(Application.QuitRequested);
+        Assert.True(Log.ErrorCount == 0, string.Join("\n", Log.Recent.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Text)));
+    }
+
+    [Fact]
+    public void A_start_straight_into_the_menu_has_the_device_services_too()
+    {
+        _f.Install(new LaunchOptions { Scene = SceneMgr.MenuScene });
+        _f.Runtime.Scenes.LoadScene(SceneMgr.MenuScene);
+        _f.Runtime.RunFor(0.5f);
+        Assert.NotNull(Assert.Single(AllComponents().OfType<BpAndroidTools>().Distinct()).Bridge);
+    }
+
+    [Fact]
+    public void A_runs_start_and_end_go_through_the_recording_front()
+    {
+        _f.Replace(() => BeetWarriors.Engine.Storage.SystemInfo.OperatingSystem, v => BeetWarriors.Engine.Storage.SystemInfo.OperatingSystem = v, "iOS 17.2");
+        _f.Install(new LaunchOptions { Seed = 2 });
+        _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
+        Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
+        Assert.Equal(1, Log.Recent.Count("StartRecord  System is IOS.............."));
+        Assert.False(ScreenRecordBridge.HasRecording);
+    }
 }

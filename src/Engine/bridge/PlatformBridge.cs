@@ -14,6 +14,7 @@ public sealed class PlatformBridge : IEngineSystem
     readonly Queue<BridgeMessage> _queue = new();
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     readonly List<IBridgeReceiver> _receivers = new();
+    readonly Dictionary<string, IBridgeReceiver> _claimed = new(StringComparer.Ordinal);
     IPlatformDevice? _device;
 
     PlatformBridge(EngineRuntime rt) => _rt = rt;
@@ -59,6 +60,19 @@ public sealed class PlatformBridge : IEngineSystem
     /// <summary>A listener for the platform interface of that full name, answering only to the methods given to it.</summary>
     public static PlatformProxy CreateProxy(string interfaceName) => new(interfaceName);
 
+    /// <summary>
+    /// Makes <paramref name="receiver"/> the only one that takes the messages sent to
+    /// <paramref name="name"/>: another object of that name gets none of them. For receivers whose
+    /// handlers end the program or change the scene.
+    /// </summary>
+    public void Claim(string name, IBridgeReceiver receiver) => _claimed[name] = receiver;
+
+    /// <summary>Gives a claimed name up, if <paramref name="receiver"/> still holds it.</summary>
+    public void Release(string name, IBridgeReceiver receiver)
+    {
+        if (_claimed.TryGetValue(name, out var holder) && ReferenceEquals(holder, receiver)) _claimed.Remove(name);
+    }
+
     internal void Enqueue(BridgeMessage message) => _queue.Enqueue(message);
 
     public void BeginFrame()
@@ -91,6 +105,17 @@ public sealed class PlatformBridge : IEngineSystem
 
     void DeliverToObject(BridgeMessage m)
     {
+        if (_claimed.TryGetValue(m.Receiver, out var owner))
+        {
+            if (owner is Component { IsAlive: false } || owner is Component { GameObject.IsAlive: false })
+            {
+                ReportOnce($"{m.Receiver} is gone; the platform's message {m.Method} is dropped");
+                return;
+            }
+            if (owner.BridgeHandlers.TryGet(m.Method, out var only)) only(m.Argument);
+            else ReportOnce($"{m.Receiver} has no handler {m.Method} for the platform's message; dropped");
+            return;
+        }
         var target = _rt.Scenes.FindGameObject(m.Receiver);
         if (target == null) { ReportOnce($"no object named {m.Receiver} for the platform's message {m.Method}; dropped"); return; }
         _receivers.Clear();

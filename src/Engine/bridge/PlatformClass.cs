@@ -23,4 +23,18 @@ public sealed class PlatformClass
         if (answer is T typed) return typed;
         throw new PlatformCallException($"{Name}.{method} answered {answer?.GetType().Name ?? "nothing"}, not {typeof(T).Name}");
     }
+
+    /// <summary>A call whose answer may be nothing: none, or an object of type <typeparamref name="T"/>.</summary>
+    public T? CallStaticOrNone<T>(string method, params object?[] args) where T : class
+    {
+        var answer = _implementation.CallStatic(method, args);
+        if (answer == null || answer is T) return (T?)answer;
+        throw new PlatformCallException($"{Name}.{method} answered {answer.GetType().Name}, not {typeof(T).Name}");
+    }
+
+    /// <summary>A new object of the class (its constructor with these arguments).</summary>
+    public IPlatformObject New(params object?[] args) => CallStatic<IPlatformObject>(ConstructorName, args);
+
+    /// <summary>The name under which a class's constructor is called.</summary>
+    public const string ConstructorName = "<init>";
 }

@@ -23,10 +23,15 @@ public sealed class LaunchOptions
     public (int Width, int Height)? Size;
     /// <summary>The simulated device's preset, one of <see cref="DeviceNames"/>.</summary>
     public string? Device;
+    /// <summary>The store edition the game plays (its sign-in and store services), one of <see cref="StoreNames"/>; none: the plain edition.</summary>
+    public string? Store;
     public bool ShowHelp;
 
     /// <summary>The presets of the simulated device that plays the phone's platform on the desktop.</summary>
-    public static readonly IReadOnlyList<string> DeviceNames = ["default", "no-fill", "skip", "fail", "no-activity", "no-class"];
+    public static readonly IReadOnlyList<string> DeviceNames = ["default", "no-fill", "skip", "fail", "no-activity", "no-class", "sign-in-fail", "anti-addiction", "no-identifier"];
+
+    /// <summary>The store editions: the 4399 game box, Huawei and Xiaomi.</summary>
+    public static readonly IReadOnlyList<string> StoreNames = ["hykb", "huawei", "xiaomi"];
 
     /// <summary>What was wrong with the command line, one message each, naming the option and its value.</summary>
     public List<string> Errors { get; } = new();
@@ -46,7 +51,9 @@ public sealed class LaunchOptions
         "  --enemies A,B       enemy kinds a developer scene shows\n" +
         "  --rivals N          computer rivals a developer scene shows\n" +
         "  --wave N            wave record a developer scene plays (1 = the first)\n" +
-        "  --device NAME       the simulated phone: default, no-fill, skip, fail, no-activity, no-class\n" +
+        "  --device NAME       the simulated phone: default, no-fill, skip, fail, no-activity, no-class,\n" +
+        "                      sign-in-fail, anti-addiction, no-identifier\n" +
+        "  --store NAME        the store edition: hykb, huawei, xiaomi (none: the plain edition)\n" +
         "  -h, --help          print this help\n";
 
     /// <summary>The usage followed by the scenes that <c>--scene</c> takes.</summary>
@@ -112,6 +119,13 @@ public sealed class LaunchOptions
                     {
                         if (DeviceNames.Contains(device)) o.Device = device;
                         else o.Errors.Add($"{a} \"{device}\": expected one of {string.Join(", ", DeviceNames)}");
+                    }
+                    break;
+                case "--store":
+                    if (Value() is { } store)
+                    {
+                        if (StoreNames.Contains(store)) o.Store = store;
+                        else o.Errors.Add($"{a} \"{store}\": expected one of {string.Join(", ", StoreNames)}");
                     }
                     break;
                 default: o.Errors.Add($"unknown option: {a}"); break;

@@ -125,6 +125,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         Context?.Services.ReportRun(retry ? "RestartGame" : "StartGame");
         var map = MapMananger.Instance;
         if (map != null && LocalPlayer?.RunSmoke != null) LocalPlayer.RunSmoke.StartColor = map.MapColor;
+        BeetWarriors.Platform.ScreenRecordBridge.StartRecord();
         EnterLevel();
     }
 
@@ -261,6 +262,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
         RunEnded = true;
         GameIsWin = win;
         MatchState = MatchState.Finish;
+        BeetWarriors.Platform.ScreenRecordBridge.StopRecord();
         LocalPlayer?.StopAllCoroutines();
         var run = PlayerRunData.GetLocalRunData();
         string character = run?.Character?.ItemName ?? "";

@@ -21,6 +21,9 @@ public sealed record DeviceCall(string ClassName, string Method, IReadOnlyList<o
 /// <summary>One message the platform sent back to a scene object.</summary>
 public sealed record DeviceMessage(string Receiver, string Method, string Argument)
 {
+    /// <summary>A call on a listener the game handed over, not a message to a scene object.</summary>
+    public bool ToListener { get; init; }
+
     public override string ToString() => $"{Receiver}.{Method}(\"{Argument}\")";
 }
 

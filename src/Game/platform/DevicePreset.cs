@@ -18,6 +18,12 @@ public enum DevicePreset
     NoActivity,
     /// <summary>The platform has none of the classes the game opens.</summary>
     NoClass,
+    /// <summary>Every sign-in fails: Huawei's with code 2012 (a retry is offered), the game box's with no user.</summary>
+    SignInFail,
+    /// <summary>The game box's anti-addiction service refuses the player with code 2005.</summary>
+    AntiAddiction,
+    /// <summary>The device-identifier service has no identifier to give.</summary>
+    NoIdentifier,
 }
 
 /// <summary>The presets' names (the command line's and device.json's) and the data folder's device.json.</summary>
@@ -31,6 +37,7 @@ public static class DevicePresets
     [
         ("default", DevicePreset.Default), ("no-fill", DevicePreset.NoFill), ("skip", DevicePreset.Skip),
         ("fail", DevicePreset.Fail), ("no-activity", DevicePreset.NoActivity), ("no-class", DevicePreset.NoClass),
+        ("sign-in-fail", DevicePreset.SignInFail), ("anti-addiction", DevicePreset.AntiAddiction), ("no-identifier", DevicePreset.NoIdentifier),
     ];
 
     public static string NameOf(DevicePreset preset)

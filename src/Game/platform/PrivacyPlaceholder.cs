@@ -5,5 +5,12 @@ namespace BeetWarriors.Platform;
 /// <summary>Stands in for the privacy agreement: loads the boot scene by its build index at once.</summary>
 public sealed class PrivacyPlaceholder : Behaviour
 {
-    protected override void Start() => EngineRuntime.Current.Scenes.LoadSceneAsync(1);
+    /// <summary>What the given agreement leads to instead (a store's sign-in); none: the boot scene.</summary>
+    public Action? PassOn;
+
+    protected override void Start()
+    {
+        if (PassOn != null) PassOn();
+        else EngineRuntime.Current.Scenes.LoadSceneAsync(1);
+    }
 }

@@ -17,7 +17,7 @@ public sealed class SimulatedDevice : IPlatformDevice
     /// <summary>When a placeholder ad is skipped (or closed, where it has no skip) under the skip preset.</summary>
     public const float SkipAfter = 1f;
 
-    readonly object _activity = new SimulatedActivity();
+    readonly SimulatedActivity _activity;
     readonly Dictionary<string, ISimulatedClass> _classes = new(StringComparer.Ordinal);
     readonly List<(double Due, DeviceMessage? Message, Action? Then)> _pending = new();
     PlatformOutbox? _outbox;
@@ -26,6 +26,7 @@ public sealed class SimulatedDevice : IPlatformDevice
     public SimulatedDevice(DevicePreset preset = DevicePreset.Default)
     {
         Preset = preset;
+        _activity = new SimulatedActivity(this);
         Add(new CsjAdBridgeSimulation(this));
         Add(new GdtAdBridgeSimulation(this));
         Add(new KsAdBridgeSimulation(this));
@@ -34,6 +35,12 @@ public sealed class SimulatedDevice : IPlatformDevice
         Add(new AdUnionBridgeSimulation(this));
         Add(new XiaoMiAdBridgeSimulation(this));
         Add(new LGSdkBridgeSimulation(this));
+        Add(new OaidBridgeSimulation(this));
+        Add(new HykbLoginSimulation(this));
+        Add(new UnionFcmSimulation(this));
+        Add(new UnionFcmParamBuilderSimulation(this));
+        Add(new HuaweiAccountSimulation(this));
+        Add(new XiaomiBridgeSimulation(this));
     }
 
     /// <summary>Puts a device with that preset into the runtime's bridge.</summary>
@@ -57,6 +64,15 @@ public sealed class SimulatedDevice : IPlatformDevice
     public SimulatedAdShow? Banner { get; private set; }
 
     public object? CurrentActivity => Preset == DevicePreset.NoActivity ? null : _activity;
+
+    /// <summary>The runtime permissions the player has granted on this phone.</summary>
+    public ISet<string> GrantedPermissions => _activity.Granted;
+
+    /// <summary>The Android SDK level the phone reports (Android 11).</summary>
+    public int SdkLevel { get; set; } = 30;
+
+    /// <summary>The exit confirmation of the store on screen (the Xiaomi bridge's), if any.</summary>
+    public bool ExitDialogShowing { get; private set; }
 
     void Add(ISimulatedClass c) => _classes[c.ClassName] = c;
 
@@ -117,7 +133,7 @@ public sealed class SimulatedDevice : IPlatformDevice
             then?.Invoke();
             if (m == null) continue;
             CallLog.Add(m);
-            _outbox?.Post(m.Receiver, m.Method, m.Argument);
+            if (!m.ToListener) _outbox?.Post(m.Receiver, m.Method, m.Argument);
         }
     }
 
@@ -178,10 +194,51 @@ public sealed class SimulatedDevice : IPlatformDevice
         PlaceholderAdOverlay.Refresh(this);
     }
 
-    /// <summary>The activity handle the platform hands the bridges' bind calls.</summary>
-    sealed class SimulatedActivity
+    /// <summary>A call on one of the platform's objects (the activity, a user record), logged as a static call is.</summary>
+    internal object? CallObject(string owner, string method, object?[] args, Func<object?> answer)
     {
-        public override string ToString() => "SimulatedActivity";
+        if (Preset == DevicePreset.Fail)
+        {
+            CallLog.Add(new DeviceCall(owner, method, args, "failed"));
+            throw new PlatformCallException($"simulated failure of {owner}.{method}");
+        }
+        try
+        {
+            var value = answer();
+            CallLog.Add(new DeviceCall(owner, method, args, DeviceCall.Show(value)));
+            return value;
+        }
+        catch (PlatformCallException e)
+        {
+            CallLog.Add(new DeviceCall(owner, method, args, "failed: " + e.Message));
+            throw;
+        }
+    }
+
+    /// <summary>A listener's method called back, a short real-time delay from now, as a message is.</summary>
+    internal void Call(PlatformProxy listener, string method, float delay, params object?[] args)
+    {
+        var record = new DeviceMessage(listener.InterfaceName, method, string.Join(", ", args.Select(DeviceCall.Show))) { ToListener = true };
+        Schedule(delay, record, () => _outbox?.Invoke(listener, method, args));
+    }
+
+    /// <summary>The store's exit confirmation comes up (once, however often it is asked for).</summary>
+    internal void ShowExitDialog()
+    {
+        if (ExitDialogShowing) return;
+        ExitDialogShowing = true;
+        CallLog.AddShow("Xiaomi exit dialog: on screen");
+        SimulatedExitDialog.Refresh(this);
+    }
+
+    /// <summary>The exit confirmation's answer: quit the game, or go back to it.</summary>
+    public void AnswerExitDialog(bool quit)
+    {
+        if (!ExitDialogShowing) return;
+        ExitDialogShowing = false;
+        CallLog.AddShow(quit ? "Xiaomi exit dialog: quit" : "Xiaomi exit dialog: cancelled");
+        SimulatedExitDialog.Refresh(this);
+        if (quit) Application.Quit();
     }
 
     /// <summary>A class as the game reaches it: every call logged, and failed under the fail preset.</summary>

@@ -102,7 +102,9 @@ public static class BeetWarriorsGame
     static void BuildPrivacy(Scene scene)
     {
         ProgramManagers.Ensure();
-        new GameObject("PrivacyScene").AddComponent<PrivacyPlaceholder>();
+        var agreement = new GameObject("PrivacyScene").AddComponent<PrivacyPlaceholder>();
+        // Huawei's edition signs in once the agreement is given, and its sign-in goes on to the boot scene
+        if (StoreServices.PlaceInFirstScene() is { } huawei) agreement.PassOn = huawei.Login;
     }
 
     static void BuildBoot(Scene scene)
@@ -110,5 +112,6 @@ public static class BeetWarriorsGame
         ProgramManagers.Ensure();
         var first = new GameObject("FirstScene").AddComponent<FirstScene>();
         first.ConfigAddress = RemoteConfig.ResolveAddress(LaunchSettings.Options.Config);
+        StoreServices.PlaceInBootScene();
     }
 }

@@ -34,6 +34,8 @@ static class GameStatics
         ADMgr.ResetStatics();
         AdShowPolicy.ResetStatics();
         ADMgrListener.ResetStatics();
+        BpAndroidTools.ins = null;
+        BeetWarriors.Engine.Core.Application.ResetQuit();
 
         var mode = GameModeContext.Current;
         mode.Mode = GameMode.Single;

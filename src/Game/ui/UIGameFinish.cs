@@ -124,8 +124,7 @@ public sealed class UIGameFinish : Behaviour
         services.Scenes.LoadLevel(SceneMgr.MenuScene);
     }
 
-    /// <summary>Sharing a recording arrives with the screen-recording bridge; until then it does nothing.</summary>
-    public void UIResponse_Share() => Log.Info("share: no screen recording on this platform");
+    public void UIResponse_Share() => BeetWarriors.Platform.ScreenRecordBridge.ShareRecord(1);
 
     // ---- the scene -------------------------------------------------------------------------------
 

@@ -117,4 +117,29 @@ public class PlatformBridgeTests : EngineTest
         Assert.Equal(["onDone:7"], got);
         Assert.Equal(1, Log.Recent.Count("listener com.example.Listener has no method onOther"));
     }
+
+    [Fact]
+    public void A_claimed_name_reaches_only_its_claimant_until_released()
+    {
+        var impostor = new GameObject("Account").AddComponent<Receiver>();
+        var owner = new GameObject("Account").AddComponent<Receiver>();
+        _bridge.Claim("Account", owner);
+        _device.Outbox.Post("Account", "First", "to the owner");
+        Frames(1);
+        Assert.Equal(["First:to the owner"], owner.Got);
+        Assert.Empty(impostor.Got);
+
+        // a claimant that is gone takes nothing, and its name still goes to no other object
+        EngineObject.Destroy(owner.GameObject);
+        Frames(1);
+        _device.Outbox.Post("Account", "First", "after");
+        Frames(1);
+        Assert.Empty(impostor.Got);
+        Assert.Equal(1, Log.Recent.Count("Account is gone"));
+
+        _bridge.Release("Account", owner);
+        _device.Outbox.Post("Account", "First", "released");
+        Frames(1);
+        Assert.Equal(["First:released"], impostor.Got);
+    }
 }

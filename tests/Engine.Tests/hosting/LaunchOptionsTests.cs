@@ -11,13 +11,14 @@ public class LaunchOptionsTests
     public void A_whole_command_line_is_read()
     {
         var o = Parse("-- --headless --seed -3 --seconds 2.5 --screenshot /tmp/a.png --size 1024x768 --data-dir d " +
-                      "--config c.json --scene EnemySandbox --autoplay --enemies Baby,Fly --rivals 0 --wave 5 --device no-fill");
+                      "--config c.json --scene EnemySandbox --autoplay --enemies Baby,Fly --rivals 0 --wave 5 --device no-fill --store huawei");
         Assert.Empty(o.Errors);
         Assert.True(o.Headless && o.Autoplay && !o.ShowHelp);
         Assert.Equal((-3, 2.5f, (1024, 768)), (o.Seed, o.Seconds, o.Size));
         Assert.Equal(("/tmp/a.png", "d", "c.json"), (o.Screenshot, o.DataDir, o.Config));
         Assert.Equal(("EnemySandbox", "Baby,Fly", 0, 5), (o.Scene, o.Enemies, o.Rivals, o.Wave));
         Assert.Equal("no-fill", o.Device);
+        Assert.Equal("huawei", o.Store);
     }
 
     [Theory]
@@ -30,7 +31,9 @@ public class LaunchOptionsTests
     [InlineData("--rivals -1", "--rivals \"-1\": expected a count of 0 or more")]
     [InlineData("--wave 0", "--wave \"0\": expected a wave of 1 or more")]
     [InlineData("--size 100x100", "--size \"100x100\": expected WIDTHxHEIGHT, each side 320 to 8192 pixels")]
-    [InlineData("--device phone", "--device \"phone\": expected one of default, no-fill, skip, fail, no-activity, no-class")]
+    [InlineData("--device phone", "--device \"phone\": expected one of default, no-fill, skip, fail, no-activity, no-class, sign-in-fail, anti-addiction, no-identifier")]
+    [InlineData("--store apple", "--store \"apple\": expected one of hykb, huawei, xiaomi")]
+    [InlineData("--store", "--store needs a value")]
     [InlineData("--device", "--device needs a value")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--scene", "--scene needs a value")]

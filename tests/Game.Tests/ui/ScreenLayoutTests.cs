@@ -186,6 +186,37 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertAllLaidOut();
     }
 
+    [Fact]
+    public void The_huawei_sign_in_and_the_phones_exit_dialog_fit_every_window()
+    {
+        _f.Install(new LaunchOptions { Store = "huawei", Device = "sign-in-fail" });
+        _f.Runtime.Scenes.LoadScene(SceneMgr.PrivacyScene);
+        var account = _f.Runtime.Scenes.FindGameObject(BeetWarriors.Platform.HuaWeiAccount.ObjectName)!.GetComponent<BeetWarriors.Platform.HuaWeiAccount>()!;
+        Assert.True(_f.TickUntil(() => account.login!.ActiveSelf, 120));
+        Check("huawei sign-in", account.Transform, atLeast: 1);
+
+        var device = BeetWarriors.Platform.SimulatedDevice.Current!;
+        device.ShowExitDialog();
+        _f.Frames(1);
+        Check("exit dialog", _f.Runtime.Scenes.FindGameObject(BeetWarriors.Platform.SimulatedExitDialog.ObjectName)!.Transform, atLeast: 2);
+        AssertAllLaidOut();
+    }
+
+    [Fact]
+    public void The_settings_page_with_the_game_box_account_fits_every_window()
+    {
+        _f.Install(new LaunchOptions { Store = "hykb" });
+        _f.Runtime.Scenes.LoadScene(SceneMgr.PrivacyScene);
+        Assert.True(_f.TickUntil(() => MenuUI.Ins != null, 600));
+        _f.Runtime.RunFor(0.5f);
+        MenuUI.Ins!.OnClickSettings();
+        _f.Runtime.RunFor(0.3f);
+        Assert.NotNull(MenuSettings.Instance!.GameObject.GetComponentInChildren<BeetWarriors.Platform.GameBoxAccountRow>());
+        // the language, the frame rate, the three account buttons and close
+        Check("settings with the game box account", MenuSettings.Instance!.Transform, atLeast: 6);
+        AssertAllLaidOut();
+    }
+
     void StartRun()
     {
         Rng.Seed(2);

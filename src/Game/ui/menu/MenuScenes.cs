@@ -70,6 +70,8 @@ public static class MenuScenes
     {
         ProgramManagers.Ensure();
         GameAudio.Ensure();
+        // a start straight into the menu has the device services too
+        BeetWarriors.Platform.StoreServices.PlaceDeviceTools();
         var figures = BuildGarden(7, true);
         MenuUI.Build(services).GardenFigures = figures;
         if (MenuPilot.ShouldFly) new GameObject("MenuPilot").AddComponent<MenuPilot>();

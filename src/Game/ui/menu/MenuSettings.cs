@@ -102,8 +102,12 @@ public sealed class MenuSettings : Behaviour
         Nick();
         page.GameObject.AddComponent<LanguageChangeListener>().OnChanged = Nick;
 
+        // the game box's edition has its account here
+        float extra = BeetWarriors.Platform.GameBoxAccountRow.AddTo(panel.Transform, 28, 240, 444) ? BeetWarriors.Platform.GameBoxAccountRow.Height + 8 : 0;
+        if (extra > 0) MenuBuild.Place(panel, 318, 140 - extra / 2, 500, 340 + extra);
+
         var close = MenuBuild.BigButton(panel.Transform, "Txt_Menu_Close", page.Close, UISkin.Accent, 22, out _);
-        MenuBuild.Place(close, 170, 262, 160, 54);
+        MenuBuild.Place(close, 170, 262 + extra, 160, 54);
         return page;
     }
 }
