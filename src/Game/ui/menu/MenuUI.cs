@@ -71,6 +71,7 @@ public sealed class MenuUI : Behaviour
         PlayerManager.ins.InitMyPlayer();
         ApplyOpenModes(ClientStaticConfig.Instance.OpenMode);
         RefreshPlayerName();
+        Widgets.StoreWaiting.SetActive(BeetWarriors.STORE.GameStore.HasWaitingRewards(SaveManager.Instance?.state));
 
         if (ClientStaticConfig.Instance.OpenRealName && !LocalPrefs.Current.IsRealNameVerified())
             Log.Info("real-name verification is asked for, but its page is not part of this build yet");
@@ -301,7 +302,6 @@ public sealed class MenuUI : Behaviour
         var storeMark = UIBuild.Image(store.Transform, "Waiting", UISkin.Accent, UISkin.Circle, ImageType.Simple);
         ((RectTransform)storeMark.Transform).Set(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-10, -8), new Vector2(20, 20));
         storeMark.RaycastTarget = false;
-        storeMark.GameObject.SetActive(BeetWarriors.STORE.GameStore.HasWaitingRewards(SaveManager.Instance?.state));
         var propLock = MenuBuild.BigButton(btns, "Txt_Menu_PropLock", menu.OnClickPropLock, MenuBuild.Grey, 22, out _);
         var feedback = MenuBuild.BigButton(btns, "Txt_Menu_Feedback", menu.OnClickOpenFeedBackPanel, MenuBuild.Grey, 22, out _);
         var settings = MenuBuild.BigButton(btns, "Txt_Menu_Settings", menu.OnClickSettings, MenuBuild.Grey, 22, out _);
