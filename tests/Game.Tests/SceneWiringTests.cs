@@ -10,6 +10,7 @@ using BeetWarriors.Combat.Weapons;
 using BeetWarriors.Dev;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
+using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
@@ -141,6 +142,15 @@ public sealed class SceneWiringTests : IDisposable
         var parts = AllComponents();
         Assert.All(Handed(parts, typeof(GameServices)), h => Assert.Same(services, h.Value));
         Assert.Contains(Handed(parts, typeof(GameServices)), h => h.Part is UIGameFinish);
+        // the season pass panel, with every part it animates, and its effects on the badge and the store button
+        var settlement = parts.OfType<UISettlement>().Single();
+        Assert.Same(services, settlement.Services);
+        Assert.All(new object?[] { settlement.Content, settlement.LvTextLeft, settlement.LvTextRight, settlement.SliderValue, settlement.LevelUpTip, settlement.TipObject },
+            Assert.NotNull);
+        Assert.NotNull(settlement.LevelUpTip.GetComponent<UIShine>());
+        Assert.NotNull(settlement.TipObject.GetComponentInChildren<Button>(true)!.GetComponent<UIShine>());
+        Assert.NotNull(settlement.Content.GetComponent<UIShadow>());
+        Assert.NotNull(settlement.Result);
         Assert.Equal(0, Log.ErrorCount);
     }
 
@@ -174,6 +184,8 @@ public sealed class SceneWiringTests : IDisposable
     [Theory]
     [InlineData(EngineGallery.SceneName)]
     [InlineData(UIGallery.SceneName)]
+    [InlineData(EffectsGallery.SceneName)]
+    [InlineData(SettlementGallery.SceneName)]
     [InlineData(CardGallery.SceneName)]
     [InlineData(InRunGallery.SceneName)]
     [InlineData(InRunGallery.WonSceneName)]

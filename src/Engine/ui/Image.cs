@@ -58,10 +58,30 @@ public class Image : Graphic, IFillTarget, ILayoutElement
         return Sprite == null;
     }
 
+    internal List<UIEffect>? Effects;
+
     protected override void OnDraw(UIBatch batch, UIRect rect, Color color, Canvas canvas)
     {
         if (color.A == 0) return;
         if (!Resolve(batch, out var tex, out float u0, out float v0, out float u1, out float v1)) return;
+        var effects = Effects;
+        if (effects == null || effects.Count == 0)
+        {
+            DrawShape(batch, tex, rect, new Vector4(u0, v0, u1, v1), color);
+            return;
+        }
+        var draw = new ImageDraw(batch, rect, tex, new Vector4(u0, v0, u1, v1), color);
+        // shadows under the picture, then effects that change the picture itself, then light over it
+        foreach (var e in effects) if (e.IsActiveAndEnabled) e.DrawBehind(this, draw);
+        foreach (var e in effects) if (e.IsActiveAndEnabled) e.Substitute(this, ref draw);
+        DrawShape(batch, draw.Texture, rect, draw.Uv, draw.Color);
+        foreach (var e in effects) if (e.IsActiveAndEnabled) e.DrawOver(this, draw);
+    }
+
+    /// <summary>The image's shape (simple, sliced or filled) with a texture region and a final colour.</summary>
+    internal void DrawShape(UIBatch batch, Texture2D tex, UIRect rect, Vector4 uv, Color color)
+    {
+        float u0 = uv.X, v0 = uv.Y, u1 = uv.Z, v1 = uv.W;
         switch (Type)
         {
             case ImageType.Sliced when Sprite != null && Sprite.Border != Vector4.Zero:

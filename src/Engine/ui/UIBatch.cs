@@ -127,12 +127,49 @@ public sealed class UIBatch : IFontStashRenderer2
     public void Quad(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br,
         Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color color)
     {
+        if (VertexShade != null) { ShadedQuad(texture, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, color); return; }
         var m = Matrix;
         AddScreenQuad(texture,
             new VertexPositionColorTexture(new Vector3(m.Apply(tl), 0), color, uvTl),
             new VertexPositionColorTexture(new Vector3(m.Apply(tr), 0), color, uvTr),
             new VertexPositionColorTexture(new Vector3(m.Apply(bl), 0), color, uvBl),
             new VertexPositionColorTexture(new Vector3(m.Apply(br), 0), color, uvBr));
+    }
+
+    /// <summary>
+    /// When set, every coming quad is cut into a <see cref="ShadeGrid"/> x <see cref="ShadeGrid"/>
+    /// grid and each grid corner's colour is the quad's colour times this function of the corner's
+    /// point in the widget's space (bands of light and other gradients without shaders).
+    /// </summary>
+    public Func<Vector2, Color>? VertexShade;
+    public int ShadeGrid = 24;
+
+    void ShadedQuad(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br,
+        Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color color)
+    {
+        var shade = VertexShade!;
+        var m = Matrix;
+        int n = Math.Clamp(ShadeGrid, 1, 64);
+        for (int j = 0; j < n; j++)
+            for (int i = 0; i < n; i++)
+            {
+                float u0 = i / (float)n, u1 = (i + 1) / (float)n, v0 = j / (float)n, v1 = (j + 1) / (float)n;
+                AddScreenQuad(texture,
+                    Corner(m, shade, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, u0, v0, color),
+                    Corner(m, shade, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, u1, v0, color),
+                    Corner(m, shade, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, u0, v1, color),
+                    Corner(m, shade, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, u1, v1, color));
+            }
+    }
+
+    static VertexPositionColorTexture Corner(Affine2 m, Func<Vector2, Color> shade, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br,
+        Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, float u, float v, Color color)
+    {
+        var p = Vector2.Lerp(Vector2.Lerp(tl, tr, u), Vector2.Lerp(bl, br, u), v);
+        var uv = Vector2.Lerp(Vector2.Lerp(uvTl, uvTr, u), Vector2.Lerp(uvBl, uvBr, u), v);
+        var s = shade(p);
+        var c = new Color(color.R * s.R / 255, color.G * s.G / 255, color.B * s.B / 255, color.A * s.A / 255);
+        return new VertexPositionColorTexture(new Vector3(m.Apply(p), 0), c, uv);
     }
 
     /// <summary>An axis-aligned rectangle of the widget's space (y up) with a texture rectangle (v down).</summary>

@@ -30,7 +30,7 @@ public sealed class GameManager : Behaviour, IBetweenWaveFlow, ISpawnerMatch, IM
     public static int GameDifficulty;
     /// <summary>The last run's result; the end screen reads it once the run's scene is gone.</summary>
     public static bool GameIsWin { get; internal set; }
-    public static float GameCombatTime { get; private set; }
+    public static float GameCombatTime { get; internal set; }
     public static GameDifficultySettings? GameDifficultySettings { get; private set; }
     /// <summary>Set once per run so a second end (a late death after a loss) changes nothing.</summary>
     public bool RunEnded { get; private set; }

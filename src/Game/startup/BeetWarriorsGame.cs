@@ -73,6 +73,7 @@ public static class BeetWarriorsGame
         rt.Scenes.Register(SceneMgr.GameLevel, 3, _ => GameLevelScene.Build(services));
         EngineGallery.Register(rt);
         UIGallery.Register(rt.Scenes);
+        EffectsGallery.Register(rt.Scenes);
         CardGallery.Register(rt.Scenes);
         UIGameFinish.Register(rt.Scenes, services);
         // after every scene before it, so their build indices stay as they were
@@ -81,6 +82,7 @@ public static class BeetWarriorsGame
         MenuGalleries.Register(rt.Scenes, services);
         StoreGalleries.Register(rt.Scenes, services);
         PassGalleries.Register(rt.Scenes, services);
+        SettlementGallery.Register(rt.Scenes, services);
         ShopGallery.Register(rt.Scenes, services);
         CombatGallery.Register(rt, services);
         EnemySandbox.Register(rt, services);

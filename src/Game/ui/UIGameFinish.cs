@@ -13,6 +13,7 @@ using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework.Text;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Menu;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;
@@ -172,6 +173,11 @@ public sealed class UIGameFinish : Behaviour
         // the page and the buttons keep to the right, the figure to the left, at any width
         var prt = (RectTransform)page.Transform;
         prt.Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-60, -120), prt.SizeDelta);
+
+        // the season pass panel lies between the page and the buttons, pinned to the same edge
+        var pass = MenuBuild.Frame(root, "Settlement Frame", MenuBuild.TopRight);
+        float passTop = 120 + prt.SizeDelta.Y + 10;
+        UISettlement.Create(pass, services, Canvas.DefaultReferenceResolution.X - 60 - prt.SizeDelta.X, passTop, prt.SizeDelta.X, MathF.Min(76, 640 - 40 - 64 - 8 - passTop));
 
         var row = UIBuild.Rect(root, "Buttons", new Vector2(1, 0), new Vector2(-60, 40), new Vector2(660, 64), new Vector2(1, 0));
         var host = new GameObject("UIGameFinish", root, new RectTransform());

@@ -249,4 +249,22 @@ public sealed class ScreenLayoutTests : IDisposable
         Check("end screen", Canvas.Of(finish.Transform)!.Transform, atLeast: 2);
         AssertAllLaidOut();
     }
+
+    [Fact]
+    public void The_pass_settlement_with_its_store_tip_fits_every_window()
+    {
+        StartRun();
+        var saves = SaveManager.Instance!;
+        saves.state.PassLevel = 3;
+        saves.state.CurrentPassEx = 3 * 600 + 500;
+        GameManager.GameCombatTime = 600;
+        _f.Runtime.Scenes.LoadScene(UIGameFinish.SceneName);
+        _f.Runtime.RunFor(4f);
+        var settlement = _f.Runtime.Scenes.FindObjectOfType<UISettlement>()!;
+        Assert.True(settlement.TipObject.ActiveSelf);
+        Check("pass settlement", settlement.Content.Transform, atLeast: 1);
+        // and the end screen's own buttons are not covered by it
+        Check("end screen with the pass tip", Canvas.Of(settlement.Transform)!.Transform, atLeast: 3);
+        AssertAllLaidOut();
+    }
 }
