@@ -11,15 +11,16 @@ public sealed partial class GamePass
 {
     /// <summary>The converter kind that turns low currency into middle; any other kind turns middle into high.</summary>
     public const int LowToMiddle = 2, MiddleToHigh = 3;
-    public static readonly Color ConfirmColor = new(74, 158, 64), GreyedColor = new(118, 112, 122);
+    public static readonly Color ConfirmColor = new(74, 158, 64);
 
     public GameObject ConversionPage = null!;
     public Slider ConversionSlider = null!;
     public Text CountValue = null!, NeedValue = null!;
     public Image NeedIcon = null!, TargetIcon = null!, TipIcon = null!;
     public GameObject ConversionTip = null!;
-    /// <summary>The confirm button, greyed while the proposed amount cannot be paid.</summary>
+    /// <summary>The confirm button, and its grey tone while the proposed amount cannot be paid.</summary>
     public Button ConfirmButton = null!;
+    public UIGreyTone ConfirmEffect = null!;
     public Button LowToMiddleButton = null!, MiddleToHighButton = null!;
 
     public int ConversionCount;
@@ -27,7 +28,7 @@ public sealed partial class GamePass
     public int ConversionKind;
     public int ConversionSource;
 
-    public bool ConfirmGreyed { get; private set; }
+    public bool ConfirmGreyed => ConfirmEffect.Grey;
 
     static int Ratio(int kind)
     {
@@ -94,8 +95,7 @@ public sealed partial class GamePass
     void ShowAffordable(bool affordable)
     {
         CountValue.Color = affordable ? Color.White : UI.UICardBase.PriceRed;
-        ConfirmGreyed = !affordable;
-        if (ConfirmButton.TargetGraphic != null) ConfirmButton.TargetGraphic.Color = affordable ? ConfirmColor : GreyedColor;
+        ConfirmEffect.Grey = !affordable;
     }
 
     public void OnClickConversion()

@@ -175,6 +175,8 @@ public sealed partial class GamePass
         ((RectTransform)bg.Transform).Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 1), new Vector2(0, -top), new Vector2(EntryWidth, height));
         var button = bg.GameObject.AddComponent<Button>();
         button.TargetGraphic = bg;
+        // the advanced row gleams now and then
+        if (!free) bg.GameObject.AddComponent<UIShine>().Play(0.9f, 2.6f, 0.4f);
         float iconTop = free ? 28 : 14;
 
         var icon = UIBuild.Image(bg.Transform, "Icon", Color.White, null, ImageType.Simple);
@@ -182,6 +184,7 @@ public sealed partial class GamePass
         icon.RaycastTarget = false;
         ((RectTransform)icon.Transform).Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -iconTop - 36), new Vector2(68, 68));
         icon.GameObject.AddComponent<PassIconAnimation>();
+        icon.GameObject.AddComponent<UIShadow>().Distance = new Vector2(3, -3);
 
         var cover = UIBuild.Image(bg.Transform, CoverName, new Color(24, 18, 28, 170), UISkin.PanelFlat);
         cover.RaycastTarget = false;
@@ -266,6 +269,8 @@ public sealed partial class GamePass
         var arrow = UIBuild.Image(d, "Arrow", UISkin.Gold, UISkin.Arrow, ImageType.Simple);
         arrow.RaycastTarget = false;
         MenuBuild.Place(arrow, 214, 64, 36, 28);
+        // the skin's arrow points down; this one points from what is paid to what is got
+        arrow.Transform.LocalRotation = 90;
         pass.TargetIcon = Icon(d, "TargetIcon", 270, 56, 44);
         pass.CountValue = UIBuild.Label(d, "0", 34, Color.White, TextAnchor.MiddleLeft, "CountValue");
         pass.CountValue.Bold = true; pass.CountValue.Outline = true;
@@ -275,7 +280,7 @@ public sealed partial class GamePass
         MenuBuild.Place(minus, 24, 128, 44, 44);
         var slider = UIBuild.Slider(d, 1, UISkin.Gold);
         slider.MinValue = 1;
-        slider.MaxValue = 999;
+        slider.MaxValue = 99;
         slider.WholeNumbers = true;
         slider.SetValueWithoutNotify(1);
         MenuBuild.Place(slider, 80, 135, 340, 30);
@@ -300,6 +305,8 @@ public sealed partial class GamePass
         var confirm = MenuBuild.BigButton(d, "Txt_Pass_Confirm", pass.OnClickConversion, ConfirmColor, 20, out _);
         MenuBuild.Place(confirm, 326, 280, 150, 46);
         pass.ConfirmButton = confirm;
+        pass.ConfirmEffect = confirm.GameObject.AddComponent<UIGreyTone>();
+        pass.ConfirmEffect.Grey = false;
         pass.ConversionPage = page.GameObject;
         page.GameObject.SetActive(false);
     }

@@ -161,8 +161,9 @@ public sealed partial class GamePass : Behaviour
             var copy = button.GameObject;
             if (reward.Icon == null)
             {
-                // an empty slot: a frame with nothing in it and nothing to click
+                // an empty slot: a frame with nothing in it, no shine and nothing to click
                 EngineObject.DestroyImmediate(button);
+                EngineObject.DestroyImmediate(copy.GetComponent<UIShine>());
                 copy.GetComponent<Image>()!.Color = new Color(255, 255, 255, 22);
                 while (copy.Transform.ChildCount > 0) EngineObject.DestroyImmediate(copy.Transform.GetChild(copy.Transform.ChildCount - 1).GameObject);
                 PlaceEntry(copy.Transform, i);
@@ -212,12 +213,22 @@ public sealed partial class GamePass : Behaviour
         DissolveAway(cover.GameObject);
     }
 
-    /// <summary>The waiting reward's cover melts away, a second long, after a short pause.</summary>
+    public static readonly Color DissolveEdge = new(0, 160, 255, 255);
+    public const float DissolveSoftness = 0.85f, DissolveDuration = 1f, DissolveDelay = 0.6f;
+
+    /// <summary>The waiting reward's cover burns away with a blue edge, a second long, after a short pause.</summary>
     static void DissolveAway(GameObject cover)
     {
-        var group = cover.GetComponent<CanvasGroup>() ?? cover.AddComponent<CanvasGroup>();
-        group.BlocksPointer = false;
-        group.DOFade(0, 1f).SetDelay(0.6f).SetEase(Ease.Linear);
+        foreach (var image in cover.GetComponentsInChildren<Image>())
+        {
+            var dissolve = image.GameObject.GetComponent<UIDissolve>() ?? image.GameObject.AddComponent<UIDissolve>();
+            dissolve.Amount = 0;
+            dissolve.Softness = DissolveSoftness;
+            dissolve.EdgeColor = DissolveEdge;
+            dissolve.EdgeMode = EdgeBlend.Multiply;
+            dissolve.TransitionTexture = null;
+            dissolve.Play(DissolveDuration, DissolveDelay);
+        }
     }
 
     /// <summary>The x of an entry's middle in the rows' content, and where it goes.</summary>
@@ -263,6 +274,7 @@ public sealed partial class GamePass : Behaviour
                 r.IconAniamtion.Stop();
                 EngineObject.Destroy(r.IconAniamtion);
             }
+            if (r.IconImage?.GameObject.GetComponent<UIShadow>() is { } shadow) EngineObject.Destroy(shadow);
             ShowClaimed(r.ItemObject, true);
             r.Claim();
         }

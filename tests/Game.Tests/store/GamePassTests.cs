@@ -1,5 +1,6 @@
 using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Rendering;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
@@ -29,6 +30,16 @@ public sealed class GamePassTests : IDisposable
         Assert.All(pass.RowsByLevel[1].Where(r => r != null), r => Assert.True(r!.IsLock && !r.IsWaitingGet));
         Assert.True(_p.Store.PassTip.ActiveSelf);
         Assert.True(pass.RowsByLevel[0][0]!.IconAniamtion!.IsPlaying);
+        // the waiting covers burn away with a blue edge; a locked one stays
+        var dissolve = pass.RowsByLevel[0][0]!.ItemObject!.Transform.Find("Cover")!.GameObject.GetComponent<UIDissolve>()!;
+        Assert.Equal((0.85f, new Microsoft.Xna.Framework.Color(0, 160, 255, 255), EdgeBlend.Multiply), (dissolve.Softness, dissolve.EdgeColor, dissolve.EdgeMode));
+        Assert.Null(dissolve.TransitionTexture);
+        Assert.Null(pass.RowsByLevel[2][0]!.ItemObject!.Transform.Find("Cover")!.GameObject.GetComponent<UIDissolve>());
+        _p.F.Runtime.RunFor(1.7f);
+        Assert.Equal(1, dissolve.Amount);
+        // an empty advanced slot has neither a button nor a shine
+        Assert.Null(pass.RowsByLevel[1][1]!.ItemObject);
+        Assert.Equal(pass.Tracks[1].PassItemDatas.Count(r => r.Icon != null), pass.AdvancedItemContainer.GameObject.GetComponentsInChildren<UIShine>().Count);
         Assert.Equal(20, pass.LevelCount);
         Assert.Equal(600, pass.ExpPerLevel);
         // the default experience does not fit 600 a level: the level being earned shows full, not 24 times over
@@ -57,8 +68,12 @@ public sealed class GamePassTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("Item_AlienEye_LOCK", 0));
         Assert.Equal(1, Prefs.GetInt("Weapon_Halberd_LOCK", 0));
         Assert.Contains("<UnlockedLevel>5</UnlockedLevel>", Prefs.GetString(SaveManager.SaveKey, ""));
-        // the line runs to the last claimed entry
+        // the line runs to the last claimed entry; the claimed icons lose their shadow and their breathing
         _p.F.Runtime.RunFor(1f);
+        var icons = Enumerable.Range(2, 3).Select(i => pass.RowsByLevel[i][0]!.ItemObject!.Transform.GetChild(0).GameObject).ToList();
+        Assert.All(icons, icon => Assert.Null(icon.GetComponent<UIShadow>()));
+        Assert.All(icons, icon => Assert.Null(icon.GetComponent<PassIconAnimation>()));
+        Assert.NotNull(pass.RowsByLevel[5][0]!.IconImage!.GameObject.GetComponent<UIShadow>());
         float e = GamePass.EntryX(4) / pass.ViewContent.Rect.Width;
         Assert.Equal(e, pass.LineSliderValue_1.FillAmount, 3);
         Assert.Equal(1 - (e + pass.LineOffset), pass.ContentSliderValue.FillAmount, 3);
@@ -200,7 +215,7 @@ public sealed class GamePassTests : IDisposable
 
     [Theory]
     [InlineData(10, 100, int.MaxValue - 5, 10)]          // the target would pass the largest count
-    [InlineData(int.MaxValue, int.MaxValue - 1, 0, 999)] // the cost of 999 would wrap in 32 bits
+    [InlineData(int.MaxValue, int.MaxValue - 1, 0, 99)]  // the cost of 99 would wrap in 32 bits
     public void An_exchange_whose_arithmetic_would_overflow_changes_nothing(int ratio, int middle, int high, int count)
     {
         _p.UseFreshTable(t => t.MiddleToHighCurrencyRatio = ratio);
