@@ -6,8 +6,8 @@ using BeetWarriors.UI.Store;
 namespace BeetWarriors.Dev;
 
 /// <summary>
-/// Developer scenes for screenshots of the season pass: the store opened at the pass with levels 3
-/// to 6 waiting (1 and 2 claimed), then once a level is claimed, its detail page, and the converter
+/// Developer scenes for screenshots of the season pass: the store opened at the pass (on a new
+/// profile, a made-up one with levels 3 to 6 waiting and 1 and 2 claimed), then once a level is claimed, its detail page, and the converter
 /// after an exchange that leaves too little for another.
 /// </summary>
 public static class PassGalleries
@@ -37,10 +37,11 @@ public static class PassGalleries
         float _time;
         int _step;
 
-        // the profile is there once the scene's managers have woken, before the pass reads it
+        // the profile is there once the scene's managers have woken, before the pass reads it; only a
+        // new one is made up, so the gallery on a played profile shows that profile
         protected override void Awake()
         {
-            if (SaveManager.Instance?.state is not { } save || save.UnlockedLevel != 0) return;
+            if (SaveManager.Instance?.state is not { } save || save.UnlockedLevel != 0 || save.PassLevel != 1) return;
             save.PassLevel = 6;
             save.UnlockedLevel = 2;
             save.CurrentPassEx = 6 * 600 + 240;

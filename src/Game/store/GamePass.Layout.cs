@@ -268,8 +268,8 @@ public sealed partial class GamePass
         MenuBuild.Place(pass.NeedValue, 110, 56, 100, 44);
         var arrow = UIBuild.Image(d, "Arrow", UISkin.Gold, UISkin.Arrow, ImageType.Simple);
         arrow.RaycastTarget = false;
-        MenuBuild.Place(arrow, 214, 64, 36, 28);
-        // the skin's arrow points down; this one points from what is paid to what is got
+        // the skin's arrow points down; turned about its middle it points from what is paid to what is got
+        ((RectTransform)arrow.Transform).Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(232, -78), new Vector2(28, 36));
         arrow.Transform.LocalRotation = 90;
         pass.TargetIcon = Icon(d, "TargetIcon", 270, 56, 44);
         pass.CountValue = UIBuild.Label(d, "0", 34, Color.White, TextAnchor.MiddleLeft, "CountValue");
