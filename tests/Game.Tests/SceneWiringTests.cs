@@ -178,6 +178,33 @@ public sealed class SceneWiringTests : IDisposable
         Assert.Equal(0, Log.ErrorCount);
     }
 
+    [Fact]
+    public void The_store_scene_opened_at_the_store_holds_the_pass_with_every_part_it_needs()
+    {
+        var services = GameWorld.RecordingServices();
+        _f.Install(new LaunchOptions(), services);
+        BeetWarriors.UI.Store.UIManagers.RequestedMenu = BeetWarriors.UI.Store.MenuId.Shop;
+        _f.Runtime.Scenes.LoadScene(SceneMgr.MenuStoreScene);
+        _f.Runtime.RunFor(0.5f);
+        var store = Assert.IsType<STORE.GameStore>(BeetWarriors.UI.Store.UIManagers.Instance!.GetCurrentMenu());
+        Assert.Same(services, store.Services);
+        var pass = store.Pass;
+        Assert.Contains(pass, AllComponents());
+        Assert.Same(store, pass.GetComponentInParent<STORE.GameStore>());
+        Assert.True(pass.IsActiveAndEnabled);
+        Assert.True(store.PassTip.IsAlive);
+        Assert.Equal(2, pass.Tracks.Count);
+        Assert.Equal(2, pass.PassItemInfors.Length);
+        Assert.NotNull(pass.LevelUp);
+        Assert.All(new[] { pass.LowGoldSprite, pass.MiddleGoldSprite, pass.HighGoldSprite }, Assert.NotNull);
+        Assert.IsType<ScrollRectNoDrag>(pass.RowsView);
+        Assert.Same(pass.ViewContent, pass.RowsView.Content);
+        Assert.Equal(pass.LevelCount, pass.FreeItemContainer.ChildCount);
+        Assert.Equal(pass.LevelCount, pass.AdvancedItemContainer.ChildCount);
+        Assert.Same(pass.ConversionSlider.Transform.Root, pass.ConversionPage.Transform.Root);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
     [Theory]
     [InlineData(EngineGallery.SceneName)]
     [InlineData(UIGallery.SceneName)]
@@ -193,6 +220,10 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData(MenuGalleries.SettingsGallery)]
     [InlineData(StoreGalleries.PropLockGallery)]
     [InlineData(StoreGalleries.TicketGallery)]
+    [InlineData(PassGalleries.PassGallery)]
+    [InlineData(PassGalleries.ClaimedGallery)]
+    [InlineData(PassGalleries.DetailGallery)]
+    [InlineData(PassGalleries.ConverterGallery)]
     [InlineData(MenuGalleries.FeedbackGallery)]
     [InlineData(ShopGallery.SceneName)]
     [InlineData(ShopGallery.SceneName + ".Detail")]

@@ -121,6 +121,8 @@ public sealed class EventSystem
         if (downTarget != null) Send<IPointerDownHandler>(downTarget, static (h, e) => h.OnPointerDown(e), d);
         d.PointerPress = downTarget ?? (hitGo != null ? FindHandler<IPointerClickHandler>(hitGo) : null);
         d.PointerDrag = hitGo != null ? FindHandler<IDragHandler>(hitGo) : null;
+        var potential = hitGo != null ? FindHandler<IInitializePotentialDragHandler>(hitGo) : null;
+        if (potential != null) Send<IInitializePotentialDragHandler>(potential, static (h, e) => h.OnInitializePotentialDrag(e), d);
     }
 
     void PressHeld()

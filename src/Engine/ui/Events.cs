@@ -46,6 +46,8 @@ public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
 public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
 public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
+/// <summary>A press that may turn into a drag (scroll views stop their coasting on it).</summary>
+public interface IInitializePotentialDragHandler { void OnInitializePotentialDrag(PointerEventData e); }
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
 public interface IDragHandler { void OnDrag(PointerEventData e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }

@@ -8,7 +8,13 @@ namespace BeetWarriors.Engine.UI;
 /// the content be pulled past its ends and springs it back; clamped movement stops at the ends.
 /// After a drag the content keeps its speed and slows down (inertia).
 /// </summary>
-public class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollView : ScrollViewBase, IBeginDragHandler, IDragHandler, IEndDragHandler { }
+
+/// <summary>
+/// A scroll view's content, bounds, wheel and coasting; whether a drag moves it is up to the kind
+/// (the drag methods answer only where the kind takes the drag interfaces).
+/// </summary>
+public abstract class ScrollViewBase : Behaviour, IScrollHandler
 {
     public enum Movement { Unrestricted, Elastic, Clamped }
 

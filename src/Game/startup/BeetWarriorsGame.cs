@@ -45,6 +45,7 @@ public static class BeetWarriorsGame
         BeetWarriors.Engine.Rendering.WorldRendering.Install(rt);
         BeetWarriors.Art.GameArt.Install();
         BeetWarriors.Art.CardArt.Install();
+        BeetWarriors.Art.PassArt.Install();
         ArmatureRuntime.Factory ??= new RigArmatureFactory();
         // the content tables load and are checked once, before any scene reads them
         ContentDatabase.Install();
@@ -80,6 +81,7 @@ public static class BeetWarriorsGame
         InRunGallery.Register(rt.Scenes, services);
         MenuGalleries.Register(rt.Scenes, services);
         StoreGalleries.Register(rt.Scenes, services);
+        PassGalleries.Register(rt.Scenes, services);
         SettlementGallery.Register(rt.Scenes, services);
         ShopGallery.Register(rt.Scenes, services);
         CombatGallery.Register(rt, services);

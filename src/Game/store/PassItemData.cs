@@ -1,10 +1,13 @@
 using System.Text.Json.Serialization;
 using BeetWarriors.Data;
+using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.UI;
+using BeetWarriors.Framework;
 
 namespace BeetWarriors.STORE;
 
-/// <summary>One reward of a pass track. The screen keeps its own widgets for it.</summary>
+/// <summary>One reward of a pass track, with the widgets the pass screen made for it while it shows.</summary>
 public sealed class PassItemData
 {
     public string IconPath = "";
@@ -15,6 +18,10 @@ public sealed class PassItemData
 
     [JsonIgnore] public bool IsLock;
     [JsonIgnore] public bool IsWaitingGet;
+    [JsonIgnore] public Image? SliderImage;
+    [JsonIgnore] public GameObject? ItemObject;
+    [JsonIgnore] public Image? IconImage;
+    [JsonIgnore] public PassIconAnimation? IconAniamtion;
 
     Sprite? _icon;
 
@@ -24,5 +31,44 @@ public sealed class PassItemData
     {
         get => _icon ??= IconPath.Length > 0 ? ContentSprites.Load(IconPath, "") : null;
         set => _icon = value;
+    }
+
+    /// <summary>Hands the reward to the player: a stat bonus for every single-player run, or a card unlocked for good.</summary>
+    public void Claim()
+    {
+        IsWaitingGet = false;
+        IconImage = null;
+        IconAniamtion = null;
+        switch (ItemCardType)
+        {
+            case PassRewardType.ValueKey:
+                var save = SaveManager.Instance;
+                if (save == null) { Log.Error("pass reward " + NameOrKey + ": no profile to add it to"); return; }
+                save.state.AddPassDatavalueItem(NameOrKey, Value);
+                break;
+            case PassRewardType.Weapon:
+            case PassRewardType.Character:
+            case PassRewardType.Prop:
+                var card = FindCard();
+                if (card == null) { Log.Warn($"pass reward {NameOrKey}: no {ItemCardType} card numbered {Value}; nothing is unlocked"); return; }
+                if (SaveManager.Instance is { } manager) manager.UpdateLockState(card.ItemName, 1);
+                else Log.Error("pass reward " + NameOrKey + ": no save manager to unlock it");
+                break;
+        }
+    }
+
+    CardBase? FindCard()
+    {
+        var data = GameData.Instance;
+        if (data == null) return null;
+        IEnumerable<CardBase> cards = ItemCardType switch
+        {
+            PassRewardType.Weapon => data.AllWeapon,
+            PassRewardType.Character => data.AllCharacter,
+            _ => data.AllProp,
+        };
+        foreach (var c in cards)
+            if (c != null && c.CardNumber == Value) return c;
+        return null;
     }
 }

@@ -161,6 +161,47 @@ public class EventTests
         Assert.Equal(1, clicks);
     }
 
+    /// <summary>A scroll view that the wheel moves but a drag does not, as a game builds one.</summary>
+    sealed class WheelOnlyView : ScrollViewBase, IInitializePotentialDragHandler
+    {
+        public int Notices;
+        public void OnInitializePotentialDrag(PointerEventData e) { Notices++; StopMovement(); }
+    }
+
+    [Fact]
+    public void AScrollViewWithoutDragHandlersPassesTheDragToTheViewAroundItAndHearsThePress()
+    {
+        using var f = new UIFixture();
+        var root = f.Canvas().RectTransform;
+        var outer = UIBuild.ScrollView(root, out var content);
+        ((RectTransform)outer.Transform).Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(200, 200));
+        outer.MovementType = ScrollView.Movement.Unrestricted;
+        outer.Inertia = false;
+        var inner = UIBuild.Image(content, "inner", Color.White);
+        ((RectTransform)inner.Transform).SizeDelta = new Vector2(0, 150);
+        var innerContent = UIBuild.Rect(inner.Transform, "content");
+        innerContent.SizeDelta = new Vector2(400, 150);
+        var view = inner.GameObject.AddComponent<WheelOnlyView>();
+        view.Content = innerContent;
+        view.Vertical = false;
+        view.MovementType = ScrollViewBase.Movement.Unrestricted;
+        f.MoveTo(100, 120);
+        // a press stops its coasting
+        view.Velocity = new Vector2(300, 0);
+        f.Pointer.Press(); f.Frame();
+        Assert.Equal((1, Vector2.Zero), (view.Notices, view.Velocity));
+        f.Pointer.Release(); f.Frame();
+        var outerBefore = content.AnchoredPosition;
+        var innerBefore = innerContent.AnchoredPosition;
+        f.Drag(100, 120, 60, 80);
+        Assert.Equal(2, view.Notices);
+        Assert.Equal(innerBefore, innerContent.AnchoredPosition);
+        Assert.Equal(outerBefore.Y - 40, content.AnchoredPosition.Y, 1);
+        f.MoveTo(100, 120);
+        f.Pointer.Scroll(1); f.Frame();
+        Assert.Equal(innerBefore.X + view.ScrollSensitivity, innerContent.AnchoredPosition.X, 1);
+    }
+
     [Fact]
     public void ClampedScrollViewsStopAtTheEndsAndTheWheelScrolls()
     {

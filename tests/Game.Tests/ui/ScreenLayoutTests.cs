@@ -171,7 +171,12 @@ public sealed class ScreenLayoutTests : IDisposable
         manager.PopMenu(false);
         manager.PushMenu(manager.GetMenu(MenuId.Shop), true);
         _f.Runtime.RunFor(0.1f);
-        Check("store", manager.GetMenu(MenuId.Shop)!.Transform, atLeast: 1);
+        var store = manager.GetMenu<BeetWarriors.STORE.GameStore>(MenuId.Shop)!;
+        // back, claim all, the two converters, the bar and the first entries of both rows
+        Check("store", store.Transform, atLeast: 10);
+        store.Pass.ShowConversionPage(BeetWarriors.STORE.GamePass.LowToMiddle);
+        // its two signs, least and most, the slider, back and confirm
+        Check("converter", store.Pass.ConversionPage.Transform, atLeast: 7);
         AssertAllLaidOut();
     }
 

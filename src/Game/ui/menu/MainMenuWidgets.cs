@@ -15,6 +15,9 @@ public sealed record MainMenuWidgets
     public required Button RankBtn { get; init; }
     public required Button FeedbackBtn { get; init; }
     public required Button PropLockBtn { get; init; }
+    public required Button StoreBtn { get; init; }
+    /// <summary>The store button's marker: a reached pass level waits to be claimed.</summary>
+    public required Engine.Core.GameObject StoreWaiting { get; init; }
     public required CanvasGroup MatchingPanel { get; init; }
     public required Text TxtMatching { get; init; }
 }

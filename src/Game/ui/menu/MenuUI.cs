@@ -40,6 +40,7 @@ public sealed class MenuUI : Behaviour
     public Button RankBtn => Widgets.RankBtn;
     public Button FeedbackBtn => Widgets.FeedbackBtn;
     public Button PropLockBtn => Widgets.PropLockBtn;
+    public Button StoreBtn => Widgets.StoreBtn;
     public GameObject? RankPanel, RealName;
     /// <summary>The feedback form, made on its first opening and kept (with what was typed) while the menu lives.</summary>
     public UIFeedBack? Feedback { get; private set; }
@@ -70,6 +71,7 @@ public sealed class MenuUI : Behaviour
         PlayerManager.ins.InitMyPlayer();
         ApplyOpenModes(ClientStaticConfig.Instance.OpenMode);
         RefreshPlayerName();
+        Widgets.StoreWaiting.SetActive(BeetWarriors.STORE.GameStore.HasWaitingRewards(SaveManager.Instance?.state));
 
         if (ClientStaticConfig.Instance.OpenRealName && !LocalPrefs.Current.IsRealNameVerified())
             Log.Info("real-name verification is asked for, but its page is not part of this build yet");
@@ -201,6 +203,13 @@ public sealed class MenuUI : Behaviour
         UIManagers.LoadUISence(MenuId.PropLock, Services.Scenes);
     }
 
+    /// <summary>The store holds the season pass; it comes back to the menu when the player leaves it.</summary>
+    public void OnClickStore()
+    {
+        if (_opening || IsMatching) return;
+        UIManagers.LoadUISence(MenuId.Shop, Services.Scenes);
+    }
+
     public void OnClickSettings() => MenuSettings.Open(Canvas.RectTransform);
 
     /// <summary>The choice page opens after the current frame; the menu hides behind it.</summary>
@@ -281,17 +290,23 @@ public sealed class MenuUI : Behaviour
         var btnGroup = btns.GameObject.AddComponent<CanvasGroup>();
         var col = btns.GameObject.AddComponent<VerticalLayoutGroup>();
         col.Spacing = 12; col.ChildControlWidth = true; col.ChildForceExpandWidth = true; col.ChildControlHeight = false;
+        col.Spacing = 10;
         var single = MenuBuild.BigButton(btns, SingleButton, menu.OnClickStartGame, UISkin.Accent, 28, out _);
-        ((RectTransform)single.Transform).SizeDelta = new Vector2(0, 64);
+        ((RectTransform)single.Transform).SizeDelta = new Vector2(0, 60);
         var coop = MenuBuild.BigButton(btns, CoopButton, menu.OnClickStartNetWorkGame, MenuBuild.Green, 26, out _);
-        ((RectTransform)coop.Transform).SizeDelta = new Vector2(0, 56);
+        ((RectTransform)coop.Transform).SizeDelta = new Vector2(0, 52);
         var live = MenuBuild.BigButton(btns, LiveButton, menu.OnClickStartLiveGame, MenuBuild.Blue, 26, out _);
-        ((RectTransform)live.Transform).SizeDelta = new Vector2(0, 56);
+        ((RectTransform)live.Transform).SizeDelta = new Vector2(0, 52);
+        // the season pass's rewards are claimed in the store, whether or not a run's end led there
+        var store = MenuBuild.BigButton(btns, "Txt_Menu_Store", menu.OnClickStore, new Color(196, 140, 36), 22, out _);
+        var storeMark = UIBuild.Image(store.Transform, "Waiting", UISkin.Accent, UISkin.Circle, ImageType.Simple);
+        ((RectTransform)storeMark.Transform).Set(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-10, -8), new Vector2(20, 20));
+        storeMark.RaycastTarget = false;
         var propLock = MenuBuild.BigButton(btns, "Txt_Menu_PropLock", menu.OnClickPropLock, MenuBuild.Grey, 22, out _);
         var feedback = MenuBuild.BigButton(btns, "Txt_Menu_Feedback", menu.OnClickOpenFeedBackPanel, MenuBuild.Grey, 22, out _);
         var settings = MenuBuild.BigButton(btns, "Txt_Menu_Settings", menu.OnClickSettings, MenuBuild.Grey, 22, out _);
         var rank = MenuBuild.BigButton(btns, "Txt_Menu_Rank", menu.OnClickOpenRankPanel, MenuBuild.Grey, 22, out _);
-        foreach (var b in new[] { propLock, feedback, settings, rank }) ((RectTransform)b.Transform).SizeDelta = new Vector2(0, 46);
+        foreach (var b in new[] { store, propLock, feedback, settings, rank }) ((RectTransform)b.Transform).SizeDelta = new Vector2(0, 42);
         // the rank screen is not in the game yet
         rank.GameObject.SetActive(false);
 
@@ -314,7 +329,7 @@ public sealed class MenuUI : Behaviour
             Canvas = canvas, Root = rootGroup, PlayerNameText = playerName,
             ADProgressObject = adGroup, ADProgress = adProgress,
             Btns = btnGroup, ModeBtns = new[] { single, coop, live },
-            RankBtn = rank, FeedbackBtn = feedback, PropLockBtn = propLock,
+            RankBtn = rank, FeedbackBtn = feedback, PropLockBtn = propLock, StoreBtn = store, StoreWaiting = storeMark.GameObject,
             MatchingPanel = matchingGroup, TxtMatching = matchingText,
         };
         return menu;

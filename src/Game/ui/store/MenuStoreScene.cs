@@ -2,6 +2,7 @@ using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Framework.Audio;
 using BeetWarriors.Run;
+using BeetWarriors.STORE;
 using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.UI.Store;

@@ -84,6 +84,24 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_store_button_opens_the_store_at_the_pass_and_its_back_button_comes_back_to_the_menu()
+    {
+        Assert.True(_m.Menu.StoreBtn.GameObject.ActiveInHierarchy);
+        // a new profile has level 1 waiting
+        Assert.True(_m.Menu.Widgets.StoreWaiting.ActiveSelf);
+        _m.Menu.StoreBtn.OnClick.Invoke();
+        Assert.True(_m.F.TickUntil(() => _m.F.SceneLoaded(SceneMgr.MenuStoreScene) && UIManagers.Instance?.GetCurrentMenu() != null, 120));
+        var store = Assert.IsType<BeetWarriors.STORE.GameStore>(UIManagers.Instance!.GetCurrentMenu());
+        Assert.True(store.Pass.IsActiveAndEnabled);
+        store.Pass.OnGetAllUnlockPassItem();
+        store.QuitGameStore();
+        Assert.True(_m.F.TickUntil(() => _m.F.SceneLoaded(SceneMgr.MenuScene) && MenuUI.Ins != null, 120));
+        Assert.True(MenuUI.Ins!.IsShown);
+        Assert.False(MenuUI.Ins.Widgets.StoreWaiting.ActiveSelf);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
     public void The_feedback_button_opens_the_form_over_the_menu_and_opens_the_same_form_again()
     {
         _m.Menu.FeedbackBtn.OnClick.Invoke();
