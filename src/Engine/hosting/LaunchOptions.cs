@@ -23,10 +23,17 @@ public sealed class LaunchOptions
     public (int Width, int Height)? Size;
     /// <summary>The simulated device's preset, one of <see cref="DeviceNames"/>.</summary>
     public string? Device;
+    /// <summary>The privacy agreement counts as accepted before the first scene (unattended runs).</summary>
+    public bool AcceptPrivacy;
+    /// <summary>Where the network state comes from, one of <see cref="NetworkNames"/>; the machine's own when not given.</summary>
+    public string? Network;
     public bool ShowHelp;
 
     /// <summary>The presets of the simulated device that plays the phone's platform on the desktop.</summary>
     public static readonly IReadOnlyList<string> DeviceNames = ["default", "no-fill", "skip", "fail", "no-activity", "no-class"];
+
+    /// <summary>The network states: this machine's own, or one held fixed (to see the offline overlay, say).</summary>
+    public static readonly IReadOnlyList<string> NetworkNames = ["machine", "online", "offline"];
 
     /// <summary>What was wrong with the command line, one message each, naming the option and its value.</summary>
     public List<string> Errors { get; } = new();
@@ -47,6 +54,8 @@ public sealed class LaunchOptions
         "  --rivals N          computer rivals a developer scene shows\n" +
         "  --wave N            wave record a developer scene plays (1 = the first)\n" +
         "  --device NAME       the simulated phone: default, no-fill, skip, fail, no-activity, no-class\n" +
+        "  --accept-privacy    accept the privacy agreement before the first scene (unattended runs)\n" +
+        "  --network NAME      the network state: machine (this machine's own), online, offline\n" +
         "  -h, --help          print this help\n";
 
     /// <summary>The usage followed by the scenes that <c>--scene</c> takes.</summary>
@@ -96,6 +105,7 @@ public sealed class LaunchOptions
                 case "--": break;
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--accept-privacy": o.AcceptPrivacy = true; break;
                 case "-h": case "--help": o.ShowHelp = true; break;
                 case "--seed": o.Seed = Read("a whole number", t => Int(t, int.MinValue)) ?? o.Seed; break;
                 case "--seconds": o.Seconds = Read("a number of seconds above 0", PositiveSeconds) ?? o.Seconds; break;
@@ -112,6 +122,13 @@ public sealed class LaunchOptions
                     {
                         if (DeviceNames.Contains(device)) o.Device = device;
                         else o.Errors.Add($"{a} \"{device}\": expected one of {string.Join(", ", DeviceNames)}");
+                    }
+                    break;
+                case "--network":
+                    if (Value() is { } network)
+                    {
+                        if (NetworkNames.Contains(network)) o.Network = network;
+                        else o.Errors.Add($"{a} \"{network}\": expected one of {string.Join(", ", NetworkNames)}");
                     }
                     break;
                 default: o.Errors.Add($"unknown option: {a}"); break;

@@ -43,11 +43,13 @@ public sealed class LocalPrefs
     public bool IsRealNameVerified() => Prefs.GetInt(RealNameKey, 0) > 0;
     public void SetRealNameVerified(int n) => Prefs.SetInt(RealNameKey, n);
 
-    public void SetIdentityCard(string number)
+    /// <summary>Keeps the number in the protected store; false when it could not be kept there.</summary>
+    public bool SetIdentityCard(string number)
     {
         // an older plain copy must not outlive the protected one; while none can be kept, it stays
-        if (ProtectedStore.Current.Set(IdentityCardKey, number ?? "") && Prefs.HasKey(IdentityCardKey))
-            Prefs.DeleteKey(IdentityCardKey);
+        if (!ProtectedStore.Current.Set(IdentityCardKey, number ?? "")) return false;
+        if (Prefs.HasKey(IdentityCardKey)) Prefs.DeleteKey(IdentityCardKey);
+        return true;
     }
 
     /// <summary>

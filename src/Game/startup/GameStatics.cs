@@ -52,5 +52,6 @@ static class GameStatics
         RandomNames.RandomNameArray = null!;
         RandomNames.RandomNameArray_En = null!;
         LaunchSettings.Options = new LaunchOptions();
+        NetworkState.Reset();
     }
 }
