@@ -53,5 +53,6 @@ static class GameStatics
         RandomNames.RandomNameArray_En = null!;
         LaunchSettings.Options = new LaunchOptions();
         NetworkState.Reset();
+        WxShareInfo.Reset();
     }
 }
