@@ -43,6 +43,7 @@ public sealed class NetCheck : Behaviour
         EngineRuntime.Current.Scenes.DontDestroyOnLoad(canvas.GameObject);
         var check = canvas.GameObject.AddComponent<NetCheck>();
         check.m_Canvas = canvas.GameObject.AddComponent<CanvasGroup>();
+        check.m_Canvas.SetVisible(false);
         check.m_Back = UIBuild.Image(canvas.Transform, "Back", BackColor);
         ((RectTransform)check.m_Back.Transform).Stretch();
         // the notice keeps the reference size in the middle of any window
@@ -55,7 +56,6 @@ public sealed class NetCheck : Behaviour
         ((RectTransform)title.Transform).Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(-40, 50));
         var body = UIBuild.LocalizedLabel(panel.Transform, "Txt_NetCheck_Body", 21, UISkin.TextLight, TextAnchor.MiddleCenter);
         ((RectTransform)body.Transform).Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(-48, 90));
-        check.Hide();
         return check;
     }
 
