@@ -184,22 +184,23 @@ public sealed class RealName : Behaviour
         panelRoot.Confirm = MenuBuild.BigButton(panel.Transform, "Txt_RealName_Confirm", panelRoot.OnClickVerify, UISkin.Accent, 22, out _);
         MenuBuild.Place(panelRoot.Confirm, 210, 374, 200, 54);
 
-        panelRoot.OverTime = BuildOverTime(middle, panelRoot);
+        panelRoot.OverTime = BuildOverTime((RectTransform)veil.Transform, panelRoot);
         panelRoot.SetUp();
         return panelRoot;
     }
 
-    static CanvasGroup BuildOverTime(RectTransform middle, RealName panelRoot)
+    static CanvasGroup BuildOverTime(RectTransform veil, RealName panelRoot)
     {
-        // covers the form: nothing of it can be reached while it shows
-        var cover = UIBuild.Image(middle, "OverTime", new Color(10, 8, 14, 235), null);
+        // covers the whole window and the form: nothing of it can be reached while it shows
+        var cover = UIBuild.Image(veil, "OverTime", new Color(10, 8, 14, 235), null);
         ((RectTransform)cover.Transform).Stretch();
         var group = MenuBuild.Group(cover);
-        var box = MenuBuild.TitledPanel(cover.Transform, "OverTime Panel", "Txt_RealName_OverTimeTitle", 288, 170, 560, 300, out _, true);
-        var text = UIBuild.LocalizedLabel(box.Transform, "Txt_RealName_OverTime", 20, UISkin.TextLight, TextAnchor.UpperCenter);
-        MenuBuild.Place(text, 28, 60, 504, 140);
+        var box = MenuBuild.TitledPanel(MenuBuild.Frame(cover.Transform, "Middle", MenuBuild.Middle), "OverTime Panel", "Txt_RealName_OverTimeTitle", 288, 190, 560, 260, out _, true);
+        var text = UIBuild.LocalizedLabel(box.Transform, "Txt_RealName_OverTime", 20, UISkin.TextLight, TextAnchor.MiddleCenter);
+        text.BestFit = true; text.MaxLines = 5; text.MinFontSize = 12;
+        MenuBuild.Place(text, 28, 56, 504, 110);
         var quit = MenuBuild.BigButton(box.Transform, "Txt_RealName_Quit", panelRoot.QuitGame, MenuBuild.Grey, 22, out _);
-        MenuBuild.Place(quit, 180, 220, 200, 54);
+        MenuBuild.Place(quit, 180, 182, 200, 54);
         return group;
     }
 
