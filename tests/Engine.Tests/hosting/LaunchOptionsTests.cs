@@ -11,13 +11,16 @@ public class LaunchOptionsTests
     public void A_whole_command_line_is_read()
     {
         var o = Parse("-- --headless --seed -3 --seconds 2.5 --screenshot /tmp/a.png --size 1024x768 --data-dir d " +
-                      "--config c.json --scene EnemySandbox --autoplay --enemies Baby,Fly --rivals 0 --wave 5 --device no-fill");
+                      "--config c.json --scene EnemySandbox --autoplay --enemies Baby,Fly --rivals 0 --wave 5 --device no-fill " +
+                      "--accept-privacy --network offline");
         Assert.Empty(o.Errors);
         Assert.True(o.Headless && o.Autoplay && !o.ShowHelp);
         Assert.Equal((-3, 2.5f, (1024, 768)), (o.Seed, o.Seconds, o.Size));
         Assert.Equal(("/tmp/a.png", "d", "c.json"), (o.Screenshot, o.DataDir, o.Config));
         Assert.Equal(("EnemySandbox", "Baby,Fly", 0, 5), (o.Scene, o.Enemies, o.Rivals, o.Wave));
         Assert.Equal("no-fill", o.Device);
+        Assert.True(o.AcceptPrivacy);
+        Assert.Equal("offline", o.Network);
     }
 
     [Theory]
@@ -32,6 +35,7 @@ public class LaunchOptionsTests
     [InlineData("--size 100x100", "--size \"100x100\": expected WIDTHxHEIGHT, each side 320 to 8192 pixels")]
     [InlineData("--device phone", "--device \"phone\": expected one of default, no-fill, skip, fail, no-activity, no-class")]
     [InlineData("--device", "--device needs a value")]
+    [InlineData("--network wifi", "--network \"wifi\": expected one of machine, online, offline")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--screenshot --headless", "--screenshot needs a value")]

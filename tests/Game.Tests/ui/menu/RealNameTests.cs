@@ -175,6 +175,22 @@ public sealed class RealNameTests : IDisposable
     }
 
     [Fact]
+    public void A_service_that_cannot_be_reached_is_a_network_failure_that_keeps_the_form()
+    {
+        string address = $"http://127.0.0.1:{FreePort()}/IDVerify";
+        ClientStaticConfig.Instance.IDAuthenticateURL = address;
+        var panel = Fill(Name, Adult);
+        panel.OnClickVerify();
+        WaitForReply(panel);
+
+        Assert.False(LocalPrefs.Current.IsRealNameVerified());
+        Assert.True(MenuBuild.IsShown(panel.ErrorTips[2]));
+        Assert.True(panel.Confirm.Interactable);
+        Assert.Contains("实名认证网络异常", _log);
+        AssertLogHoldsNone(Name, Adult, address, "127.0.0.1");
+    }
+
+    [Fact]
     public void An_ampersand_in_the_name_arrives_as_part_of_the_name()
     {
         using var service = new LocalService();
