@@ -241,7 +241,9 @@ public sealed class MenuUI : Behaviour
     {
         if (!ClientStaticConfig.Instance.OpenRealName) return;
         var prefs = LocalPrefs.Current;
-        if (prefs.IsRealNameVerified() && prefs.IsMinorPlayAllowed()) return;
+        if (prefs.HasReadableVerification() && prefs.IsMinorPlayAllowed()) return;
+        if (prefs.IsRealNameVerified() && !prefs.HasReadableVerification())
+            Log.WarnOnce("the verified identity number cannot be read; the real-name verification is asked for again");
         UI.Menu.RealName.Open(Canvas.RectTransform);
     }
 

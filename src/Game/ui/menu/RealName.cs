@@ -54,7 +54,7 @@ public sealed class RealName : Behaviour
         MenuBuild.SetShown(OverTime, false);
         MenuBuild.SetShown(Waiting, false);
         foreach (var t in ErrorTips) MenuBuild.SetShown(t, false);
-        if (LocalPrefs.Current.IsRealNameVerified() && !LocalPrefs.Current.IsMinorPlayAllowed()) ShowOverTime();
+        if (LocalPrefs.Current.HasReadableVerification() && !LocalPrefs.Current.IsMinorPlayAllowed()) ShowOverTime();
     }
 
     bool FormIsValid => IDInputFied.Text.Length == IdLength && NameInputFied.Text.Length >= NameMinLength;

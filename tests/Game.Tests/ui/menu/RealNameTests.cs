@@ -280,6 +280,15 @@ public sealed class RealNameTests : IDisposable
     }
 
     [Fact]
+    public void A_verified_player_whose_number_cannot_be_read_is_asked_again_rather_than_taken_for_a_minor()
+    {
+        LocalPrefs.Current.SetRealNameVerified(1);
+        var panel = OpenPanel();
+        Assert.False(panel.IsOverTimeShown);
+        Assert.True(Log.Recent.Contains("asked for again", LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_verification_whose_number_cannot_be_kept_protected_is_not_remembered()
     {
         var folder = Directory.CreateTempSubdirectory("bw-realname-").FullName;
