@@ -87,7 +87,7 @@ public static class Scenarios
     {
         ("title", rt =>
         {
-            var first = BeetWarriorsGame.Install(rt, new LaunchOptions { Headless = true });
+            var first = BeetWarriorsGame.Install(rt, new LaunchOptions { Headless = true, AcceptPrivacy = true });
             rt.Scenes.LoadScene(first);
             return null;
         }),

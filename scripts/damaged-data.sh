@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Starts the game headless on a data folder damaged in each way below, all at once, and checks that
-# every run reaches the menu and prints no unhandled exception.
+# every run reaches the menu and prints no unhandled exception. Every run accepts the privacy
+# agreement from the command line (--accept-privacy), as an unattended run must.
 #
 #   scripts/damaged-data.sh [GAME.dll]     (without a dll it builds the Release game first)
 #
@@ -44,6 +45,9 @@ damage_prefs_empty()              { : > "$1/prefs.json"; }
 damage_prefs_truncated()          { printf '%s' "${sound:0:40}" > "$1/prefs.json"; }
 damage_prefs_not_json()           { head -c 300 /dev/urandom > "$1/prefs.json"; }
 damage_prefs_bad_profile()        { printf '{"strings":{"save":"<PlayerSave><PassLevel>3</Pass"}}' > "$1/prefs.json"; }
+# the agreement's mark of the wrong kind counts as not given: the command line's acceptance stands
+damage_prefs_privacy_mark_wrong_type() { printf '{"ints":{"Privary":"yes"},%s}' "$rest" > "$1/prefs.json"; }
+check_prefs_privacy_mark_wrong_type()  { kept_and_saved "$1" && grep -q 'accepted from the command line' "$2"; }
 damage_prefs_is_a_folder()        { mkdir -p "$1/prefs.json/inner"; }
 check_prefs_is_a_folder()         { [ -d "$1/prefs.json/inner" ]; }
 
@@ -65,7 +69,7 @@ check_data_folder_read_only()       { cmp -s "$1/prefs.json" "$work/data_folder_
 damage_second_instance() {
   expect=refused
   holder_log="$work/second_instance.first.log"
-  dotnet "$game" --headless --autoplay --seed 7 --data-dir "$1" > "$holder_log" 2>&1 &
+  dotnet "$game" --headless --autoplay --accept-privacy --seed 7 --data-dir "$1" > "$holder_log" 2>&1 &
   holder=$!
   for _ in $(seq 300); do grep -q '^\[info\] scene Menu loaded' "$holder_log" && return 0; sleep 0.1; done
   echo "the first copy never reached the menu" >&2; return 1
@@ -123,7 +127,7 @@ check_device_huge()          { device_default "$@"; }
 
 cases=(
   prefs_duplicate_key prefs_float_out_of_range prefs_wrong_type prefs_section_wrong_kind prefs_empty
-  prefs_truncated prefs_not_json prefs_bad_profile prefs_is_a_folder prefs_unreadable
+  prefs_truncated prefs_not_json prefs_bad_profile prefs_is_a_folder prefs_unreadable prefs_privacy_mark_wrong_type
   stale_temporary_directory planted_link
   data_folder_cannot_be_made data_folder_read_only second_instance
   protected_not_json protected_is_a_folder protected_unreadable key_wrong_size key_unreadable
@@ -158,7 +162,7 @@ run_case() {
     run=("${user_run[@]}" env HOME="$dir.home")
   fi
   set +e
-  timeout 60 "${run[@]}" dotnet "$game" --headless --seconds 3 --data-dir "$data" "${game_args[@]}" > "$dir.log" 2>&1
+  timeout 60 "${run[@]}" dotnet "$game" --headless --seconds 3 --accept-privacy --data-dir "$data" "${game_args[@]}" > "$dir.log" 2>&1
   echo $? > "$dir.rc"
   set -e
   [ -n "$holder" ] && { kill "$holder" 2>/dev/null; wait "$holder" 2>/dev/null || true; }

@@ -7,6 +7,7 @@ using BeetWarriors.Engine.Storage;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
+using BeetWarriors.Platform;
 using BeetWarriors.Run;
 using BeetWarriors.Startup;
 using BeetWarriors.Tests.Fakes;
@@ -63,6 +64,9 @@ public sealed class GameWorld : IDisposable
         GameStatics.ResetAll();
         // the device speaks British English, whatever the machine running the tests says
         CurrentSettings.DeviceLanguage = () => "en_GB.UTF-8";
+        // the machine running the tests may have no network; the game's screens must not depend on it
+        NetworkState.Current = new ScriptedNetwork(true);
+        Application.ResetQuit();
 
         Context = new RunContext(options.Services ?? RecordingServices())
         {
@@ -168,6 +172,7 @@ public sealed class GameWorld : IDisposable
             foreach (var root in scene.GetRootGameObjects())
                 EngineObject.DestroyImmediate(root);
         GameStatics.ResetAll();
+        Application.ResetQuit();
         for (int i = _restore.Count - 1; i >= 0; i--) _restore[i]();
         Rng.Override = null;
         DefaultLanguage();

@@ -205,6 +205,40 @@ public sealed class SceneWiringTests : IDisposable
         Assert.Equal(0, Log.ErrorCount);
     }
 
+    [Fact]
+    public void The_platform_pieces_are_in_the_real_scenes()
+    {
+        // as the game ships: no network state chosen, so this machine's own is followed
+        NetworkState.Reset();
+        _f.Runtime.Scenes.LoadScene(_f.Install());
+        _f.Frames(2);
+        Assert.Same(MachineNetwork.Shared, NetworkState.Current);
+        Assert.NotNull(_f.Runtime.Scenes.FindObjectOfType<PrivacyScene>()?.Widgets);
+        Assert.NotNull(_f.Runtime.Scenes.FindObjectOfType<FaceBookBridge>());
+        Assert.NotNull(NetCheck.Existing);
+        NetworkState.Current = new ScriptedNetwork(true);
+
+        // the menu opens the real-name panel when the configuration asks for it
+        ClientStaticConfig.Instance.OpenRealName = true;
+        _f.Runtime.Scenes.LoadScene(SceneMgr.MenuScene);
+        _f.Frames(2);
+        Assert.NotNull(MenuUI.Ins!.RealName);
+        Assert.NotNull(NetCheck.Existing);
+
+        // the run tells its share component of a revive offer; the end screen holds the score panel
+        Rng.Seed(2);
+        _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
+        Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
+        var offer = _f.Runtime.Scenes.FindObjectOfType<RebirthOffer>(includeInactive: true)!;
+        Assert.NotNull(offer.Share);
+        Assert.False(offer.Share!.ShareButton!.GameObject.ActiveSelf);
+        _f.Runtime.Scenes.LoadScene(UIGameFinish.SceneName);
+        _f.Frames(2);
+        var finish = _f.Runtime.Scenes.FindObjectOfType<UIGameFinish>()!;
+        Assert.NotNull(finish.WXReport?.GetComponent<WXReport>());
+        Assert.False(finish.DYShareBtn!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(EngineGallery.SceneName)]
     [InlineData(UIGallery.SceneName)]

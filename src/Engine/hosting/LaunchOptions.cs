@@ -25,6 +25,10 @@ public sealed class LaunchOptions
     public string? Device;
     /// <summary>The store edition the game plays (its sign-in and store services), one of <see cref="StoreNames"/>; none: the plain edition.</summary>
     public string? Store;
+    /// <summary>The privacy agreement counts as accepted before the first scene (unattended runs).</summary>
+    public bool AcceptPrivacy;
+    /// <summary>Where the network state comes from, one of <see cref="NetworkNames"/>; the machine's own when not given.</summary>
+    public string? Network;
     public bool ShowHelp;
 
     /// <summary>The presets of the simulated device that plays the phone's platform on the desktop.</summary>
@@ -32,6 +36,9 @@ public sealed class LaunchOptions
 
     /// <summary>The store editions: the 4399 game box, Huawei and Xiaomi.</summary>
     public static readonly IReadOnlyList<string> StoreNames = ["hykb", "huawei", "xiaomi"];
+
+    /// <summary>The network states: this machine's own, or one held fixed (to see the offline overlay, say).</summary>
+    public static readonly IReadOnlyList<string> NetworkNames = ["machine", "online", "offline"];
 
     /// <summary>What was wrong with the command line, one message each, naming the option and its value.</summary>
     public List<string> Errors { get; } = new();
@@ -54,6 +61,8 @@ public sealed class LaunchOptions
         "  --device NAME       the simulated phone: default, no-fill, skip, fail, no-activity, no-class,\n" +
         "                      sign-in-fail, anti-addiction, no-identifier\n" +
         "  --store NAME        the store edition: hykb, huawei, xiaomi (none: the plain edition)\n" +
+        "  --accept-privacy    accept the privacy agreement before the first scene (unattended runs)\n" +
+        "  --network NAME      the network state: machine (this machine's own), online, offline\n" +
         "  -h, --help          print this help\n";
 
     /// <summary>The usage followed by the scenes that <c>--scene</c> takes.</summary>
@@ -103,6 +112,7 @@ public sealed class LaunchOptions
                 case "--": break;
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--accept-privacy": o.AcceptPrivacy = true; break;
                 case "-h": case "--help": o.ShowHelp = true; break;
                 case "--seed": o.Seed = Read("a whole number", t => Int(t, int.MinValue)) ?? o.Seed; break;
                 case "--seconds": o.Seconds = Read("a number of seconds above 0", PositiveSeconds) ?? o.Seconds; break;
@@ -126,6 +136,13 @@ public sealed class LaunchOptions
                     {
                         if (StoreNames.Contains(store)) o.Store = store;
                         else o.Errors.Add($"{a} \"{store}\": expected one of {string.Join(", ", StoreNames)}");
+                    }
+                    break;
+                case "--network":
+                    if (Value() is { } network)
+                    {
+                        if (NetworkNames.Contains(network)) o.Network = network;
+                        else o.Errors.Add($"{a} \"{network}\": expected one of {string.Join(", ", NetworkNames)}");
                     }
                     break;
                 default: o.Errors.Add($"unknown option: {a}"); break;

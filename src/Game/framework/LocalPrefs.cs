@@ -43,11 +43,19 @@ public sealed class LocalPrefs
     public bool IsRealNameVerified() => Prefs.GetInt(RealNameKey, 0) > 0;
     public void SetRealNameVerified(int n) => Prefs.SetInt(RealNameKey, n);
 
-    public void SetIdentityCard(string number)
+    /// <summary>
+    /// Verified, and the number that tells the age can still be read. A mark whose number is gone
+    /// (a protected store that cannot be opened any more) would make any player a minor of age 0.
+    /// </summary>
+    public bool HasReadableVerification() => IsRealNameVerified() && GetIdentityCard().Length > 0;
+
+    /// <summary>Keeps the number in the protected store; false when it could not be kept there.</summary>
+    public bool SetIdentityCard(string number)
     {
         // an older plain copy must not outlive the protected one; while none can be kept, it stays
-        if (ProtectedStore.Current.Set(IdentityCardKey, number ?? "") && Prefs.HasKey(IdentityCardKey))
-            Prefs.DeleteKey(IdentityCardKey);
+        if (!ProtectedStore.Current.Set(IdentityCardKey, number ?? "")) return false;
+        if (Prefs.HasKey(IdentityCardKey)) Prefs.DeleteKey(IdentityCardKey);
+        return true;
     }
 
     /// <summary>

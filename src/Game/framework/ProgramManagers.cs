@@ -30,6 +30,8 @@ public static class ProgramManagers
         // analytics start with the program, so every scene reports, those opened with --scene too
         go.AddComponent<UmengSDKHost>();
         go.AddComponent<UmengManager>();
+        // the network overlay covers whatever scene shows while no network is reachable
+        NetCheck.Ensure();
         return go;
     }
 }

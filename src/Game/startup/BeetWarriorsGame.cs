@@ -41,6 +41,8 @@ public static class BeetWarriorsGame
         RenderPasses.Of(rt);
         // the phone's platform, played by the simulated device as the command line or device.json says
         SimulatedDevice.Install(rt, DevicePresets.TryParse(options.Device, out var preset) ? preset : DevicePreset.Default);
+        // the network overlay follows this machine's network unless the command line holds it fixed
+        NetworkState.Use(options.Network);
         // the arena's drawing, the game's art and its rigs as armatures
         BeetWarriors.Engine.Rendering.WorldRendering.Install(rt);
         BeetWarriors.Art.GameArt.Install();
@@ -100,13 +102,19 @@ public static class BeetWarriorsGame
         return names;
     }
 
-    // Until the privacy agreement is built this scene passes straight on to the boot scene.
+    // The agreement page on a first start; once accepted, straight on to the boot scene.
     static void BuildPrivacy(Scene scene)
     {
         ProgramManagers.Ensure();
-        var agreement = new GameObject("PrivacyScene").AddComponent<PrivacyPlaceholder>();
+        if (LaunchSettings.Options.AcceptPrivacy && !PrivacyScene.IsAccepted)
+        {
+            Prefs.SetInt(PrivacyScene.PrivaryKey, 1);
+            Log.Info("privacy agreement accepted from the command line (--accept-privacy)");
+        }
+        new GameObject("FaceBookBridge").AddComponent<FaceBookBridge>();
         // Huawei's edition signs in once the agreement is given, and its sign-in goes on to the boot scene
-        if (StoreServices.PlaceInFirstScene() is { } huawei) agreement.PassOn = huawei.Login;
+        var huawei = StoreServices.PlaceInFirstScene();
+        PrivacyScene.Create(passOn: huawei != null ? huawei.Login : null);
     }
 
     static void BuildBoot(Scene scene)

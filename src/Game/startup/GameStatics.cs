@@ -54,5 +54,7 @@ static class GameStatics
         RandomNames.RandomNameArray = null!;
         RandomNames.RandomNameArray_En = null!;
         LaunchSettings.Options = new LaunchOptions();
+        NetworkState.Reset();
+        WxShareInfo.Reset();
     }
 }

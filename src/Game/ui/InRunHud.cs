@@ -40,6 +40,19 @@ public sealed class InRunHud
         hud.Rebirth = hud.AdPanel.GameObject.AddComponent<RebirthOffer>();
         hud.Rebirth.Panel = hud.AdPanel;
         hud.Rebirth.Context = context;
+        hud.Rebirth.Share = CreateShare(root);
         return hud;
+    }
+
+    /// <summary>The share component with its "Share" button, which it hides.</summary>
+    static WXShare CreateShare(RectTransform root)
+    {
+        var holder = UIBuild.Rect(root, "WXShare");
+        holder.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(20, 40), new Vector2(140, 48));
+        var button = UIBuild.Button(holder, "", null, new Color(90, 110, 150), 20);
+        button.GameObject.Name = WXShare.ShareChild;
+        ((RectTransform)button.Transform).Stretch();
+        ADBuyUI.Localize(button, "Txt_InRun_Share");
+        return holder.GameObject.AddComponent<WXShare>();
     }
 }

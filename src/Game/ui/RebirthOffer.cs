@@ -15,6 +15,8 @@ public sealed class RebirthOffer : Behaviour
     public ADBuyUI? Panel;
     /// <summary>The run whose local player may be revived; its ads and analytics.</summary>
     public RunContext Context = null!;
+    /// <summary>The run scene's share component, told of each offer; it offers nothing here.</summary>
+    public WXShare? Share;
 
     Action? _die;
     int _rebirthNeedAd;
@@ -34,6 +36,7 @@ public sealed class RebirthOffer : Behaviour
         if (Panel.IsShowing || PlayerRunData.RevivesLeft <= 0) { die?.Invoke(); return; }
         _die = die;
         Time.TimeScale = 0f;
+        Share?.Init(PlayerRunData.ShareRevivesUsed, ReviveByShare);
         var cfg = ClientStaticConfig.Instance;
         _rebirthNeedAd = cfg.RebirthNeedADCount;
         Panel.SetTexts("Txt_InRun_ReviveTitle", "Txt_InRun_ReviveDesc");
@@ -74,6 +77,18 @@ public sealed class RebirthOffer : Behaviour
         Context?.LocalPlayer?.Rebirth();
         yield return WaitForEndOfFrame.Instance;
         Panel?.Hide();
+    }
+
+    /// <summary>A revive for a share, while the local player is still down.</summary>
+    public void ReviveByShare()
+    {
+        if (_die == null || Context?.LocalPlayer is not { IsDead: true } player) return;
+        Time.TimeScale = 1f;
+        PlayerRunData.RevivesLeft--;
+        _die = null;
+        player.Rebirth();
+        Panel?.Hide();
+        PlayerRunData.ShareRevivesUsed++;
     }
 
     public void OnDeclineRevive()

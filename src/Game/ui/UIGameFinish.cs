@@ -201,6 +201,7 @@ public sealed class UIGameFinish : Behaviour
         ui.ShowPlayer = show;
         ui.AttributesPage = page;
         ui.DYShareBtn = share.GameObject;
+        ui.WXReport = BeetWarriors.UI.WXReport.Create(root).GameObject;
         host.SetActive(true);
     }
 }

@@ -11,7 +11,8 @@ public class LaunchOptionsTests
     public void A_whole_command_line_is_read()
     {
         var o = Parse("-- --headless --seed -3 --seconds 2.5 --screenshot /tmp/a.png --size 1024x768 --data-dir d " +
-                      "--config c.json --scene EnemySandbox --autoplay --enemies Baby,Fly --rivals 0 --wave 5 --device no-fill --store huawei");
+                      "--config c.json --scene EnemySandbox --autoplay --enemies Baby,Fly --rivals 0 --wave 5 --device no-fill --store huawei " +
+                      "--accept-privacy --network offline");
         Assert.Empty(o.Errors);
         Assert.True(o.Headless && o.Autoplay && !o.ShowHelp);
         Assert.Equal((-3, 2.5f, (1024, 768)), (o.Seed, o.Seconds, o.Size));
@@ -19,6 +20,8 @@ public class LaunchOptionsTests
         Assert.Equal(("EnemySandbox", "Baby,Fly", 0, 5), (o.Scene, o.Enemies, o.Rivals, o.Wave));
         Assert.Equal("no-fill", o.Device);
         Assert.Equal("huawei", o.Store);
+        Assert.True(o.AcceptPrivacy);
+        Assert.Equal("offline", o.Network);
     }
 
     [Theory]
@@ -35,6 +38,7 @@ public class LaunchOptionsTests
     [InlineData("--store apple", "--store \"apple\": expected one of hykb, huawei, xiaomi")]
     [InlineData("--store", "--store needs a value")]
     [InlineData("--device", "--device needs a value")]
+    [InlineData("--network wifi", "--network \"wifi\": expected one of machine, online, offline")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--screenshot --headless", "--screenshot needs a value")]

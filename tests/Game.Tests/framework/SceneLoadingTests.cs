@@ -138,7 +138,8 @@ public class SceneLoadingTests : IDisposable
     [Fact]
     public void The_chain_passes_through_privacy_and_boot_into_the_menu()
     {
-        string first = _f.Install();
+        // accepted before, as on every start after the first
+        string first = _f.Install(new LaunchOptions { AcceptPrivacy = true });
         Assert.Equal(SceneMgr.PrivacyScene, first);
         Assert.Equal(SceneMgr.BootScene, _f.Runtime.Scenes.NameOfBuildIndex(1));
         _f.Runtime.Scenes.LoadScene(first);
@@ -157,7 +158,7 @@ public class SceneLoadingTests : IDisposable
         File.WriteAllText(file, "{\"PauseADNumber\": 5}");
         try
         {
-            _f.Runtime.Scenes.LoadScene(_f.Install(new LaunchOptions { Config = file }));
+            _f.Runtime.Scenes.LoadScene(_f.Install(new LaunchOptions { Config = file, AcceptPrivacy = true }));
             Assert.True(_f.TickUntil(() => _f.SceneLoaded("Menu"), 300));
             Assert.Equal(5, ClientStaticConfig.Instance.PauseADNumber);
             Assert.True(Log.Recent.Contains("PauseADNumber=5"));
@@ -169,7 +170,7 @@ public class SceneLoadingTests : IDisposable
     public void An_address_nothing_answers_still_reaches_the_menu_with_the_defaults()
     {
         // port 9 (discard) on the loopback refuses at once
-        _f.Runtime.Scenes.LoadScene(_f.Install(new LaunchOptions { Config = "http://127.0.0.1:9/" }));
+        _f.Runtime.Scenes.LoadScene(_f.Install(new LaunchOptions { Config = "http://127.0.0.1:9/", AcceptPrivacy = true }));
         Assert.True(_f.TickUntil(() => _f.SceneLoaded("Menu"), 3000, pace: true));
         Assert.Equal(99, ClientStaticConfig.Instance.PauseADNumber);
         Assert.False(ADMgr.Instance!.IsInitialised);

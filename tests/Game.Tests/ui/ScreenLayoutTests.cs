@@ -222,6 +222,47 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertAllLaidOut();
     }
 
+    [Fact]
+    public void The_agreement_page_fits_every_window()
+    {
+        _f.Runtime.Scenes.LoadScene(_f.Install());
+        _f.Runtime.RunFor(0.3f);
+        var page = _f.Runtime.Scenes.FindObjectOfType<PrivacyScene>()!;
+        // the two pages, disagree and agree
+        Check("agreement page", page.Widgets!.Canvas.Transform, atLeast: 4);
+        AssertAllLaidOut();
+    }
+
+    [Fact]
+    public void The_real_name_panel_and_its_over_time_panel_fit_every_window()
+    {
+        OpenMenu();
+        var panel = RealName.Open(MenuUI.Ins!.Canvas.RectTransform);
+        panel.NameInputFied.Text = "张三";
+        panel.IDInputFied.Text = "110101199001011234";
+        _f.Runtime.RunFor(0.3f);
+        // the two fields and confirm
+        Check("real-name panel", panel.Transform, atLeast: 3);
+        MenuBuild.SetShown(panel.OverTime, true);
+        _f.Runtime.RunFor(0.1f);
+        Check("over-time panel", panel.OverTime.Transform, atLeast: 1);
+        AssertAllLaidOut();
+    }
+
+    [Fact]
+    public void The_score_panel_and_the_friend_rank_fit_every_window()
+    {
+        OpenMenu();
+        var report = WXReport.Create(MenuUI.Ins!.Canvas.RectTransform);
+        report.Panel.SetActive(true);
+        _f.Runtime.RunFor(0.1f);
+        Check("score panel", report.Transform, atLeast: 2);
+        report.OnRankClick();
+        _f.Runtime.RunFor(0.1f);
+        Check("friend rank", report.WeChatRank.Transform, atLeast: 1);
+        AssertAllLaidOut();
+    }
+
     void StartRun()
     {
         Rng.Seed(2);

@@ -41,7 +41,9 @@ public sealed class MenuUI : Behaviour
     public Button FeedbackBtn => Widgets.FeedbackBtn;
     public Button PropLockBtn => Widgets.PropLockBtn;
     public Button StoreBtn => Widgets.StoreBtn;
-    public GameObject? RankPanel, RealName;
+    public GameObject? RankPanel;
+    /// <summary>The real-name panel while it covers the menu.</summary>
+    public RealName? RealName => UI.Menu.RealName.Instance;
     /// <summary>The feedback form, made on its first opening and kept (with what was typed) while the menu lives.</summary>
     public UIFeedBack? Feedback { get; private set; }
     public Canvas Canvas => Widgets.Canvas;
@@ -73,8 +75,6 @@ public sealed class MenuUI : Behaviour
         RefreshPlayerName();
         Widgets.StoreWaiting.SetActive(BeetWarriors.STORE.GameStore.HasWaitingRewards(SaveManager.Instance?.state));
 
-        if (ClientStaticConfig.Instance.OpenRealName && !LocalPrefs.Current.IsRealNameVerified())
-            Log.Info("real-name verification is asked for, but its page is not part of this build yet");
         Init();
     }
 
@@ -239,6 +239,21 @@ public sealed class MenuUI : Behaviour
         PlayerManager.ins.InitMyPlayer();
         RefreshPlayerName();
         ShowGardenFigures(true);
+        CheckRealName();
+    }
+
+    /// <summary>
+    /// Whenever the menu shows: the real-name panel covers it while the configuration asks for a
+    /// verification the player has not passed, or while a verified minor may not play now.
+    /// </summary>
+    public void CheckRealName()
+    {
+        if (!ClientStaticConfig.Instance.OpenRealName) return;
+        var prefs = LocalPrefs.Current;
+        if (prefs.HasReadableVerification() && prefs.IsMinorPlayAllowed()) return;
+        if (prefs.IsRealNameVerified() && !prefs.HasReadableVerification())
+            Log.WarnOnce("the verified identity number cannot be read; the real-name verification is asked for again");
+        UI.Menu.RealName.Open(Canvas.RectTransform);
     }
 
     void ShowGardenFigures(bool on)
