@@ -286,7 +286,7 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData("xiaomi")]
     public void The_start_scenes_carry_the_device_services_and_their_store_editions_own(string? store)
     {
-        _f.Install(new LaunchOptions { Store = store });
+        _f.Install(new LaunchOptions { Store = store, AcceptPrivacy = true });
         _f.Runtime.Scenes.LoadScene(SceneMgr.PrivacyScene);
         _f.Frames(1);
         var first = AllComponents();

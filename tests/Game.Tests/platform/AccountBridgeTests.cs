@@ -17,7 +17,7 @@ public class AccountBridgeTests : IDisposable
     /// <summary>The game as it ships in that store's edition, on a phone with that preset, at its first scene.</summary>
     SimulatedDevice Start(string store, string device = "default")
     {
-        _world.Install(new LaunchOptions { Store = store, Device = device });
+        _world.Install(new LaunchOptions { Store = store, Device = device, AcceptPrivacy = true });
         _world.Runtime.Scenes.LoadScene(SceneMgr.PrivacyScene);
         return SimulatedDevice.Current!;
     }

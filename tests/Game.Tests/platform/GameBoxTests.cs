@@ -145,7 +145,7 @@ public class GameBoxTests : IDisposable
     [Fact]
     public void The_settings_page_of_the_game_box_edition_signs_in_and_out_through_the_channel()
     {
-        _world.Install(new BeetWarriors.Engine.Hosting.LaunchOptions { Store = "hykb" });
+        _world.Install(new BeetWarriors.Engine.Hosting.LaunchOptions { Store = "hykb", AcceptPrivacy = true });
         _world.Runtime.Scenes.LoadScene(BeetWarriors.Framework.SceneMgr.PrivacyScene);
         Assert.True(_world.TickUntil(() => BeetWarriors.UI.Menu.MenuUI.Ins != null, 600));
         Assert.NotNull(HYKBChannel.Instance);

@@ -194,7 +194,7 @@ public sealed class ScreenLayoutTests : IDisposable
     [Fact]
     public void The_huawei_sign_in_and_the_phones_exit_dialog_fit_every_window()
     {
-        _f.Install(new LaunchOptions { Store = "huawei", Device = "sign-in-fail" });
+        _f.Install(new LaunchOptions { Store = "huawei", Device = "sign-in-fail", AcceptPrivacy = true });
         _f.Runtime.Scenes.LoadScene(SceneMgr.PrivacyScene);
         var account = _f.Runtime.Scenes.FindGameObject(BeetWarriors.Platform.HuaWeiAccount.ObjectName)!.GetComponent<BeetWarriors.Platform.HuaWeiAccount>()!;
         Assert.True(_f.TickUntil(() => account.login!.ActiveSelf, 120));
@@ -210,7 +210,7 @@ public sealed class ScreenLayoutTests : IDisposable
     [Fact]
     public void The_settings_page_with_the_game_box_account_fits_every_window()
     {
-        _f.Install(new LaunchOptions { Store = "hykb" });
+        _f.Install(new LaunchOptions { Store = "hykb", AcceptPrivacy = true });
         _f.Runtime.Scenes.LoadScene(SceneMgr.PrivacyScene);
         Assert.True(_f.TickUntil(() => MenuUI.Ins != null, 600));
         _f.Runtime.RunFor(0.5f);

@@ -28,6 +28,7 @@ public sealed class PrivacyScene : Behaviour
     public Action? PassOn { get; private set; }
 
     bool _leaving;
+    bool _passOnStart;
 
     public static bool IsAccepted => Prefs.GetInt(PrivaryKey, 0) == 1;
 
@@ -40,8 +41,9 @@ public sealed class PrivacyScene : Behaviour
         var scene = go.AddComponent<PrivacyScene>();
         scene.AutoSwitchScene = autoSwitchScene;
         scene.PassOn = passOn;
-        // the agreement is seen only until it is accepted: on later starts the page is never built
-        if (autoSwitchScene && IsAccepted) scene.Pass();
+        // the agreement is seen only until it is accepted: on later starts the page is never built,
+        // and the scene passes on once every object of the scene is awake (a sign-in it hands to)
+        if (autoSwitchScene && IsAccepted) scene._passOnStart = true;
         else
         {
             scene.Widgets = BuildPage(scene);
@@ -73,6 +75,11 @@ public sealed class PrivacyScene : Behaviour
         _leaving = true;
         if (PassOn != null) PassOn();
         else EngineRuntime.Current.Scenes.LoadSceneAsync(NextBuildIndex);
+    }
+
+    protected override void Start()
+    {
+        if (_passOnStart) Pass();
     }
 
     protected override void Update()

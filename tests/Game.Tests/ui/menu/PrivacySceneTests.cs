@@ -43,6 +43,8 @@ public sealed class PrivacySceneTests : IDisposable
         _f.Runtime.Scenes.LoadScene(SceneMgr.PrivacyScene);
         var again = _f.Runtime.Scenes.FindObjectOfType<PrivacyScene>()!;
         Assert.Null(again.Widgets);
+        // it passes on as soon as the scene's objects are awake, in its first frame
+        _f.Frames(1);
         Assert.True(again.IsLeaving);
         Assert.True(_f.TickUntil(() => _f.SceneLoaded(SceneMgr.MenuScene), 300));
         Assert.Equal(0, Log.ErrorCount);
