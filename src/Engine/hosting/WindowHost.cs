@@ -20,6 +20,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     bool _endFramePending;
     bool _f11Down;
     bool _finishing;
+    int _framesDrawn;
+    bool _ready;
 
     public WindowHost(EngineRuntime rt, float? seconds, string? screenshot, Action<WindowHost>? onReady = null, (int Width, int Height)? size = null)
     {
@@ -54,8 +56,10 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         passes.Context = _ctx;
         _rt.SetService(GraphicsDevice);
         _rt.SetService<GameWindow>(Window);
-        _onReady?.Invoke(this);
     }
+
+    /// <summary>Milliseconds from the launch of the process to the first frame on screen.</summary>
+    public double FirstFrameMs { get; private set; }
 
     protected override void Update(GameTime gameTime)
     {
@@ -66,6 +70,12 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (f11 && !_f11Down) _graphics.ToggleFullScreen();
         _f11Down = f11;
 
+        // the game is installed once the window has shown its first frame, so a start shows at once
+        if (!_ready && _framesDrawn > 0)
+        {
+            _ready = true;
+            _onReady?.Invoke(this);
+        }
         if (_endFramePending) _rt.EndFrame();
         _rt.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
         _endFramePending = true;
@@ -80,6 +90,11 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(ctx.ClearColor);
         RenderPasses.Of(_rt).DrawAll(ctx);
         base.Draw(gameTime);
+        if (_framesDrawn++ == 0)
+        {
+            FirstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Info($"first frame {FirstFrameMs:0} ms after launch");
+        }
         if (_endFramePending) { _rt.EndFrame(); _endFramePending = false; }
         if (_finishing)
         {
