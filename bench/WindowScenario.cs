@@ -70,12 +70,16 @@ public static class WindowScenario
     sealed class Samples
     {
         public readonly List<int> Calls = new();
+        public long World, Interface;
         public readonly List<double> Update = new(), Draw = new();
         public long Enemies;
 
         public void Add(WindowHost w, int enemies)
         {
             Calls.Add(w.LastDrawCalls);
+            var rt = EngineRuntime.Current;
+            World += BeetWarriors.Engine.Rendering.WorldRendering.Of(rt).LastDrawCalls;
+            Interface += BeetWarriors.Engine.UI.UISystem.Of(rt).LastDrawCalls;
             Update.Add(w.LastUpdateMs);
             Draw.Add(w.LastDrawMs);
             Enemies += enemies;
@@ -90,7 +94,8 @@ public static class WindowScenario
         }
 
         public string Line(string name) => Calls.Count == 0 ? $"bench {Name} {name}: no frames measured" :
-            $"bench {Name} {name}: {Calls.Count} frames, draw calls median {Calls.Order().ElementAt(Calls.Count / 2)}, max {Calls.Max()}, " +
+            $"bench {Name} {name}: {Calls.Count} frames, draw calls median {Calls.Order().ElementAt(Calls.Count / 2)}, max {Calls.Max()} " +
+            $"(world {World / (double)Calls.Count:0.0}, interface {Interface / (double)Calls.Count:0.0} on average), " +
             $"update median {Pct(Update, 0.5):0.00} ms, p99 {Pct(Update, 0.99):0.00} ms, draw median {Pct(Draw, 0.5):0.00} ms, p99 {Pct(Draw, 0.99):0.00} ms, " +
             $"enemies alive {Enemies / (double)Calls.Count:0}";
     }

@@ -233,9 +233,19 @@ public sealed class UIBatch : IFontStashRenderer2
 /// </summary>
 static class QuadRuns
 {
+    /// <summary>A run this large is taken as overlapping whatever its bounds cover, without asking each quad.</summary>
+    const int ExactTestLimit = 1024;
+
+    [ThreadStatic] static int[]? _next;
+    [ThreadStatic] static List<int>? _heads;
+
     public static void Plan<T>(ReadOnlySpan<T> textures, ReadOnlySpan<Vector4> bounds, Span<int> runOf, List<(T Texture, Vector4 Bounds, int Count, int Start)> runs) where T : class
     {
         runs.Clear();
+        // each run's quads as a list through the quad indices, newest first
+        var next = _next is { } n && n.Length >= textures.Length ? n : (_next = new int[Math.Max(textures.Length, 256)]);
+        var heads = _heads ??= new List<int>();
+        heads.Clear();
         for (int q = 0; q < textures.Length; q++)
         {
             var tex = textures[q];
@@ -245,11 +255,13 @@ static class QuadRuns
             {
                 var run = runs[r];
                 if (run.Texture == tex) { target = r; break; }
-                if (run.Bounds.X < b.Z && b.X < run.Bounds.Z && run.Bounds.Y < b.W && b.Y < run.Bounds.W) break;
+                if (Overlaps(run.Bounds, b) && (run.Count > ExactTestLimit || AnyOverlaps(heads[r], next, bounds, b))) break;
             }
             if (target < 0)
             {
                 runs.Add((tex, b, 1, 0));
+                heads.Add(q);
+                next[q] = -1;
                 target = runs.Count - 1;
             }
             else
@@ -257,6 +269,8 @@ static class QuadRuns
                 var run = runs[target];
                 var u = new Vector4(MathF.Min(run.Bounds.X, b.X), MathF.Min(run.Bounds.Y, b.Y), MathF.Max(run.Bounds.Z, b.Z), MathF.Max(run.Bounds.W, b.W));
                 runs[target] = (run.Texture, u, run.Count + 1, 0);
+                next[q] = heads[target];
+                heads[target] = q;
             }
             runOf[q] = target;
         }
@@ -268,6 +282,15 @@ static class QuadRuns
             runs[r] = (run.Texture, run.Bounds, run.Count, start);
             start += run.Count;
         }
+    }
+
+    static bool Overlaps(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    static bool AnyOverlaps(int head, int[] next, ReadOnlySpan<Vector4> bounds, Vector4 b)
+    {
+        for (int q = head; q >= 0; q = next[q])
+            if (Overlaps(bounds[q], b)) return true;
+        return false;
     }
 }
 
