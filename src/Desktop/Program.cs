@@ -47,6 +47,7 @@ public static class Program
         options.Device ??= DevicePresets.NameOf(DevicePresets.Choose(null, data.Root));
         if (options.Seed.HasValue) Rng.Seed(options.Seed.Value);
         Application.IsHeadless = options.Headless;
+        Application.SkipsCosmetics = options.Headless;
 
         using var rt = new EngineRuntime();
         var prefs = data.Preferences;
