@@ -15,6 +15,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == WindowScenario.ChildArgument) return WindowScenario.Child(args[1]);
         var only = args.Length > 0 ? args[0] : null;
         foreach (var (name, setup) in Scenarios.All)
         {
@@ -37,6 +38,7 @@ public static class Program
         if (only == null || CrowdedScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) CrowdedScenario.Run(int.TryParse(Environment.GetEnvironmentVariable("BENCH_FRAMES"), out int cf) && cf > 0 ? cf : 600,
                 settleSeconds: float.TryParse(Environment.GetEnvironmentVariable("BENCH_SETTLE"), out float cs) && cs >= 0 ? cs : 3f);
         if (only == null || RunScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) RunScenario.Run();
+        if (only == null || WindowScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) WindowScenario.Run();
         return 0;
     }
 

@@ -1,6 +1,7 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Framework;
 using BeetWarriors.Platform;
 using BeetWarriors.Startup;
 
@@ -46,6 +47,7 @@ public static class Program
         options.Device ??= DevicePresets.NameOf(DevicePresets.Choose(null, data.Root));
         if (options.Seed.HasValue) Rng.Seed(options.Seed.Value);
         Application.IsHeadless = options.Headless;
+        Application.SkipsCosmetics = options.Headless;
 
         using var rt = new EngineRuntime();
         var prefs = data.Preferences;
@@ -53,13 +55,12 @@ public static class Program
         ProtectedStore.Current = data.Protected;
         rt.AddSystem(new PreferencesSystem(prefs));
 
-        string first;
-        try { first = BeetWarriorsGame.Install(rt, options); }
-        catch (Exception e) { Log.Exception(e, "installing the game"); return 1; }
-
         int code;
         if (options.Headless)
         {
+            string first;
+            try { first = BeetWarriorsGame.Install(rt, options); }
+            catch (Exception e) { Log.Exception(e, "installing the game"); return 1; }
             rt.Scenes.LoadScene(first);
             var host = new HeadlessHost(rt);
             // a piloted run without a limit goes on until its end (three simulated hours at most)
@@ -71,9 +72,29 @@ public static class Program
         }
         else
         {
-            using var window = new WindowHost(rt, options.Seconds, options.Screenshot, _ => rt.Scenes.LoadScene(first), options.Size);
+            // the window opens on the loading page first; the game installs behind it
+            bool failed = false;
+            var splash = new LoadingOverlayPass { ShowsText = false };
+            splash.Refresh(1f, 0f);
+            using var window = new WindowHost(rt, options.Seconds, options.Screenshot, w =>
+            {
+                var installing = System.Diagnostics.Stopwatch.StartNew();
+                try
+                {
+                    string first = BeetWarriorsGame.Install(rt, options);
+                    rt.Scenes.LoadScene(first);
+                    Log.Info($"start-up: the game installed in {installing.Elapsed.TotalMilliseconds:0} ms");
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "installing the game");
+                    failed = true;
+                    w.Exit();
+                }
+                finally { splash.Release(); }
+            }, options.Size);
             window.Run();
-            code = window.ExitCode;
+            code = failed ? 1 : window.ExitCode;
         }
         Application.NotifyQuit();
         prefs.Save();

@@ -351,7 +351,8 @@ public sealed class RigAnimation
     void ApplyPose(float t)
     {
         var clip = Current;
-        if (clip == null) return;
+        // poses only move the pictures: headless, clips keep their time and events and move nothing
+        if (clip == null || Application.SkipsCosmetics) return;
         var parts = _rig.PartTransforms;
         var slots = _rig.SlotByPart;
         var tracks = clip.Tracks;

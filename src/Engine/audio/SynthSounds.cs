@@ -73,11 +73,50 @@ public static class SynthSounds
         return clip;
     }
 
-    /// <summary>Makes every registered sound now (start-up) and returns the milliseconds it took.</summary>
+    /// <summary>Makes every registered sound now and returns the milliseconds it took.</summary>
     public static double Preload()
     {
         var sw = Stopwatch.StartNew();
         foreach (var name in Makers.Keys.ToArray()) Get(name);
         return sw.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Makes sounds not made yet, in name order, until about <paramref name="budgetMs"/> have gone
+    /// (at least one each call); true once every sound is made. Spread over the first frames, the
+    /// bank fills while the loading page shows instead of holding back the window.
+    /// </summary>
+    public static bool PreloadSome(double budgetMs)
+    {
+        long start = Stopwatch.GetTimestamp();
+        foreach (var name in Makers.Keys)
+        {
+            if (Made.ContainsKey(name)) continue;
+            Get(name);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) return Made.Count >= Makers.Count;
+        }
+        return true;
+    }
+}
+
+/// <summary>Fills the sound bank a little every frame until it is full.</summary>
+public sealed class SoundPreloader : BeetWarriors.Engine.Core.IEngineSystem
+{
+    /// <summary>Milliseconds of synthesis a frame may spend.</summary>
+    public const double FrameBudgetMs = 4;
+
+    readonly Stopwatch _spent = new();
+    bool _done;
+
+    public bool Done => _done;
+
+    public void EndFrame()
+    {
+        if (_done) return;
+        _spent.Start();
+        _done = SynthSounds.PreloadSome(FrameBudgetMs);
+        _spent.Stop();
+        if (!_done) return;
+        BeetWarriors.Engine.Core.Log.Info($"sounds synthesised in {_spent.Elapsed.TotalMilliseconds:0} ms over the first frames");
     }
 }

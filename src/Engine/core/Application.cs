@@ -6,6 +6,12 @@ public static class Application
     public static int TargetFrameRate { get; set; } = 60;
     public static bool QuitRequested { get; private set; }
     public static bool IsHeadless { get; set; }
+
+    /// <summary>
+    /// A headless run that nobody looks at (the command line's --headless, the benchmark) leaves out
+    /// work that only changes pictures: particles and the poses of animated figures. Tests keep it.
+    /// </summary>
+    public static bool SkipsCosmetics { get; set; }
     public static string Version { get; set; } = "1.0.0";
 
     /// <summary>Whether this is a debug build (platform bridges then log their callbacks).</summary>

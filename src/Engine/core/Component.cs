@@ -21,6 +21,9 @@ public abstract class Component : EngineObject
 
     internal bool Awoken;
     internal bool Destroyed;
+
+    /// <summary>Layout groups and fitters: the layout pass visits only subtrees that hold one.</summary>
+    internal virtual bool TakesPartInLayout => false;
     List<Action>? _destroyCallbacks;
     bool _destroyCallbacksRun;
 

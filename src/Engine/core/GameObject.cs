@@ -80,11 +80,15 @@ public sealed class GameObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("an object has exactly one transform");
         _components.Add(c);
         c.Attach(this);
+        if (c.TakesPartInLayout) Transform.AddLayoutCount(1);
         EngineRuntime.Current.Lifecycle.OnComponentAdded(c);
         return c;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (_components.Remove(c) && c.TakesPartInLayout) Transform.AddLayoutCount(-1);
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -209,7 +209,11 @@ sealed class Lifecycle
         DisableTree(go);
         DestroyTree(go);
         KillTree(go);
-        if (parent != null) parent.ChildList.Remove(go.Transform);
+        if (parent != null)
+        {
+            parent.ChildList.Remove(go.Transform);
+            parent.AddLayoutCount(-go.Transform.LayoutCount);
+        }
         else go.SceneRef?.RemoveRoot(go);
     }
 

@@ -21,6 +21,15 @@ public class Transform : Component
 
     public Transform? Parent => _parent;
     internal List<Transform> ChildList => _children;
+
+    /// <summary>Layout components on this object and on every object below it.</summary>
+    internal int LayoutCount { get; private set; }
+
+    internal void AddLayoutCount(int n)
+    {
+        if (n == 0) return;
+        for (var t = this; t != null; t = t._parent) t.LayoutCount += n;
+    }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
@@ -205,13 +214,18 @@ public class Transform : Component
 
         var go = GameObject;
         var oldScene = go.SceneRef;
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+            _parent.AddLayoutCount(-LayoutCount);
+        }
         else oldScene?.RemoveRoot(go);
 
         _parent = parent;
         if (parent != null)
         {
             parent._children.Add(this);
+            parent.AddLayoutCount(LayoutCount);
             var scene = parent.GameObject.SceneRef;
             if (scene != go.SceneRef && scene != null) go.SetSceneRecursive(scene);
         }

@@ -20,6 +20,8 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
     bool _endFramePending;
     bool _f11Down;
     bool _finishing;
+    int _framesDrawn;
+    bool _ready;
 
     public WindowHost(EngineRuntime rt, float? seconds, string? screenshot, Action<WindowHost>? onReady = null, (int Width, int Height)? size = null)
     {
@@ -54,8 +56,34 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         passes.Context = _ctx;
         _rt.SetService(GraphicsDevice);
         _rt.SetService<GameWindow>(Window);
-        _onReady?.Invoke(this);
     }
+
+    /// <summary>Milliseconds from the launch of the process to the first frame on screen.</summary>
+    public double FirstFrameMs { get; private set; }
+
+    /// <summary>Draw calls the device made for the last frame (every pass together).</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Milliseconds of the last frame's game update and of its drawing (before the swap).</summary>
+    public double LastUpdateMs { get; private set; }
+    public double LastDrawMs { get; private set; }
+
+    /// <summary>Called after every drawn frame (the benchmark reads the figures above).</summary>
+    public Action<WindowHost>? FrameDrawn { get; set; }
+
+    /// <summary>
+    /// For the benchmark: every frame simulates this long, as fast as the machine goes, and frames
+    /// are drawn only while <paramref name="shouldDraw"/> says so (the run reaches its late waves quickly).
+    /// </summary>
+    public void RunUnpaced(float frameTime, Func<bool> shouldDraw)
+    {
+        _unpacedFrame = frameTime;
+        _shouldDraw = shouldDraw;
+        IsFixedTimeStep = false;
+    }
+
+    float? _unpacedFrame;
+    Func<bool>? _shouldDraw;
 
     protected override void Update(GameTime gameTime)
     {
@@ -66,21 +94,45 @@ public sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (f11 && !_f11Down) _graphics.ToggleFullScreen();
         _f11Down = f11;
 
+        // the game is installed once the window has shown its first frame, so a start shows at once
+        if (!_ready && _framesDrawn > 0)
+        {
+            _ready = true;
+            _onReady?.Invoke(this);
+        }
         if (_endFramePending) _rt.EndFrame();
-        _rt.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _rt.Update(_unpacedFrame ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
+        LastUpdateMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _endFramePending = true;
 
         if (Application.QuitRequested || (_seconds.HasValue && _rt.Time.RealTime >= _seconds.Value)) _finishing = true;
         base.Update(gameTime);
+        if (_shouldDraw != null && !_finishing && _framesDrawn > 0 && !_shouldDraw())
+        {
+            // the frame still ends as a drawn one would
+            _rt.EndFrame();
+            _endFramePending = false;
+            SuppressDraw();
+        }
     }
 
     protected override void Draw(GameTime gameTime)
     {
         var ctx = _ctx!;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         GraphicsDevice.Clear(ctx.ClearColor);
         RenderPasses.Of(_rt).DrawAll(ctx);
         base.Draw(gameTime);
+        LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LastDrawCalls = (int)GraphicsDevice.Metrics.DrawCount;
+        if (_framesDrawn++ == 0)
+        {
+            FirstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Info($"first frame {FirstFrameMs:0} ms after launch");
+        }
         if (_endFramePending) { _rt.EndFrame(); _endFramePending = false; }
+        FrameDrawn?.Invoke(this);
         if (_finishing)
         {
             if (_screenshot != null) SaveScreenshot(_screenshot);

@@ -212,7 +212,8 @@ public sealed class ParticleSystem : Renderer
 
     void Spawn()
     {
-        if (_count >= _pool.Length) return;
+        // nobody sees particles headless: the emission keeps its timing and its end, without particles
+        if (_count >= _pool.Length || Application.SkipsCosmetics) return;
         ref var p = ref _pool[_count++];
         Vector2 offset = Vector2.Zero, dir;
         float ang;

@@ -82,6 +82,8 @@ public static class LayoutUtility
 /// </summary>
 public abstract class LayoutGroup : Behaviour, ILayoutElement
 {
+    internal override bool TakesPartInLayout => true;
+
     public Padding Padding;
     public TextAnchor ChildAlignment = TextAnchor.UpperLeft;
     protected float _minW, _prefW, _flexW, _minH, _prefH, _flexH;
@@ -292,6 +294,8 @@ public class GridLayoutGroup : LayoutGroup
 /// <summary>Sizes its own rectangle to what its content wants (a text, or a layout group's children).</summary>
 public sealed class ContentSizeFitter : Behaviour
 {
+    internal override bool TakesPartInLayout => true;
+
     public enum FitMode { Unconstrained, MinSize, PreferredSize }
     public FitMode HorizontalFit = FitMode.Unconstrained;
     public FitMode VerticalFit = FitMode.Unconstrained;
@@ -323,7 +327,7 @@ public static class LayoutPass
 
     static void Calculate(Transform t)
     {
-        if (!t.GameObject.ActiveSelf) return;
+        if (t.LayoutCount == 0 || !t.GameObject.ActiveSelf) return;
         for (int i = 0; i < t.ChildCount; i++) Calculate(t.GetChild(i));
         var comps = t.GameObject.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -332,7 +336,7 @@ public static class LayoutPass
 
     static void Apply(Transform t)
     {
-        if (!t.GameObject.ActiveSelf) return;
+        if (t.LayoutCount == 0 || !t.GameObject.ActiveSelf) return;
         var comps = t.GameObject.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is ContentSizeFitter f && f.IsAlive && f.Enabled) f.Apply();

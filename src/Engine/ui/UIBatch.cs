@@ -13,6 +13,13 @@ namespace BeetWarriors.Engine.UI;
 public sealed class UIBatch : IFontStashRenderer2
 {
     VertexPositionColorTexture[] _verts = new VertexPositionColorTexture[4096 * 4];
+    VertexPositionColorTexture[] _sorted = new VertexPositionColorTexture[4096 * 4];
+    Texture2D[] _quadTextures = new Texture2D[4096];
+    // each quad's screen bounds: min x, min y, max x, max y
+    Vector4[] _quadBounds = new Vector4[4096];
+    int[] _quadRun = new int[4096];
+    readonly List<(Texture2D Texture, Vector4 Bounds, int Count, int Start)> _runs = new();
+    int[] _runFill = new int[64];
     short[] _indices = Array.Empty<short>();
     int _quads;
     Texture2D? _texture;
@@ -114,12 +121,23 @@ public sealed class UIBatch : IFontStashRenderer2
         Trace?.Add(new UIQuad(new Vector2(tl.Position.X, tl.Position.Y), new Vector2(tr.Position.X, tr.Position.Y),
             new Vector2(bl.Position.X, bl.Position.Y), new Vector2(br.Position.X, br.Position.Y), tl.Color,
             _clipDepth > 0 ? _clipStack[_clipDepth - 1] : new Rectangle(0, 0, _width, _height)));
-        if (texture != _texture) { Flush(); _texture = texture; }
+        _texture = texture;
         // 16-bit indices: at most 16384 quads per call
         if (_quads >= 16383) Flush();
-        if ((_quads + 1) * 4 > _verts.Length) Array.Resize(ref _verts, _verts.Length * 2);
+        if ((_quads + 1) * 4 > _verts.Length)
+        {
+            Array.Resize(ref _verts, _verts.Length * 2);
+            Array.Resize(ref _quadTextures, _verts.Length / 4);
+            Array.Resize(ref _quadBounds, _verts.Length / 4);
+        }
         int v = _quads * 4;
         _verts[v] = tl; _verts[v + 1] = tr; _verts[v + 2] = bl; _verts[v + 3] = br;
+        _quadTextures[_quads] = texture;
+        float x0 = MathF.Min(MathF.Min(tl.Position.X, tr.Position.X), MathF.Min(bl.Position.X, br.Position.X));
+        float x1 = MathF.Max(MathF.Max(tl.Position.X, tr.Position.X), MathF.Max(bl.Position.X, br.Position.X));
+        float y0 = MathF.Min(MathF.Min(tl.Position.Y, tr.Position.Y), MathF.Min(bl.Position.Y, br.Position.Y));
+        float y1 = MathF.Max(MathF.Max(tl.Position.Y, tr.Position.Y), MathF.Max(bl.Position.Y, br.Position.Y));
+        _quadBounds[_quads] = new Vector4(x0, y0, x1, y1);
         _quads++;
     }
 
@@ -197,29 +215,121 @@ public sealed class UIBatch : IFontStashRenderer2
         AddScreenQuad(texture, topLeft, topRight, bottomLeft, bottomRight);
     }
 
+    /// <summary>
+    /// Draws what is pending. Quads are gathered into runs of one texture: a quad joins the latest
+    /// run of its texture unless a later run of another texture overlaps it, since only overlapping
+    /// quads need their order kept. Text over panels over icons then takes a call per texture, not
+    /// one per change of texture.
+    /// </summary>
     public void Flush()
     {
-        if (_quads == 0 || _texture == null || _device == null || _effect == null) { _quads = 0; return; }
-        EnsureIndices(_quads);
+        int quads = _quads;
+        _quads = 0;
+        if (quads == 0 || _texture == null) return;
+        BuildRuns(quads);
+        // the textures stay referenced by the vertices' runs only until they are drawn
+        Array.Clear(_quadTextures, 0, quads);
+        if (_device == null || _effect == null) { DrawCalls += _runs.Count; return; }
+        EnsureIndices(quads);
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         if (_clipDepth > 0)
         {
             var clip = Rectangle.Intersect(_clipStack[_clipDepth - 1], new Rectangle(0, 0, _width, _height));
-            if (clip.Width <= 0 || clip.Height <= 0) { _quads = 0; return; }
+            if (clip.Width <= 0 || clip.Height <= 0) return;
             _device.RasterizerState = _scissorOn;
             _device.ScissorRectangle = clip;
         }
         else _device.RasterizerState = _scissorOff;
-        _effect.Texture = _texture;
-        foreach (var pass in _effect.CurrentTechnique.Passes)
+
+        if (_sorted.Length < _verts.Length) _sorted = new VertexPositionColorTexture[_verts.Length];
+        if (_runFill.Length < _runs.Count) _runFill = new int[_runs.Count * 2];
+        for (int r = 0; r < _runs.Count; r++) _runFill[r] = _runs[r].Start;
+        for (int q = 0; q < quads; q++) Array.Copy(_verts, q * 4, _sorted, _runFill[_quadRun[q]]++ * 4, 4);
+        foreach (var run in _runs)
         {
-            pass.Apply();
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _verts, 0, _quads * 4, _indices, 0, _quads * 2);
+            _effect.Texture = run.Texture;
+            foreach (var pass in _effect.CurrentTechnique.Passes)
+            {
+                pass.Apply();
+                _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _sorted, run.Start * 4, run.Count * 4, _indices, 0, run.Count * 2);
+            }
+            DrawCalls++;
         }
-        DrawCalls++;
-        _quads = 0;
+    }
+
+    void BuildRuns(int quads)
+    {
+        if (_quadRun.Length < quads) _quadRun = new int[_quadTextures.Length];
+        QuadRuns.Plan<Texture2D>(_quadTextures.AsSpan(0, quads), _quadBounds.AsSpan(0, quads), _quadRun, _runs);
+    }
+}
+
+/// <summary>
+/// Plans draw calls: a quad joins the latest run of its texture unless a later run of another
+/// texture overlaps it (only overlapping quads must keep their order), else it starts a run.
+/// </summary>
+static class QuadRuns
+{
+    /// <summary>A run this large is taken as overlapping whatever its bounds cover, without asking each quad.</summary>
+    const int ExactTestLimit = 1024;
+
+    [ThreadStatic] static int[]? _next;
+    [ThreadStatic] static List<int>? _heads;
+
+    public static void Plan<T>(ReadOnlySpan<T> textures, ReadOnlySpan<Vector4> bounds, Span<int> runOf, List<(T Texture, Vector4 Bounds, int Count, int Start)> runs) where T : class
+    {
+        runs.Clear();
+        // each run's quads as a list through the quad indices, newest first
+        var next = _next is { } n && n.Length >= textures.Length ? n : (_next = new int[Math.Max(textures.Length, 256)]);
+        var heads = _heads ??= new List<int>();
+        heads.Clear();
+        for (int q = 0; q < textures.Length; q++)
+        {
+            var tex = textures[q];
+            var b = bounds[q];
+            int target = -1;
+            for (int r = runs.Count - 1; r >= 0; r--)
+            {
+                var run = runs[r];
+                if (run.Texture == tex) { target = r; break; }
+                if (Overlaps(run.Bounds, b) && (run.Count > ExactTestLimit || AnyOverlaps(heads[r], next, bounds, b))) break;
+            }
+            if (target < 0)
+            {
+                runs.Add((tex, b, 1, 0));
+                heads.Add(q);
+                next[q] = -1;
+                target = runs.Count - 1;
+            }
+            else
+            {
+                var run = runs[target];
+                var u = new Vector4(MathF.Min(run.Bounds.X, b.X), MathF.Min(run.Bounds.Y, b.Y), MathF.Max(run.Bounds.Z, b.Z), MathF.Max(run.Bounds.W, b.W));
+                runs[target] = (run.Texture, u, run.Count + 1, 0);
+                next[q] = heads[target];
+                heads[target] = q;
+            }
+            runOf[q] = target;
+        }
+        // where each run starts in the drawn order
+        int start = 0;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            runs[r] = (run.Texture, run.Bounds, run.Count, start);
+            start += run.Count;
+        }
+    }
+
+    static bool Overlaps(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    static bool AnyOverlaps(int head, int[] next, ReadOnlySpan<Vector4> bounds, Vector4 b)
+    {
+        for (int q = head; q >= 0; q = next[q])
+            if (Overlaps(bounds[q], b)) return true;
+        return false;
     }
 }
 

@@ -32,6 +32,12 @@ public sealed class LoadingOverlayPass : IRenderPass, ILoadingOverlayView
 
     public float Factor => _factor;
 
+    /// <summary>
+    /// Off for the window's very first frame: the panel and the beet need no font, so the page is
+    /// on screen before the fonts have loaded; the name and the bar follow on the next frames.
+    /// </summary>
+    public bool ShowsText { get; init; } = true;
+
     public void Refresh(float factor, float progress)
     {
         _factor = factor;
@@ -70,6 +76,7 @@ public sealed class LoadingOverlayPass : IRenderPass, ILoadingOverlayView
         DrawLeaf(ctx, centre + new Vector2(unit * 0.8f, -unit * 3f), unit, 0.4f, Leaf * a);
         DrawLeaf(ctx, centre + new Vector2(0, -unit * 3.2f), unit * 1.15f, 0f, Leaf * a);
 
+        if (!ShowsText) { b.End(); return; }
         var font = FontLibrary.Bold.GetFont(MathF.Max(18, h * 0.055f));
         const string name = "Beet Warriors";
         var size = font.MeasureString(name);

@@ -36,8 +36,9 @@ public static class BeetWarriorsGame
         GameLayers.Install(rt);
         BeetWarriors.Engine.Audio.AudioSystem.Of(rt);
         GameSounds.Install();
-        double ms = BeetWarriors.Engine.Audio.SynthSounds.Preload();
-        Log.Info($"sounds synthesised in {ms:0} ms");
+        // nothing is heard headless, so sounds are made only when asked for; in a window the bank
+        // fills over the first frames, behind the loading page
+        if (!Application.IsHeadless) rt.AddSystem(new BeetWarriors.Engine.Audio.SoundPreloader());
         RenderPasses.Of(rt);
         // the phone's platform, played by the simulated device as the command line or device.json says
         SimulatedDevice.Install(rt, DevicePresets.TryParse(options.Device, out var preset) ? preset : DevicePreset.Default);

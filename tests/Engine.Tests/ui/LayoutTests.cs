@@ -148,4 +148,57 @@ public class LayoutTests
         f.UI.UpdateLayout();
         Assert.True(((RectTransform)t.Transform).Rect.Width > w * 2);
     }
+
+    static int Recount(BeetWarriors.Engine.Core.Transform t)
+    {
+        int n = 0;
+        foreach (var c in t.GameObject.Components) if (c.IsAlive && c is LayoutGroup or ContentSizeFitter) n++;
+        for (int i = 0; i < t.ChildCount; i++) n += Recount(t.GetChild(i));
+        return n;
+    }
+
+    [Fact]
+    public void TheLayoutPassStillReachesGroupsMovedAddedAndLeftAfterDestroysAndSkipsOnlyEmptySubtrees()
+    {
+        using var f = new UIFixture();
+        var root = f.Canvas().RectTransform;
+        var plain = UIBuild.Rect(root, "plain");
+        var deep = UIBuild.Rect(UIBuild.Rect(plain, "mid"), "deep");
+        var other = UIBuild.Rect(root, "other");
+        deep.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(300, 50));
+        var a = Child(deep, 40, 10);
+        var b = Child(deep, 60, 10);
+        var group = deep.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.ChildControlWidth = false;
+        group.Spacing = 10;
+        var doomed = Child(other, 10, 10).GameObject.AddComponent<ContentSizeFitter>();
+        var check = () => Assert.Equal(Recount(root), root.LayoutCount);
+        check();
+        Assert.Equal(2, root.LayoutCount);
+
+        // the subtree with the group moves under a branch that had none
+        deep.SetParent(other, false);
+        check();
+        Assert.Equal(0, plain.LayoutCount);
+        f.UI.UpdateLayout();
+        Assert.Equal(50, b.WorldRect.X - deep.WorldRect.X, 3);
+
+        // a fitter's object is destroyed, then the group component alone
+        BeetWarriors.Engine.Core.EngineObject.Destroy(doomed.GameObject);
+        f.Frame();
+        check();
+        BeetWarriors.Engine.Core.EngineObject.Destroy(group);
+        f.Frame();
+        check();
+        Assert.Equal(0, root.LayoutCount);
+
+        // a group added again later is laid out at once
+        var again = deep.GameObject.AddComponent<HorizontalLayoutGroup>();
+        again.ChildControlWidth = false;
+        again.Spacing = 20;
+        f.UI.UpdateLayout();
+        check();
+        Assert.Equal(60, b.WorldRect.X - deep.WorldRect.X, 3);
+        Assert.Equal(0, a.WorldRect.X - deep.WorldRect.X, 3);
+    }
 }

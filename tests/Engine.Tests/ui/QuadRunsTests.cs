@@ -1,0 +1,59 @@
+using BeetWarriors.Engine.UI;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Engine.Tests.UI;
+
+public class QuadRunsTests
+{
+    // quads as "texture:x" on a row of 10-pixel cells; "texture:x-y" spans cells x to y
+    static (string[] Textures, Vector4[] Bounds) Quads(string spec)
+    {
+        var parts = spec.Split(' ');
+        var tex = new string[parts.Length];
+        var bounds = new Vector4[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var p = parts[i].Split(':');
+            var cells = p[1].Split('-');
+            int a = int.Parse(cells[0]), b = int.Parse(cells[^1]);
+            tex[i] = string.Intern(p[0]); // runs compare textures by reference
+            bounds[i] = new Vector4(a * 10, 0, b * 10 + 10, 10);
+        }
+        return (tex, bounds);
+    }
+
+    [Theory]
+    // side by side: every quad of a texture joins its one run
+    [InlineData("img:0 txt:1 img:2 txt:3 img:4", "img img img | txt txt")]
+    // a quad over another texture keeps its place after it
+    [InlineData("img:0 txt:0 img:0", "img | txt | img")]
+    // the later text run spans the gap but none of its quads covers the icon, so the icon moves up
+    [InlineData("img:0-5 txt:1 txt:4 img:2 txt:2", "img img | txt txt txt")]
+    // a quad may go back past several runs, but not past one it overlaps
+    [InlineData("a:0 b:1 c:2 a:3 b:2", "a a | b | c | b")]
+    public void QuadsJoinTheLatestRunOfTheirTextureUnlessSomethingBetweenCoversThem(string spec, string expected)
+    {
+        var (tex, bounds) = Quads(spec);
+        var runOf = new int[tex.Length];
+        var runs = new List<(string Texture, Vector4 Bounds, int Count, int Start)>();
+        QuadRuns.Plan<string>(tex, bounds, runOf, runs);
+
+        var drawn = new List<string>[runs.Count];
+        for (int r = 0; r < runs.Count; r++) drawn[r] = new List<string>();
+        for (int q = 0; q < tex.Length; q++) drawn[runOf[q]].Add(tex[q]);
+        Assert.Equal(expected, string.Join(" | ", drawn.Select(d => string.Join(" ", d))));
+
+        // the runs follow each other in the drawn order without gaps
+        int start = 0;
+        foreach (var run in runs) { Assert.Equal(start, run.Start); start += run.Count; }
+        Assert.Equal(tex.Length, start);
+
+        // any two overlapping quads of different textures are still drawn in their order
+        for (int i = 0; i < tex.Length; i++)
+            for (int j = i + 1; j < tex.Length; j++)
+            {
+                bool overlap = bounds[i].X < bounds[j].Z && bounds[j].X < bounds[i].Z;
+                if (overlap && tex[i] != tex[j]) Assert.True(runOf[i] < runOf[j], $"quad {i} must stay under quad {j}");
+            }
+    }
+}
