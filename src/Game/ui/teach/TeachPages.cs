@@ -24,17 +24,17 @@ public static class TeachPages
 
     public sealed record Moment(TeachPageKind Kind, string[] Texts, string[] Fingers, Vector2 Pin, Rectangle Frame, bool Button, bool Clip);
 
-    static readonly Vector2 Middle = new(0.5f, 0.5f), Bottom = new(0.5f, 0);
+    static readonly Vector2 Middle = new(0.5f, 0.5f), BottomLeft = new(0, 0);
 
     public static readonly Moment[] All =
     {
         new(TeachPageKind.ChooseCharacter, new[] { "Txt_Teach_ChooseCharacter" }, new[] { ChoiceCharacter }, Middle, new Rectangle(378, 496, 380, 84), false, false),
         new(TeachPageKind.ChooseWeapon, new[] { "Txt_Teach_ChooseWeapon" }, new[] { ChoiceWeapon }, Middle, new Rectangle(378, 496, 380, 84), false, false),
         new(TeachPageKind.StartGame, new[] { "Txt_Teach_StartGame" }, new[] { ChoiceStart }, Middle, new Rectangle(378, 496, 380, 84), false, false),
-        new(TeachPageKind.BuyWeapon, new[] { "Txt_Teach_BuyWeapon" }, new[] { ShopOffer }, Bottom, new Rectangle(348, 316, 440, 84), false, false),
-        new(TeachPageKind.ClickWeapon, new[] { "Txt_Teach_ClickWeapon" }, new[] { ShopWeapon }, Bottom, new Rectangle(348, 300, 440, 136), true, false),
-        new(TeachPageKind.CombineWeapons, new[] { "Txt_Teach_CombineWeapons" }, new[] { ShopCombine }, Bottom, new Rectangle(348, 300, 440, 136), true, true),
-        new(TeachPageKind.Depart, new[] { "Txt_Teach_Depart" }, new[] { ShopGo }, Bottom, new Rectangle(348, 316, 440, 84), false, false),
+        new(TeachPageKind.BuyWeapon, new[] { "Txt_Teach_BuyWeapon" }, new[] { ShopOffer }, BottomLeft, new Rectangle(36, 548, 460, 80), false, false),
+        new(TeachPageKind.ClickWeapon, new[] { "Txt_Teach_ClickWeapon" }, new[] { ShopWeapon }, BottomLeft, new Rectangle(36, 500, 460, 128), true, false),
+        new(TeachPageKind.CombineWeapons, new[] { "Txt_Teach_CombineWeapons" }, new[] { ShopCombine }, BottomLeft, new Rectangle(36, 500, 460, 128), true, true),
+        new(TeachPageKind.Depart, new[] { "Txt_Teach_Depart" }, new[] { ShopGo }, BottomLeft, new Rectangle(36, 548, 460, 80), false, false),
     };
 
     /// <summary>Every localisation key the page shows.</summary>
