@@ -155,6 +155,20 @@ public sealed class TeachLogicTests : TeachFixture
     }
 
     [Fact]
+    public void The_manager_answers_its_end_by_message_and_every_hook_then_does_nothing()
+    {
+        var m = Scripted(File("\"mCondition\": [ { \"Type\": \"Local\", \"m_Index\": 0, \"m_Value\": 0 } ], " +
+            "\"mStep\": [ { \"Type\": \"WaitTeachOver\", \"m_Value\": \"ClickButton\", \"m_String\": \"Go\" } ]"));
+        Assert.Equal(0, Script(m, 0).mWaitIndex);
+        m.SendTeachMessage("TeachManager", "DestroyAll");
+        Assert.Null(TeachManager.ins);
+        Assert.Equal(-1, Script(m, 0).mWaitIndex);
+        TeachManager.ReportClick("Go");
+        F.Frames(1);
+        Assert.False(m.IsAlive);
+    }
+
+    [Fact]
     public void The_end_step_reports_the_tutorial_over_to_analytics()
     {
         Scripted(File("\"mStep\": [ { \"Type\": \"GameOver\" } ]"));

@@ -1,6 +1,9 @@
+using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Hosting;
 using BeetWarriors.Framework;
+using BeetWarriors.Match;
+using BeetWarriors.Run;
 using BeetWarriors.Tests.UI.Menu;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
@@ -53,6 +56,37 @@ public sealed class TeachScenesTests
         m.Frames(90);
         Assert.Null(Shown());
         Assert.False(TeachManager.ins!.IsRunning);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_weapon_card_that_can_combine_two_copies_brings_the_combining_page_once_the_shop_walk_is_done()
+    {
+        using var f = new GameWorld(WorldOptions.Bare with { Seed = 1 });
+        f.Install(new LaunchOptions { Seed = 1 });
+        ClientStaticConfig.Instance.EnableTeaching = true;
+        HashedPrefs.SetIntArray(TeachManager.SaveGlobalTeachData, new[] { 1, 1, 0 });
+        f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
+        Assert.True(f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
+        var run = PlayerRunData.GetLocalRunData()!;
+        var pair = GameData.Instance!.AllWeapon.First(w => w.Level == 1 && w.HigherLevelCard != null);
+        run.RemoveAllWeapons();
+        run.AddWeapon(pair, false);
+        run.AddWeapon(pair, false);
+        UILevelUP.Instance!.SetPageActive(true);
+        f.Frames(3);
+        var shop = UIInGameShop.Instance!;
+        Assert.True(shop.IsOpen);
+        Assert.Null(Shown());   // the walk through the shop was done before
+
+        shop.CardList!.m_WeaponItemList[0].OpenDetail();
+        f.Frames(2);
+        Assert.True(shop.DetailCard!.SynthBtn.GameObject.ActiveInHierarchy);
+        Assert.Equal(TeachPageKind.CombineWeapons, Shown());
+        Assert.True(TeachManager.ins!.PageInstance!.PressButton());
+        f.Frames(2);
+        Assert.Null(Shown());
+        Assert.Equal(new[] { 1, 1, 1 }, Saved().Take(3));
         Assert.Equal(0, Log.ErrorCount);
     }
 
