@@ -179,7 +179,7 @@ public sealed class TeachManager : Behaviour, ITeachMessageReceiver
 
     // ---- what the steps reach ------------------------------------------------------------------------
 
-    public Transform? FindObj(TeachStep step) => Targets.Find(step.ObjName);
+    public Transform? FindObj(TeachStep step) => Targets.Find(step.m_Obj);
 
     public void ReportTeachOver()
     {

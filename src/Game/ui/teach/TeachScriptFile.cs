@@ -167,7 +167,7 @@ public sealed class TeachScriptFile
             step.m_Value = Int(at + ".m_Value", s, "m_Value");
             step.m_String = Str(at + ".m_String", s, "m_String");
             step.m_EventName = Str(at + ".m_EventName", s, "m_EventName");
-            step.ObjName = Str(at + ".m_Obj", s, "m_Obj");
+            step.m_Obj = Str(at + ".m_Obj", s, "m_Obj");
             if (s.TryGetProperty("m_Float", out var f))
             {
                 if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out float v) && float.IsFinite(v) && v >= 0 && v <= 3600) step.m_Float = v;
@@ -178,8 +178,8 @@ public sealed class TeachScriptFile
                 if (b.ValueKind is JsonValueKind.True or JsonValueKind.False) step.m_Bool = b.GetBoolean();
                 else Fault(at + ".m_Bool", "must be true or false");
             }
-            if (step.ObjName.Length > 0 && !_targets.Has(step.ObjName))
-                Fault(at + ".m_Obj", $"the scene has no object {LogText.Name(step.ObjName)} to teach with");
+            if (step.m_Obj.Length > 0 && !_targets.Has(step.m_Obj))
+                Fault(at + ".m_Obj", $"the scene has no object {LogText.Name(step.m_Obj)} to teach with");
             switch (step.Type)
             {
                 case TeachStepType.Local:
@@ -198,12 +198,12 @@ public sealed class TeachScriptFile
                     step.m_Value = (int)kind;
                     if (kind == TeachEventKind.ClickButton && step.m_String.Length == 0)
                         Fault(at + ".m_String", "a click wait needs the name of the button or report it waits for");
-                    if (kind is TeachEventKind.MoveToPosition or TeachEventKind.JumpToPosition && step.ObjName.Length == 0)
+                    if (kind is TeachEventKind.MoveToPosition or TeachEventKind.JumpToPosition && step.m_Obj.Length == 0)
                         Fault(at + ".m_Obj", "a move wait needs the target it waits at");
                     if (kind == TeachEventKind.OpenUI) step.m_Index = (int)Enum<MenuId>(at + ".m_Index", s, "m_Index", "menu", required: true);
                     break;
                 case TeachStepType.ObjVisible:
-                    if (step.ObjName.Length == 0) Fault(at + ".m_Obj", "a visibility step needs the object it shows or hides");
+                    if (step.m_Obj.Length == 0) Fault(at + ".m_Obj", "a visibility step needs the object it shows or hides");
                     break;
                 case TeachStepType.SendMessage:
                     if (step.m_String.Length == 0 || step.m_EventName.Length == 0)

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Teach;
@@ -14,9 +13,10 @@ public sealed class TeachStep
     public bool m_Bool;
     /// <summary>Read by no step; kept so a file written for it loads.</summary>
     public Vector3 m_Vector3;
-    /// <summary>The scene object the step names, resolved through the scene's teaching targets when the script loads.</summary>
-    public Transform? m_Obj;
-    /// <summary>The target name <see cref="m_Obj"/> was resolved from (the file's "m_Obj").</summary>
-    public string ObjName = "";
+    /// <summary>
+    /// The scene object the step names: one of the targets the teaching scene offers, found by that
+    /// name when the step needs it (a list's first slot may only exist later).
+    /// </summary>
+    public string m_Obj = "";
     public string m_EventName = "";
 }
