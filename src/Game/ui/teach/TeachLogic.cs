@@ -82,7 +82,8 @@ public sealed class TeachLogic : Behaviour, ITeachMessageReceiver
                     RunStep(m, mStepIndex);
                     mStepIndex++;
                     if (mStepIndex >= mStep.Length) mResume = false;
-                    Log.Info(GameObject.Name + " RunIndex:" + mStepIndex);
+                    // the script's name comes from its file
+                    Log.Info(LogText.Escape(GameObject.Name, 80) + " RunIndex:" + mStepIndex);
                 }
             }
         }

@@ -168,6 +168,21 @@ public sealed class TeachLogicTests : TeachFixture
         Assert.False(m.IsAlive);
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 2, 3 }, new[] { 7, 8 }, new[] { 7, 8, 3 }, new[] { 8, 10, 3 })]
+    [InlineData(new[] { 1, 2 }, new[] { 7, 8, 9 }, new[] { 7, 8 }, new[] { 8, 10 })]   // stops at the end of the target
+    public void The_array_utilities_work_over_the_source_and_stop_at_the_targets_end(int[] target, int[] source, int[] copied, int[] added)
+    {
+        var a = (int[])target.Clone();
+        TeachManager.CopyArray(a, source);
+        Assert.Equal(copied, a);
+        var b = (int[])target.Clone();
+        TeachManager.AddArray(b, source);
+        Assert.Equal(added, b);
+        TeachManager.InitArray(b, 4);
+        Assert.All(b, v => Assert.Equal(4, v));
+    }
+
     [Fact]
     public void The_end_step_reports_the_tutorial_over_to_analytics()
     {
