@@ -125,6 +125,23 @@ check_device_named_pipe()    { device_default "$@"; }
 damage_device_huge()         { head -c 100000 /dev/zero | tr '\0' ' ' > "$1/device.json"; }
 check_device_huge()          { device_default "$@"; }
 
+# --- the tutorial's scripts ----------------------------------------------------------------------
+# a copy of the game whose choice page script is no JSON and whose shop script names a step type that
+# does not exist: each is named in the log, that scene teaches nothing (or the rest of it) and the run goes on
+damage_tutorial_broken() {
+  cp -r "$(dirname "$game")" "$1/game"
+  printf '{ "Logics": [ { "Name": "Half' > "$1/game/content/tutorial/ChoicePage.json"
+  printf '{ "Logics": [ { "Name": "Leap", "mStep": [ { "Type": "Jump" } ] } ] }' > "$1/game/content/tutorial/GameLevel.json"
+  game="$1/game/$(basename "$game")"
+  mkdir -p "$1/data"; data="$1/data"
+  game_args+=(--autoplay --seconds 20)
+}
+check_tutorial_broken() {
+  grep -q 'content: tutorial/ChoicePage.json: (file): not JSON' "$2" \
+    && grep -q "content: tutorial/GameLevel.json: Logics\[0\](Leap).mStep\[0\].Type: unknown step type 'Jump'" "$2" \
+    && grep -q '^\[info\] scene GameLevel loaded' "$2"
+}
+
 cases=(
   prefs_duplicate_key prefs_float_out_of_range prefs_wrong_type prefs_section_wrong_kind prefs_empty
   prefs_truncated prefs_not_json prefs_bad_profile prefs_is_a_folder prefs_unreadable prefs_privacy_mark_wrong_type
@@ -135,6 +152,7 @@ cases=(
   config_test_mode
   analytics_is_a_folder analytics_named_pipe analytics_planted_link analytics_cut_short analytics_unwritable
   device_not_json device_unknown device_named_pipe device_huge
+  tutorial_broken
 )
 
 # The administrator reads past permissions: as root, those cases run as "nobody" where that user

@@ -20,6 +20,7 @@ using BeetWarriors.Platform;
 using BeetWarriors.Run;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
+using BeetWarriors.UI.Teach;
 
 namespace BeetWarriors.Tests;
 
@@ -105,6 +106,15 @@ public sealed class SceneWiringTests : IDisposable
         Assert.False(Assert.Single(parts.OfType<AimStick>()).GameObject.ActiveSelf);
         Assert.Null(GameModeContext.Current.RotationJoystick);
 
+        // the first shop's tutorial: its manager, its scripts, its page template under the shop, its services and targets
+        var teach = Assert.Single(parts.OfType<TeachManager>());
+        Assert.NotEmpty(teach.GameObject.GetComponentsInChildren<TeachLogic>(includeInactive: true));
+        Assert.Same(run.Services, teach.Services);
+        Assert.NotNull(teach.UITeach);
+        Assert.Same(UIInGameShop.Instance!.Content.Transform, teach.UITeachParent);
+        Assert.All(new[] { TeachPages.ShopOffer, TeachPages.ShopWeapon, TeachPages.ShopCombine, TeachPages.ShopGo }, n => Assert.True(teach.Targets.Has(n), n));
+        Assert.NotNull(teach.Targets.Find(TeachPages.ShopGo));
+
         // the shop and the level-up page each found their attribute page
         Assert.NotNull(UIInGameShop.Instance!.AtrributePage.GameObject.GetComponent<UIPlayerAttributes>());
         Assert.NotNull(UILevelUP.Instance!.PlayerInforPage.GameObject.GetComponent<UIPlayerAttributes>());
@@ -160,6 +170,15 @@ public sealed class SceneWiringTests : IDisposable
         MenuUI.Ins.OpenChoicePageNow(GameMode.Single);
         _f.Runtime.RunFor(0.5f);
         Assert.Same(services, UIChoicePage.Instance!.Services);
+        // the page's tutorial came with it, handed the same services and the page's own widgets
+        var page = UIChoicePage.Instance;
+        var teach = page.Teach!;
+        Assert.Contains(teach, AllComponents());
+        Assert.Same(services, teach.Services);
+        Assert.NotEmpty(teach.GameObject.GetComponentsInChildren<TeachLogic>(includeInactive: true));
+        Assert.Same(page.StartButton.Transform, teach.Targets.Find(TeachPages.ChoiceStart));
+        Assert.Same(page.CharacterSlots[0].Transform, teach.Targets.Find(TeachPages.ChoiceCharacter));
+        Assert.Same(page.WeaponSlots[0].Transform, teach.Targets.Find(TeachPages.ChoiceWeapon));
 
         _f.Runtime.Scenes.LoadScene(UIGameFinish.SceneName);
         _f.Runtime.RunFor(0.5f);

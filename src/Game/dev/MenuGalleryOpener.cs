@@ -1,3 +1,4 @@
+using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.UI.Menu;
@@ -14,6 +15,9 @@ public sealed class MenuGalleryOpener : Behaviour
         var menu = MenuUI.Ins;
         if (menu == null) return;
         Enabled = false;
+        // opened without the boot scene: the bundled document is read as the boot scene reads it, so
+        // the pages behave as they ship (the tutorial's switch among the rest)
+        if (ADMgr.Instance is { } ads && !ads.IsConfigAD()) RemoteConfig.Apply(RemoteConfig.Begin(null, RemoteConfig.TimeoutSeconds));
         switch (Page)
         {
             case MenuGalleries.ChoiceGallery: menu.OpenChoicePageNow(GameMode.Single); break;

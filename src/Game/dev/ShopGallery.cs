@@ -5,6 +5,7 @@ using BeetWarriors.Framework.Audio;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.UI;
+using BeetWarriors.UI.Teach;
 
 namespace BeetWarriors.Dev;
 
@@ -37,6 +38,12 @@ public static class ShopGallery
         var context = new RunContext(services) { Roster = PlayerManager.ins, BetweenWaves = flow };
         var canvas = UIBuild.Canvas("Between Waves Canvas");
         var shop = UIInGameShop.Create(canvas.Transform, context);
+        // the shop's tutorial as the run builds it, switched as the bundled document ships it, so the
+        // shop page shows what a new player's first shop shows
+        var bundled = RemoteConfig.Begin(null, RemoteConfig.TimeoutSeconds);
+        if (bundled.Error == null && ClientConfigReader.IsDocument(bundled.Text, bundled.Source))
+            ClientStaticConfig.Instance.EnableTeaching = ClientConfigReader.Read(bundled.Text, bundled.Source).EnableTeaching;
+        TeachScene.Build(TeachScene.GameLevel, null, shop.TeachTargets(), services, shop.Content.Transform, startNow: false);
         var levelUp = UILevelUP.Create(canvas.Transform, context);
         var driver = new GameObject("ShopGalleryDriver").AddComponent<ShopGalleryDriver>();
         driver.Page = page;

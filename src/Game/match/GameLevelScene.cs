@@ -15,6 +15,7 @@ using BeetWarriors.Framework.Audio;
 using BeetWarriors.Run;
 using BeetWarriors.Templates;
 using BeetWarriors.UI;
+using BeetWarriors.UI.Teach;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Match;
@@ -56,7 +57,9 @@ public static class GameLevelScene
         if (GameModeContext.Current.ManualAimEnabled) aim.Register();
         else aim.GameObject.SetActive(false);
         var pages = UIBuild.Canvas("Between Waves Canvas", 20);
-        UIInGameShop.Create(pages.Transform, context);
+        var shop = UIInGameShop.Create(pages.Transform, context);
+        // the first shop's tutorial lives on the shop's page: it hides and comes back with it
+        TeachScene.Build(TeachScene.GameLevel, null, shop.TeachTargets(), services, shop.Content.Transform, startNow: false);
         var levelUp = UILevelUP.Create(pages.Transform, context);
 
         var gmGo = new GameObject("GameManager");

@@ -43,8 +43,6 @@ public sealed class RunContext
     public IMatchFlow? Match;
     public IBetweenWaveFlow? BetweenWaves;
     public IBankedCoinsView? Bank;
-    /// <summary>The tutorial's hooks; none while no tutorial runs.</summary>
-    public ITutorialHooks? Tutorial;
 
     /// <summary>The match roster whose run states this run plays.</summary>
     public PlayerManager? Roster;

@@ -9,6 +9,7 @@ using BeetWarriors.Run;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
 using BeetWarriors.UI.Store;
+using BeetWarriors.UI.Teach;
 
 namespace BeetWarriors.Startup;
 
@@ -28,6 +29,7 @@ static class GameStatics
         GameManager.ResetStatics();
         MenuPilot.Reset();
         UIManagers.ResetStatics();
+        TeachManager.ResetStatics();
         ArmatureRuntime.Factory = null;
         ClientStaticConfig.Instance = new ClientStaticConfig();
         Advertisement.NOAD = false;

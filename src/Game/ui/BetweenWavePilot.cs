@@ -1,4 +1,5 @@
 using BeetWarriors.Run;
+using BeetWarriors.UI.Teach;
 
 namespace BeetWarriors.UI;
 
@@ -7,6 +8,8 @@ namespace BeetWarriors.UI;
 /// crates are taken, upgrades picked (one that keeps the warrior standing first, then a recommended one), then in the shop the first offer it
 /// can buy (a recommended one first) is bought, one reroll is tried when nothing is affordable and it
 /// can spare the materials, and the shop is left. One call does one step, so a caller can pace it.
+/// A tutorial page that asks only to be read is answered with its button within the same step, so
+/// the pilot's pace, and with it the seeded run, stays as it is without a tutorial.
 /// </summary>
 public static class BetweenWavePilot
 {
@@ -19,6 +22,7 @@ public static class BetweenWavePilot
             if (levelUp.ShowingChoices) { levelUp.PickUpgrade(PreferredUpgrade(levelUp)); return true; }
         }
         if (shop == null || !shop.IsOpen) return false;
+        AnswerTutorial();
 
         int slot = PreferredOffer(shop);
         if (slot >= 0 && shop.Buy(slot)) return true;
@@ -32,6 +36,14 @@ public static class BetweenWavePilot
         rerollsThisVisit = 0;
         shop.Leave();
         return true;
+    }
+
+    /// <summary>The pages that point at an offer or at the leave button are answered by buying and leaving.</summary>
+    static void AnswerTutorial()
+    {
+        var teach = TeachManager.ins;
+        if (teach == null || !teach.IsPageShown(out var kind)) return;
+        if (kind is TeachPageKind.ClickWeapon or TeachPageKind.CombineWeapons) teach.PageInstance?.PressButton();
     }
 
     // the stats that keep a warrior standing: what the pilot takes first when it levels up

@@ -4,6 +4,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework.Audio;
 using BeetWarriors.Framework.Text;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Teach;
 
 namespace BeetWarriors.UI;
 
@@ -75,7 +76,7 @@ public sealed partial class UIInGameShop
     /// <summary>An offer's select callback: buys it when the player can.</summary>
     public void BuyOffer(UICardBase view)
     {
-        TutorialHooks.Over(Context?.Tutorial, "BuyShop");
+        TeachManager.ReportClick("BuyShop");
         // a bought (hidden) offer cannot be bought twice
         if (!_open || !view.IsActive || !CanBuy(view)) return;
         var run = Local!;
@@ -151,7 +152,7 @@ public sealed partial class UIInGameShop
         run.RemoveWeapon(card);
         run.AddWeapon(higher, false);
         if (CombineSounds.Length > 0) AudioManager.Instance?.Play2D(CombineSounds[Rng.Range(0, CombineSounds.Length)], 0f, 0.1f, true);
-        TutorialHooks.Over(Context?.Tutorial, "OnSynth");
+        TeachManager.ReportClick("OnSynth");
     }
 
     public void ReloadShopItemsDescriptions()
@@ -196,7 +197,7 @@ public sealed partial class UIInGameShop
         if (!_open) return;
         _open = false;
         _teachWeapon = false;
-        TutorialHooks.Over(Context?.Tutorial, "StartOff");
+        TeachManager.ReportClick("StartOff");
         PlayerRunData.CurrentWave += 1;
         if (ADBuyUI != null && ADBuyUI.IsShowing) ADBuyUI.Hide();
         Content.SetActive(false);

@@ -6,6 +6,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Framework.Text;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Teach;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;
@@ -22,7 +23,7 @@ public sealed partial class UIInGameShop
             Log.ErrorOnce("shop: no local run state; the shop stays closed");
             return;
         }
-        TutorialHooks.Wait(Context?.Tutorial, "UIInGameShop");
+        TeachManager.ReportWait("UIInGameShop");
         HideHints(-1);
         StartCoroutine(OpeningHint());
 

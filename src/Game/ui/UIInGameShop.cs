@@ -5,6 +5,7 @@ using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Teach;
 
 namespace BeetWarriors.UI;
 
@@ -15,7 +16,7 @@ namespace BeetWarriors.UI;
 /// leave button that starts the next wave. It lives for the whole run, so its state carries from one
 /// visit to the next.
 /// </summary>
-public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
+public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>, ITeachMessageReceiver
 {
     /// <summary>The page's widgets, as its layout made them.</summary>
     public ShopWidgets Widgets = null!;
@@ -67,6 +68,11 @@ public sealed partial class UIInGameShop : SingletonUI<UIInGameShop>
         _onGold = OnGoldChanged;
         _onInventory = OnInventoryChanged;
     }
+
+    TeachMessages? _teachMessages;
+
+    /// <summary>What a tutorial script may ask of the shop by message.</summary>
+    public TeachMessages TeachMessages => _teachMessages ??= new TeachMessages().Add(nameof(SetTeachWeapon), SetTeachWeapon);
 
     public IReadOnlyList<ShopOffer> Offers => _offers;
     public int RerollPrice => _rerollPrice;

@@ -11,6 +11,7 @@ using BeetWarriors.Framework.Audio;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.UI.Menu;
+using BeetWarriors.UI.Teach;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;
@@ -156,7 +157,7 @@ public sealed class UIItemBase : Behaviour, IPointerDownHandler, IPointerExitHan
         if (CardTipPage == null) return;
         CardTipPage.ShowTipPage();
         if (ItemMenu != null) PlaceMenu();
-        TutorialHooks.Over(Context?.Tutorial, "OnPointerWeapon");
+        TeachManager.ReportClick("OnPointerWeapon");
     }
 
     /// <summary>Opens the detail card of this slot as a click would (the pilot and the gallery use it).</summary>

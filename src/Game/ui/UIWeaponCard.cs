@@ -5,6 +5,7 @@ using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework.Text;
 using BeetWarriors.Run;
 using BeetWarriors.UI.Menu;
+using BeetWarriors.UI.Teach;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI;
@@ -66,6 +67,8 @@ public sealed class UIWeaponCard : UICardBase
             canSynth = copies >= 2;
         }
         SynthBtn.GameObject.SetActive(canSynth);
+        // the tutorial's combining moment waits for a card that can combine
+        if (canSynth) TeachManager.ReportWait(TeachManager.CombineReady);
 
         for (int i = 0; i < UISynergies.Length; i++) UISynergies[i].GameObject.SetActive(false);
         if (run == null || Card == null) return;

@@ -123,8 +123,10 @@ public class ClientConfigTests : IDisposable
         var c = ClientConfigReader.Read(fetch.Text, fetch.Source);
         // the bundled document orders the simulated phone's one network for every kind it serves
         string[] orders = ["OrderADBanner", "OrderADFullScreen", "OrderADReward", "OrderADInterstitial"];
-        AssertDefaultsExcept(c, orders);
+        // and the game ships with its tutorial on, which the built-in record leaves off
+        AssertDefaultsExcept(c, [.. orders, nameof(ClientStaticConfig.EnableTeaching)]);
         Assert.All(orders, o => Assert.Equal(["CSJ"], (List<string>)ClientConfigReader.Fields[o].GetValue(c)!));
+        Assert.True(c.EnableTeaching);
         Assert.Equal(0, Log.ErrorCount);
     }
 

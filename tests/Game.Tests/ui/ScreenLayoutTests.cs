@@ -7,6 +7,7 @@ using BeetWarriors.Run;
 using BeetWarriors.UI;
 using BeetWarriors.UI.Menu;
 using BeetWarriors.UI.Store;
+using BeetWarriors.UI.Teach;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Tests.UI;
@@ -302,6 +303,57 @@ public sealed class ScreenLayoutTests : IDisposable
         var shop = UIInGameShop.Instance!;
         Assert.True(shop.IsOpen);
         Check("shop", shop.Transform, atLeast: 7);
+        AssertAllLaidOut();
+    }
+
+    /// <summary>Each moment of the tutorial's page over its screen: the screen stays in reach, and the page's frame and button are inside the window.</summary>
+    void CheckTeachPages(string screen, Transform root, int atLeast, IEnumerable<TeachPageKind> kinds)
+    {
+        var teach = TeachManager.ins!;
+        foreach (var kind in kinds)
+        {
+            teach.ShowTeachUI((int)kind);
+            _f.Runtime.Tick(1f / 60f);
+            var item = teach.PageInstance!.CurrentItem!;
+            Assert.Equal(kind, item.Type);
+            Check($"{screen} under the tutorial's {kind} page", root, atLeast);
+            var saved = UI.ScreenSize;
+            foreach (var size in Windows)
+            {
+                UI.ScreenSize = size;
+                UI.UpdateLayout();
+                var r = item.StepParent.ScreenRect;
+                if (r.Left < -1 || r.Top < -1 || r.Right > size.X + 1 || r.Bottom > size.Y + 1)
+                    _faults.Add($"the tutorial's {kind} page at {size.X}x{size.Y}: its frame {r} is outside the window");
+            }
+            UI.ScreenSize = saved;
+            UI.UpdateLayout();
+        }
+        teach.CloseTeachUI();
+    }
+
+    [Fact]
+    public void The_tutorials_pages_leave_the_choice_page_and_the_shop_in_reach_at_every_window()
+    {
+        OpenMenu();
+        ClientStaticConfig.Instance.EnableTeaching = true;
+        MenuUI.Ins!.OpenChoicePageNow(GameMode.Single);
+        Assert.True(_f.TickUntil(() => UIChoicePage.Instance is { IsSetUp: true }, 30));
+        _f.Runtime.RunFor(0.5f);
+        CheckTeachPages("choice page", UIChoicePage.Instance!.Transform, 6,
+            new[] { TeachPageKind.ChooseCharacter, TeachPageKind.ChooseWeapon, TeachPageKind.StartGame });
+
+        Rng.Seed(2);
+        ClientStaticConfig.Instance.EnableTeaching = true;
+        _f.Runtime.Scenes.LoadScene(SceneMgr.GameLevel);
+        Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing, 60));
+        var level = UILevelUP.Instance!;
+        level.SetPageActive(true);
+        _f.Runtime.Tick(1f / 60f);
+        var shop = UIInGameShop.Instance!;
+        Assert.True(shop.IsOpen);
+        CheckTeachPages("shop", shop.Transform, 7,
+            new[] { TeachPageKind.BuyWeapon, TeachPageKind.ClickWeapon, TeachPageKind.CombineWeapons, TeachPageKind.Depart });
         AssertAllLaidOut();
     }
 

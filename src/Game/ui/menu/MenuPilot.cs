@@ -1,11 +1,14 @@
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
+using BeetWarriors.UI.Teach;
 
 namespace BeetWarriors.UI.Menu;
 
 /// <summary>
 /// The built-in pilot's part on the menus: from the main menu it starts a Single run with the first
-/// character, its first weapon and the first difficulty, once per program run.
+/// character, its first weapon and the first difficulty, once per program run. The choice page's
+/// tutorial pages are answered as they come, with those same choices, and its last one by the start:
+/// the pilot keeps its own pace, since a run seeded alike plays alike only when it starts on the same frame.
 /// </summary>
 public sealed class MenuPilot : Behaviour
 {
@@ -20,6 +23,7 @@ public sealed class MenuPilot : Behaviour
 
     protected override void Update()
     {
+        AnswerTutorial();
         _wait -= Time.DeltaTime;
         if (_wait > 0) return;
         _wait = 0.4f;
@@ -48,5 +52,15 @@ public sealed class MenuPilot : Behaviour
                 Enabled = false;
                 break;
         }
+    }
+
+    /// <summary>The character and weapon pages ask for what the page already holds: choosing it again changes nothing else.</summary>
+    static void AnswerTutorial()
+    {
+        var page = UIChoicePage.Instance;
+        var teach = TeachManager.ins;
+        if (page == null || !page.IsSetUp || teach == null || !teach.IsPageShown(out var kind)) return;
+        if (kind == TeachPageKind.ChooseCharacter) page.PickCharacter(0);
+        else if (kind == TeachPageKind.ChooseWeapon) page.PickWeapon(0);
     }
 }

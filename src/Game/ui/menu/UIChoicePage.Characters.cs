@@ -4,6 +4,7 @@ using BeetWarriors.Engine.Text;
 using BeetWarriors.Framework;
 using BeetWarriors.Framework.Text;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Teach;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Menu;
@@ -53,6 +54,7 @@ public sealed partial class UIChoicePage
 
     public void SelectCharacter(MenuCardSlot? slot)
     {
+        TeachManager.ReportClick("CharacterMenu");
         if (slot?.Card is not CharacterCard card) return;
         if (card == _currentCharacter) { ShowInfo(SelectionStep.Character); return; }
         _selectedCharacterSlot = slot;

@@ -154,6 +154,7 @@ public sealed partial class UIChoicePage
             TxtOpenMixTips = txtOpenMixTips,
             MixModeTips = mixModeTips,
         };
+        page.BuildTeach(root);
         page.Open(menu);
         return page;
     }

@@ -3,6 +3,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Text;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Teach;
 
 namespace BeetWarriors.UI.Menu;
 
@@ -61,6 +62,7 @@ public sealed partial class UIChoicePage
         }
         else SetReady();
         ReleaseMenuAssets();
+        TeachManager.ReportClick("StartGame");
     }
 
     /// <summary>

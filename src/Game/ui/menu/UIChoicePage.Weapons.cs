@@ -3,6 +3,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Teach;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Menu;
@@ -111,6 +112,7 @@ public sealed partial class UIChoicePage
 
     public void SelectWeapon(MenuCardSlot? slot)
     {
+        TeachManager.ReportClick("WeaponMenu");
         var card = slot?.Card as WeaponCard;
         if (card != null && card == _currentWeapon) { ShowInfo(SelectionStep.Weapon); return; }
         var run = Run;

@@ -8,6 +8,7 @@ using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
+using BeetWarriors.UI.Teach;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.UI.Menu;
@@ -111,6 +112,7 @@ public sealed partial class UIChoicePage : Behaviour
         RefreshMixStageText();
 
         GameEvents.LanguageChanged.Subscribe(this, OnLanguageChanged);
+        TeachManager.ReportWait("UIChoicePage");
         if (TeachLights != null)
         {
             TeachLights.SetActive(false);
