@@ -24,7 +24,10 @@ public sealed class PlayerSave
     public int PassLevel { get; set; } = 1;
     public int UnlockedLevel { get; set; }
     /// <summary>Season pass experience, counted over all levels.</summary>
-    public int CurrentPassEx { get; set; } = 15000;
+    public int CurrentPassEx { get; set; } = NewProfilePassEx;
+
+    /// <summary>The pass experience a new profile starts with.</summary>
+    public const int NewProfilePassEx = 15000;
     public int DiamondNumber { get; set; }
     public int MiddleCurrencyNumber { get; set; }
     public int HighCurrencyNumber { get; set; }

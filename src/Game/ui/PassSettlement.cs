@@ -41,7 +41,9 @@ public readonly record struct PassSettlement(bool IsMaxLevel, float StartFill, f
             // A profile whose experience belongs to another level (the new profile's 15000 was made for
             // a pass of 15000 a level) would otherwise start the bar outside its range or hand out
             // levels that were never earned: the level stands and its experience starts at its floor.
-            Log.Warn($"pass experience {currentPassEx} does not fit level {passLevel} at {perLevel:0.##} a level; counted from the level's start");
+            // (a new profile always starts so, which is no fault of the player's data)
+            string text = $"pass experience {currentPassEx} does not fit level {passLevel} at {perLevel:0.##} a level; counted from the level's start";
+            if (currentPassEx == BeetWarriors.Framework.PlayerSave.NewProfilePassEx) Log.Info(text); else Log.Warn(text);
             progress = 0;
             currentPassEx = (int)MathF.Min(MathF.Ceiling(perLevel * passLevel), int.MaxValue);
             rebased = true;
