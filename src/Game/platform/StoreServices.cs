@@ -22,7 +22,13 @@ public static class StoreServices
     {
         if (StoreEditions.Current != StoreEdition.Huawei) return null;
         var canvas = UIBuild.Canvas(HuaWeiAccount.ObjectName, 100);
+        // the game's name on the loading page's soil while the sign-in runs, so the first scene is never bare
+        var backdrop = UIBuild.Image(canvas.Transform, "Backdrop", new Color(30, 22, 32), null, ImageType.Simple);
+        ((RectTransform)backdrop.Transform).Stretch();
         var frame = MenuBuild.Frame(canvas.Transform, "Frame", new Vector2(0.5f, 0f));
+        var title = UIBuild.Label(frame, "Beet Warriors", 56, new Color(236, 220, 200), TextAnchor.MiddleCenter, "Title");
+        title.Bold = true;
+        MenuBuild.Place(title, 268, 220, 600, 90);
         var account = canvas.GameObject.AddComponent<HuaWeiAccount>();
         var button = MenuBuild.BigButton(frame, "Txt_Account_HuaweiSignIn", account.Login, MenuBuild.Blue, 24, out _);
         MenuBuild.Place(button, 368, 520, 400, 64);
