@@ -129,8 +129,10 @@ public static class WindowScenario
         EntitySpawnerManager? spawner = null;
         CrowdDriver? driver = null;
 
+        long updates = 0, lastDrawnUpdate = -10;
         bool Measuring()
         {
+            updates++;
             if (crowded)
             {
                 driver ??= CrowdDriver.TryMake(rt);
@@ -139,6 +141,7 @@ public static class WindowScenario
             }
             var state = GameManager.MatchState;
             int wave = PlayerRunData.CurrentWave;
+            if (state != MatchState.Shoping && inShop > 0) { inShop = 0; shopVisits++; }
             if (state == MatchState.Playing && wave >= FirstMeasuredWave)
             {
                 if (wave != waveOfSamples) { waveOfSamples = wave; inWave = 0; }
@@ -147,7 +150,6 @@ public static class WindowScenario
             }
             if (state == MatchState.Shoping && wave >= FirstMeasuredWave - 1 && shopVisits < 3)
                 return inShop++ is >= 30 and < 30 + ShopFrames;
-            if (state != MatchState.Shoping && inShop > 0) { inShop = 0; shopVisits++; }
             return false;
         }
 
@@ -168,6 +170,10 @@ public static class WindowScenario
         window.FrameDrawn = w =>
         {
             if (++frames == 1 || done) return;
+            // the first frame drawn after undrawn ones uploads whatever appeared meanwhile: not a steady frame
+            bool steady = updates - lastDrawnUpdate == 1;
+            lastDrawnUpdate = updates;
+            if (!steady) return;
             spawner ??= EntitySpawnerManager.Instance;
             if (crowded)
             {
