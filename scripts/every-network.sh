@@ -27,7 +27,7 @@ for n in "${networks[@]}"; do
   mkdir -p "$work/$code/data"
   sed "s/\"OrderADReward\": \[[^]]*\]/\"OrderADReward\": [\"$code\"]/" "$doc" > "$work/$code/config.json"
   # seed 7 loses its first life in the opening waves: the pilot takes that revive
-  dotnet "$game" --headless --autoplay --seed 7 --config "$work/$code/config.json" --data-dir "$work/$code/data" > "$work/$code/log" 2>&1 &
+  dotnet "$game" --headless --autoplay --accept-privacy --seed 7 --config "$work/$code/config.json" --data-dir "$work/$code/data" > "$work/$code/log" 2>&1 &
 done
 wait
 
