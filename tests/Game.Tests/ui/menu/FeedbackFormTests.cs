@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Tests.Fakes;
 using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.Tests.UI.Menu;

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
-using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Tests.UI.Menu;
 
@@ -53,35 +51,5 @@ sealed class LocalHttpService : IDisposable
         int port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
         return port;
-    }
-}
-
-/// <summary>Every line the log takes while it lives, from whichever thread writes it.</summary>
-sealed class LoggedLines : IEnumerable<string>, IDisposable
-{
-    readonly List<string> _lines = new();
-    readonly Action<LogLevel, string> _sink;
-
-    public LoggedLines()
-    {
-        _sink = (_, text) => { lock (_lines) _lines.Add(text); };
-        Log.AddSink(_sink);
-    }
-
-    public void Dispose() => Log.RemoveSink(_sink);
-
-    public IEnumerator<string> GetEnumerator()
-    {
-        lock (_lines) return _lines.ToList().GetEnumerator();
-    }
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-
-    /// <summary>No line holds any of the texts.</summary>
-    public void AssertHoldsNone(params string[] secrets)
-    {
-        foreach (var line in this)
-            foreach (var s in secrets)
-                Assert.False(line.Contains(s, StringComparison.Ordinal), $"the log line \"{line}\" holds \"{s}\"");
     }
 }

@@ -3,6 +3,7 @@ using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
 using BeetWarriors.Platform;
+using BeetWarriors.Tests.Fakes;
 using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.Tests.UI.Menu;
