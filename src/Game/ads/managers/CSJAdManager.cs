@@ -21,7 +21,8 @@ public abstract class CSJAdManager<T> : NetworkADManager<T> where T : CSJAdManag
 
     public override void SetPOSID(string id) => m_PositionId = id ?? "";
 
-    public override void InitSDK() => BindWithActivity(BridgeClassName, "[TTADMgr] init sdk fail", (bridge, activity) => bridge.CallStatic("bind", activity, m_AppKey, BindTitle));
+    public override void InitSDK() => BindWithActivity(BridgeClassName, "[TTADMgr] init sdk fail",
+        (bridge, activity) => bridge.CallStatic("bind", activity, m_AppKey, BindTitle));
 
     public override bool HasCached() => HasCachedAll();
 }

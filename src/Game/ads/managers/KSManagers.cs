@@ -35,7 +35,8 @@ public abstract class KSAdManager<T> : NetworkADManager<T> where T : KSAdManager
 
     public override void SetPOSID(string id) => m_PositionId = id ?? "";
 
-    public override void InitSDK() => BindWithActivity(BridgeClassName, "[KSADMgr] init sdk fail", (bridge, activity) => bridge.CallStatic("bind", activity, m_AppKey));
+    public override void InitSDK() => BindWithActivity(BridgeClassName, "[KSADMgr] init sdk fail",
+        (bridge, activity) => bridge.CallStatic("bind", activity, m_AppKey));
 
     // ADLoad stays the base's budget step: the budget may fall below 0 and nothing depends on it,
     // since the show loads by itself

@@ -45,7 +45,8 @@ public abstract class LGAdManager<T> : NetworkADManager<T> where T : LGAdManager
 
     public override void SetPOSID(string id) => m_PositionId = id ?? "";
 
-    public override void InitSDK() => BindWithActivity(BridgeClassName, ObjectName + " init sdk fail", (bridge, activity) => bridge.CallStatic("bind", activity, AppKey, AdNetworkSettings.Get(AdNetworkIds.LGAppTitle)));
+    public override void InitSDK() => BindWithActivity(BridgeClassName, ObjectName + " init sdk fail",
+        (bridge, activity) => bridge.CallStatic("bind", activity, AppKey, AdNetworkSettings.Get(AdNetworkIds.LGAppTitle)));
 
     public override void ADLoad(string user, bool retry)
     {
