@@ -15,12 +15,7 @@ cd "$(dirname "$0")/.."
 source scripts/setup.sh
 ensure_dotnet
 
-game=${1:-}
-if [ -z "$game" ]; then
-  dotnet build src/Desktop/BeetWarriors.Desktop.csproj -c Release -nologo -v q -clp:ErrorsOnly
-  game=src/Desktop/bin/Release/net10.0/BeetWarriors.dll
-fi
-game=$(realpath "$game")
+game=$(release_game "${1:-}")
 work=$(mktemp -d)
 chmod 755 "$work"
 # the cases take permissions away; give them back so that everything can go

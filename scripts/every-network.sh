@@ -9,12 +9,7 @@ cd "$(dirname "$0")/.."
 source scripts/setup.sh
 ensure_dotnet
 
-game=${1:-}
-if [ -z "$game" ]; then
-  dotnet build src/Desktop/BeetWarriors.Desktop.csproj -c Release -nologo -v q -clp:ErrorsOnly
-  game=src/Desktop/bin/Release/net10.0/BeetWarriors.dll
-fi
-game=$(realpath "$game")
+game=$(release_game "${1:-}")
 doc=tests/Game.Tests/ads/every-network.json
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT

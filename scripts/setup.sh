@@ -39,3 +39,14 @@ ensure_xvfb() {
 }
 
 xvfb_args=(-a -s "-screen 0 2560x1440x24")
+
+# The game's dll for a script's runs: the one named ($1), or the Release game, built first.
+# Prints its full path.
+release_game() {
+  local game=${1:-}
+  if [ -z "$game" ]; then
+    dotnet build src/Desktop/BeetWarriors.Desktop.csproj -c Release -nologo -v q -clp:ErrorsOnly >&2 || return 1
+    game=src/Desktop/bin/Release/net10.0/BeetWarriors.dll
+  fi
+  realpath "$game"
+}

@@ -45,13 +45,19 @@ public static class InRunGallery
     // the end screen of a won run straight away
     static void BuildWon(GameServices services)
     {
+        SeedWonRun(2);
+        new GameObject("Opener").AddComponent<FinishOpener>().Services = services;
+    }
+
+    /// <summary>A seeded run won at wave 19 on the difficulty, as the end screen reads it.</summary>
+    public static void SeedWonRun(int difficulty)
+    {
         ProgramManagers.Ensure();
         SeedRun();
-        GameManager.GameDifficulty = 2;
+        GameManager.GameDifficulty = difficulty;
         GameManager.GameIsWin = true;
         GameManager.MatchState = MatchState.Finish;
         PlayerRunData.CurrentWave = 19;
-        new GameObject("Opener").AddComponent<FinishOpener>().Services = services;
     }
 
     sealed class FinishOpener : Behaviour

@@ -2,7 +2,6 @@ using BeetWarriors.Data;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Match;
-using BeetWarriors.Run;
 using BeetWarriors.UI;
 
 namespace BeetWarriors.Dev;
@@ -20,12 +19,7 @@ public static class SettlementGallery
 
     static void Build(GameServices services)
     {
-        ProgramManagers.Ensure();
-        InRunGallery.SeedRun();
-        GameManager.GameDifficulty = 1;
-        GameManager.GameIsWin = true;
-        GameManager.MatchState = MatchState.Finish;
-        PlayerRunData.CurrentWave = 19;
+        InRunGallery.SeedWonRun(1);
         new GameObject("Opener").AddComponent<FinishOpener>().Services = services;
     }
 

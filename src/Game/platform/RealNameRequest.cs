@@ -23,34 +23,22 @@ public sealed class RealNameRequest
     /// <summary>Tests only: a plain http service on this machine stands in for the https one.</summary>
     internal static bool AllowLoopbackHttp;
 
-    Task<(int Status, string Body)>? _task;
-    HttpClient? _client;
-    CancellationTokenSource? _cts;
-    TimeSpan _timeout;
+    ServiceGet? _get;
 
     RealNameRequest() { }
 
     /// <summary>The service answered with a success status; <see cref="Body"/> holds its reply.</summary>
-    public bool Answered { get; private set; }
+    public bool Answered => _get?.Answered ?? false;
 
-    public int StatusCode { get; private set; }
+    public int StatusCode => _get?.StatusCode ?? 0;
 
     /// <summary>The reply's text; never to be logged, it may echo what was sent.</summary>
-    public string Body { get; private set; } = "";
+    public string Body => _get?.Body ?? "";
 
     /// <summary>Why no reply can be read, fit for the log (no address, no query, no reply).</summary>
-    public string? Failure { get; private set; }
+    public string? Failure => _get?.Failure;
 
-    public bool IsDone
-    {
-        get
-        {
-            if (_task == null) return true;
-            if (!_task.IsCompleted) return false;
-            TakeResult(_task);
-            return true;
-        }
-    }
+    public bool IsDone => _get?.IsDone ?? true;
 
     /// <summary>
     /// The request address: the service (https only; one without a path gets <see cref="DefaultPath"/>)
@@ -74,58 +62,23 @@ public sealed class RealNameRequest
             problem = "the verification address (IDAuthenticateURL) is not an https address without user or fragment";
             return null;
         }
-        string head = uri.AbsolutePath is "" or "/"
-            ? uri.GetLeftPart(UriPartial.Authority) + DefaultPath + uri.Query
-            : uri.GetLeftPart(UriPartial.Query);
-        if (!head.Contains('?')) head += "?";
-        else if (!head.EndsWith('?') && !head.EndsWith('&')) head += "&";
-        string full = head + "appname=" + Uri.EscapeDataString(AppName) + "&source=" + Source.ToString(CultureInfo.InvariantCulture)
+        string full = ServiceGet.QueryStart(uri, DefaultPath) + "appname=" + Uri.EscapeDataString(AppName) + "&source=" + Source.ToString(CultureInfo.InvariantCulture)
             + "&name=" + Uri.EscapeDataString(name) + "&id=" + Uri.EscapeDataString(idNumber);
         if (Uri.TryCreate(full, UriKind.Absolute, out var result)) return result;
         problem = "the verification address (IDAuthenticateURL) does not make a valid request address";
         return null;
     }
 
-    public static RealNameRequest Begin(Uri address, TimeSpan timeout)
-    {
-        var r = new RealNameRequest { _timeout = timeout, _client = new HttpClient { Timeout = timeout }, _cts = new CancellationTokenSource(timeout) };
-        r._task = Get(r._client, address, r._cts.Token);
-        return r;
-    }
+    public static RealNameRequest Begin(Uri address, TimeSpan timeout) => new() { _get = ServiceGet.Begin(address, timeout, ReadReply) };
 
-    static async Task<(int, string)> Get(HttpClient client, Uri address, CancellationToken token)
+    static async Task<string> ReadReply(HttpContent content, CancellationToken token)
     {
-        using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-        int status = (int)response.StatusCode;
-        if (status is < 200 or >= 300) return (status, "");
-        await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         var buffer = new byte[MaxReplyBytes];
         int filled = 0, read;
         while (filled < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(filled), token).ConfigureAwait(false)) > 0) filled += read;
         // decoded as it came: a byte-order mark stays a character, which the reading drops
-        return (status, new UTF8Encoding(false, false).GetString(buffer, 0, filled));
-    }
-
-    void TakeResult(Task<(int Status, string Body)> task)
-    {
-        _task = null;
-        if (task.IsCompletedSuccessfully)
-        {
-            StatusCode = task.Result.Status;
-            Answered = StatusCode is >= 200 and < 300;
-            Body = task.Result.Body;
-            if (!Answered) Failure = "the service answered HTTP " + StatusCode.ToString(CultureInfo.InvariantCulture);
-        }
-        else
-        {
-            // the request machinery's messages may name the address, so only the kind of failure is kept
-            var e = task.Exception?.GetBaseException();
-            Failure = task.IsCanceled || e is TaskCanceledException or TimeoutException or OperationCanceledException
-                ? "timed out after " + _timeout.TotalSeconds.ToString("0.##", CultureInfo.InvariantCulture) + " s"
-                : e is HttpRequestException h ? "network error (" + h.HttpRequestError + ")"
-                : "the request failed (" + (e?.GetType().Name ?? "unknown") + ")";
-        }
-        Release();
+        return new UTF8Encoding(false, false).GetString(buffer, 0, filled);
     }
 
     /// <summary>
@@ -142,20 +95,5 @@ public sealed class RealNameRequest
     }
 
     /// <summary>Drops a request whose panel went away; its reply is of no use to anyone then.</summary>
-    public void Abandon()
-    {
-        if (_task == null) return;
-        _cts?.Cancel();
-        _task = null;
-        Failure = "abandoned";
-        Release();
-    }
-
-    void Release()
-    {
-        _client?.Dispose();
-        _client = null;
-        _cts?.Dispose();
-        _cts = null;
-    }
+    public void Abandon() => _get?.Abandon();
 }

@@ -1,17 +1,12 @@
 using BeetWarriors.Ads;
 using BeetWarriors.Ads.Managers;
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Platform;
 
 namespace BeetWarriors.Tests.Ads;
 
-public class ADUnionManagerTests : IDisposable
+public class ADUnionManagerTests : NetworkManagerTests<ADUnionManagerTests>, INetworkMessages
 {
-    readonly NetworkRig _rig = new();
-
-    public void Dispose() => _rig.Dispose();
-
     static readonly string[] Classes = ["ADUnionVideoADMgr", "ADUnionInterstitialADMgr", "ADUnionBannerADMgr"];
 
     static string Heard(string words) => "from android/ios, ADUnion " + words;
@@ -47,25 +42,7 @@ public class ADUnionManagerTests : IDisposable
         { "ADUnionBannerADMgr", "AdUnionInitResult", "0", null, [], [] },
     };
 
-    [Theory]
-    [MemberData(nameof(Messages))]
-    public void Each_message_raises_its_event_and_writes_its_lines(string manager, string message, string argument, string? raised, string[] debugLines, string[] quietLines)
-    {
-        foreach (var (debug, lines) in new[] { (true, debugLines), (false, quietLines) })
-        {
-            var (events, written) = _rig.Deliver(manager, message, argument, debug);
-            Assert.Equal(raised == null ? [] : [raised], events);
-            Assert.Equal(lines, written);
-        }
-    }
-
-    [Fact]
-    public void The_managers_answer_to_no_message_beyond_the_table()
-    {
-        var listed = Messages().Select(row => ((string)row[0], (string)row[1])).ToHashSet();
-        foreach (var cls in Classes)
-            Assert.All(((IBridgeReceiver)NetworkRig.Manager(cls)).BridgeHandlers.Methods, m => Assert.Contains((cls, m), listed));
-    }
+    public static IEnumerable<string> TableClasses => Classes;
 
     [Fact]
     public void Unconfigured_managers_bind_with_the_shared_app_id_and_load_their_own_slots()

@@ -7,6 +7,7 @@ using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Platform;
 using BeetWarriors.Run;
+using BeetWarriors.Tests.Fakes;
 using BeetWarriors.UI;
 
 namespace BeetWarriors.Tests.Ads;
@@ -20,18 +21,11 @@ public sealed class EveryNetworkRunTests : IDisposable
 {
     readonly GameWorld _f = new(WorldOptions.Bare with { Seed = 11 });
     readonly string _folder = Directory.CreateTempSubdirectory("beet-networks").FullName;
-    readonly List<string> _log = new();
-    readonly Action<LogLevel, string> _sink;
-
-    public EveryNetworkRunTests()
-    {
-        _sink = (_, line) => _log.Add(line);
-        Log.AddSink(_sink);
-    }
+    readonly LoggedLines _log = new();
 
     public void Dispose()
     {
-        Log.RemoveSink(_sink);
+        _log.Dispose();
         _f.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
@@ -49,14 +43,9 @@ public sealed class EveryNetworkRunTests : IDisposable
         return path;
     }
 
-    string Tail() => string.Join("\n", _log.TakeLast(40));
+    string Tail() => _log.Tail();
 
-    int IndexOf(string text, int from = 0)
-    {
-        int i = _log.FindIndex(from, l => l.Contains(text, StringComparison.Ordinal));
-        Assert.True(i >= 0, $"not logged after line {from}: {text}\n{Tail()}");
-        return i;
-    }
+    int IndexOf(string text, int from = 0) => _log.IndexOf(text, from);
 
     public static TheoryData<string, string> Networks => new()
     {

@@ -1,18 +1,13 @@
 using BeetWarriors.Ads;
 using BeetWarriors.Ads.Managers;
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Platform;
 
 namespace BeetWarriors.Tests.Ads;
 
-public class GDTManagerTests : IDisposable
+public class GDTManagerTests : NetworkManagerTests<GDTManagerTests>, INetworkMessages
 {
-    readonly NetworkRig _rig = new();
-
-    public void Dispose() => _rig.Dispose();
-
     static readonly (string Class, string Type)[] Managers =
         [("GDTRewardADMgr", "GDTReward"), ("GDTInterADMgr", "GDTInter"), ("GDTBannerADMgr", "GDTBanner"), ("GDTFullScreenADMgr", "GDTFullScreen")];
 
@@ -37,25 +32,7 @@ public class GDTManagerTests : IDisposable
         return rows;
     }
 
-    [Theory]
-    [MemberData(nameof(Messages))]
-    public void Each_message_raises_its_event_and_writes_its_lines(string manager, string message, string argument, string? raised, string[] debugLines, string[] quietLines)
-    {
-        foreach (var (debug, lines) in new[] { (true, debugLines), (false, quietLines) })
-        {
-            var (events, written) = _rig.Deliver(manager, message, argument, debug);
-            Assert.Equal(raised == null ? [] : [raised], events);
-            Assert.Equal(lines, written);
-        }
-    }
-
-    [Fact]
-    public void The_managers_answer_to_no_message_beyond_the_table()
-    {
-        var listed = Messages().Select(row => ((string)row[0], (string)row[1])).ToHashSet();
-        foreach (var (cls, _) in Managers)
-            Assert.All(((IBridgeReceiver)NetworkRig.Manager(cls)).BridgeHandlers.Methods, m => Assert.Contains((cls, m), listed));
-    }
+    public static IEnumerable<string> TableClasses => Managers.Select(m => m.Class);
 
     [Fact]
     public void Binding_calls_enableDebug_always_and_bind_with_the_key_and_the_channel_setting()

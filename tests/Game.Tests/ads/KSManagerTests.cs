@@ -1,61 +1,38 @@
 using BeetWarriors.Ads;
 using BeetWarriors.Ads.Managers;
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Platform;
 
 namespace BeetWarriors.Tests.Ads;
 
-public class KSManagerTests : IDisposable
+public class KSManagerTests : NetworkManagerTests<KSManagerTests>, INetworkMessages
 {
-    readonly NetworkRig _rig = new();
-
-    public void Dispose() => _rig.Dispose();
-
     static readonly (string Class, string Type, string ShowCall)[] Managers =
         [("KSRewardADMgr", "KSReward", "LoadRewardAd"), ("KSInterstitialADMgr", "KSInterstitial", "LoadInterAd"), ("KSFullScreenADMgr", "KSFullScreen", "LoadFullScreen")];
 
     /// <summary>The seven messages of each KS manager: its event and the lines it writes with and without verbose logging.</summary>
-    public static TheoryData<string, string, string, string?, string[]> Messages()
+    public static TheoryData<string, string, string, string?, string[], string[]> Messages()
     {
-        var rows = new TheoryData<string, string, string, string?, string[]>();
+        var rows = new TheoryData<string, string, string, string?, string[], string[]>();
         foreach (var (cls, type, _) in Managers)
         {
-            rows.Add(cls, "OnADLoadOk", "", $"OnADLoadOk {type} \"\"", [cls + "OnADLoadOk"]);
-            rows.Add(cls, "OnADLoadFail", "40003: no ad", $"OnADLoadFail {type} \"40003: no ad\"", [cls + "LoadFail:40003: no ad"]);
-            rows.Add(cls, "OnADLoadFail", "", $"OnADLoadFail {type} \"\"", [cls + "LoadFail:"]);
-            rows.Add(cls, "OnADShow", "", $"OnADShow {type} \"\"", []);
+            rows.Add(cls, "OnADLoadOk", "", $"OnADLoadOk {type} \"\"", [cls + "OnADLoadOk"], []);
+            rows.Add(cls, "OnADLoadFail", "40003: no ad", $"OnADLoadFail {type} \"40003: no ad\"", [cls + "LoadFail:40003: no ad"], []);
+            rows.Add(cls, "OnADLoadFail", "", $"OnADLoadFail {type} \"\"", [cls + "LoadFail:"], []);
+            rows.Add(cls, "OnADShow", "", $"OnADShow {type} \"\"", [], []);
             // a click is an event of its own
-            rows.Add(cls, "OnADClicked", "", $"OnADClicked {type} \"\"", []);
-            rows.Add(cls, "OnADClose", "", $"OnADClose {type} \"ADVIDEO_CLOSE\"", []);
-            rows.Add(cls, "OnADComplete", "", $"OnADComplete {type} \"\"", []);
+            rows.Add(cls, "OnADClicked", "", $"OnADClicked {type} \"\"", [], []);
+            rows.Add(cls, "OnADClose", "", $"OnADClose {type} \"ADVIDEO_CLOSE\"", [], []);
+            rows.Add(cls, "OnADComplete", "", $"OnADComplete {type} \"\"", [], []);
             // a skip is only a skip
-            rows.Add(cls, "OnADSkip", "", $"OnADSkiped {type} \"\"", []);
-            rows.Add(cls, "OnADSkiped", "", null, []);
+            rows.Add(cls, "OnADSkip", "", $"OnADSkiped {type} \"\"", [], []);
+            rows.Add(cls, "OnADSkiped", "", null, [], []);
         }
         return rows;
     }
 
-    [Theory]
-    [MemberData(nameof(Messages))]
-    public void Each_message_raises_its_event_and_logs_only_when_verbose(string manager, string message, string argument, string? raised, string[] debugLines)
-    {
-        foreach (var debug in new[] { true, false })
-        {
-            var (events, written) = _rig.Deliver(manager, message, argument, debug);
-            Assert.Equal(raised == null ? [] : [raised], events);
-            Assert.Equal(debug ? debugLines : [], written);
-        }
-    }
-
-    [Fact]
-    public void The_managers_answer_to_no_message_beyond_the_table()
-    {
-        var listed = Messages().Select(row => ((string)row[0], (string)row[1])).ToHashSet();
-        foreach (var (cls, _, _) in Managers)
-            Assert.All(((IBridgeReceiver)NetworkRig.Manager(cls)).BridgeHandlers.Methods, m => Assert.Contains((cls, m), listed));
-    }
+    public static IEnumerable<string> TableClasses => Managers.Select(m => m.Class);
 
     [Fact]
     public void A_load_only_moves_the_budget_which_may_fall_below_zero_and_a_show_still_loads()

@@ -1,57 +1,34 @@
 using BeetWarriors.Ads;
 using BeetWarriors.Ads.Managers;
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Platform;
 
 namespace BeetWarriors.Tests.Ads;
 
-public class LGManagerTests : IDisposable
+public class LGManagerTests : NetworkManagerTests<LGManagerTests>, INetworkMessages
 {
-    readonly NetworkRig _rig = new();
-
-    public void Dispose() => _rig.Dispose();
-
     static readonly (string Class, string Type)[] Managers = [("LGRewardADMgr", "LGReward"), ("LGFullscreenADMgr", "LGFullscreen")];
 
-    public static TheoryData<string, string, string, string?, string[]> Messages()
+    public static TheoryData<string, string, string, string?, string[], string[]> Messages()
     {
-        var rows = new TheoryData<string, string, string, string?, string[]>();
+        var rows = new TheoryData<string, string, string, string?, string[], string[]>();
         foreach (var (cls, type) in Managers)
         {
-            rows.Add(cls, "OnADLoadOk", "", $"OnADLoadOk {type} \"ADVIDEO_LOAD_SUCCESS\"", ["from android/ios, OnADLoadOk"]);
-            rows.Add(cls, "OnADLoadFail", "1003: no fill", $"OnADLoadFail {type} \"ADVideoLoadFail\"", ["1003: no fill"]);
-            rows.Add(cls, "OnADShow", "", $"OnADShow {type} \"ADVIDEO_SHOW\"", ["from android/ios, OnADShow"]);
-            rows.Add(cls, "OnADClose", "", $"OnADClose {type} \"ADVIDEO_CLOSE\"", ["from android/ios, OnADClose"]);
-            rows.Add(cls, "OnADComplete", "", $"OnADComplete {type} \"ADVideoComplete\"", ["from android/ios, OnADComplete"]);
+            rows.Add(cls, "OnADLoadOk", "", $"OnADLoadOk {type} \"ADVIDEO_LOAD_SUCCESS\"", ["from android/ios, OnADLoadOk"], []);
+            rows.Add(cls, "OnADLoadFail", "1003: no fill", $"OnADLoadFail {type} \"ADVideoLoadFail\"", ["1003: no fill"], []);
+            rows.Add(cls, "OnADShow", "", $"OnADShow {type} \"ADVIDEO_SHOW\"", ["from android/ios, OnADShow"], []);
+            rows.Add(cls, "OnADClose", "", $"OnADClose {type} \"ADVIDEO_CLOSE\"", ["from android/ios, OnADClose"], []);
+            rows.Add(cls, "OnADComplete", "", $"OnADComplete {type} \"ADVideoComplete\"", ["from android/ios, OnADComplete"], []);
             // a skipped LG video counts as watched, after its own line
-            rows.Add(cls, "OnADSkiped", "", $"OnADComplete {type} \"ADVideoComplete\"", ["from android/ios, OnADSkiped", "from android/ios, OnADComplete"]);
-            rows.Add(cls, "OnADClicked", "", null, ["from android/ios, OnADClicked"]);
-            rows.Add(cls, "TTADVideoComplete", "", null, []);
+            rows.Add(cls, "OnADSkiped", "", $"OnADComplete {type} \"ADVideoComplete\"", ["from android/ios, OnADSkiped", "from android/ios, OnADComplete"], []);
+            rows.Add(cls, "OnADClicked", "", null, ["from android/ios, OnADClicked"], []);
+            rows.Add(cls, "TTADVideoComplete", "", null, [], []);
         }
         return rows;
     }
 
-    [Theory]
-    [MemberData(nameof(Messages))]
-    public void Each_message_raises_its_event_once_and_logs_only_when_verbose(string manager, string message, string argument, string? raised, string[] debugLines)
-    {
-        foreach (var (debug, lines) in new[] { (true, debugLines), (false, Array.Empty<string>()) })
-        {
-            var (events, written) = _rig.Deliver(manager, message, argument, debug);
-            Assert.Equal(raised == null ? [] : [raised], events);
-            Assert.Equal(lines, written);
-        }
-    }
-
-    [Fact]
-    public void The_managers_answer_to_no_message_beyond_the_table()
-    {
-        var listed = Messages().Select(row => ((string)row[0], (string)row[1])).ToHashSet();
-        foreach (var (cls, _) in Managers)
-            Assert.All(((IBridgeReceiver)NetworkRig.Manager(cls)).BridgeHandlers.Methods, m => Assert.Contains((cls, m), listed));
-    }
+    public static IEnumerable<string> TableClasses => Managers.Select(m => m.Class);
 
     [Fact]
     public void An_entry_with_only_a_position_id_binds_with_the_built_in_key_and_title_and_loads_its_slot()

@@ -1,6 +1,5 @@
 using BeetWarriors.Ads;
 using BeetWarriors.Ads.Managers;
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
@@ -8,12 +7,8 @@ using BeetWarriors.Platform;
 
 namespace BeetWarriors.Tests.Ads;
 
-public class MetaAdManagerTests : IDisposable
+public class MetaAdManagerTests : NetworkManagerTests<MetaAdManagerTests>, INetworkMessages
 {
-    readonly NetworkRig _rig = new();
-
-    public void Dispose() => _rig.Dispose();
-
     static readonly string[] Classes = ["MetaAdVideoADMgr", "MetaAdFullscreenMgr", "MetaAdInterstitialADMgr", "MetaAdBannerADMgr"];
 
     static string Heard(string words) => "from android/ios, MetaAd " + words;
@@ -51,25 +46,7 @@ public class MetaAdManagerTests : IDisposable
         { "MetaAdVideoADMgr", "MetaAdFullAdSkip", "", null, [], [] },
     };
 
-    [Theory]
-    [MemberData(nameof(Messages))]
-    public void Each_message_raises_its_event_and_writes_its_lines(string manager, string message, string argument, string? raised, string[] debugLines, string[] quietLines)
-    {
-        foreach (var (debug, lines) in new[] { (true, debugLines), (false, quietLines) })
-        {
-            var (events, written) = _rig.Deliver(manager, message, argument, debug);
-            Assert.Equal(raised == null ? [] : [raised], events);
-            Assert.Equal(lines, written);
-        }
-    }
-
-    [Fact]
-    public void The_managers_answer_to_no_message_beyond_the_table()
-    {
-        var listed = Messages().Select(row => ((string)row[0], (string)row[1])).ToHashSet();
-        foreach (var cls in Classes)
-            Assert.All(((IBridgeReceiver)NetworkRig.Manager(cls)).BridgeHandlers.Methods, m => Assert.Contains((cls, m), listed));
-    }
+    public static IEnumerable<string> TableClasses => Classes;
 
     [Fact]
     public void Binding_calls_enableDebug_always_and_binds_with_the_app_id_setting_until_one_is_configured()

@@ -1,4 +1,3 @@
-using BeetWarriors.Ads;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Framework;
 using BeetWarriors.Platform;
@@ -22,25 +21,13 @@ public class MetaAdUnionXMPresetTests : IDisposable
         ("XMI", ["XMBannerADMgr", "XMInterstitialADMgr", "XMVideoADMgr", "XMNativeADMgr"], [1, 3, 6]),
     ];
 
-    public static TheoryData<string, int, DevicePreset> Cases()
-    {
-        var rows = new TheoryData<string, int, DevicePreset>();
-        foreach (var (code, _, kinds) in Networks)
-            foreach (int kind in kinds)
-                foreach (var preset in new[] { DevicePreset.Default, DevicePreset.NoFill, DevicePreset.Fail })
-                    rows.Add(code, kind, preset);
-        return rows;
-    }
+    public static TheoryData<string, int, DevicePreset> Cases() => NetworkRig.PresetCases(Networks);
 
     void Configure(string code, DevicePreset preset)
     {
         var config = ClientStaticConfig.Instance;
-        config.TestAD = 1;
         config.OrderADBanner = config.OrderADFullScreen = config.OrderADReward = config.OrderADInterstitial = config.OrderADNative = [code];
-        _rig.Device.Preset = preset;
-        var managers = Networks.Single(n => n.Code == code).Managers;
-        _rig.Registry.InitSDK("{" + string.Join(", ", managers.Select(m => $"\"{m}\": {{\"SetAPPKEY\": \"k\", \"SetPOSID\": \"p-{m}\"}}")) + "}");
-        _rig.Answer();
+        _rig.ConfigureUnder(preset, Networks.Single(n => n.Code == code).Managers);
     }
 
     [Theory]
@@ -48,13 +35,8 @@ public class MetaAdUnionXMPresetTests : IDisposable
     public void A_request_shows_when_the_phone_has_the_ad_and_never_throws_when_it_has_none(string code, int kind, DevicePreset preset)
     {
         Configure(code, preset);
-        int rewards = 0;
         Log.ResetCounters();
-
-        bool shown = AdShowPolicy.ShowAd(kind, () => rewards++);
-        _rig.World.Runtime.RunFor(SimulatedDevice.AnswerDelay + 0.1f);
-        bool onScreen = _rig.Device.Showing != null || _rig.Device.Banner != null;
-        _rig.World.Runtime.RunFor(6f);
+        var (shown, onScreen, rewards) = _rig.Request(kind);
 
         // XM's banner and native placements load in place of a show and count that as shown, while the load is made
         bool loadsAsShow = code == "XMI" && kind is 1 or 6;

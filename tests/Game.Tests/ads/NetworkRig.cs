@@ -2,6 +2,7 @@ using BeetWarriors.Ads;
 using BeetWarriors.Ads.Managers;
 using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Framework;
 using BeetWarriors.Platform;
 using BeetWarriors.Tests.Fakes;
 
@@ -49,6 +50,40 @@ sealed class NetworkRig : IDisposable
         Log.Recent.Clear();
         if (((IBridgeReceiver)manager).BridgeHandlers.TryGet(message, out var handler)) handler(argument);
         return (Events.ToList(), Log.Recent.Lines.Select(l => l.Text).ToList());
+    }
+
+    /// <summary>The cases of a preset table: each network's kinds of placement under "every ad loads", "nothing fills" and "every call fails".</summary>
+    public static TheoryData<string, int, DevicePreset> PresetCases(IEnumerable<(string Code, string[] Managers, int[] Kinds)> networks)
+    {
+        var rows = new TheoryData<string, int, DevicePreset>();
+        foreach (var (code, _, kinds) in networks)
+            foreach (int kind in kinds)
+                foreach (var preset in new[] { DevicePreset.Default, DevicePreset.NoFill, DevicePreset.Fail })
+                    rows.Add(code, kind, preset);
+        return rows;
+    }
+
+    /// <summary>Under the preset, configures each manager with a key and its own position id, and lets the answers come in.</summary>
+    public void ConfigureUnder(DevicePreset preset, string[] managers)
+    {
+        ClientStaticConfig.Instance.TestAD = 1;
+        Device.Preset = preset;
+        Registry.InitSDK("{" + string.Join(", ", managers.Select(m => $"\"{m}\": {{\"SetAPPKEY\": \"k\", \"SetPOSID\": \"p-{m}\"}}")) + "}");
+        Answer();
+    }
+
+    /// <summary>
+    /// Asks the placement policy for an ad of the kind and plays on: whether it counted as shown,
+    /// whether the phone had it on screen once the answer came, and how many rewards it granted.
+    /// </summary>
+    public (bool Shown, bool OnScreen, int Rewards) Request(int kind)
+    {
+        int rewards = 0;
+        bool shown = AdShowPolicy.ShowAd(kind, () => rewards++);
+        World.Runtime.RunFor(SimulatedDevice.AnswerDelay + 0.1f);
+        bool onScreen = Device.Showing != null || Device.Banner != null;
+        World.Runtime.RunFor(6f);
+        return (shown, onScreen, rewards);
     }
 
     /// <summary>Runs the world for the network's answer to come in.</summary>

@@ -8,12 +8,8 @@ using BeetWarriors.Platform;
 namespace BeetWarriors.Tests.Ads;
 
 /// <summary>The WX, DY and GAD managers, which have no bridge class and only handle their messages.</summary>
-public class PlaceholderManagerTests : IDisposable
+public class PlaceholderManagerTests : NetworkManagerTests<PlaceholderManagerTests>, INetworkMessages
 {
-    readonly NetworkRig _rig = new();
-
-    public void Dispose() => _rig.Dispose();
-
     /// <summary>Each WX and DY manager: its code's name, whether a loaded message raises its event, and whether it makes the ad ready.</summary>
     static readonly (string Class, string Type, bool LoadOkRaises, bool LoadOkReadies)[] Managers =
     [
@@ -47,25 +43,13 @@ public class PlaceholderManagerTests : IDisposable
         return rows;
     }
 
-    [Theory]
-    [MemberData(nameof(Messages))]
-    public void Each_message_raises_its_event_and_writes_its_lines(string manager, string message, string argument, string? raised, string[] debugLines, string[] quietLines)
-    {
-        foreach (var (debug, lines) in new[] { (true, debugLines), (false, quietLines) })
-        {
-            var (events, written) = _rig.Deliver(manager, message, argument, debug);
-            Assert.Equal(raised == null ? [] : [raised], events);
-            Assert.Equal(lines, written);
-        }
-    }
+    public static IEnumerable<string> TableClasses => Managers.Select(m => m.Class);
 
     [Fact]
-    public void The_managers_answer_to_no_message_beyond_the_table_and_only_two_banners_become_ready_by_message()
+    public void Only_two_banners_become_ready_by_message()
     {
-        var listed = Messages().Select(row => ((string)row[0], (string)row[1])).ToHashSet();
         foreach (var (cls, _, _, readies) in Managers)
         {
-            Assert.All(((IBridgeReceiver)NetworkRig.Manager(cls)).BridgeHandlers.Methods, m => Assert.Contains((cls, m), listed));
             _rig.Deliver(cls, "OnADLoadOk", "", false);
             Assert.Equal(readies, Ready(cls));
         }

@@ -8,12 +8,8 @@ using BeetWarriors.Tests.Fakes;
 
 namespace BeetWarriors.Tests.Ads;
 
-public class XMManagerTests : IDisposable
+public class XMManagerTests : NetworkManagerTests<XMManagerTests>, INetworkMessages
 {
-    readonly NetworkRig _rig = new();
-
-    public void Dispose() => _rig.Dispose();
-
     static readonly string[] Classes = ["XMBannerADMgr", "XMInterstitialADMgr", "XMVideoADMgr", "XMNativeADMgr"];
 
     /// <summary>
@@ -50,17 +46,7 @@ public class XMManagerTests : IDisposable
         return rows;
     }
 
-    [Theory]
-    [MemberData(nameof(Messages))]
-    public void Each_message_raises_its_event_and_writes_its_lines(string manager, string message, string argument, string? raised, string[] debugLines, string[] quietLines)
-    {
-        foreach (var (debug, lines) in new[] { (true, debugLines), (false, quietLines) })
-        {
-            var (events, written) = _rig.Deliver(manager, message, argument, debug);
-            Assert.Equal(raised == null ? [] : [raised], events);
-            Assert.Equal(lines, written);
-        }
-    }
+    public static IEnumerable<string> TableClasses => Classes;
 
     [Fact]
     public void Only_the_banner_writes_its_failed_load_as_an_error()
@@ -70,14 +56,6 @@ public class XMManagerTests : IDisposable
             _rig.Deliver(cls, w[1]!, "x", false);
             Assert.Equal(isError ? LogLevel.Error : LogLevel.Info, Log.Recent.Lines.Single().Level);
         }
-    }
-
-    [Fact]
-    public void The_managers_answer_to_no_message_beyond_the_table()
-    {
-        var listed = Messages().Select(row => ((string)row[0], (string)row[1])).ToHashSet();
-        foreach (var cls in Classes)
-            Assert.All(((IBridgeReceiver)NetworkRig.Manager(cls)).BridgeHandlers.Methods, m => Assert.Contains((cls, m), listed));
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Platform;
 using BeetWarriors.Run;
+using BeetWarriors.Tests.Fakes;
 using BeetWarriors.UI;
 
 namespace BeetWarriors.Tests.Match;
@@ -17,19 +18,12 @@ public sealed class RevivedRunTests : IDisposable
 {
     readonly GameWorld _f = new(WorldOptions.Bare with { Seed = 11 });
     readonly string _folder = Directory.CreateTempSubdirectory("beet-revive").FullName;
-    readonly List<string> _log = new();
-    readonly Action<LogLevel, string> _sink;
+    readonly LoggedLines _log = new();
     string AnalyticsPath => Path.Combine(_folder, AnalyticsFile.FileName);
-
-    public RevivedRunTests()
-    {
-        _sink = (_, line) => _log.Add(line);
-        Log.AddSink(_sink);
-    }
 
     public void Dispose()
     {
-        Log.RemoveSink(_sink);
+        _log.Dispose();
         _f.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
@@ -44,7 +38,7 @@ public sealed class RevivedRunTests : IDisposable
         _f.Runtime.Scenes.LoadScene(SceneMgr.BootScene);
         Assert.True(_f.TickUntil(() => GameManager.MatchState == MatchState.Playing && GameManager.Instance?.LocalPlayer != null, 60 * 60), Tail());
         // the start-up load has had its answer: an ad is ready, or none will come
-        Assert.True(_f.TickUntil(() => _log.Exists(l => l.StartsWith("OnADLoad", StringComparison.Ordinal)), 60 * 5), Tail());
+        Assert.True(_f.TickUntil(() => _log.Any(l => l.StartsWith("OnADLoad", StringComparison.Ordinal)), 60 * 5), Tail());
         _f.Runtime.RunFor(0.5f);
         ClientStaticConfig.Instance.RebirthNeedADCount = viewsNeeded;
         Hero.TakeDamage(100000, null, false, false, null, 1f, true);
@@ -53,14 +47,9 @@ public sealed class RevivedRunTests : IDisposable
         return offer;
     }
 
-    string Tail() => string.Join("\n", _log.TakeLast(40));
+    string Tail() => _log.Tail();
 
-    int IndexOf(string text, int from = 0)
-    {
-        int i = _log.FindIndex(from, l => l.Contains(text, StringComparison.Ordinal));
-        Assert.True(i >= 0, $"not logged after line {from}: {text}\n{Tail()}");
-        return i;
-    }
+    int IndexOf(string text, int from = 0) => _log.IndexOf(text, from);
 
     string[] AnalyticsNames() => File.ReadAllLines(AnalyticsPath)
         .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToArray();

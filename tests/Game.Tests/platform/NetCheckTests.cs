@@ -24,14 +24,20 @@ public sealed class NetCheckTests : IDisposable
         return UISystem.Of(_m.F.Runtime).Raycast(new Microsoft.Xna.Framework.Vector2(r.Center.X, r.Center.Y))?.GameObject;
     }
 
+    /// <summary>The overlay is away: see-through, and the pointer reaches the control beneath.</summary>
+    void AssertUncovered(Selectable beneath)
+    {
+        Assert.Equal(0f, Overlay.m_Canvas.Alpha);
+        Assert.False(Overlay.m_Canvas.BlocksPointer);
+        Assert.Same(beneath.GameObject, Hit(beneath));
+    }
+
     [Fact]
     public void Losing_the_network_covers_the_game_with_one_blink_and_regaining_it_uncovers_at_once()
     {
         var single = _m.Menu.ModeBtns[0];
         _m.Frames(2);
-        Assert.Equal(0f, Overlay.m_Canvas.Alpha);
-        Assert.False(Overlay.m_Canvas.BlocksPointer);
-        Assert.Same(single.GameObject, Hit(single));
+        AssertUncovered(single);
 
         _network.IsOnline = false;
         _m.Frames(1);
@@ -53,9 +59,7 @@ public sealed class NetCheckTests : IDisposable
 
         _network.IsOnline = true;
         _m.Frames(1);
-        Assert.Equal(0f, Overlay.m_Canvas.Alpha);
-        Assert.False(Overlay.m_Canvas.BlocksPointer);
-        Assert.Same(single.GameObject, Hit(single));
+        AssertUncovered(single);
 
         _network.IsOnline = false;
         _m.Frames(1);

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Ads.Managers;
@@ -41,26 +40,11 @@ public abstract class ADUnionAdManager<T> : NetworkADManager<T> where T : ADUnio
 
     string Named(string words) => words.Replace("{name}", ObjectName);
 
-    public override void InitSDK()
+    public override void InitSDK() => BindGuarded(BridgeClassName, "Can't find AdUnionBridge", Named(Calls.BindError), (bridge, activity) =>
     {
-        m_Debug = Application.IsDebugBuild;
-        try
-        {
-            var activity = PlatformBridge.Current.CurrentActivity;
-            m_Bridge = PlatformBridge.Current.OpenClass(BridgeClassName);
-            if (m_Bridge == null)
-            {
-                Log.Error("Can't find AdUnionBridge");
-                return;
-            }
-            m_Bridge.CallStatic("enableDebug", m_Debug, m_Debug);
-            m_Bridge.CallStatic("bind", activity, AppId);
-        }
-        catch (Exception e)
-        {
-            Log.Error(Named(Calls.BindError) + e.Message);
-        }
-    }
+        bridge.CallStatic("enableDebug", m_Debug, m_Debug);
+        bridge.CallStatic("bind", activity, AppId);
+    });
 
     public override void ADLoad(string user, bool retry)
     {
@@ -68,22 +52,13 @@ public abstract class ADUnionAdManager<T> : NetworkADManager<T> where T : ADUnio
         if (!CanLoad) return;
         Log.Info(Named(Calls.LoadNote));
         if (m_Bridge == null) return;
-        Guarded(b => { b.CallStatic(Calls.Load, PositionId); return 0; }, m => { Log.Info(Named(Calls.LoadError) + m); return 0; }, 0);
+        GuardedCall(b => b.CallStatic(Calls.Load, PositionId), m => Log.Info(Named(Calls.LoadError) + m));
     }
 
     public override bool ADShow()
     {
         Log.Info(Named(Calls.ShowNote));
-        return Guarded(b =>
-        {
-            if (ShowChecksCache && !HasCached())
-            {
-                ADLoad(AdNetworkSettings.Get(AdNetworkIds.ShowLoadUser), false);
-                return false;
-            }
-            b.CallStatic(Calls.Show);
-            return true;
-        }, m => { Log.Error(Named(Calls.ShowError) + m); return false; }, false);
+        return GuardedShow(Calls.Show, Named(Calls.ShowError), ShowChecksCache);
     }
 
     public override bool HasCached() => AskReady(Calls.Cached, Named(Calls.CachedError));

@@ -1,6 +1,3 @@
-using BeetWarriors.Engine.Bridge;
-using BeetWarriors.Engine.Core;
-
 namespace BeetWarriors.Ads.Managers;
 
 /// <summary>
@@ -24,27 +21,8 @@ public abstract class CSJAdManager<T> : NetworkADManager<T> where T : CSJAdManag
 
     public override void SetPOSID(string id) => m_PositionId = id ?? "";
 
-    public override void InitSDK()
-    {
-        m_Debug = Application.IsDebugBuild;
-        var activity = PlatformBridge.Current.CurrentActivity;
-        if (activity == null) return;
-        try
-        {
-            m_Bridge = PlatformBridge.Current.OpenClass(BridgeClassName);
-            if (m_Bridge == null)
-            {
-                Log.Error("[TTADMgr] init sdk fail.");
-                return;
-            }
-            if (m_Debug) m_Bridge.CallStatic("enableDebug", m_Debug, m_Debug);
-            m_Bridge.CallStatic("bind", activity, m_AppKey, BindTitle);
-        }
-        catch (Exception e)
-        {
-            Log.Warn("[TTADMgr] init sdk fail: " + e.Message);
-        }
-    }
+    public override void InitSDK() => BindWithActivity(BridgeClassName, "[TTADMgr] init sdk fail",
+        (bridge, activity) => bridge.CallStatic("bind", activity, m_AppKey, BindTitle));
 
     public override bool HasCached() => HasCachedAll();
 }

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Ads.Managers;
@@ -43,43 +42,27 @@ public abstract class GDTAdManager<T> : NetworkADManager<T> where T : GDTAdManag
 
     public override void SetPOSID(string id) => m_PositionId = id ?? "";
 
-    public override void InitSDK()
+    public override void InitSDK() => BindGuarded(BridgeClassName, "Can't find GDTADBridge", ObjectName + " init error: ", (bridge, activity) =>
     {
-        m_Debug = Application.IsDebugBuild;
-        try
-        {
-            // a missing activity is passed on as it is: the bridge decides what binding without one means
-            var activity = PlatformBridge.Current.CurrentActivity;
-            m_Bridge = PlatformBridge.Current.OpenClass(BridgeClassName);
-            if (m_Bridge == null)
-            {
-                Log.Error("Can't find GDTADBridge");
-                return;
-            }
-            m_Bridge.CallStatic("enableDebug", m_Debug, m_Debug);
-            m_Bridge.CallStatic("bind", activity, m_AppKey, AdNetworkSettings.Get(AdNetworkSettings.GDTBindChannel));
-        }
-        catch (Exception e)
-        {
-            Log.Error(ObjectName + " init error: " + e.Message);
-        }
-    }
+        // a missing activity is passed on as it is: the bridge decides what binding without one means
+        bridge.CallStatic("enableDebug", m_Debug, m_Debug);
+        bridge.CallStatic("bind", activity, m_AppKey, AdNetworkSettings.Get(AdNetworkSettings.GDTBindChannel));
+    });
 
     public override void ADLoad(string user, bool retry)
     {
         base.ADLoad(user, retry);
         if (!LoadAllowed) return;
         object?[] args = Calls.LoadsWithUser ? [m_PositionId, user ?? ""] : [m_PositionId];
-        Guarded(b => { b.CallStatic(Calls.Load, args); return 0; }, m => { Log.Info(ObjectName + " ADLoad Error: " + m); return 0; }, 0);
+        GuardedCall(b => b.CallStatic(Calls.Load, args), m => Log.Info(ObjectName + " ADLoad Error: " + m));
     }
 
-    public override bool ADShow() =>
-        Guarded(b => { b.CallStatic(Calls.Show); return true; }, m => { Log.Error(ObjectName + " ADShow Error:" + m); return false; }, false);
+    public override bool ADShow() => GuardedShow(Calls.Show, ObjectName + " ADShow Error:", loadWhenNoneCached: false);
 
     public override void ADClose()
     {
         if (Calls.Close is not { } close) return;
-        Guarded(b => { b.CallStatic(close); return 0; }, m => { Log.Error(ObjectName + " ADClose Error:" + m); return 0; }, 0);
+        GuardedCall(b => b.CallStatic(close), m => Log.Error(ObjectName + " ADClose Error:" + m));
     }
 
     public override bool HasCached() => HasCachedAll();

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Ads.Managers;
@@ -56,36 +55,20 @@ public abstract class HuaweiAdManager<T> : NetworkADManager<T> where T : HuaweiA
 
     public override void SetPOSID(string id) => m_PosID = id ?? "";
 
-    public override void InitSDK()
+    public override void InitSDK() => BindGuarded(BridgeClassName, "Can't find HuaWeiBridge", ObjectName + " init error: ", (bridge, activity) =>
     {
-        m_Debug = Application.IsDebugBuild;
-        try
-        {
-            var activity = PlatformBridge.Current.CurrentActivity;
-            m_Bridge = PlatformBridge.Current.OpenClass(BridgeClassName);
-            if (m_Bridge == null)
-            {
-                Log.Error("Can't find HuaWeiBridge");
-                return;
-            }
-            if (m_Debug) m_Bridge.CallStatic("enableDebug", m_Debug, m_Debug);
-            m_Bridge.CallStatic("bind", activity, AppKey, false);
-        }
-        catch (Exception e)
-        {
-            Log.Error(ObjectName + " init error: " + e.Message);
-        }
-    }
+        if (m_Debug) bridge.CallStatic("enableDebug", m_Debug, m_Debug);
+        bridge.CallStatic("bind", activity, AppKey, false);
+    });
 
     public override void ADLoad(string user, bool retry)
     {
         base.ADLoad(user, retry);
         if (!LoadAllowed) return;
-        Guarded(b => { b.CallStatic(Calls.Load, m_PosID); return 0; }, m => { Log.Info(ObjectName + "ADLoad Error: " + m); return 0; }, 0);
+        GuardedCall(b => b.CallStatic(Calls.Load, m_PosID), m => Log.Info(ObjectName + "ADLoad Error: " + m));
     }
 
-    public override bool ADShow() =>
-        Guarded(b => { b.CallStatic(Calls.Show); return true; }, m => { Log.Error(ObjectName + " ADShow Error:" + m); return false; }, false);
+    public override bool ADShow() => GuardedShow(Calls.Show, ObjectName + " ADShow Error:", loadWhenNoneCached: false);
 
     public override bool HasCached() => AskReady(Calls.Cached, ObjectName + "[HasCachedAll] error: ");
 }

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Ads.Managers;
@@ -36,27 +35,8 @@ public abstract class KSAdManager<T> : NetworkADManager<T> where T : KSAdManager
 
     public override void SetPOSID(string id) => m_PositionId = id ?? "";
 
-    public override void InitSDK()
-    {
-        m_Debug = Application.IsDebugBuild;
-        var activity = PlatformBridge.Current.CurrentActivity;
-        if (activity == null) return;
-        try
-        {
-            m_Bridge = PlatformBridge.Current.OpenClass(BridgeClassName);
-            if (m_Bridge == null)
-            {
-                Log.Error("[KSADMgr] init sdk fail.");
-                return;
-            }
-            if (m_Debug) m_Bridge.CallStatic("enableDebug", m_Debug, m_Debug);
-            m_Bridge.CallStatic("bind", activity, m_AppKey);
-        }
-        catch (Exception e)
-        {
-            Log.Warn("[KSADMgr] init sdk fail: " + e.Message);
-        }
-    }
+    public override void InitSDK() => BindWithActivity(BridgeClassName, "[KSADMgr] init sdk fail",
+        (bridge, activity) => bridge.CallStatic("bind", activity, m_AppKey));
 
     // ADLoad stays the base's budget step: the budget may fall below 0 and nothing depends on it,
     // since the show loads by itself

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Ads.Managers;
@@ -46,27 +45,8 @@ public abstract class LGAdManager<T> : NetworkADManager<T> where T : LGAdManager
 
     public override void SetPOSID(string id) => m_PositionId = id ?? "";
 
-    public override void InitSDK()
-    {
-        m_Debug = Application.IsDebugBuild;
-        var activity = PlatformBridge.Current.CurrentActivity;
-        if (activity == null) return;
-        try
-        {
-            m_Bridge = PlatformBridge.Current.OpenClass(BridgeClassName);
-            if (m_Bridge == null)
-            {
-                Log.Error(ObjectName + " init sdk fail.");
-                return;
-            }
-            if (m_Debug) m_Bridge.CallStatic("enableDebug", m_Debug, m_Debug);
-            m_Bridge.CallStatic("bind", activity, AppKey, AdNetworkSettings.Get(AdNetworkIds.LGAppTitle));
-        }
-        catch (Exception e)
-        {
-            Log.Warn(ObjectName + " init sdk fail: " + e.Message);
-        }
-    }
+    public override void InitSDK() => BindWithActivity(BridgeClassName, ObjectName + " init sdk fail",
+        (bridge, activity) => bridge.CallStatic("bind", activity, AppKey, AdNetworkSettings.Get(AdNetworkIds.LGAppTitle)));
 
     public override void ADLoad(string user, bool retry)
     {
@@ -75,7 +55,7 @@ public abstract class LGAdManager<T> : NetworkADManager<T> where T : LGAdManager
         Log.Info(ObjectName + " ADLoad:");
         object?[] args = Calls.LoadsWithUser ? [PositionId, LoadStyle, user ?? ""] : [PositionId, LoadStyle];
         // not guarded by the network's own rules; a failure is written here rather than left to the caller
-        Guarded(b => { b.CallStatic(Calls.Load, args); return 0; }, m => { Log.Error(ObjectName + " ADLoad error: " + m); return 0; }, 0);
+        GuardedCall(b => b.CallStatic(Calls.Load, args), m => Log.Error(ObjectName + " ADLoad error: " + m));
     }
 
     public override bool ADShow()

@@ -1,4 +1,3 @@
-using BeetWarriors.Engine.Bridge;
 using BeetWarriors.Engine.Core;
 
 namespace BeetWarriors.Ads.Managers;
@@ -28,27 +27,12 @@ public abstract class MetaAdManager<T> : NetworkADManager<T> where T : MetaAdMan
 
     public override void SetPOSID(string id) => m_PositionId = id ?? "";
 
-    public override void InitSDK()
+    public override void InitSDK() => BindGuarded(BridgeClassName, "Can't find MetaAdBridge", Calls.BindError, (bridge, activity) =>
     {
-        m_Debug = Application.IsDebugBuild;
-        try
-        {
-            var activity = PlatformBridge.Current.CurrentActivity;
-            m_Bridge = PlatformBridge.Current.OpenClass(BridgeClassName);
-            if (m_Bridge == null)
-            {
-                Log.Error("Can't find MetaAdBridge");
-                return;
-            }
-            m_Bridge.CallStatic("enableDebug", m_Debug, m_Debug);
-            m_Bridge.CallStatic("bind", activity, AppId);
-            AfterBind();
-        }
-        catch (Exception e)
-        {
-            Log.Error(Calls.BindError + e.Message);
-        }
-    }
+        bridge.CallStatic("enableDebug", m_Debug, m_Debug);
+        bridge.CallStatic("bind", activity, AppId);
+        AfterBind();
+    });
 
     protected virtual void AfterBind() { }
 
@@ -60,7 +44,7 @@ public abstract class MetaAdManager<T> : NetworkADManager<T> where T : MetaAdMan
         if (!CanLoad) return;
         BeforeLoadCall();
         if (m_Bridge == null) return;
-        Guarded(b => { b.CallStatic(Calls.Load, m_PositionId); return 0; }, m => { Log.Info(Calls.LoadError + m); return 0; }, 0);
+        GuardedCall(b => b.CallStatic(Calls.Load, m_PositionId), m => Log.Info(Calls.LoadError + m));
     }
 
     protected virtual void BeforeLoadCall() { }
@@ -72,16 +56,7 @@ public abstract class MetaAdManager<T> : NetworkADManager<T> where T : MetaAdMan
     {
         if (ShowRefused) return false;
         Log.Info(ObjectName + Calls.ShowNote);
-        return Guarded(b =>
-        {
-            if (!HasCached())
-            {
-                ADLoad(AdNetworkSettings.Get(AdNetworkIds.ShowLoadUser), false);
-                return false;
-            }
-            b.CallStatic(Calls.Show);
-            return true;
-        }, m => { Log.Error(Calls.ShowError + m); return false; }, false);
+        return GuardedShow(Calls.Show, Calls.ShowError, loadWhenNoneCached: true);
     }
 
     public override bool HasCached() => AskReady(Calls.Cached, Calls.CachedError);

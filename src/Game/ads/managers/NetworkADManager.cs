@@ -40,6 +40,78 @@ public abstract class NetworkADManager<T> : CADManager<T>, IBridgeReceiver, IAdC
         catch (Exception e) { return failed(e.Message); }
     }
 
+    /// <summary>A guarded call with no answer; <paramref name="failed"/> gets a failure's message. Nothing happens with no bridge.</summary>
+    protected void GuardedCall(Action<PlatformClass> call, Action<string> failed) =>
+        Guarded(b => { call(b); return 0; }, m => { failed(m); return 0; }, 0);
+
+    /// <summary>
+    /// Binding with the activity taken inside the guard, a missing one passed on for the bridge to
+    /// judge: a missing class is the error <paramref name="missingClass"/>, a failing call an error
+    /// after <paramref name="failedPrefix"/>. <paramref name="bind"/> makes the network's own calls.
+    /// </summary>
+    protected void BindGuarded(string className, string missingClass, string failedPrefix, Action<PlatformClass, object?> bind)
+    {
+        m_Debug = Application.IsDebugBuild;
+        try
+        {
+            var activity = PlatformBridge.Current.CurrentActivity;
+            m_Bridge = PlatformBridge.Current.OpenClass(className);
+            if (m_Bridge == null)
+            {
+                Log.Error(missingClass);
+                return;
+            }
+            bind(m_Bridge, activity);
+        }
+        catch (Exception e)
+        {
+            Log.Error(failedPrefix + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Binding only with an activity, taken before the guard: a missing class is the error
+    /// "<paramref name="failure"/>.", a failing call the warning "<paramref name="failure"/>: …".
+    /// The debug switch is asked for in a verbose build only; <paramref name="bind"/> makes the bind call.
+    /// </summary>
+    protected void BindWithActivity(string className, string failure, Action<PlatformClass, object> bind)
+    {
+        m_Debug = Application.IsDebugBuild;
+        var activity = PlatformBridge.Current.CurrentActivity;
+        if (activity == null) return;
+        try
+        {
+            m_Bridge = PlatformBridge.Current.OpenClass(className);
+            if (m_Bridge == null)
+            {
+                Log.Error(failure + ".");
+                return;
+            }
+            if (m_Debug) m_Bridge.CallStatic("enableDebug", m_Debug, m_Debug);
+            bind(m_Bridge, activity);
+        }
+        catch (Exception e)
+        {
+            Log.Warn(failure + ": " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// A guarded show that, when <paramref name="loadWhenNoneCached"/>, first looks for a cached ad
+    /// and, finding none, asks for a fresh load in place of showing. A failure is an error after <paramref name="errorPrefix"/>.
+    /// </summary>
+    protected bool GuardedShow(string show, string errorPrefix, bool loadWhenNoneCached) =>
+        Guarded(b =>
+        {
+            if (loadWhenNoneCached && !HasCached())
+            {
+                ADLoad(AdNetworkSettings.Get(AdNetworkIds.ShowLoadUser), false);
+                return false;
+            }
+            b.CallStatic(show);
+            return true;
+        }, m => { Log.Error(errorPrefix + m); return false; }, false);
+
     /// <summary>A guarded ready query: a failure is logged as an error after <paramref name="errorPrefix"/> and answers false.</summary>
     protected bool AskReady(string query, string errorPrefix) =>
         Guarded(b => b.CallStatic<bool>(query), m => { Log.Error(errorPrefix + m); return false; }, false);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Platform;
 
 namespace BeetWarriors.UI.Menu;
 
@@ -18,31 +19,19 @@ public sealed class FeedbackRequest
 
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
-    Task<int>? _task;
-    HttpClient? _client;
-    CancellationTokenSource? _cts;
-    TimeSpan _timeout;
+    ServiceGet? _get;
 
     FeedbackRequest() { }
 
     /// <summary>The service answered with a success status.</summary>
-    public bool Answered { get; private set; }
+    public bool Answered => _get?.Answered ?? false;
 
-    public int StatusCode { get; private set; }
+    public int StatusCode => _get?.StatusCode ?? 0;
 
     /// <summary>Why the message was not sent, fit for the log (no address, no query).</summary>
-    public string? Failure { get; private set; }
+    public string? Failure => _get?.Failure;
 
-    public bool IsDone
-    {
-        get
-        {
-            if (_task == null) return true;
-            if (!_task.IsCompleted) return false;
-            TakeResult(_task);
-            return true;
-        }
-    }
+    public bool IsDone => _get?.IsDone ?? true;
 
     /// <summary>The base address in the preferences, trimmed; empty when none is set.</summary>
     public static string BaseAddress => Prefs.GetString(AddressKey, "").Trim();
@@ -69,68 +58,16 @@ public sealed class FeedbackRequest
             problem = $"the feedback address (preference {AddressKey}) is not an https address without user or fragment";
             return null;
         }
-        string head = uri.AbsolutePath is "" or "/"
-            ? uri.GetLeftPart(UriPartial.Authority) + DefaultPath + uri.Query
-            : uri.GetLeftPart(UriPartial.Query);
-        if (!head.Contains('?')) head += "?";
-        else if (!head.EndsWith('?') && !head.EndsWith('&')) head += "&";
-        string full = head + "appname=" + Uri.EscapeDataString(appName) + "&source=" + source.ToString(CultureInfo.InvariantCulture)
+        string full = ServiceGet.QueryStart(uri, DefaultPath) + "appname=" + Uri.EscapeDataString(appName) + "&source=" + source.ToString(CultureInfo.InvariantCulture)
             + "&info=" + Uri.EscapeDataString(info);
         if (Uri.TryCreate(full, UriKind.Absolute, out var result)) return result;
         problem = $"the feedback address (preference {AddressKey}) does not make a valid request address";
         return null;
     }
 
-    public static FeedbackRequest Begin(Uri address, TimeSpan timeout)
-    {
-        var r = new FeedbackRequest { _timeout = timeout, _client = new HttpClient { Timeout = timeout }, _cts = new CancellationTokenSource(timeout) };
-        r._task = Get(r._client, address, r._cts.Token);
-        return r;
-    }
-
     /// <summary>Only the status matters; the body is never read, so a reply that echoes the message stays out of memory and log.</summary>
-    static async Task<int> Get(HttpClient client, Uri address, CancellationToken token)
-    {
-        using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-        return (int)response.StatusCode;
-    }
-
-    void TakeResult(Task<int> task)
-    {
-        _task = null;
-        if (task.IsCompletedSuccessfully)
-        {
-            StatusCode = task.Result;
-            Answered = StatusCode is >= 200 and < 300;
-            if (!Answered) Failure = "the service answered HTTP " + StatusCode.ToString(CultureInfo.InvariantCulture);
-        }
-        else
-        {
-            // the request machinery's messages may name the address, so only the kind of failure is kept
-            var e = task.Exception?.GetBaseException();
-            Failure = task.IsCanceled || e is TaskCanceledException or TimeoutException or OperationCanceledException
-                ? "timed out after " + _timeout.TotalSeconds.ToString("0.##", CultureInfo.InvariantCulture) + " s"
-                : e is HttpRequestException h ? "network error (" + h.HttpRequestError + ")"
-                : "the request failed (" + (e?.GetType().Name ?? "unknown") + ")";
-        }
-        Release();
-    }
+    public static FeedbackRequest Begin(Uri address, TimeSpan timeout) => new() { _get = ServiceGet.Begin(address, timeout, null) };
 
     /// <summary>Drops a request whose form went away; its reply is of no use to anyone then.</summary>
-    public void Abandon()
-    {
-        if (_task == null) return;
-        _cts?.Cancel();
-        _task = null;
-        Failure = "abandoned";
-        Release();
-    }
-
-    void Release()
-    {
-        _client?.Dispose();
-        _client = null;
-        _cts?.Dispose();
-        _cts = null;
-    }
+    public void Abandon() => _get?.Abandon();
 }

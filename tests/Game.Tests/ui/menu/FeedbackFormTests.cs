@@ -1,8 +1,8 @@
-using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
+using BeetWarriors.Tests.Fakes;
 using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.Tests.UI.Menu;
@@ -10,56 +10,17 @@ namespace BeetWarriors.Tests.UI.Menu;
 public sealed class FeedbackFormTests : IDisposable
 {
     readonly MenuFixture _m = new();
-    readonly List<string> _log = new();
-    readonly Action<LogLevel, string> _sink;
+    readonly LoggedLines _log = new();
 
     public FeedbackFormTests()
     {
         _m.F.Replace(() => Log.MinimumLevel, v => Log.MinimumLevel = v, LogLevel.Debug);
-        _sink = (_, text) => { lock (_log) _log.Add(text); };
-        Log.AddSink(_sink);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(_sink);
+        _log.Dispose();
         _m.Dispose();
-    }
-
-    /// <summary>A feedback service on this machine: it answers every GET with the given status and keeps the raw request lines.</summary>
-    sealed class LocalService : IDisposable
-    {
-        readonly HttpListener _listener = new();
-        public readonly ConcurrentQueue<string> RawUrls = new();
-        public int Status = 200;
-        public string Base { get; }
-
-        public LocalService()
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            Base = $"http://127.0.0.1:{port}/FeedBack?";
-            _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-            _listener.Start();
-            _ = Serve();
-        }
-
-        async Task Serve()
-        {
-            while (_listener.IsListening)
-            {
-                HttpListenerContext c;
-                try { c = await _listener.GetContextAsync(); }
-                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-                RawUrls.Enqueue(c.Request.RawUrl ?? "");
-                c.Response.StatusCode = Status;
-                c.Response.Close();
-            }
-        }
-
-        public void Dispose() => _listener.Close();
     }
 
     UIFeedBack OpenForm(string contact, string message)
@@ -73,19 +34,13 @@ public sealed class FeedbackFormTests : IDisposable
 
     void WaitForReply(UIFeedBack form) => Assert.True(_m.F.TickUntil(() => !form.IsSending, 20000, pace: true), "no reply within the wait");
 
-    void AssertLogHoldsNone(params string[] secrets)
-    {
-        lock (_log)
-            foreach (var line in _log)
-                foreach (var s in secrets)
-                    Assert.False(line.Contains(s, StringComparison.Ordinal), $"the log line \"{line}\" holds \"{s}\"");
-    }
+    void AssertLogHoldsNone(params string[] secrets) => _log.AssertHoldsNone(secrets);
 
     [Fact]
     public void The_info_arrives_intact_and_an_answered_send_clears_and_closes_the_form()
     {
-        using var service = new LocalService();
-        Prefs.SetString(FeedbackRequest.AddressKey, service.Base);
+        using var service = new LocalHttpService("FeedBack?");
+        Prefs.SetString(FeedbackRequest.AddressKey, service.Address);
         const string contact = "+86 138 0000 & Co", message = "打不过 boss & 太难了 100% = ?";
         var form = OpenForm(contact, message);
 
@@ -106,7 +61,7 @@ public sealed class FeedbackFormTests : IDisposable
         Assert.Equal("", form.contentInput.Text);
         Assert.False(form.IsOpen);
         Assert.False(MenuBuild.IsShown(form.TipsNotSent));
-        AssertLogHoldsNone(contact, message, Uri.EscapeDataString(contact), service.Base, "127.0.0.1");
+        AssertLogHoldsNone(contact, message, Uri.EscapeDataString(contact), service.Address, "127.0.0.1");
     }
 
     public static IEnumerable<object?[]> FailedSends => new[]
@@ -122,10 +77,10 @@ public sealed class FeedbackFormTests : IDisposable
     [MemberData(nameof(FailedSends))]
     public void A_failed_send_keeps_the_fields_and_says_it_was_not_sent(int status, string? address)
     {
-        using var service = new LocalService { Status = status == 0 ? 200 : status };
+        using var service = new LocalHttpService("FeedBack?") { Status = status == 0 ? 200 : status };
         string used = address switch
         {
-            null => service.Base,
+            null => service.Address,
             "refused" => ClosedPortAddress(),
             _ => address,
         };
@@ -167,8 +122,8 @@ public sealed class FeedbackFormTests : IDisposable
     [InlineData("me", "", false, true)]
     public void An_empty_field_shows_its_tip_sends_nothing_and_typing_hides_it(string contact, string message, bool tip1, bool tip2)
     {
-        using var service = new LocalService();
-        Prefs.SetString(FeedbackRequest.AddressKey, service.Base);
+        using var service = new LocalHttpService("FeedBack?");
+        Prefs.SetString(FeedbackRequest.AddressKey, service.Address);
         var form = OpenForm(contact, message);
 
         form.OnClickSend();

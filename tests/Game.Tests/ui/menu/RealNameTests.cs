@@ -1,11 +1,9 @@
-using System.Collections.Concurrent;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
 using BeetWarriors.Platform;
+using BeetWarriors.Tests.Fakes;
 using BeetWarriors.UI.Menu;
 
 namespace BeetWarriors.Tests.UI.Menu;
@@ -21,68 +19,24 @@ public sealed class RealNameTests : IDisposable
     const string Adult = "110101199001011234", Name = "张三";
 
     readonly MenuFixture _m = new();
-    readonly List<string> _log = new();
-    readonly Action<LogLevel, string> _sink;
+    readonly LoggedLines _log = new();
 
     public RealNameTests()
     {
         _m.F.Replace(() => Log.MinimumLevel, v => Log.MinimumLevel = v, LogLevel.Debug);
         _m.F.Replace(() => RealNameRequest.AllowLoopbackHttp, v => RealNameRequest.AllowLoopbackHttp = v, true);
-        _sink = (_, text) => { lock (_log) _log.Add(text); };
-        Log.AddSink(_sink);
         LocalPrefs.Now = () => new DateTime(2026, 12, 30, 10, 0, 0);
         ClientStaticConfig.Instance.OpenRealName = true;
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(_sink);
+        _log.Dispose();
         _m.Dispose();
     }
 
-    /// <summary>A verification service on this machine: it answers every GET with the given status and body, keeping the raw request lines.</summary>
-    sealed class LocalService : IDisposable
-    {
-        readonly HttpListener _listener = new();
-        public readonly ConcurrentQueue<string> RawUrls = new();
-        public int Status = 200;
-        public byte[] Body = Encoding.UTF8.GetBytes("0");
-        public string Address { get; }
-
-        public LocalService()
-        {
-            int port = FreePort();
-            Address = $"http://127.0.0.1:{port}/IDVerify";
-            _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-            _listener.Start();
-            _ = Serve();
-        }
-
-        async Task Serve()
-        {
-            while (_listener.IsListening)
-            {
-                HttpListenerContext c;
-                try { c = await _listener.GetContextAsync(); }
-                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-                RawUrls.Enqueue(c.Request.RawUrl ?? "");
-                c.Response.StatusCode = Status;
-                c.Response.OutputStream.Write(Body);
-                c.Response.Close();
-            }
-        }
-
-        public void Dispose() => _listener.Close();
-    }
-
-    static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
+    /// <summary>A verification service on this machine that verifies everyone.</summary>
+    static LocalHttpService Service() => new("IDVerify") { Body = Encoding.UTF8.GetBytes("0") };
 
     RealName OpenPanel()
     {
@@ -101,13 +55,7 @@ public sealed class RealNameTests : IDisposable
 
     void WaitForReply(RealName panel) => Assert.True(_m.F.TickUntil(() => !panel.IsWaiting, 20000, pace: true), "no reply within the wait");
 
-    void AssertLogHoldsNone(params string[] secrets)
-    {
-        lock (_log)
-            foreach (var line in _log)
-                foreach (var s in secrets)
-                    Assert.False(line.Contains(s, StringComparison.Ordinal), $"the log line \"{line}\" holds \"{s}\"");
-    }
+    void AssertLogHoldsNone(params string[] secrets) => _log.AssertHoldsNone(secrets);
 
     static Dictionary<string, string> Query(string raw) =>
         raw[(raw.IndexOf('?') + 1)..].Split('&').Select(p => p.Split('=', 2)).ToDictionary(p => p[0], p => Uri.UnescapeDataString(p[1]));
@@ -142,7 +90,7 @@ public sealed class RealNameTests : IDisposable
     [MemberData(nameof(Replies))]
     public void The_reply_decides_and_only_a_verified_player_is_remembered(int status, string reply, bool verified)
     {
-        using var service = new LocalService { Status = status, Body = Encoding.UTF8.GetBytes(reply) };
+        using var service = new LocalHttpService("IDVerify") { Status = status, Body = Encoding.UTF8.GetBytes(reply) };
         ClientStaticConfig.Instance.IDAuthenticateURL = service.Address;
         var panel = Fill(Name, Adult);
 
@@ -177,7 +125,7 @@ public sealed class RealNameTests : IDisposable
     [Fact]
     public void A_service_that_cannot_be_reached_is_a_network_failure_that_keeps_the_form()
     {
-        string address = $"http://127.0.0.1:{FreePort()}/IDVerify";
+        string address = $"http://127.0.0.1:{LocalHttpService.FreePort()}/IDVerify";
         ClientStaticConfig.Instance.IDAuthenticateURL = address;
         var panel = Fill(Name, Adult);
         panel.OnClickVerify();
@@ -193,7 +141,7 @@ public sealed class RealNameTests : IDisposable
     [Fact]
     public void An_ampersand_in_the_name_arrives_as_part_of_the_name()
     {
-        using var service = new LocalService();
+        using var service = Service();
         ClientStaticConfig.Instance.IDAuthenticateURL = service.Address;
         const string name = "A&id=1&x";
         var panel = Fill(name, Adult);
@@ -236,7 +184,7 @@ public sealed class RealNameTests : IDisposable
         string id = "110101" + birth + "1234";
         LocalPrefs.Now = () => new DateTime(2026, 12, 30, hour, minute, 0);
         ClientStaticConfig.Instance.ChildrenProtectionDay = new List<string> { "12-30" };
-        using var service = new LocalService();
+        using var service = Service();
         ClientStaticConfig.Instance.IDAuthenticateURL = service.Address;
         var panel = Fill(Name, id);
         panel.OnClickVerify();
@@ -295,7 +243,7 @@ public sealed class RealNameTests : IDisposable
         try
         {
             _m.F.Replace(() => ProtectedStore.Current, v => ProtectedStore.Current = v, ProtectedStore.Open(folder, writable: false));
-            using var service = new LocalService();
+            using var service = Service();
             ClientStaticConfig.Instance.IDAuthenticateURL = service.Address;
             var panel = Fill(Name, Adult);
             panel.OnClickVerify();
