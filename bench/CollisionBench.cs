@@ -26,7 +26,7 @@ public static class CollisionBench
         public bool Spent;
     }
 
-    public static void Run(int steps = 2000)
+    public static void Run(int steps = 600)
     {
         using var rt = new EngineRuntime();
         Rng.Seed(1234);

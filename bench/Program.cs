@@ -47,7 +47,8 @@ public static class Program
         Rng.Seed(1234);
         Application.IsHeadless = true;
         var perFrame = setup(rt);
-        for (int i = 0; i < warmup; i++) { perFrame?.Invoke(); rt.Tick(HeadlessHost.FrameTime); }
+        int errors0 = Log.ErrorCount;
+        int warm = Settle.Run(() => { perFrame?.Invoke(); rt.Tick(HeadlessHost.FrameTime); }, minFrames: warmup);
 
         var probe = AllocProbe.StartIfAsked();
         bool probe4 = Environment.GetEnvironmentVariable("BENCH_PROBE") == "4";
@@ -75,7 +76,8 @@ public static class Program
         Array.Sort(times);
         double median = times[frames / 2], p99 = times[(int)(frames * 0.99)];
         double simPerWall = frames * HeadlessHost.FrameTime / wall.Elapsed.TotalSeconds;
-        Console.WriteLine($"bench {name}: update median {median:0.000} ms, p99 {p99:0.000} ms, {alloc / (double)frames:0} B/frame, {simPerWall:0.0} sim s per wall s");
+        Console.WriteLine($"bench {name}: timed {frames} frames after {warm} settling ones: update median {median:0.000} ms, p99 {p99:0.000} ms, " +
+            $"{alloc / (double)frames:0} B/frame, {simPerWall:0.0} sim s per wall s, {Log.ErrorCount - errors0} errors");
     }
 }
 
