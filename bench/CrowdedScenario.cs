@@ -57,7 +57,7 @@ public static class CrowdedScenario
         bool reached = spawner.Enemies.Count >= cap;
         int reachedAt = warm;
         // then the frame time settles (the JIT done with what the crowd runs)
-        warm += Settle.Run(driver.Tick, minFrames: (int)(settleSeconds * 60));
+        warm += Settle.Run(driver.Tick, minFrames: (int)(settleSeconds * 60), warming: () => made);
 
         var probe = AllocProbe.StartIfAsked();
         var pool = ProjectilesPool.Instance!;

@@ -74,7 +74,9 @@ public static class LiveScenario
         int warm = 0, cap = gm.CurMaxEnemies;
         while (warm < 60 * 60 && spawner.Enemies.Count < cap) { Frame(); warm++; }
         bool reached = spawner.Enemies.Count >= cap;
-        warm += Settle.Run(Frame);
+        int made = 0;
+        spawner.OnEntitySpawn += (_, _) => made++;
+        warm += Settle.Run(Frame, warming: () => made);
 
         var probe = AllocProbe.StartIfAsked();
         var times = new double[frames];

@@ -34,7 +34,7 @@ public static class Program
         }
         if (only == null || CrowdedScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) CrowdedScenario.Run(int.TryParse(Environment.GetEnvironmentVariable("BENCH_FRAMES"), out int cf) && cf > 0 ? cf : 600,
                 settleSeconds: float.TryParse(Environment.GetEnvironmentVariable("BENCH_SETTLE"), out float cs) && cs >= 0 ? cs : 3f);
-        if (only == null || LiveScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) LiveScenario.Run();
+        if (only == null || LiveScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) LiveScenario.Run(int.TryParse(Environment.GetEnvironmentVariable("BENCH_FRAMES"), out int lf) && lf > 0 ? lf : 900);
         if (only == null || RunScenario.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) RunScenario.Run();
         return 0;
     }

@@ -391,12 +391,17 @@ public class PlayerController : Unit, ITipSubject
     {
         m_InvulnerabilityTimer?.Cancel();
         m_Invulnerable = true;
-        m_InvulnerabilityTimer = Timers.Register(seconds, () =>
-        {
-            if (m_CleaningUp) return;
-            EnableHurtBox();
-            m_Invulnerable = false;
-        }, null, false, false, this);
+        m_InvulnerabilityTimer = Timers.Register(seconds, _endInvulnerability ??= EndInvulnerability, null, false, false, this);
+    }
+
+    // made once: every hit a rival takes starts a protection
+    Action? _endInvulnerability;
+
+    void EndInvulnerability()
+    {
+        if (m_CleaningUp) return;
+        EnableHurtBox();
+        m_Invulnerable = false;
     }
 
     public void EnableHurtBox() => m_HurtBox?.EnableCollider();
