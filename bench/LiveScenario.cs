@@ -76,7 +76,8 @@ public static class LiveScenario
         bool reached = spawner.Enemies.Count >= cap;
         int made = 0;
         spawner.OnEntitySpawn += (_, _) => made++;
-        warm += Settle.Run(Frame, warming: () => made);
+        // a Live wave lasts 180 s: the warm-up must leave the timed frames inside it
+        warm += Settle.Run(Frame, maxFrames: 60 * 60, warming: () => made);
 
         var probe = AllocProbe.StartIfAsked();
         var times = new double[frames];

@@ -389,9 +389,8 @@ public class PlayerController : Unit, ITipSubject
 
     public void StartInvulnerability(float seconds)
     {
-        m_InvulnerabilityTimer?.Cancel();
         m_Invulnerable = true;
-        m_InvulnerabilityTimer = Timers.Register(seconds, _endInvulnerability ??= EndInvulnerability, null, false, false, this);
+        m_InvulnerabilityTimer = Timers.Restart(m_InvulnerabilityTimer, seconds, _endInvulnerability ??= EndInvulnerability, this);
     }
 
     // made once: every hit a rival takes starts a protection
