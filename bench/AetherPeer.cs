@@ -46,26 +46,48 @@ sealed class AetherPeer
 
     static AVector2 Map(XnaVector2 v) => new(v.X * Scale, v.Y * Scale);
 
-    public object Body(Rigidbody2D ours, bool dynamic, bool bullet = false)
+    // the mirror is described while our scene is built and made after it, so that its objects do
+    // not sit between ours in memory
+    readonly List<(Rigidbody2D? Ours, XnaVector2 At, bool Dynamic, bool Bullet)> _bodySpecs = new();
+    readonly List<(int Body, float W, float H, bool Circle, int Layer)> _shapeSpecs = new();
+
+    public int Body(Rigidbody2D ours, bool dynamic, bool bullet = false)
     {
-        var body = _world.CreateBody(Map(ours.Position), 0f, dynamic ? BodyType.Dynamic : BodyType.Static);
-        body.IgnoreGravity = true;
-        body.IsBullet = bullet;
-        body.FixedRotation = true;
-        _pairs.Add((ours, body));
-        _byOurs[ours] = body;
-        return body;
+        _bodySpecs.Add((ours, ours.Position, dynamic, bullet));
+        return _bodySpecs.Count - 1;
     }
 
-    public object StaticBody(XnaVector2 at)
+    public int StaticBody(XnaVector2 at)
     {
-        var body = _world.CreateBody(Map(at), 0f, BodyType.Static);
-        return body;
+        _bodySpecs.Add((null, at, false, false));
+        return _bodySpecs.Count - 1;
     }
 
-    public void Circle(object body, float radius, int layer) => Sensor(((Body)body).CreateCircle(radius * Scale, 1f), layer);
+    public void Circle(int body, float radius, int layer) => _shapeSpecs.Add((body, radius, 0, true, layer));
 
-    public void Box(object body, float w, float h, int layer) => Sensor(((Body)body).CreateRectangle(w * Scale, h * Scale, 1f, AVector2.Zero), layer);
+    public void Box(int body, float w, float h, int layer) => _shapeSpecs.Add((body, w, h, false, layer));
+
+    /// <summary>Makes the mirror described so far.</summary>
+    public void Build()
+    {
+        var bodies = new Body[_bodySpecs.Count];
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            var (ours, at, dynamic, bullet) = _bodySpecs[i];
+            var body = _world.CreateBody(Map(ours?.Position ?? at), 0f, dynamic ? BodyType.Dynamic : BodyType.Static);
+            body.IgnoreGravity = true;
+            body.IsBullet = bullet;
+            body.FixedRotation = true;
+            bodies[i] = body;
+            if (ours == null) continue;
+            _pairs.Add((ours, body));
+            _byOurs[ours] = body;
+        }
+        foreach (var (b, w, h, circle, layer) in _shapeSpecs)
+            Sensor(circle ? bodies[b].CreateCircle(w * Scale, 1f) : bodies[b].CreateRectangle(w * Scale, h * Scale, 1f, AVector2.Zero), layer);
+        _bodySpecs.Clear();
+        _shapeSpecs.Clear();
+    }
 
     void Sensor(Fixture f, int layer)
     {
@@ -89,6 +111,13 @@ sealed class AetherPeer
             theirs.LinearVelocity = Map(v);
         }
         foreach (var (ours, theirs) in _jumped) theirs.SetTransform(Map(ours.Position), 0f);
+        _jumped.Clear();
+    }
+
+    /// <summary>Every mirror body jumps to where ours stands (after steps of ours alone).</summary>
+    public void SyncAll()
+    {
+        foreach (var (ours, theirs) in _pairs) theirs.SetTransform(Map(ours.Position), 0f);
         _jumped.Clear();
     }
 

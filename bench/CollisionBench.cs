@@ -9,8 +9,9 @@ namespace BeetWarriors.Bench;
 /// A crowded wave's worth of colliders: players and rivals with their hurt boxes, pickup areas and
 /// weapon range circles, enemies with a hurt box and a contact hit box, fast shots and burning
 /// areas; everything but the pickups moves. Each frame is one fixed step, timed on its own. The
-/// same scene runs side by side through Aether.Physics2D as sensors with a contact listener, the
-/// two steps timed alternately in one loop so both see the same machine.
+/// same scene runs side by side through Aether.Physics2D as sensors with a contact listener, in the
+/// same run: first our steps are timed on their own, then, the mirror put where our bodies stand,
+/// its steps (each one of the whole mirror following our scene).
 /// </summary>
 public static class CollisionBench
 {
@@ -24,6 +25,13 @@ public static class CollisionBench
         public void OnTriggerEnter2D(Collider2D other) { Enters++; if (IsShot) Spent = true; }
         public void OnTriggerExit2D(Collider2D other) => Exits++;
         public bool Spent;
+    }
+
+    static void Quiet()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     public static void Run(int steps = 600)
@@ -110,7 +118,7 @@ public static class CollisionBench
             peer.Circle(peer.StaticBody(go.Transform.Position2D), 12, pickup);
         }
 
-        void Area(Transform parent, float r, int layer, object mirror)
+        void Area(Transform parent, float r, int layer, int mirror)
         {
             var a = new GameObject("Area", parent) { Layer = layer };
             a.AddComponent<CircleCollider2D>().Radius = r;
@@ -125,6 +133,9 @@ public static class CollisionBench
             s.Counter.Spent = false;
             peer.Jumped(s.Body);
         }
+
+        peer.Build();
+        Quiet();
 
         int frame = 0;
         void Drive()
@@ -155,9 +166,12 @@ public static class CollisionBench
         var times = new double[steps];
         var peerTimes = new double[steps];
         var sw = new Stopwatch();
-        int enters0 = Counter.Enters, peerEnters0 = peer.Enters;
+        int enters0 = Counter.Enters;
         long contacts = 0;
         long alloc = 0;
+        // ours alone: a peer stepped in between would leave our step its caches cold; and no
+        // collection left over from the peer's garbage runs beside either timed window
+        Quiet();
         for (int i = 0; i < steps; i++)
         {
             Drive();
@@ -167,6 +181,16 @@ public static class CollisionBench
             times[i] = sw.Elapsed.TotalMilliseconds;
             alloc += GC.GetAllocatedBytesForCurrentThread() - a0;
             contacts += world.ContactCount;
+        }
+        int enters = Counter.Enters - enters0;
+        peer.SyncAll();
+        for (int i = 0; i < 60; i++) { Drive(); rt.Tick(TimeState.DefaultFixedStep); peer.Step(TimeState.DefaultFixedStep); }
+        int peerEnters0 = peer.Enters;
+        Quiet();
+        for (int i = 0; i < steps; i++)
+        {
+            Drive();
+            rt.Tick(TimeState.DefaultFixedStep);
             sw.Restart();
             peer.Step(TimeState.DefaultFixedStep);
             peerTimes[i] = sw.Elapsed.TotalMilliseconds;
@@ -174,7 +198,7 @@ public static class CollisionBench
         var (median, p99) = Settle.Spread(times, steps);
         var (peerMedian, peerP99) = Settle.Spread(peerTimes, steps);
         Console.WriteLine($"bench collision: fixed step median {median:0.000} ms, p99 {p99:0.000} ms, {world.ColliderCount} colliders, " +
-            $"{contacts / (double)steps:0} contacts, {(Counter.Enters - enters0) / (double)steps:0.0} enters/step, {alloc / (double)steps:0} B/step, " +
+            $"{contacts / (double)steps:0} contacts, {enters / (double)steps:0.0} enters/step, {alloc / (double)steps:0} B/step, " +
             $"timed after {warm} settling steps; Aether.Physics2D {AetherPeer.Version} on the same scene: median {peerMedian:0.000} ms, p99 {peerP99:0.000} ms, " +
             $"{peer.Touching} contacts, {(peer.Enters - peerEnters0) / (double)steps:0.0} begins/step; ours / Aether {median / peerMedian:0.00}");
     }
