@@ -56,7 +56,8 @@ public static class CrowdedScenario
         while (warm < maxWarm && spawner.Enemies.Count < cap) { driver.Tick(); warm++; }
         bool reached = spawner.Enemies.Count >= cap;
         int reachedAt = warm;
-        for (int i = 0; i < settleSeconds * 60; i++) { driver.Tick(); warm++; }
+        // then the frame time settles (the JIT done with what the crowd runs)
+        warm += Settle.Run(driver.Tick, minFrames: (int)(settleSeconds * 60), warming: () => made);
 
         var probe = AllocProbe.StartIfAsked();
         var pool = ProjectilesPool.Instance!;

@@ -181,6 +181,14 @@ public static class ProjectileBench
         var hurt = new GameObject("HurtBox", go.Transform) { Layer = l };
         hurt.AddComponent<CircleCollider2D>().Radius = 30f;
         hurt.AddComponent<HurtBox>();
+        if (typeof(T) == typeof(MonsterController))
+        {
+            // an enemy has its contact hit box and an attack (the plain one: contact only), as the real ones do
+            var hit = new GameObject("ContactHit", go.Transform) { Layer = GameLayers.Layer(GameLayers.EnemyWeapon) };
+            hit.AddComponent<CircleCollider2D>().Radius = 26f;
+            hit.AddComponent<HitBox>();
+            go.AddComponent<AttackBehavior>();
+        }
         var u = go.AddComponent<T>();
         u.Bind(Context!);
         u.Stats = new UnitStats { Health = 400, Armor = 1, Speed = 120 };

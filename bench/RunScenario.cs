@@ -9,25 +9,43 @@ using BeetWarriors.UI;
 
 namespace BeetWarriors.Bench;
 
-/// <summary>A whole seeded run played by the pilot from the menu to the end screen, headless.</summary>
+/// <summary>
+/// A whole seeded run of twenty waves played by the pilot from the menu to the end screen,
+/// headless, with the local player made unkillable so it always plays to the end. It plays twice
+/// in one process: the first shows what a fresh process gets (the JIT still at work), the second,
+/// after the game's statics are put back, what a warm one gets.
+/// </summary>
 public static class RunScenario
 {
     public const string Name = "run";
 
-    public static void Run(int maxFrames = 60 * 2000)
+    public static void Run()
     {
+        var fresh = PlayOnce();
+        var warm = PlayOnce();
+        Console.WriteLine($"bench {Name}: {fresh.Outcome}, {fresh.Details}; fresh process {fresh.SimPerWall:0.0} sim s per wall s, warm {warm.SimPerWall:0.0} " +
+            $"(warm run: {warm.Details}), {(fresh.Outcome == warm.Outcome ? "both runs alike" : "THE RUNS DIFFER: " + warm.Outcome)}");
+    }
+
+    sealed record Result(string Outcome, string Details, double SimPerWall);
+
+    static Result PlayOnce(int maxFrames = 60 * 3000)
+    {
+        GameStatics.ResetAll();
         using var rt = GameBench.FreshRuntime(seed: 1);
-        var start = BeetWarriorsGame.Install(rt, new LaunchOptions { Autoplay = true, Seed = 1 });
+        BeetWarriorsGame.Install(rt, new LaunchOptions { Autoplay = true, Seed = 1, Headless = true });
         rt.Scenes.LoadScene(SceneMgr.MenuScene);
         int errors0 = Log.ErrorCount;
         var times = new List<double>(maxFrames);
         var sw = new Stopwatch();
-        var wall = Stopwatch.StartNew();
         var probe = AllocProbe.StartIfAsked();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         int frames = 0;
+        var wall = Stopwatch.StartNew();
         while (frames < maxFrames && rt.Scenes.GetSceneByName(UIGameFinish.SceneName) == null)
         {
+            var hero = GameManager.Instance?.LocalPlayer;
+            if (hero != null && hero.IsAlive) hero.CurrentStats.health = hero.MaxStats.health = 1_000_000;
             sw.Restart();
             rt.Tick(HeadlessHost.FrameTime);
             times.Add(sw.Elapsed.TotalMilliseconds);
@@ -35,13 +53,12 @@ public static class RunScenario
         }
         wall.Stop();
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
+        probe?.Report(20);
         times.Sort();
         double median = times[times.Count / 2], p99 = times[(int)(times.Count * 0.99)];
         double sim = frames * HeadlessHost.FrameTime;
-        Console.WriteLine($"bench {Name}: {(GameManager.GameIsWin ? "won" : "lost")} at wave {PlayerRunData.CurrentWave + 1}, {sim:0} sim s, " +
-            $"update median {median:0.000} ms, p99 {p99:0.000} ms, {alloc / (double)frames:0} B/frame, {sim / wall.Elapsed.TotalSeconds:0.0} sim s per wall s, " +
-            $"{Log.ErrorCount - errors0} errors");
-        probe?.Report(20);
-        _ = start;
+        string outcome = $"{(GameManager.GameIsWin ? "won" : "lost")} at wave {PlayerRunData.CurrentWave + 1}, {sim:0} sim s";
+        string details = $"update median {median:0.000} ms, p99 {p99:0.000} ms, {alloc / (double)frames:0} B/frame, {Log.ErrorCount - errors0} errors";
+        return new Result(outcome, details, sim / wall.Elapsed.TotalSeconds);
     }
 }

@@ -3,11 +3,13 @@ namespace BeetWarriors.Engine.Core;
 /// <summary>A one-shot or repeating timer on game or real time. It dies with its owner.</summary>
 public sealed class Timer
 {
-    internal readonly Action? OnComplete;
+    internal Action? OnComplete;
     internal readonly Action<float>? OnUpdate;
     internal readonly EngineObject? Owner;
     readonly bool _hasOwner;
     float _elapsed;
+    // how many of the service's lists hold it: a timer may be started again only once out of them
+    internal int ServiceRefs;
 
     internal Timer(float duration, Action? onComplete, Action<float>? onUpdate, bool looped, bool realTime, EngineObject? owner)
     {
@@ -20,7 +22,7 @@ public sealed class Timer
         _hasOwner = owner != null;
     }
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
     public bool IsLooped { get; }
     public bool UsesRealTime { get; }
     public bool IsCompleted { get; private set; }
@@ -31,6 +33,14 @@ public sealed class Timer
     bool OwnerGone => _hasOwner && !EngineRuntime.OwnerLive(Owner);
 
     public void Cancel() => IsCancelled = true;
+
+    internal void Reset(float duration, Action onComplete)
+    {
+        Duration = duration;
+        OnComplete = onComplete;
+        _elapsed = 0;
+        IsCompleted = IsCancelled = IsPaused = false;
+    }
     public void Pause() => IsPaused = true;
     public void Resume() => IsPaused = false;
 
@@ -82,7 +92,24 @@ public sealed class TimerService
     {
         var t = new Timer(duration, onComplete, onUpdate, isLooped, useRealTime, owner);
         _added.Add(t);
+        t.ServiceRefs++;
         return t;
+    }
+
+    /// <summary>
+    /// Cancels <paramref name="timer"/> and starts a one-shot game-time timer in its place: the same
+    /// object again when the service has let go of it (a timer restarted often allocates nothing),
+    /// a fresh one otherwise. Either way it runs as a newly registered timer would.
+    /// </summary>
+    public Timer Restart(Timer? timer, float duration, Action onComplete, EngineObject? owner)
+    {
+        timer?.Cancel();
+        if (timer == null || timer.ServiceRefs > 0 || timer.IsLooped || timer.UsesRealTime || timer.OnUpdate != null || !ReferenceEquals(timer.Owner, owner))
+            return Register(duration, onComplete, null, false, false, owner);
+        timer.Reset(duration, onComplete);
+        _added.Add(timer);
+        timer.ServiceRefs++;
+        return timer;
     }
 
     public void CancelAll()
@@ -99,6 +126,7 @@ public sealed class TimerService
         {
             var t = _timers[i];
             if (t.Tick(gameDelta, realDelta)) _timers[w++] = t;
+            else t.ServiceRefs--;
         }
         _timers.RemoveRange(w, _timers.Count - w);
     }
@@ -112,4 +140,8 @@ public static class Timers
         EngineRuntime.Current.Timers.Register(duration, onComplete, onUpdate, isLooped, useRealTime, owner);
 
     public static void Cancel(Timer? timer) => timer?.Cancel();
+
+    /// <summary>See <see cref="TimerService.Restart"/>.</summary>
+    public static Timer Restart(Timer? timer, float duration, Action onComplete, EngineObject? owner) =>
+        EngineRuntime.Current.Timers.Restart(timer, duration, onComplete, owner);
 }

@@ -17,6 +17,8 @@ public class Transform : Component
 
     // world affine: x' = A*x + C*y + Tx, y' = B*x + D*y + Ty
     bool _dirty = true;
+    // counts recomputations of the world values, so a cache below can tell it is stale
+    internal uint WorldVersion;
     float _a = 1, _b, _c, _d = 1, _tx, _ty, _tz;
 
     public Transform? Parent => _parent;
@@ -181,6 +183,7 @@ public class Transform : Component
             _tz = p._tz + _localPosition.Z;
         }
         _dirty = false;
+        WorldVersion++;
     }
 
     /// <summary>Marks this subtree's world cache stale. A dirty node's subtree is always dirty, so we can stop early.</summary>

@@ -23,6 +23,13 @@ public abstract class Tween
     internal int LoopsDone;
     internal bool StartedFlag;
     internal bool InSequence;
+    // how many of the service's lists hold it, and whether it is finishing inside its own advance:
+    // a reusable tween may start again only when it is out of the service or on its way out
+    internal int ServiceRefs;
+    bool _finishingInAdvance;
+
+    /// <summary>Whether <see cref="ResetToFresh"/> may start it again without it being advanced twice a frame.</summary>
+    protected internal bool CanRestart => ServiceRefs == 0 || _finishingInAdvance;
 
     public object? Target { get; internal set; }
     public float Duration { get; protected set; }
@@ -116,7 +123,13 @@ public abstract class Tween
                 LoopsDone++;
                 Invoke(StepCompleteCallback, "tween step");
                 if (!IsActive) return false;
-                if (Loops >= 0 && LoopsDone >= Math.Max(1, Loops)) { Finish(); return false; }
+                if (Loops >= 0 && LoopsDone >= Math.Max(1, Loops))
+                {
+                    _finishingInAdvance = true;
+                    try { Finish(); }
+                    finally { _finishingInAdvance = false; }
+                    return false;
+                }
                 OnLoopRestart();
                 if (Duration <= 0) { Invoke(UpdateCallback, "tween update"); return true; }
                 continue;
@@ -165,6 +178,28 @@ public abstract class Tween
         StartedFlag = false;
         IsComplete = false;
         IsActive = true;
+    }
+
+    /// <summary>Puts a reusable tween back to what a new one is: no delay, one loop, the default ease, no callbacks.</summary>
+    protected void ResetToFresh(float duration)
+    {
+        Elapsed = 0;
+        LoopsDone = 0;
+        StartedFlag = false;
+        InSequence = false;
+        Target = null;
+        Duration = duration;
+        Delay = 0;
+        _delayLeft = 0;
+        EaseType = Ease.OutQuad;
+        Loops = 1;
+        LoopKind = LoopType.Restart;
+        UsesRealTime = false;
+        IsActive = true;
+        IsPlaying = true;
+        IsComplete = false;
+        Id = null;
+        CompleteCallback = StartCallback = KillCallback = StepCompleteCallback = UpdateCallback = null;
     }
 
     protected virtual void OnFirstStart() { }
@@ -277,13 +312,14 @@ public sealed class TweenService
     public T Add<T>(T tween) where T : Tween
     {
         _added.Add(tween);
+        tween.ServiceRefs++;
         return tween;
     }
 
     internal void Detach(Tween t)
     {
-        _added.Remove(t);
-        _tweens.Remove(t);
+        if (_added.Remove(t)) t.ServiceRefs--;
+        if (_tweens.Remove(t)) t.ServiceRefs--;
     }
 
     internal void Update(float gameDelta, float realDelta)
@@ -294,6 +330,7 @@ public sealed class TweenService
         {
             var t = _tweens[i];
             if (t.Advance(t.UsesRealTime ? realDelta : gameDelta)) _tweens[w++] = t;
+            else t.ServiceRefs--;
         }
         _tweens.RemoveRange(w, _tweens.Count - w);
     }

@@ -43,9 +43,12 @@ public abstract class Collider2D : Behaviour
     internal Vector2 WorldOrigin;   // the transform's world position, what a sweep follows
     internal int QueryStamp;
     Rigidbody2D? _body;
+    // the world shape is rebuilt only when the transform or the shape changed since
+    uint _shapeOfVersion;
+    bool _shapeDirty = true;
 
     /// <summary>Shift of the shape in the object's local space.</summary>
-    public Vector2 Offset { get => _offset; set => _offset = value; }
+    public Vector2 Offset { get => _offset; set { _offset = value; _shapeDirty = true; } }
 
     public int Layer => GameObject.Layer;
 
@@ -91,8 +94,22 @@ public abstract class Collider2D : Behaviour
         return WorldBounds.Overlaps(other.WorldBounds) && Physics2D.ShapesOverlap(this, other);
     }
 
+    /// <summary>Brings the world shape up to date with the transform and the shape's settings.</summary>
+    internal void UpdateShape()
+    {
+        var t = Transform;
+        t.EnsureWorld();
+        if (!_shapeDirty && t.WorldVersion == _shapeOfVersion) return;
+        _shapeOfVersion = t.WorldVersion;
+        _shapeDirty = false;
+        RebuildShape();
+    }
+
+    /// <summary>A setting of the shape changed: the next use rebuilds it.</summary>
+    protected void ShapeChanged() => _shapeDirty = true;
+
     /// <summary>Recomputes the world shape from the transform.</summary>
-    internal abstract void UpdateShape();
+    internal abstract void RebuildShape();
 
     protected internal override void OnEnable()
     {
@@ -127,14 +144,14 @@ public sealed class CircleCollider2D : Collider2D
 {
     float _radius = 0.5f;
 
-    public float Radius { get => _radius; set => _radius = value < 0 ? 0 : value; }
+    public float Radius { get => _radius; set { _radius = value < 0 ? 0 : value; ShapeChanged(); } }
 
     /// <summary>The radius in world units, as of now.</summary>
     public float WorldRadiusNow { get { UpdateShape(); return WorldRadius; } }
 
     public Vector2 WorldCenterNow { get { UpdateShape(); return WorldCenter; } }
 
-    internal override void UpdateShape()
+    internal override void RebuildShape()
     {
         Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
         var o = Offset;
@@ -158,9 +175,9 @@ public sealed class BoxCollider2D : Collider2D
         PointCount = 4;
     }
 
-    public Vector2 Size { get => _size; set => _size = new Vector2(MathF.Abs(value.X), MathF.Abs(value.Y)); }
+    public Vector2 Size { get => _size; set { _size = new Vector2(MathF.Abs(value.X), MathF.Abs(value.Y)); ShapeChanged(); } }
 
-    internal override void UpdateShape()
+    internal override void RebuildShape()
     {
         Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
         var o = Offset;
@@ -213,11 +230,12 @@ public sealed class PolygonCollider2D : Collider2D
         _convex = Geometry.IsConvex(_points);
         WorldPoints = new Vector2[_points.Length];
         PointCount = _points.Length;
+        ShapeChanged();
     }
 
     public bool IsConvex => _convex;
 
-    internal override void UpdateShape()
+    internal override void RebuildShape()
     {
         Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
         var o = Offset;

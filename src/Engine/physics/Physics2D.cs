@@ -4,11 +4,12 @@ using Microsoft.Xna.Framework;
 namespace BeetWarriors.Engine.Physics;
 
 /// <summary>
-/// The collision world of one runtime. Every fixed step: bodies move by their velocity, every
-/// live collider's shape is refreshed, a uniform spatial hash finds the candidate pairs, pairs
-/// whose layers meet are tested (swept for fast movers), and the difference to the last step's
-/// contacts becomes exit and enter events. Exits go first, then enters, each in the order of
-/// the pair's key (the two colliders' registration serials), so a replay dispatches alike.
+/// The collision world of one runtime. Every fixed step: bodies move by their velocity, the
+/// shapes of colliders that moved or changed are refreshed, a uniform spatial hash finds the
+/// candidate pairs, pairs whose layers meet are tested (swept for fast movers), and the sorted
+/// pair list is merged against the last step's to give exit and enter events. Exits go first,
+/// then enters, each in the order of the pair's key (the two colliders' registration serials),
+/// so a replay dispatches alike.
 ///
 /// A collider gets a fresh serial every time it joins the world (enabled, activated, its scene
 /// loaded), so leaving and coming back between two steps still gives an exit and a fresh enter.
@@ -17,7 +18,7 @@ public sealed class Physics2D : IEngineSystem
 {
     /// <summary>Colliders that cover more cells than this are tested by bounds against everyone instead.</summary>
     const int MaxCellsPerCollider = 256;
-    /// <summary>Colliders that cover more cells than this are "large": they never walk cells; the small ones find them.</summary>
+    /// <summary>Colliders that cover more cells than this are "large": they stay out of the grid and query it for the small ones.</summary>
     const int LargeCells = 9;
 
     // one grid per layer, so a collider walks only the layers it meets
@@ -25,12 +26,17 @@ public sealed class Physics2D : IEngineSystem
     uint _gridLayers;
     float _cellSize = 128f, _invCell = 1f / 128f;
     readonly List<int> _large = new();
+    int[] _small = new int[256];
+    readonly int[][] _layerSmall = new int[32][];
+    readonly int[] _layerSmallCount = new int[32];
+    int _smallCount, _spanMinX, _spanMinY, _spanMaxX, _spanMaxY;
 
     Collider2D?[] _proxies = new Collider2D?[256];
     int _proxyCount;
     int _gridCount;             // proxies [0, _gridCount) are in the grid; later ones joined since
     bool _holes;
     uint _nextSerial = 1;
+    bool _serialWrapped;        // after a wrap, slot order is no longer key order
     readonly List<Collider2D> _oversized = new();
 
     Rigidbody2D?[] _bodies = new Rigidbody2D?[64];
@@ -38,14 +44,23 @@ public sealed class Physics2D : IEngineSystem
     bool _bodyHoles;
 
     Proxy[] _hot = new Proxy[256];
+    // the first tests of a candidate read only these: its bounds, and centre and radius of a still circle (radius -1 otherwise)
+    Aabb[] _box = new Aabb[256];
+    Quick[] _disc = new Quick[256];
+    Who[] _who = new Who[256];
     int _hotUsed;
-    readonly ContactTable _contacts = new();
-    TriggerEvent[] _exits = new TriggerEvent[64];
-    ulong[] _enters = new ulong[64];
+    readonly ContactList _contacts = new();
+    // this step's events with their colliders, in key order
+    Collider2D?[] _exitA = new Collider2D?[64], _exitB = new Collider2D?[64];
+    Collider2D?[] _enterA = new Collider2D?[64], _enterB = new Collider2D?[64];
     int _exitCount, _enterCount;
+    // colliders that left since the last step while they could be in a contact: their exits still name them
+    uint[] _departedIds = new uint[64];
+    Collider2D?[] _departed = new Collider2D?[64];
+    int _departedCount;
     int _queryStamp;
-
-    static readonly Comparison<TriggerEvent> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
+    int[] _seenBy = new int[256];   // per slot: the large collider (stamp) that last tested it
+    int _seenStamp;
 
     Physics2D() { }
 
@@ -104,7 +119,7 @@ public sealed class Physics2D : IEngineSystem
         c.World = this;
         c.ProxySlot = _proxyCount;
         c.ProxyId = _nextSerial++;
-        if (_nextSerial == 0) _nextSerial = 1;
+        if (_nextSerial == 0) { _nextSerial = 1; _serialWrapped = true; }
         c.HasLast = false;
         c.Teleported = false;
         _proxies[_proxyCount++] = c;
@@ -116,6 +131,16 @@ public sealed class Physics2D : IEngineSystem
         if (slot < 0 || slot >= _proxyCount || _proxies[slot] != c) { c.ProxySlot = -1; c.ProxyId = 0; return; }
         _proxies[slot] = null;
         _holes = true;
+        if (c.HasLast)
+        {
+            if (_departedCount == _departed.Length)
+            {
+                Array.Resize(ref _departed, _departedCount * 2);
+                Array.Resize(ref _departedIds, _departedCount * 2);
+            }
+            _departedIds[_departedCount] = c.ProxyId;
+            _departed[_departedCount++] = c;
+        }
         c.ProxySlot = -1;
         c.ProxyId = 0;
         c.HasLast = false;
@@ -201,26 +226,55 @@ public sealed class Physics2D : IEngineSystem
             if (c != null && !c.IsActiveAndEnabled) Remove(c);
         }
         if (_holes) Compact();
-        if (_hot.Length < _proxies.Length) _hot = new Proxy[_proxies.Length];
+        if (_hot.Length < _proxies.Length)
+        {
+            _hot = new Proxy[_proxies.Length];
+            _box = new Aabb[_proxies.Length];
+            _disc = new Quick[_proxies.Length];
+            _who = new Who[_proxies.Length];
+        }
+        if (_seenBy.Length < _proxies.Length) _seenBy = new int[_proxies.Length];
 
-        for (int l = 0; l < 32; l++) if ((_gridLayers & (1u << l)) != 0) _grids[l]!.Clear();
         _gridLayers = 0;
+        _smallCount = 0;
+        _spanMinX = _spanMinY = int.MaxValue;
+        _spanMaxX = _spanMaxY = int.MinValue;
         _oversized.Clear();
         _large.Clear();
         float maxSweep2 = MaxSweepDistance * MaxSweepDistance;
         for (int i = 0; i < _proxyCount; i++) RefreshProxy(i, maxSweep2);
+        // the small ones go into the grids of their layers, over the span they cover together
+        for (int l = 0; l < 32; l++)
+        {
+            var g = _grids[l];
+            if ((_gridLayers & (1u << l)) != 0) GridOf(l).Begin(_spanMinX, _spanMinY, _spanMaxX, _spanMaxY);
+            else g?.Begin(0, 0, -1, -1);
+        }
+        Array.Clear(_layerSmallCount);
+        for (int k = 0; k < _smallCount; k++)
+        {
+            int i = _small[k];
+            ref var h = ref _hot[i];
+            _grids[h.Layer]!.Insert(i, h.MinX, h.MinY, h.MaxX, h.MaxY);
+            var members = _layerSmall[h.Layer] ??= new int[64];
+            int n = _layerSmallCount[h.Layer]++;
+            if (n == members.Length) _layerSmall[h.Layer] = members = Grown(members);
+            members[n] = i;
+        }
         // slots left behind by colliders that went must not keep their objects alive
-        if (_hotUsed > _proxyCount) Array.Clear(_hot, _proxyCount, _hotUsed - _proxyCount);
+        if (_hotUsed > _proxyCount)
+        {
+            Array.Clear(_hot, _proxyCount, _hotUsed - _proxyCount);
+            Array.Clear(_who, _proxyCount, _hotUsed - _proxyCount);
+        }
         _hotUsed = _proxyCount;
         _gridCount = _proxyCount;
 
-        _exitCount = _enterCount = 0;
         _contacts.BeginStep();
         FindPairs();
-        var sink = new ExitSink { World = this };
-        _contacts.Sweep(ref sink);
-        if (_exitCount > 1) _exits.AsSpan(0, _exitCount).Sort(ByKey);
-        if (_enterCount > 1) _enters.AsSpan(0, _enterCount).Sort();
+        _contacts.Sort(_proxyCount, !_serialWrapped);
+        _contacts.Merge();
+        ResolveEvents();
     }
 
     void RefreshProxy(int i, float maxSweep2)
@@ -259,6 +313,11 @@ public sealed class Physics2D : IEngineSystem
         h.Radius = c.WorldRadius;
         var b = d == Vector2.Zero ? c.WorldBounds : c.WorldBounds.SweptBack(d);
         h.Bounds = b;
+        _box[i] = b;
+        _disc[i] = h.Circle && d == Vector2.Zero
+            ? new Quick { X = h.Center.X, Y = h.Center.Y, R = h.Radius, Id = h.Id }
+            : new Quick { R = -1, Id = h.Id };
+        _who[i] = new Who { Owner = h.Owner, Body = h.Body };
         h.Oversized = false;
         h.Cells = 0;
         if (h.LayerBit == 0) return;
@@ -281,17 +340,26 @@ public sealed class Physics2D : IEngineSystem
         else
         {
             h.Cells = (int)cells;
-            GridOf(layer).Insert(i, h.MinX, h.MinY, h.MaxX, h.MaxY);
-            _gridLayers |= h.LayerBit;
             if (cells > LargeCells) _large.Add(i);
+            else
+            {
+                if (_smallCount == _small.Length) Array.Resize(ref _small, _smallCount * 2);
+                _small[_smallCount++] = i;
+                _gridLayers |= h.LayerBit;
+                if (h.MinX < _spanMinX) _spanMinX = h.MinX;
+                if (h.MinY < _spanMinY) _spanMinY = h.MinY;
+                if (h.MaxX > _spanMaxX) _spanMaxX = h.MaxX;
+                if (h.MaxY > _spanMaxY) _spanMaxY = h.MaxY;
+            }
         }
     }
 
     /// <summary>
     /// Each pair is tested once. A small collider walks its cells in the grids of the layers it
-    /// meets and tests the large ones it finds there and the small ones after it; a pair sharing
-    /// several cells counts in the first of them only. Large colliders (wide range circles) never
-    /// walk cells: they meet each other through a short list, the oversized ones everyone by bounds.
+    /// meets and tests the small ones after it; a pair sharing several cells counts in the first of
+    /// them only. Large colliders (wide range circles) stay out of the grid: each walks its own cells
+    /// (a still circle only those it reaches) for the small ones, meets the other large ones through
+    /// a short list, and the oversized ones meet everyone by bounds.
     /// </summary>
     void FindPairs()
     {
@@ -311,8 +379,8 @@ public sealed class Physics2D : IEngineSystem
                         for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
                         {
                             int j = grid.Item(e);
+                            if (j <= i) continue;
                             ref var b = ref hot[j];
-                            if (b.Cells <= LargeCells && j <= i) continue;
                             if (cx != Math.Max(a.MinX, b.MinX) || cy != Math.Max(a.MinY, b.MinY)) continue;
                             if (!a.Bounds.Overlaps(b.Bounds)) continue;
                             TestPair(i, j);
@@ -324,6 +392,7 @@ public sealed class Physics2D : IEngineSystem
             int i = _large[k];
             ref var a = ref hot[i];
             if (a.MeetMask == 0) continue;
+            QueryGridFor(i);
             for (int q = k + 1; q < _large.Count; q++)
             {
                 int j = _large[q];
@@ -347,6 +416,73 @@ public sealed class Physics2D : IEngineSystem
         }
     }
 
+    static int[] Grown(int[] a)
+    {
+        Array.Resize(ref a, a.Length * 2);
+        return a;
+    }
+
+    /// <summary>A large collider's candidates among the small ones, each tested once.</summary>
+    void QueryGridFor(int i)
+    {
+        ref var a = ref _hot[i];
+        int stamp = ++_seenStamp;
+        if (stamp == int.MaxValue) { Array.Clear(_seenBy); _seenStamp = stamp = 1; }
+        // a circle that did not sweep skips the cells of its bounds that it cannot reach
+        bool round = a.Circle && a.SweepD == Vector2.Zero;
+        // (a unit of slack against rounding at cell edges)
+        float r2 = (a.Radius + 1f) * (a.Radius + 1f), cs = _cellSize;
+        float ax = a.Center.X, ay = a.Center.Y, ar = a.Radius;
+        var bounds = a.Bounds;
+        var seen = _seenBy;
+        var disc = _disc;
+        var box = _box;
+        uint layers = a.MeetMask & _gridLayers;
+        while (layers != 0)
+        {
+            int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            if (_layerSmallCount[l] < a.Cells)
+            {
+                // a thinly peopled layer: its few members are cheaper to test than the cells
+                var members = _layerSmall[l];
+                for (int k = 0, n = _layerSmallCount[l]; k < n; k++) Candidate(members[k]);
+                continue;
+            }
+            var grid = _grids[l]!;
+            for (int cx = a.MinX; cx <= a.MaxX; cx++)
+            {
+                float dx = round ? Math.Max(Math.Max(cx * cs - a.Center.X, a.Center.X - (cx + 1) * cs), 0f) : 0f;
+                for (int cy = a.MinY; cy <= a.MaxY; cy++)
+                {
+                    if (round)
+                    {
+                        float dy = Math.Max(Math.Max(cy * cs - a.Center.Y, a.Center.Y - (cy + 1) * cs), 0f);
+                        if (dx * dx + dy * dy > r2) continue;
+                    }
+                    for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
+                    {
+                        int j = grid.Item(e);
+                        if (seen[j] == stamp) continue;
+                        seen[j] = stamp;
+                        Candidate(j);
+                    }
+                }
+            }
+        }
+
+        void Candidate(int j)
+        {
+            var dj = disc[j];
+            if (round && dj.R >= 0)
+            {
+                float ex = dj.X - ax, ey = dj.Y - ay, rr = dj.R + ar;
+                if (ex * ex + ey * ey <= rr * rr) AddPair(i, j);
+            }
+            else if (bounds.Overlaps(box[j])) TestPair(i, j);
+        }
+    }
+
     void TestPair(int i, int j)
     {
         ref var ha = ref _hot[i];
@@ -362,17 +498,18 @@ public sealed class Physics2D : IEngineSystem
                 : Geometry.SweptCircleCircle(ha.Center - d, ha.Center, ha.Radius, hb.Center, hb.Radius);
         }
         else hit = d == Vector2.Zero ? ShapesOverlap(a, b) : SweptOverlap(a, b, d);
-        // an object's own shapes never trigger each other, nor do the shapes of one body
-        if (!hit || ha.Owner == hb.Owner || (ha.Body != null && ha.Body == hb.Body)) return;
-        bool aFirst = ha.Id < hb.Id;
-        var lo = aFirst ? a : b;
-        var hi = aFirst ? b : a;
-        ulong key = aFirst ? ((ulong)ha.Id << 32) | hb.Id : ((ulong)hb.Id << 32) | ha.Id;
-        if (_contacts.Touch(key, lo, hi))
-        {
-            if (_enterCount == _enters.Length) Array.Resize(ref _enters, _enters.Length * 2);
-            _enters[_enterCount++] = key;
-        }
+        if (hit) AddPair(i, j);
+    }
+
+    /// <summary>Two shapes that overlap: a contact unless they belong to one object or one body.</summary>
+    void AddPair(int i, int j)
+    {
+        ref var wa = ref _who[i];
+        ref var wb = ref _who[j];
+        if (wa.Owner == wb.Owner || (wa.Body != null && wa.Body == wb.Body)) return;
+        uint ia = _disc[i].Id, ib = _disc[j].Id;
+        if (ia < ib) _contacts.Add(((ulong)ia << 32) | ib, i, j);
+        else _contacts.Add(((ulong)ib << 32) | ia, j, i);
     }
 
     internal static bool ShapesOverlap(Collider2D a, Collider2D b)
@@ -402,17 +539,66 @@ public sealed class Physics2D : IEngineSystem
         return Geometry.SweptPolygonPolygon(a.WorldPolygon, a.Convex, d, b.WorldPolygon, b.Convex);
     }
 
-    struct ExitSink : IGoneSink
+    /// <summary>Finds the colliders of this step's events by their serials.</summary>
+    void ResolveEvents()
     {
-        public Physics2D World;
-
-        public void Gone(in ContactTable.Contact c)
+        if (_departedCount > 1) Array.Sort(_departedIds, _departed, 0, _departedCount);
+        var exits = _contacts.Exits;
+        if (_exitA.Length < exits.Length)
         {
-            if (!c.Delivered) return;
-            var w = World;
-            if (w._exitCount == w._exits.Length) Array.Resize(ref w._exits, w._exits.Length * 2);
-            w._exits[w._exitCount++] = new TriggerEvent { Key = c.Key, A = c.A, B = c.B };
+            _exitA = new Collider2D?[Math.Max(exits.Length, _exitA.Length * 2)];
+            _exitB = new Collider2D?[_exitA.Length];
         }
+        int n = 0;
+        for (int i = 0; i < exits.Length; i++)
+        {
+            var a = ById((uint)(exits[i] >> 32));
+            var b = ById((uint)exits[i]);
+            if (a == null || b == null) continue;
+            _exitA[n] = a;
+            _exitB[n++] = b;
+        }
+        _exitCount = n;
+        Array.Clear(_departed, 0, _departedCount);
+        _departedCount = 0;
+
+        var enters = _contacts.Enters;
+        if (_enterA.Length < enters.Length)
+        {
+            _enterA = new Collider2D?[Math.Max(enters.Length, _enterA.Length * 2)];
+            _enterB = new Collider2D?[_enterA.Length];
+        }
+        for (int i = 0; i < enters.Length; i++)
+        {
+            ulong key = _contacts.KeyAt(enters[i]);
+            _enterA[i] = ById((uint)(key >> 32));
+            _enterB[i] = ById((uint)key);
+        }
+        _enterCount = enters.Length;
+    }
+
+    /// <summary>The collider that joined the world under a serial: in it now (slots are in serial order) or left since the last step.</summary>
+    Collider2D? ById(uint id)
+    {
+        if (!_serialWrapped)
+        {
+            int lo = 0, hi = _proxyCount - 1;
+            while (lo <= hi)
+            {
+                int mid = (lo + hi) >> 1;
+                uint m = _hot[mid].Id;
+                if (m == id) { var c = _proxies[mid]; if (c != null && c.ProxyId == id) return c; break; }
+                if (m < id) lo = mid + 1; else hi = mid - 1;
+            }
+        }
+        else
+        {
+            for (int i = 0; i < _proxyCount; i++)
+                if (_proxies[i] is { } c && c.ProxyId == id) return c;
+        }
+        int d = _serialWrapped ? -1 : Array.BinarySearch(_departedIds, 0, _departedCount, id);
+        if (d < 0) for (int i = 0; i < _departedCount; i++) if (_departedIds[i] == id) { d = i; break; }
+        return d >= 0 ? _departed[d] : null;
     }
 
     void Dispatch()
@@ -421,28 +607,29 @@ public sealed class Physics2D : IEngineSystem
         {
             for (int i = 0; i < _exitCount; i++)
             {
-                ref var e = ref _exits[i];
-                Deliver(e.A, e.B, false);
-                Deliver(e.B, e.A, false);
+                Deliver(_exitA[i]!, _exitB[i]!, false);
+                Deliver(_exitB[i]!, _exitA[i]!, false);
             }
+            var enters = _contacts.Enters;
             for (int i = 0; i < _enterCount; i++)
             {
-                int index = _contacts.Find(_enters[i]);
-                if (index < 0) continue;
-                ref var contact = ref _contacts[index];
+                ulong key = _contacts.KeyAt(enters[i]);
+                var a = _enterA[i];
+                var b = _enterB[i];
                 // a collider switched off by an earlier handler of this step takes no new contacts
                 // (and so owes no exit for them)
-                if (contact.A.ProxyId != (uint)(contact.Key >> 32) || contact.B.ProxyId != (uint)contact.Key) continue;
-                contact.Delivered = true;
-                var a = contact.A;
-                var b = contact.B;
+                if (a == null || b == null || a.ProxyId != (uint)(key >> 32) || b.ProxyId != (uint)key) continue;
+                _contacts.MarkDelivered(enters[i]);
                 Deliver(a, b, true);
                 Deliver(b, a, true);
             }
         }
         finally
         {
-            Array.Clear(_exits, 0, _exitCount);
+            Array.Clear(_exitA, 0, _exitCount);
+            Array.Clear(_exitB, 0, _exitCount);
+            Array.Clear(_enterA, 0, _enterCount);
+            Array.Clear(_enterB, 0, _enterCount);
             _exitCount = _enterCount = 0;
         }
     }
@@ -526,6 +713,7 @@ public sealed class Physics2D : IEngineSystem
                             Consider(_proxies[grid.Item(e)]);
             }
             for (int i = 0; i < _oversized.Count; i++) Consider(_oversized[i]);
+            for (int i = 0; i < _large.Count; i++) Consider(_proxies[_large[i]]);
             for (int i = _gridCount; i < _proxyCount; i++) Consider(_proxies[i]);
         }
         return found;
@@ -578,6 +766,18 @@ public sealed class Physics2D : IEngineSystem
             : Geometry.PolygonPolygonDistance(a.WorldPolygon, a.Convex, b.WorldPolygon, b.Convex);
     }
 
+    struct Quick
+    {
+        public float X, Y, R;
+        public uint Id;
+    }
+
+    struct Who
+    {
+        public GameObject Owner;
+        public Rigidbody2D? Body;
+    }
+
     /// <summary>What the pair search reads of each collider, packed together.</summary>
     struct Proxy
     {
@@ -592,9 +792,4 @@ public sealed class Physics2D : IEngineSystem
         public Rigidbody2D? Body;
     }
 
-    struct TriggerEvent
-    {
-        public ulong Key;
-        public Collider2D A, B;
-    }
 }

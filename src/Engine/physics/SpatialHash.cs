@@ -1,16 +1,27 @@
 namespace BeetWarriors.Engine.Physics;
 
 /// <summary>
-/// A uniform grid over the plane (one per collision layer), cells found by a packed 64-bit key in an open-addressed table.
-/// Each cell holds a chain of item indices. Cleared in O(1) by a generation stamp; nothing is
-/// allocated once the table and the entry pool have grown to the crowd they serve.
+/// A uniform grid over the plane (one per collision layer); each cell holds a chain of item
+/// indices. Each step the grid is laid over the span of cells its items cover: a span of modest
+/// size is a dense array of cell heads, a wider one (colliders strewn far apart) an open-addressed
+/// table by packed cell key. Nothing is allocated once the arrays have grown to the crowd they serve.
 /// </summary>
 sealed class SpatialHash
 {
+    /// <summary>Spans of more cells than this fall back to the hashed table.</summary>
+    const int MaxDenseCells = 1 << 16;
+
+    // dense mode
+    bool _dense;
+    int _minX, _minY, _maxX, _maxY, _width;
+    int[] _denseHeads = new int[1024];
+
+    // hashed mode
     long[] _keys = new long[1024];
     int[] _heads = new int[1024];
     int[] _stamps = new int[1024];
     int _stamp = 1, _used;
+
     int[] _next = new int[4096];
     int[] _items = new int[4096];
     int _entries;
@@ -27,10 +38,23 @@ sealed class SpatialHash
         return c < 1e9f ? (int)c : 1_000_000_000;
     }
 
-    public void Clear()
+    /// <summary>Empties the grid and lays it over the cells [minX..maxX] x [minY..maxY] (an empty span when max is below min).</summary>
+    public void Begin(int minX, int minY, int maxX, int maxY)
     {
-        _used = 0;
         _entries = 0;
+        long w = (long)maxX - minX + 1, h = (long)maxY - minY + 1;
+        if (w <= 0 || h <= 0) w = h = 0;
+        _dense = w * h <= MaxDenseCells;
+        if (_dense)
+        {
+            _minX = minX; _minY = minY; _maxX = maxX; _maxY = maxY;
+            _width = (int)w;
+            int cells = (int)(w * h);
+            if (_denseHeads.Length < cells) _denseHeads = new int[Math.Max(cells, _denseHeads.Length * 2)];
+            Array.Fill(_denseHeads, -1, 0, cells);
+            return;
+        }
+        _used = 0;
         if (++_stamp == int.MaxValue) { Array.Clear(_stamps); _stamp = 1; }
     }
 
@@ -60,27 +84,39 @@ sealed class SpatialHash
         }
     }
 
+    /// <summary>Adds an item to the cells of a rectangle, which must lie in the span given to <see cref="Begin"/>.</summary>
     public void Insert(int item, int minX, int minY, int maxX, int maxY)
     {
         for (int cx = minX; cx <= maxX; cx++)
             for (int cy = minY; cy <= maxY; cy++)
             {
-                if (_used * 2 >= _keys.Length) Grow();
-                int slot = FindSlot(Key(cx, cy), true);
                 if (_entries == _next.Length)
                 {
                     Array.Resize(ref _next, _entries * 2);
                     Array.Resize(ref _items, _entries * 2);
                 }
+                ref int head = ref HeadSlot(cx, cy);
                 _items[_entries] = item;
-                _next[_entries] = _heads[slot];
-                _heads[slot] = _entries++;
+                _next[_entries] = head;
+                head = _entries++;
             }
+    }
+
+    ref int HeadSlot(int cx, int cy)
+    {
+        if (_dense) return ref _denseHeads[(cy - _minY) * _width + (cx - _minX)];
+        if (_used * 2 >= _keys.Length) Grow();
+        return ref _heads[FindSlot(Key(cx, cy), true)];
     }
 
     /// <summary>The first entry of a cell's chain, or -1.</summary>
     public int Head(int cx, int cy)
     {
+        if (_dense)
+        {
+            if (cx < _minX || cx > _maxX || cy < _minY || cy > _maxY) return -1;
+            return _denseHeads[(cy - _minY) * _width + (cx - _minX)];
+        }
         int slot = FindSlot(Key(cx, cy), false);
         return slot < 0 ? -1 : _heads[slot];
     }

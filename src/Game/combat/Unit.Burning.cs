@@ -27,6 +27,8 @@ public partial class Unit
 
     // ---- burning -------------------------------------------------------------------------------
 
+    BurningData? _ownBurning;
+
     public void ApplyBurning(BurningData data)
     {
         m_BurningParticles?.SetData(data);
@@ -46,7 +48,9 @@ public partial class Unit
         {
             AudioManager.Instance?.PlayUnitHitSound(UnitHitSoundKind.BURN, Position, 0f, 0.2f, always_play_hurt_sound, null, false);
             m_BurningParticles?.StartEmitting(data.BurningType);
-            BurningData = data.Clone();
+            // the unit's own record, filled again for every burn: nobody else keeps it
+            BurningData = (_ownBurning ??= new BurningData());
+            BurningData.CopyFrom(data);
             m_BurnTimer = m_BurnInterval;
         }
         if (BurningData.Spread > 0) m_BurningParticles?.SetSpreadActive(true);

@@ -389,14 +389,18 @@ public class PlayerController : Unit, ITipSubject
 
     public void StartInvulnerability(float seconds)
     {
-        m_InvulnerabilityTimer?.Cancel();
         m_Invulnerable = true;
-        m_InvulnerabilityTimer = Timers.Register(seconds, () =>
-        {
-            if (m_CleaningUp) return;
-            EnableHurtBox();
-            m_Invulnerable = false;
-        }, null, false, false, this);
+        m_InvulnerabilityTimer = Timers.Restart(m_InvulnerabilityTimer, seconds, _endInvulnerability ??= EndInvulnerability, this);
+    }
+
+    // made once: every hit a rival takes starts a protection
+    Action? _endInvulnerability;
+
+    void EndInvulnerability()
+    {
+        if (m_CleaningUp) return;
+        EnableHurtBox();
+        m_Invulnerable = false;
     }
 
     public void EnableHurtBox() => m_HurtBox?.EnableCollider();

@@ -10,6 +10,13 @@ public class MeleeWeaponShootingBehavior : WeaponShootingBehavior
     public MeleeWeapon? Parent;
     public readonly MeleeAttackTiming m_Timing = new();
 
+    // the strike under way on the reusable tweens: what its steps read, and the steps made once
+    MeleeWeapon? _weapon;
+    MeleeWeaponStats? _stats;
+    Vector2 _p0;
+    float _half, _recoil, _sweepHalf, _angleB, _sideB, _attack;
+    Action? _thrustOut, _thrustBack, _sweepIn, _sweepAcross, _sweepBack, _end;
+
     public override void Init(WeaponBase weapon)
     {
         base.Init(weapon);
@@ -31,6 +38,15 @@ public class MeleeWeaponShootingBehavior : WeaponShootingBehavior
     {
         var s = w.MeleeStats;
         float half = 0.5f * m_Timing.AttackDuration;
+        if (MotionsFree)
+        {
+            _weapon = w;
+            _stats = s;
+            _p0 = p0;
+            _half = half;
+            DoMoveAnimation(new Vector2(p0.X - s.Recoil, p0.Y), s.RecoilDuration, _thrustOut ??= ThrustOut, Ease.OutExpo);
+            return;
+        }
         DoMoveAnimation(new Vector2(p0.X - s.Recoil, p0.Y), s.RecoilDuration, () =>
         {
             PlayShootingSound(w);
@@ -42,6 +58,21 @@ public class MeleeWeaponShootingBehavior : WeaponShootingBehavior
             }, Ease.OutExpo);
         }, Ease.OutExpo);
     }
+
+    void ThrustOut()
+    {
+        PlayShootingSound(_weapon!);
+        _weapon!.EnableHitbox();
+        DoMoveAnimation(new Vector2(_p0.X + _stats!.maxRange, _p0.Y), _half, _thrustBack ??= ThrustBack, Ease.OutExpo);
+    }
+
+    void ThrustBack()
+    {
+        if (!_stats!.DealDmgOnReturen) _weapon!.DisableHitbox();
+        DoMoveAnimation(_p0, m_Timing.ReturnTime, _end ??= EndStrike, Ease.OutExpo);
+    }
+
+    void EndStrike() => End(_weapon!);
 
     /// <summary>How far the sweep reaches: at least 250, at most the weapon's range.</summary>
     public static float SweepDistance(float maxRange, float distance) => MathF.Min(maxRange, MathF.Max(250f, distance));
@@ -63,6 +94,21 @@ public class MeleeWeaponShootingBehavior : WeaponShootingBehavior
         float angleB = mirrored ? -162f : 162f;
         float sideB = mirrored ? -half : half;
 
+        if (MotionsFree)
+        {
+            _weapon = w;
+            _stats = s;
+            _p0 = p0;
+            _recoil = recoil;
+            _sweepHalf = sweepHalf;
+            _angleB = angleB;
+            _sideB = sideB;
+            _attack = attack;
+            DoRotationAnimation(new Vector3(0, 0, startAngle), s.RecoilDuration, Ease.OutExpo);
+            DoMoveAnimation(new Vector2(p0.X - recoil, p0.Y + startOffset), s.RecoilDuration, _sweepIn ??= SweepIn, Ease.OutExpo);
+            return;
+        }
+
         DoRotationAnimation(new Vector3(0, 0, startAngle), s.RecoilDuration, Ease.OutExpo);
         DoMoveAnimation(new Vector2(p0.X - recoil, p0.Y + startOffset), s.RecoilDuration, () =>
         {
@@ -80,6 +126,27 @@ public class MeleeWeaponShootingBehavior : WeaponShootingBehavior
                 }, Ease.Linear);
             }, Ease.Linear);
         }, Ease.OutExpo);
+    }
+
+    void SweepIn()
+    {
+        PlayShootingSound(_weapon!);
+        _weapon!.EnableHitbox();
+        DoRotationAnimation(Vector3.Zero, _sweepHalf, Ease.Linear);
+        DoMoveAnimation(new Vector2(_p0.X + SweepCrossing(_attack), _p0.Y), _sweepHalf, _sweepAcross ??= SweepAcross, Ease.Linear);
+    }
+
+    void SweepAcross()
+    {
+        DoRotationAnimation(new Vector3(0, 0, _angleB), _sweepHalf, Ease.Linear);
+        DoMoveAnimation(new Vector2(_p0.X - _recoil, _p0.Y + _sideB), _sweepHalf, _sweepBack ??= SweepBack, Ease.Linear);
+    }
+
+    void SweepBack()
+    {
+        if (!_stats!.DealDmgOnReturen) _weapon!.DisableHitbox();
+        DoRotationAnimation(Vector3.Zero, m_Timing.ReturnTime, Ease.OutExpo);
+        DoMoveAnimation(_p0, m_Timing.ReturnTime, _end ??= EndStrike, Ease.OutExpo);
     }
 
     static void End(MeleeWeapon w)

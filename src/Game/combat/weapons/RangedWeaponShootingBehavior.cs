@@ -8,6 +8,12 @@ public class RangedWeaponShootingBehavior : WeaponShootingBehavior
 {
     public RangeWeapon? Parent;
 
+    // the strike under way on the reusable tweens, with its steps made once
+    RangeWeapon? _weapon;
+    RangedWeaponStats? _stats;
+    Vector2 _p0;
+    Action? _back, _done;
+
     public override void Init(WeaponBase weapon)
     {
         base.Init(weapon);
@@ -30,9 +36,21 @@ public class RangedWeaponShootingBehavior : WeaponShootingBehavior
             float r = theta / WeaponBase.Rad2Deg;
             ShootProjectile(new Vector3(0f, 0f, theta), new Vector2(-MathF.Cos(r), -MathF.Sin(r)));
         }
-        DoMoveAnimation(new Vector2(p0.X - s.Recoil, p0.Y), s.RecoilDuration,
-            () => DoMoveAnimation(p0, s.RecoilDuration, () => w.SetShooting(false), Ease.OutExpo), Ease.OutExpo);
+        if (!MotionsFree)
+        {
+            DoMoveAnimation(new Vector2(p0.X - s.Recoil, p0.Y), s.RecoilDuration,
+                () => DoMoveAnimation(p0, s.RecoilDuration, () => w.SetShooting(false), Ease.OutExpo), Ease.OutExpo);
+            return;
+        }
+        _weapon = w;
+        _stats = s;
+        _p0 = p0;
+        DoMoveAnimation(new Vector2(p0.X - s.Recoil, p0.Y), s.RecoilDuration, _back ??= RecoilBack, Ease.OutExpo);
     }
+
+    void RecoilBack() => DoMoveAnimation(_p0, _stats!.RecoilDuration, _done ??= RecoilDone, Ease.OutExpo);
+
+    void RecoilDone() => _weapon!.SetShooting(false);
 
     /// <summary>Shots fired, counted for tests and the sandbox's figures.</summary>
     public int ProjectilesFired { get; private set; }

@@ -1,0 +1,115 @@
+using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Physics;
+using Microsoft.Xna.Framework;
+
+namespace BeetWarriors.Engine.Tests.Physics;
+
+/// <summary>
+/// Random scenes stepped for a while, every event checked against a brute-force reference: the
+/// pairs that overlap now against those of the last step, exits before enters, each in the order
+/// the colliders joined the world. Between steps some colliders move, some stand still, some change
+/// size without moving, some ride on a moving parent, and some wide ones cover many cells.
+/// </summary>
+public class CollisionReferenceTests
+{
+    [Theory]
+    [InlineData(1, 0.0f, 0.5f)]   // small shapes only, half of them moving
+    [InlineData(2, 0.2f, 0.5f)]   // with wide range circles
+    [InlineData(3, 0.2f, 0.0f)]   // nothing moves: only size changes and parents
+    [InlineData(4, 0.3f, 1.0f)]   // everything moves
+    [InlineData(5, 0.05f, 0.2f)]  // mostly still
+    public void Events_match_a_brute_force_reference(int seed, float wideShare, float moveShare)
+    {
+        using var f = new PhysicsFixture();
+        Rng.Seed(seed);
+        var m = f.World.Matrix;
+        m.Set(f.UnitLayer, f.UnitLayer, true);
+        m.Set(f.OtherLayer, f.UnitLayer, true);
+        int[] layers = { f.UnitLayer, f.ShotLayer, f.OtherLayer };
+        var parents = new List<Transform>();
+        for (int p = 0; p < 6; p++) parents.Add(new GameObject("Parent" + p).Transform);
+
+        var all = new List<Collider2D>();
+        for (int i = 0; i < 250; i++)
+        {
+            var at = new Vector2(Rng.Range(-1200f, 1200f), Rng.Range(-800f, 800f));
+            int layer = layers[Rng.Range(0, 3)];
+            float kind = Rng.Value;
+            string name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Collider2D c = kind < wideShare
+                ? f.Make<CircleCollider2D>(name, at, layer, c => c.Radius = Rng.Range(200f, 700f))
+                : kind < wideShare + (1 - wideShare) * 0.6f
+                    ? f.Make<CircleCollider2D>(name, at, layer, c => c.Radius = Rng.Range(5f, 50f))
+                    : f.Make<BoxCollider2D>(name, at, layer, c => c.Size = new Vector2(Rng.Range(5f, 90f), Rng.Range(5f, 90f)));
+            c.Transform.LocalRotation = Rng.Range(0f, 360f);
+            if (Rng.Value < 0.2f) c.Transform.SetParent(parents[Rng.Range(0, parents.Count)]);
+            all.Add(c);
+        }
+
+        var before = new HashSet<(int, int)>();
+        for (int step = 1; step <= 12; step++)
+        {
+            f.Events.Clear();
+            f.Step();
+            var now = Overlapping(all, m);
+            Assert.Equal(Expected(before, now, step), f.Joined);
+            Assert.Equal(now.Count, f.World.ContactCount);
+            before = now;
+
+            foreach (var c in all)
+            {
+                if (Rng.Value < moveShare) c.Transform.Position2D += new Vector2(Rng.Range(-120f, 120f), Rng.Range(-120f, 120f));
+                else if (Rng.Value < 0.1f && c is CircleCollider2D circle) circle.Radius *= Rng.Range(0.5f, 1.8f);
+                else if (Rng.Value < 0.05f && c is BoxCollider2D box) box.Size = new Vector2(box.Size.Y, box.Size.X * 1.5f);
+            }
+            foreach (var p in parents)
+                if (Rng.Value < 0.5f) p.LocalRotation += Rng.Range(-40f, 40f);
+        }
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_still_collider_is_seen_again_once_its_shape_or_parent_changes()
+    {
+        using var f = new PhysicsFixture();
+        var unit = f.Make<CircleCollider2D>("Unit", Vector2.Zero, f.UnitLayer, c => c.Radius = 10);
+        var holder = new GameObject("Holder");
+        var shot = f.Make<BoxCollider2D>("Shot", new Vector2(60, 0), f.ShotLayer, c => c.Size = new Vector2(10, 10));
+        shot.Transform.SetParent(holder.Transform);
+        f.Step();
+        unit.Radius = 60;          // grows over the shot without moving
+        f.Step();
+        holder.Transform.Position2D = new Vector2(500, 0);  // the shot rides away with its parent
+        f.Step();
+        holder.Transform.Position2D = Vector2.Zero;
+        shot.Offset = new Vector2(300, 0);                   // its shape moves off its object
+        f.Step();
+        Assert.Equal("Unit+Shot@2 Shot+Unit@2 Unit-Shot@3 Shot-Unit@3", f.Joined);
+    }
+
+    static HashSet<(int, int)> Overlapping(List<Collider2D> all, LayerMatrix m)
+    {
+        var pairs = new HashSet<(int, int)>();
+        for (int i = 0; i < all.Count; i++)
+            for (int j = i + 1; j < all.Count; j++)
+                if (m.Meets(all[i].Layer, all[j].Layer) && all[i].Overlaps(all[j])) pairs.Add((i, j));
+        return pairs;
+    }
+
+    /// <summary>What the world must report: exits, then enters, both sides of a pair in turn, pairs in joining order.</summary>
+    static string Expected(HashSet<(int, int)> before, HashSet<(int, int)> now, int step)
+    {
+        var words = new List<string>();
+        foreach (var (a, b) in before.Where(p => !now.Contains(p)).Order())
+        {
+            words.Add($"{a}-{b}@{step}");
+            words.Add($"{b}-{a}@{step}");
+        }
+        foreach (var (a, b) in now.Where(p => !before.Contains(p)).Order())
+        {
+            words.Add($"{a}+{b}@{step}");
+            words.Add($"{b}+{a}@{step}");
+        }
+        return string.Join(" ", words);
+    }
+}
