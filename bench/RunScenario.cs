@@ -33,6 +33,8 @@ public static class RunScenario
     {
         GameStatics.ResetAll();
         using var rt = GameBench.FreshRuntime(seed: 1);
+        // as --headless does: nobody watches this run, so particles and figure poses are left out
+        Application.SkipsCosmetics = true;
         BeetWarriorsGame.Install(rt, new LaunchOptions { Autoplay = true, Seed = 1, Headless = true });
         rt.Scenes.LoadScene(SceneMgr.MenuScene);
         int errors0 = Log.ErrorCount;
@@ -52,6 +54,7 @@ public static class RunScenario
             frames++;
         }
         wall.Stop();
+        Application.SkipsCosmetics = false;
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         probe?.Report(20);
         times.Sort();
