@@ -107,7 +107,7 @@ public static class LiveScenario
     }
 
     /// <summary>No one dies in the bench: the crowd stays what it is.</summary>
-    static void Unkillable(GameManager gm)
+    internal static void Unkillable(GameManager gm)
     {
         var hero = gm.LocalPlayer;
         if (hero != null) hero.MaxStats.health = hero.CurrentStats.health = 1_000_000;

@@ -16,6 +16,7 @@ namespace BeetWarriors.Bench;
 /// <summary>
 /// The drawn frames, in a real window (a virtual screen where there is none): draw calls per frame
 /// and frame times of a seeded piloted run's waves with the heads-up display, of its shop, and of
+/// the Live mode's last wave (its rivals, the hardest danger's cap, the heads-up display) and of
 /// the sandbox's crowded last wave. The run is played unpaced and only the measured frames are
 /// drawn, so it reaches its later waves in seconds. Each part runs in a process of its own (one
 /// window per process); the parent prints their lines.
@@ -30,7 +31,7 @@ public static class WindowScenario
 
     public static void Run()
     {
-        foreach (var part in new[] { "run", "crowded" })
+        foreach (var part in new[] { "run", "live", "crowded" })
         {
             var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             string dll = typeof(WindowScenario).Assembly.Location;
@@ -116,10 +117,13 @@ public static class WindowScenario
         Application.IsHeadless = false;
         using var rt = new EngineRuntime();
         rt.AddSystem(new PreferencesSystem(data.Preferences));
-        bool crowded = part == "crowded";
+        bool crowded = part == "crowded", live = part == "live";
         var options = crowded
             ? new LaunchOptions { Seed = 1, Scene = CombatSandbox.SceneName, Wave = CrowdedScenario.Wave }
+            : live ? new LaunchOptions { Seed = 1, Autoplay = true, Scene = SceneMgr.GameLevel }
             : new LaunchOptions { Seed = 7, Autoplay = true, Scene = SceneMgr.GameLevel };
+        var liveWave = new Samples();
+        LiveDriver? liveDriver = null;
 
         var waves = new Samples();
         var shop = new Samples();
@@ -133,6 +137,12 @@ public static class WindowScenario
         bool Measuring()
         {
             updates++;
+            if (live)
+            {
+                liveDriver ??= LiveDriver.TryMake();
+                liveDriver?.Tick(rt);
+                return liveDriver is { AtCap: true } && liveWave.Calls.Count < CrowdFrames;
+            }
             if (crowded)
             {
                 driver ??= CrowdDriver.TryMake(rt);
@@ -153,11 +163,13 @@ public static class WindowScenario
             return false;
         }
 
-        using var window = new WindowHost(rt, null, null, w =>
+        using var window = new WindowHost(rt, null, Environment.GetEnvironmentVariable("BENCH_SHOT"), w =>
         {
             try
             {
-                rt.Scenes.LoadScene(BeetWarriorsGame.Install(rt, options));
+                string first = BeetWarriorsGame.Install(rt, options);
+                if (live) LiveDriver.Prepare();
+                rt.Scenes.LoadScene(first);
             }
             catch (Exception e)
             {
@@ -175,7 +187,12 @@ public static class WindowScenario
             lastDrawnUpdate = updates;
             if (!steady) return;
             spawner ??= EntitySpawnerManager.Instance;
-            if (crowded)
+            if (live)
+            {
+                if (liveDriver is { AtCap: true } && w.LastDrawCalls > 0) liveWave.Add(w, spawner?.Enemies.Count ?? 0);
+                if (liveWave.Calls.Count >= CrowdFrames || rt.Time.GameTime > 170) done = true;
+            }
+            else if (crowded)
             {
                 if (driver is { AtCap: true } && w.LastDrawCalls > 0 && crowd.Calls.Count < CrowdFrames) crowd.Add(w, spawner?.Enemies.Count ?? 0);
                 if (crowd.Calls.Count >= CrowdFrames || rt.Time.RealTime > 240) done = true;
@@ -185,11 +202,13 @@ public static class WindowScenario
                 if (GameManager.MatchState == MatchState.Shoping) shop.Add(w, 0);
                 else waves.Add(w, spawner?.Enemies.Count ?? 0);
             }
-            if (!crowded && (shop.Calls.Count >= ShopFrames * 3 || GameManager.MatchState == MatchState.Finish && frames > 600 || rt.Time.GameTime > 3000)) done = true;
-            if (done) w.Exit();
+            if (!crowded && !live && (shop.Calls.Count >= ShopFrames * 3 || GameManager.MatchState == MatchState.Finish && frames > 600 || rt.Time.GameTime > 3000)) done = true;
+            // through the game's own quit, so BENCH_SHOT (a path) gets the last frame
+            if (done) Application.Quit();
         };
         window.Run();
-        if (crowded) Console.WriteLine(crowd.Line($"crowded wave {CrowdedScenario.Wave}") + $", {errors} errors");
+        if (live) Console.WriteLine(liveWave.Line($"live wave 3 with {liveDriver?.Rivals ?? 0} rivals and the heads-up display") + $", {errors} errors");
+        else if (crowded) Console.WriteLine(crowd.Line($"crowded wave {CrowdedScenario.Wave}") + $", {errors} errors");
         else
         {
             Console.WriteLine(waves.Line($"run waves {FirstMeasuredWave}+ with the heads-up display") + $", {errors} errors");
@@ -197,6 +216,52 @@ public static class WindowScenario
         }
         try { Directory.Delete(dir, true); } catch (IOException) { }
         return 0;
+    }
+
+    /// <summary>The Live mode's last wave as the live scenario plays it: rivals and player unharmed, the groups released up to the cap.</summary>
+    sealed class LiveDriver
+    {
+        readonly GameManager _gm;
+        readonly EntitySpawnerManager _spawner;
+        readonly List<WaveGroupData> _groups;
+        int _next;
+
+        public int Rivals { get; }
+
+        LiveDriver(GameManager gm)
+        {
+            _gm = gm;
+            PlayerRunData.CurrentWave = 2;
+            gm.EnterLevel();
+            _spawner = gm.EntitySpawnerManager!;
+            _groups = GameManager.CopyWaveRecord(PlayerRunData.CurrentWave).GroupsData.FindAll(g => !g.is_boss);
+            int rivals = 0;
+            PlayerManager.ins.ForEachRival(_ => rivals++);
+            Rivals = rivals;
+        }
+
+        /// <summary>The Live mode on the hardest danger, set up before the run scene loads.</summary>
+        public static void Prepare()
+        {
+            GameModeContext.Current.SetForStart(GameMode.Live);
+            var run = GameLevelScene.QuickStart();
+            var hardest = GameData.Instance!.AllDifficulty[^1];
+            run.SetDifficulty(hardest);
+            GameManager.GameDifficulty = hardest.Level;
+        }
+
+        public static LiveDriver? TryMake() =>
+            GameManager.Instance is { } gm && GameManager.MatchState == MatchState.Playing ? new LiveDriver(gm) : null;
+
+        public bool AtCap => _spawner.Enemies.Count >= _gm.CurMaxEnemies * 0.9f;
+
+        public void Tick(EngineRuntime rt)
+        {
+            LiveScenario.Unkillable(_gm);
+            if (rt.Time.FrameCount % 5 == 0 && _groups.Count > 0 &&
+                _spawner.Enemies.Count + _spawner.Births.Count + _spawner.QueuedRequests < _gm.CurMaxEnemies)
+                _spawner.OnGroupSpawnTimingReached(_groups[_next++ % _groups.Count]);
+        }
     }
 
     /// <summary>The sandbox's wave held at a cap of 150, the player unharmed, as the crowded scenario does.</summary>

@@ -22,7 +22,6 @@ public sealed class UIBatch : IFontStashRenderer2
     int[] _runFill = new int[64];
     short[] _indices = Array.Empty<short>();
     int _quads;
-    Texture2D? _texture;
     readonly GraphicsDevice? _device;
     readonly BasicEffect? _effect;
     readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -71,7 +70,6 @@ public sealed class UIBatch : IFontStashRenderer2
         _open = true;
         DrawCalls = 0;
         _quads = 0;
-        _texture = null;
     }
 
     public void End()
@@ -121,7 +119,12 @@ public sealed class UIBatch : IFontStashRenderer2
         Trace?.Add(new UIQuad(new Vector2(tl.Position.X, tl.Position.Y), new Vector2(tr.Position.X, tr.Position.Y),
             new Vector2(bl.Position.X, bl.Position.Y), new Vector2(br.Position.X, br.Position.Y), tl.Color,
             _clipDepth > 0 ? _clipStack[_clipDepth - 1] : new Rectangle(0, 0, _width, _height)));
-        _texture = texture;
+        float x0 = MathF.Min(MathF.Min(tl.Position.X, tr.Position.X), MathF.Min(bl.Position.X, br.Position.X));
+        float x1 = MathF.Max(MathF.Max(tl.Position.X, tr.Position.X), MathF.Max(bl.Position.X, br.Position.X));
+        float y0 = MathF.Min(MathF.Min(tl.Position.Y, tr.Position.Y), MathF.Min(bl.Position.Y, br.Position.Y));
+        float y1 = MathF.Max(MathF.Max(tl.Position.Y, tr.Position.Y), MathF.Max(bl.Position.Y, br.Position.Y));
+        // what lies wholly off the screen, or covers no area, draws nothing (world-space labels far away)
+        if (x1 <= 0 || y1 <= 0 || x0 >= _width || y0 >= _height || x1 <= x0 || y1 <= y0) return;
         // 16-bit indices: at most 16384 quads per call
         if (_quads >= 16383) Flush();
         if ((_quads + 1) * 4 > _verts.Length)
@@ -133,10 +136,6 @@ public sealed class UIBatch : IFontStashRenderer2
         int v = _quads * 4;
         _verts[v] = tl; _verts[v + 1] = tr; _verts[v + 2] = bl; _verts[v + 3] = br;
         _quadTextures[_quads] = texture;
-        float x0 = MathF.Min(MathF.Min(tl.Position.X, tr.Position.X), MathF.Min(bl.Position.X, br.Position.X));
-        float x1 = MathF.Max(MathF.Max(tl.Position.X, tr.Position.X), MathF.Max(bl.Position.X, br.Position.X));
-        float y0 = MathF.Min(MathF.Min(tl.Position.Y, tr.Position.Y), MathF.Min(bl.Position.Y, br.Position.Y));
-        float y1 = MathF.Max(MathF.Max(tl.Position.Y, tr.Position.Y), MathF.Max(bl.Position.Y, br.Position.Y));
         _quadBounds[_quads] = new Vector4(x0, y0, x1, y1);
         _quads++;
     }
@@ -225,7 +224,7 @@ public sealed class UIBatch : IFontStashRenderer2
     {
         int quads = _quads;
         _quads = 0;
-        if (quads == 0 || _texture == null) return;
+        if (quads == 0) return;
         BuildRuns(quads);
         // the textures stay referenced by the vertices' runs only until they are drawn
         Array.Clear(_quadTextures, 0, quads);
@@ -249,6 +248,7 @@ public sealed class UIBatch : IFontStashRenderer2
         for (int q = 0; q < quads; q++) Array.Copy(_verts, q * 4, _sorted, _runFill[_quadRun[q]]++ * 4, 4);
         foreach (var run in _runs)
         {
+            if (run.Texture == null) continue;
             _effect.Texture = run.Texture;
             foreach (var pass in _effect.CurrentTechnique.Passes)
             {

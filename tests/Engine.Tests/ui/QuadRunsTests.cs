@@ -56,4 +56,24 @@ public class QuadRunsTests
                 if (overlap && tex[i] != tex[j]) Assert.True(runOf[i] < runOf[j], $"quad {i} must stay under quad {j}");
             }
     }
+
+    [Theory]
+    [InlineData(10, 10, 20, 20, 1)]     // on screen
+    [InlineData(-30, 10, -10, 20, 0)]   // wholly left of it
+    [InlineData(90, 95, 130, 140, 1)]   // partly on it
+    [InlineData(50, 120, 60, 150, 0)]   // below it
+    [InlineData(40, 40, 40, 60, 0)]     // no width: nothing to see
+    public void Quads_wholly_off_the_screen_or_without_area_are_not_drawn(float x0, float y0, float x1, float y1, int calls)
+    {
+        var batch = new UIBatch();
+        batch.Begin(100, 100);
+        var quads = new List<UIQuad>();
+        batch.Trace = quads;
+        static Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture V(float x, float y) => new(new Vector3(x, y, 0), Color.White, Vector2.Zero);
+        batch.AddScreenQuad(null!, V(x0, y0), V(x1, y0), V(x0, y1), V(x1, y1));
+        batch.End();
+        Assert.Equal(calls, batch.DrawCalls);
+        // the trace still records what was asked for
+        Assert.Single(quads);
+    }
 }
