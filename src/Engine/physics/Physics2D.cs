@@ -357,9 +357,10 @@ public sealed class Physics2D : IEngineSystem
     }
 
     /// <summary>
-    /// Each pair is tested once. A small collider walks its cells in the grids of the layers it
-    /// meets and tests the small ones after it; a pair sharing several cells counts in the first of
-    /// them only. Large colliders (wide range circles) stay out of the grid: each walks its own cells
+    /// Each pair is tested once. Between two layers only the colliders of the less peopled one
+    /// walk their cells in the other's grid (a few range rings through a crowd, not the crowd
+    /// through the rings); within a layer a collider tests the ones after it. A pair sharing
+    /// several cells counts in the first of them only. Large colliders (wide range circles) stay out of the grid: each walks its own cells
     /// (a still circle only those it reaches) for the small ones, meets the other large ones through
     /// a short list, and the oversized ones meet everyone by bounds.
     /// </summary>
@@ -372,10 +373,13 @@ public sealed class Physics2D : IEngineSystem
             ref var a = ref hot[i];
             if (a.Cells == 0 || a.Cells > LargeCells) continue;
             uint layers = a.MeetMask & _gridLayers;
+            int own = a.Layer, ownCount = _layerSmallCount[own];
             while (layers != 0)
             {
                 int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
                 layers &= layers - 1;
+                bool same = l == own;
+                if (!same && (_layerSmallCount[l] < ownCount || (_layerSmallCount[l] == ownCount && l < own))) continue;
                 var grid = _grids[l]!;
                 if (grid.Dense)
                 {
@@ -391,7 +395,7 @@ public sealed class Physics2D : IEngineSystem
                             for (int e = starts[row + cx], end = starts[row + cx + 1]; e < end; e++)
                             {
                                 int j = items[e];
-                                if (j <= i) continue;
+                                if (same && j <= i) continue;
                                 ref var b = ref hot[j];
                                 if (cx != Math.Max(a.MinX, b.MinX) || cy != Math.Max(a.MinY, b.MinY)) continue;
                                 if (!a.Bounds.Overlaps(b.Bounds)) continue;
@@ -405,7 +409,7 @@ public sealed class Physics2D : IEngineSystem
                         for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
                         {
                             int j = grid.Item(e);
-                            if (j <= i) continue;
+                            if (same && j <= i) continue;
                             ref var b = ref hot[j];
                             if (cx != Math.Max(a.MinX, b.MinX) || cy != Math.Max(a.MinY, b.MinY)) continue;
                             if (!a.Bounds.Overlaps(b.Bounds)) continue;
