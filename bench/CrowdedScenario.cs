@@ -67,11 +67,14 @@ public static class CrowdedScenario
         var sw = new Stopwatch();
         var wall = Stopwatch.StartNew();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        var steady = new SteadyBytes();
         for (int i = 0; i < frames; i++)
         {
+            steady.Begin(made);
             sw.Restart();
             driver.Tick();
             times[i] = sw.Elapsed.TotalMilliseconds;
+            steady.End(made);
             int n = spawner.Enemies.Count;
             enemies += n;
             minEnemies = Math.Min(minEnemies, n);
@@ -89,7 +92,7 @@ public static class CrowdedScenario
             $", timed {frames} frames after {warm / 60f:0.0} s: enemies alive {enemies / (double)frames:0} (min {minEnemies}, max {maxEnemies}), " +
             $"projectiles alive {shots / (double)frames:0}, {spawner.StructuresList.Count} structures, " +
             $"update median {median:0.000} ms, p99 {p99:0.000} ms, {alloc / (double)frames:0} B/frame " +
-            $"({made - made0} entities made new, {spawner.EnemiesRemovedForPerf - culled0} culled), " +
+            $"({made - made0} entities made new, {spawner.EnemiesRemovedForPerf - culled0} culled; {steady}), " +
             $"{sim / wall.Elapsed.TotalSeconds:0.0} sim s per wall s, {Log.ErrorCount - errors0} errors");
     }
 

@@ -86,11 +86,14 @@ public static class LiveScenario
         var wall = Stopwatch.StartNew();
         int made0 = made;
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        var steady = new SteadyBytes();
         for (int i = 0; i < frames; i++)
         {
+            steady.Begin(made);
             sw.Restart();
             Frame();
             times[i] = sw.Elapsed.TotalMilliseconds;
+            steady.End(made);
             enemies += spawner.Enemies.Count;
             shots += pool.LiveCount;
         }
@@ -102,7 +105,7 @@ public static class LiveScenario
         var (median, p99) = Settle.Spread(times, frames);
         Console.WriteLine($"bench {Name}: wave {PlayerRunData.CurrentWave + 1}, {rivals} rivals ({firing} armed), danger {hardest.Level} cap {cap} " +
             (reached ? "reached" : "NOT reached") + $", timed {frames} frames after {warm / 60f:0.0} s: enemies alive {enemies / (double)frames:0}, " +
-            $"projectiles alive {shots / (double)frames:0}, update median {median:0.000} ms, p99 {p99:0.000} ms, {alloc / (double)frames:0} B/frame ({made - made0} entities made new), " +
+            $"projectiles alive {shots / (double)frames:0}, update median {median:0.000} ms, p99 {p99:0.000} ms, {alloc / (double)frames:0} B/frame ({made - made0} entities made new; {steady}), " +
             $"{frames * HeadlessHost.FrameTime / wall.Elapsed.TotalSeconds:0.0} sim s per wall s, {Log.ErrorCount - errors0} errors");
     }
 

@@ -49,3 +49,31 @@ static class Settle
         return (times[count / 2], times[Math.Min(count - 1, (int)(count * 0.99))]);
     }
 }
+
+/// <summary>
+/// Bytes of the timed frames that made no entity: a frame that makes one (a pool ran dry, or the
+/// arena holds more than ever, as trees pile up) allocates it, every other frame should not.
+/// </summary>
+sealed class SteadyBytes
+{
+    long _start, _bytes;
+    int _made0, _frames, _allocating;
+
+    public void Begin(int made)
+    {
+        _made0 = made;
+        _start = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void End(int made)
+    {
+        long d = GC.GetAllocatedBytesForCurrentThread() - _start;
+        if (made != _made0) return;
+        _frames++;
+        _bytes += d;
+        if (d > 0) _allocating++;
+    }
+
+    public override string ToString() =>
+        $"the {_frames} frames that made none: {(_frames > 0 ? _bytes / (double)_frames : 0):0} B/frame, {_allocating} of them allocating";
+}

@@ -82,8 +82,14 @@ public static class Assets
     {
         if (string.IsNullOrWhiteSpace(path)) return false;
         if (System.IO.Path.IsPathRooted(path) || path.StartsWith('/') || path.StartsWith('\\')) return false;
-        foreach (var part in path.Split('/', '\\'))
-            if (part == "..") return false;
+        // a ".." segment anywhere refuses it; walked in place, as every load asks (sounds per strike)
+        for (int start = 0; start <= path.Length;)
+        {
+            int end = path.AsSpan(start).IndexOfAny('/', '\\');
+            end = end < 0 ? path.Length : start + end;
+            if (path.AsSpan(start, end - start).SequenceEqual("..")) return false;
+            start = end + 1;
+        }
         return path.IndexOf(':') < 0;
     }
 

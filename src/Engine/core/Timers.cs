@@ -99,13 +99,14 @@ public sealed class TimerService
     /// <summary>
     /// Cancels <paramref name="timer"/> and starts a one-shot game-time timer in its place: the same
     /// object again when the service has let go of it (a timer restarted often allocates nothing),
-    /// a fresh one otherwise. Either way it runs as a newly registered timer would.
+    /// a fresh one otherwise. Either way it runs as a newly registered timer would. A looped one
+    /// is restarted in the same way and replaces only a looped one.
     /// </summary>
-    public Timer Restart(Timer? timer, float duration, Action onComplete, EngineObject? owner)
+    public Timer Restart(Timer? timer, float duration, Action onComplete, EngineObject? owner, bool looped = false)
     {
         timer?.Cancel();
-        if (timer == null || timer.ServiceRefs > 0 || timer.IsLooped || timer.UsesRealTime || timer.OnUpdate != null || !ReferenceEquals(timer.Owner, owner))
-            return Register(duration, onComplete, null, false, false, owner);
+        if (timer == null || timer.ServiceRefs > 0 || timer.IsLooped != looped || timer.UsesRealTime || timer.OnUpdate != null || !ReferenceEquals(timer.Owner, owner))
+            return Register(duration, onComplete, null, looped, false, owner);
         timer.Reset(duration, onComplete);
         _added.Add(timer);
         timer.ServiceRefs++;
@@ -142,6 +143,6 @@ public static class Timers
     public static void Cancel(Timer? timer) => timer?.Cancel();
 
     /// <summary>See <see cref="TimerService.Restart"/>.</summary>
-    public static Timer Restart(Timer? timer, float duration, Action onComplete, EngineObject? owner) =>
-        EngineRuntime.Current.Timers.Restart(timer, duration, onComplete, owner);
+    public static Timer Restart(Timer? timer, float duration, Action onComplete, EngineObject? owner, bool looped = false) =>
+        EngineRuntime.Current.Timers.Restart(timer, duration, onComplete, owner, looped);
 }

@@ -338,10 +338,15 @@ public sealed class TweenService
     /// <summary>Kills every tween on a target; returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {
+        // the two lists in turn, by index: a completion may add tweens while this runs
+        return KillIn(_tweens, target, complete) + KillIn(_added, target, complete);
+    }
+
+    static int KillIn(List<Tween> list, object target, bool complete)
+    {
         int n = 0;
-        foreach (var list in new[] { _tweens, _added })
-            for (int i = 0; i < list.Count; i++)
-                if (list[i].IsActive && (ReferenceEquals(list[i].Target, target) || Equals(list[i].Id, target))) { list[i].Kill(complete); n++; }
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].IsActive && (ReferenceEquals(list[i].Target, target) || Equals(list[i].Id, target))) { list[i].Kill(complete); n++; }
         return n;
     }
 
@@ -349,8 +354,12 @@ public sealed class TweenService
 
     public bool IsTweening(object target)
     {
-        foreach (var list in new[] { _tweens, _added })
-            foreach (var t in list) if (t.IsActive && ReferenceEquals(t.Target, target)) return true;
+        return TweeningIn(_tweens, target) || TweeningIn(_added, target);
+    }
+
+    static bool TweeningIn(List<Tween> list, object target)
+    {
+        foreach (var t in list) if (t.IsActive && ReferenceEquals(t.Target, target)) return true;
         return false;
     }
 

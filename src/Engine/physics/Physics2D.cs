@@ -261,6 +261,8 @@ public sealed class Physics2D : IEngineSystem
             if (n == members.Length) _layerSmall[h.Layer] = members = Grown(members);
             members[n] = i;
         }
+        for (uint layers = _gridLayers; layers != 0; layers &= layers - 1)
+            _grids[System.Numerics.BitOperations.TrailingZeroCount(layers)]!.Seal();
         // slots left behind by colliders that went must not keep their objects alive
         if (_hotUsed > _proxyCount)
         {
@@ -355,31 +357,59 @@ public sealed class Physics2D : IEngineSystem
     }
 
     /// <summary>
-    /// Each pair is tested once. A small collider walks its cells in the grids of the layers it
-    /// meets and tests the small ones after it; a pair sharing several cells counts in the first of
-    /// them only. Large colliders (wide range circles) stay out of the grid: each walks its own cells
+    /// Each pair is tested once. Between two layers only the colliders of the less peopled one
+    /// walk their cells in the other's grid (a few range rings through a crowd, not the crowd
+    /// through the rings); within a layer a collider tests the ones after it. A pair sharing
+    /// several cells counts in the first of them only. Large colliders (wide range circles) stay out of the grid: each walks its own cells
     /// (a still circle only those it reaches) for the small ones, meets the other large ones through
     /// a short list, and the oversized ones meet everyone by bounds.
     /// </summary>
     void FindPairs()
     {
         var hot = _hot;
+        _groupEnd = 0;
         for (int i = 0; i < _proxyCount; i++)
         {
             ref var a = ref hot[i];
             if (a.Cells == 0 || a.Cells > LargeCells) continue;
             uint layers = a.MeetMask & _gridLayers;
+            int own = a.Layer, ownCount = _layerSmallCount[own];
             while (layers != 0)
             {
                 int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
                 layers &= layers - 1;
+                bool same = l == own;
+                if (!same && (_layerSmallCount[l] < ownCount || (_layerSmallCount[l] == ownCount && l < own))) continue;
                 var grid = _grids[l]!;
+                if (grid.Dense)
+                {
+                    // the cells of a row are one run of entries; a small collider lies inside the span
+                    var starts = grid.CellStarts;
+                    var items = grid.CellItems;
+                    int x0 = Math.Max(a.MinX, grid.MinCellX), x1 = Math.Min(a.MaxX, grid.MaxCellX);
+                    int y0 = Math.Max(a.MinY, grid.MinCellY), y1 = Math.Min(a.MaxY, grid.MaxCellY);
+                    for (int cy = y0; cy <= y1; cy++)
+                    {
+                        int row = grid.RowIndex(cy);
+                        for (int cx = x0; cx <= x1; cx++)
+                            for (int e = starts[row + cx], end = starts[row + cx + 1]; e < end; e++)
+                            {
+                                int j = items[e];
+                                if (same && j <= i) continue;
+                                ref var b = ref hot[j];
+                                if (cx != Math.Max(a.MinX, b.MinX) || cy != Math.Max(a.MinY, b.MinY)) continue;
+                                if (!a.Bounds.Overlaps(b.Bounds)) continue;
+                                TestPair(i, j);
+                            }
+                    }
+                    continue;
+                }
                 for (int cx = a.MinX; cx <= a.MaxX; cx++)
                     for (int cy = a.MinY; cy <= a.MaxY; cy++)
                         for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
                         {
                             int j = grid.Item(e);
-                            if (j <= i) continue;
+                            if (same && j <= i) continue;
                             ref var b = ref hot[j];
                             if (cx != Math.Max(a.MinX, b.MinX) || cy != Math.Max(a.MinY, b.MinY)) continue;
                             if (!a.Bounds.Overlaps(b.Bounds)) continue;
@@ -392,7 +422,10 @@ public sealed class Physics2D : IEngineSystem
             int i = _large[k];
             ref var a = ref hot[i];
             if (a.MeetMask == 0) continue;
-            QueryGridFor(i);
+            // still circles standing together (a unit's range and pickup circles) walk the grid once
+            int end = GroupEnd(k);
+            if (end > k + 1) QueryGroup(k, end);
+            else if (end == k + 1) QueryGridFor(i);
             for (int q = k + 1; q < _large.Count; q++)
             {
                 int j = _large[q];
@@ -420,6 +453,136 @@ public sealed class Physics2D : IEngineSystem
     {
         Array.Resize(ref a, a.Length * 2);
         return a;
+    }
+
+    const int MaxGroup = 16;
+    /// <summary>How far apart the centres of circles walking the grid together may be.</summary>
+    const float GroupReach = 64f;
+    int _groupEnd;
+
+    static bool Still(in Proxy a) => a.Circle && a.SweepD == Vector2.Zero;
+
+    /// <summary>
+    /// One past the last large collider walking the grid with the one at <paramref name="k"/>: the
+    /// still circles that follow it with the same layers and a centre near its own. A collider
+    /// already walked with the group before it returns its slot alone, flagged as done.
+    /// </summary>
+    int GroupEnd(int k)
+    {
+        if (k < _groupEnd) return k;
+        ref var a = ref _hot[_large[k]];
+        int end = k + 1;
+        if (Still(a))
+            while (end < _large.Count && end - k < MaxGroup)
+            {
+                ref var b = ref _hot[_large[end]];
+                if (b.MeetMask != a.MeetMask || !Still(b) || Vector2.DistanceSquared(a.Center, b.Center) > GroupReach * GroupReach) break;
+                end++;
+            }
+        if (end > k + 1) _groupEnd = end;
+        return end;
+    }
+
+    /// <summary>
+    /// Large still circles <paramref name="k0"/> to <paramref name="k1"/> (of the large list) find
+    /// their candidates in one walk of the cells of a circle around them all; each candidate is
+    /// then tested against each of them, as its own walk would have.
+    /// </summary>
+    void QueryGroup(int k0, int k1)
+    {
+        int n = k1 - k0;
+        Span<int> slot = stackalloc int[MaxGroup];
+        Span<float> gx = stackalloc float[MaxGroup], gy = stackalloc float[MaxGroup], gr = stackalloc float[MaxGroup];
+        ref var first = ref _hot[_large[k0]];
+        float cx0 = first.Center.X, cy0 = first.Center.Y, reach = 0f;
+        for (int m = 0; m < n; m++)
+        {
+            int i = _large[k0 + m];
+            ref var h = ref _hot[i];
+            slot[m] = i;
+            gx[m] = h.Center.X;
+            gy[m] = h.Center.Y;
+            gr[m] = h.Radius;
+            reach = MathF.Max(reach, h.Radius + Vector2.Distance(h.Center, first.Center));
+        }
+        int stamp = ++_seenStamp;
+        if (stamp == int.MaxValue) { Array.Clear(_seenBy); _seenStamp = stamp = 1; }
+        float r2 = (reach + 1f) * (reach + 1f), cs = _cellSize;
+        int minX = Cell(cx0 - reach), maxX = Cell(cx0 + reach), minY = Cell(cy0 - reach), maxY = Cell(cy0 + reach);
+        long cells = (long)(maxX - minX + 1) * (maxY - minY + 1);
+        var seen = _seenBy;
+        uint layers = first.MeetMask & _gridLayers;
+        while (layers != 0)
+        {
+            int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            if (_layerSmallCount[l] < cells)
+            {
+                var members = _layerSmall[l];
+                for (int k = 0, c = _layerSmallCount[l]; k < c; k++) GroupCandidate(members[k], n, slot, gx, gy, gr);
+                continue;
+            }
+            var grid = _grids[l]!;
+            if (grid.Dense)
+            {
+                var starts = grid.CellStarts;
+                var items = grid.CellItems;
+                int x0 = Math.Max(minX, grid.MinCellX), x1 = Math.Min(maxX, grid.MaxCellX);
+                int y0 = Math.Max(minY, grid.MinCellY), y1 = Math.Min(maxY, grid.MaxCellY);
+                for (int cy = y0; cy <= y1; cy++)
+                {
+                    float dy = Math.Max(Math.Max(cy * cs - cy0, cy0 - (cy + 1) * cs), 0f);
+                    float rest = r2 - dy * dy;
+                    if (rest < 0f) continue;
+                    int lo = x0, hi = x1;
+                    while (lo <= hi && Gap(lo, cx0, cs) is var g && g * g > rest) lo++;
+                    while (hi >= lo && Gap(hi, cx0, cs) is var g2 && g2 * g2 > rest) hi--;
+                    if (lo > hi) continue;
+                    int row = grid.RowIndex(cy);
+                    for (int e = starts[row + lo], end = starts[row + hi + 1]; e < end; e++)
+                    {
+                        int j = items[e];
+                        if (seen[j] == stamp) continue;
+                        seen[j] = stamp;
+                        GroupCandidate(j, n, slot, gx, gy, gr);
+                    }
+                }
+                continue;
+            }
+            for (int cx = minX; cx <= maxX; cx++)
+            {
+                float dx = Gap(cx, cx0, cs);
+                for (int cy = minY; cy <= maxY; cy++)
+                {
+                    float dy = Math.Max(Math.Max(cy * cs - cy0, cy0 - (cy + 1) * cs), 0f);
+                    if (dx * dx + dy * dy > r2) continue;
+                    for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
+                    {
+                        int j = grid.Item(e);
+                        if (seen[j] == stamp) continue;
+                        seen[j] = stamp;
+                        GroupCandidate(j, n, slot, gx, gy, gr);
+                    }
+                }
+            }
+        }
+    }
+
+    void GroupCandidate(int j, int n, Span<int> slot, Span<float> gx, Span<float> gy, Span<float> gr)
+    {
+        var dj = _disc[j];
+        if (dj.R >= 0)
+        {
+            for (int m = 0; m < n; m++)
+            {
+                float ex = dj.X - gx[m], ey = dj.Y - gy[m], rr = dj.R + gr[m];
+                if (ex * ex + ey * ey <= rr * rr) AddPair(slot[m], j);
+            }
+            return;
+        }
+        var bj = _box[j];
+        for (int m = 0; m < n; m++)
+            if (_hot[slot[m]].Bounds.Overlaps(bj)) TestPair(slot[m], j);
     }
 
     /// <summary>A large collider's candidates among the small ones, each tested once.</summary>
@@ -450,6 +613,42 @@ public sealed class Physics2D : IEngineSystem
                 continue;
             }
             var grid = _grids[l]!;
+            if (grid.Dense)
+            {
+                // row by row: the reachable cells of a row are one run of cells, so one run of entries
+                var starts = grid.CellStarts;
+                var items = grid.CellItems;
+                int x0 = Math.Max(a.MinX, grid.MinCellX), x1 = Math.Min(a.MaxX, grid.MaxCellX);
+                int y0 = Math.Max(a.MinY, grid.MinCellY), y1 = Math.Min(a.MaxY, grid.MaxCellY);
+                for (int cy = y0; cy <= y1; cy++)
+                {
+                    int lo = x0, hi = x1;
+                    if (round)
+                    {
+                        float dy = Math.Max(Math.Max(cy * cs - ay, ay - (cy + 1) * cs), 0f);
+                        float rest = r2 - dy * dy;
+                        if (rest < 0f) continue;
+                        while (lo <= hi && Gap(lo, ax, cs) is var g && g * g > rest) lo++;
+                        while (hi >= lo && Gap(hi, ax, cs) is var g2 && g2 * g2 > rest) hi--;
+                        if (lo > hi) continue;
+                    }
+                    int row = grid.RowIndex(cy);
+                    for (int e = starts[row + lo], end = starts[row + hi + 1]; e < end; e++)
+                    {
+                        int j = items[e];
+                        if (seen[j] == stamp) continue;
+                        seen[j] = stamp;
+                        var dj = disc[j];
+                        if (round && dj.R >= 0)
+                        {
+                            float ex = dj.X - ax, ey = dj.Y - ay, rr = dj.R + ar;
+                            if (ex * ex + ey * ey <= rr * rr) AddPair(i, j);
+                        }
+                        else if (bounds.Overlaps(box[j])) TestPair(i, j);
+                    }
+                }
+                continue;
+            }
             for (int cx = a.MinX; cx <= a.MaxX; cx++)
             {
                 float dx = round ? Math.Max(Math.Max(cx * cs - a.Center.X, a.Center.X - (cx + 1) * cs), 0f) : 0f;
@@ -482,6 +681,9 @@ public sealed class Physics2D : IEngineSystem
             else if (bounds.Overlaps(box[j])) TestPair(i, j);
         }
     }
+
+    /// <summary>How far a cell column lies from x along the axis (0 when x is inside it).</summary>
+    static float Gap(int cx, float x, float cs) => Math.Max(Math.Max(cx * cs - x, x - (cx + 1) * cs), 0f);
 
     void TestPair(int i, int j)
     {

@@ -4,7 +4,9 @@ namespace BeetWarriors.Engine.Physics;
 /// A uniform grid over the plane (one per collision layer); each cell holds a chain of item
 /// indices. Each step the grid is laid over the span of cells its items cover: a span of modest
 /// size is a dense array of cell heads, a wider one (colliders strewn far apart) an open-addressed
-/// table by packed cell key. Nothing is allocated once the arrays have grown to the crowd they serve.
+/// table by packed cell key. A dense grid is sealed once filled: its entries are laid out cell
+/// after cell, row by row, so a cell, or a run of cells along a row, is one contiguous range of
+/// items. Nothing is allocated once the arrays have grown to the crowd they serve.
 /// </summary>
 sealed class SpatialHash
 {
@@ -25,6 +27,24 @@ sealed class SpatialHash
     int[] _next = new int[4096];
     int[] _items = new int[4096];
     int _entries;
+
+    // dense mode, sealed: entries grouped by cell (row-major); _start[c].._start[c + 1] are cell c's
+    int[] _entryCell = new int[4096];
+    int[] _start = new int[1025];
+    int[] _sorted = new int[4096];
+    int[] _sortedNext = new int[4096];
+
+    /// <summary>Whether the grid is a sealed dense array (its cells read as ranges).</summary>
+    public bool Dense => _dense;
+    public int MinCellX => _minX;
+    public int MinCellY => _minY;
+    public int MaxCellX => _maxX;
+    public int MaxCellY => _maxY;
+    /// <summary>Sealed dense grid: the first entry of each cell, row-major, and one past the last.</summary>
+    public int[] CellStarts => _start;
+    /// <summary>Sealed dense grid: the items, cell after cell.</summary>
+    public int[] CellItems => _sorted;
+    public int RowIndex(int cy) => (cy - _minY) * _width - _minX;
 
     public int EntryCount => _entries;
 
@@ -50,8 +70,8 @@ sealed class SpatialHash
             _minX = minX; _minY = minY; _maxX = maxX; _maxY = maxY;
             _width = (int)w;
             int cells = (int)(w * h);
-            if (_denseHeads.Length < cells) _denseHeads = new int[Math.Max(cells, _denseHeads.Length * 2)];
-            Array.Fill(_denseHeads, -1, 0, cells);
+            if (_start.Length < cells + 1) _start = new int[Math.Max(cells + 1, _start.Length * 2)];
+            Array.Clear(_start, 0, cells + 1);
             return;
         }
         _used = 0;
@@ -87,6 +107,26 @@ sealed class SpatialHash
     /// <summary>Adds an item to the cells of a rectangle, which must lie in the span given to <see cref="Begin"/>.</summary>
     public void Insert(int item, int minX, int minY, int maxX, int maxY)
     {
+        if (_dense)
+        {
+            for (int cy = minY; cy <= maxY; cy++)
+            {
+                int row = (cy - _minY) * _width - _minX;
+                for (int cx = minX; cx <= maxX; cx++)
+                {
+                    if (_entries == _entryCell.Length)
+                    {
+                        Array.Resize(ref _entryCell, _entries * 2);
+                        Array.Resize(ref _items, _entries * 2);
+                    }
+                    int c = row + cx;
+                    _entryCell[_entries] = c;
+                    _items[_entries++] = item;
+                    _start[c + 1]++;
+                }
+            }
+            return;
+        }
         for (int cx = minX; cx <= maxX; cx++)
             for (int cy = minY; cy <= maxY; cy++)
             {
@@ -102,9 +142,33 @@ sealed class SpatialHash
             }
     }
 
+    /// <summary>Lays a dense grid's entries out by cell (a counting pass); the hashed one keeps its chains.</summary>
+    public void Seal()
+    {
+        if (!_dense) return;
+        int cells = _width * (_maxY - _minY + 1);
+        if (cells <= 0) return;
+        var start = _start;
+        for (int c = 1; c <= cells; c++) start[c] += start[c - 1];
+        if (_sorted.Length < _entries)
+        {
+            _sorted = new int[_entryCell.Length];
+            _sortedNext = new int[_entryCell.Length];
+        }
+        if (_denseHeads.Length < cells) _denseHeads = new int[Math.Max(cells, _denseHeads.Length * 2)];
+        // the write cursor of each cell, borrowed from the head array
+        Array.Copy(start, _denseHeads, cells);
+        var cursor = _denseHeads;
+        for (int e = 0; e < _entries; e++) _sorted[cursor[_entryCell[e]]++] = _items[e];
+        for (int c = 0; c < cells; c++)
+        {
+            int s = start[c], end = start[c + 1];
+            for (int e = s; e < end; e++) _sortedNext[e] = e + 1 < end ? e + 1 : -1;
+        }
+    }
+
     ref int HeadSlot(int cx, int cy)
     {
-        if (_dense) return ref _denseHeads[(cy - _minY) * _width + (cx - _minX)];
         if (_used * 2 >= _keys.Length) Grow();
         return ref _heads[FindSlot(Key(cx, cy), true)];
     }
@@ -115,14 +179,15 @@ sealed class SpatialHash
         if (_dense)
         {
             if (cx < _minX || cx > _maxX || cy < _minY || cy > _maxY) return -1;
-            return _denseHeads[(cy - _minY) * _width + (cx - _minX)];
+            int c = (cy - _minY) * _width + (cx - _minX);
+            return _start[c] < _start[c + 1] ? _start[c] : -1;
         }
         int slot = FindSlot(Key(cx, cy), false);
         return slot < 0 ? -1 : _heads[slot];
     }
 
-    public int Next(int entry) => _next[entry];
-    public int Item(int entry) => _items[entry];
+    public int Next(int entry) => _dense ? _sortedNext[entry] : _next[entry];
+    public int Item(int entry) => _dense ? _sorted[entry] : _items[entry];
 
     void Grow()
     {

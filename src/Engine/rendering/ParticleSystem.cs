@@ -126,14 +126,17 @@ public sealed class ParticleSystem : Renderer
         for (int i = 0; i < count; i++) Spawn();
     }
 
+    // made when the system first comes on (its object's creation), not at its first play in the
+    // middle of a fight; a run without cosmetics spawns no particle and needs none
     void EnsurePool()
     {
-        if (_pool.Length != _max) _pool = new Particle[_max];
+        if (_pool.Length != _max && !Application.SkipsCosmetics) _pool = new Particle[_max];
     }
 
     protected internal override void OnEnable()
     {
         base.OnEnable();
+        EnsurePool();
         WorldRendering.Of(EngineRuntime.Current).Particles.Add(this, ref SimSlot);
         if (PlayOnAwake) Play();
     }

@@ -6,8 +6,9 @@ namespace BeetWarriors.Framework;
 /// Receives the engine's per-frame, physics-step, late and interface callbacks once and calls the
 /// matching hook of every registered <see cref="TickedBehaviour"/>; the slow hook runs every
 /// <see cref="SlowUpdateTime"/> seconds of game time, before the per-frame hooks of that frame.
-/// Arrays are replaced on every change (never resized in place), which is what makes changes
-/// during a pass safe.
+/// Arrays grow by doubling and shift in place on removal; every pass re-reads the array and its
+/// count at each step, so an entry added during a pass runs in it and one removed before the
+/// cursor makes the pass skip the next, as a fresh array per change would.
 /// </summary>
 public sealed class UpdateManager : Behaviour
 {
@@ -43,11 +44,11 @@ public sealed class UpdateManager : Behaviour
     public int LateCount => _lateCount;
     public int SlowCount => _slowCount;
     public int GuiCount => _guiCount;
-    internal TickedBehaviour[] UpdateArray => _update;
-    internal TickedBehaviour[] FixedArray => _fixed;
-    internal TickedBehaviour[] SlowArray => _slow;
-    internal TickedBehaviour[] LateArray => _late;
-    internal TickedBehaviour[] GuiArray => _gui;
+    internal ReadOnlySpan<TickedBehaviour> UpdateArray => new(_update, 0, _updateCount);
+    internal ReadOnlySpan<TickedBehaviour> FixedArray => new(_fixed, 0, _fixedCount);
+    internal ReadOnlySpan<TickedBehaviour> SlowArray => new(_slow, 0, _slowCount);
+    internal ReadOnlySpan<TickedBehaviour> LateArray => new(_late, 0, _lateCount);
+    internal ReadOnlySpan<TickedBehaviour> GuiArray => new(_gui, 0, _guiCount);
 
     public static void AddItem(TickedBehaviour item) => instance?.RegisterItem(item);
 
@@ -62,47 +63,36 @@ public sealed class UpdateManager : Behaviour
     public void RegisterItem(TickedBehaviour item)
     {
         var hooks = TickedBehaviour.OverriddenHooks(item.GetType());
-        if ((hooks & TickedBehaviour.Hook.Update) != 0) { _update = ExtendAndAddItemToArray(_update, item); _updateCount++; }
-        if ((hooks & TickedBehaviour.Hook.Fixed) != 0) { _fixed = ExtendAndAddItemToArray(_fixed, item); _fixedCount++; }
-        if ((hooks & TickedBehaviour.Hook.Slow) != 0) { _slow = ExtendAndAddItemToArray(_slow, item); _slowCount++; }
-        if ((hooks & TickedBehaviour.Hook.Gui) != 0) { _gui = ExtendAndAddItemToArray(_gui, item); _guiCount++; }
-        if ((hooks & TickedBehaviour.Hook.Late) != 0) { _late = ExtendAndAddItemToArray(_late, item); _lateCount++; }
+        if ((hooks & TickedBehaviour.Hook.Update) != 0) Append(ref _update, ref _updateCount, item);
+        if ((hooks & TickedBehaviour.Hook.Fixed) != 0) Append(ref _fixed, ref _fixedCount, item);
+        if ((hooks & TickedBehaviour.Hook.Slow) != 0) Append(ref _slow, ref _slowCount, item);
+        if ((hooks & TickedBehaviour.Hook.Gui) != 0) Append(ref _gui, ref _guiCount, item);
+        if ((hooks & TickedBehaviour.Hook.Late) != 0) Append(ref _late, ref _lateCount, item);
     }
 
     public void UnregisterItem(TickedBehaviour item)
     {
-        if (CheckIfArrayContainsItem(_update, item)) { _update = ShrinkAndRemoveItemToArray(_update, item); _updateCount--; }
-        if (CheckIfArrayContainsItem(_fixed, item)) { _fixed = ShrinkAndRemoveItemToArray(_fixed, item); _fixedCount--; }
-        if (CheckIfArrayContainsItem(_slow, item)) { _slow = ShrinkAndRemoveItemToArray(_slow, item); _slowCount--; }
-        if (CheckIfArrayContainsItem(_gui, item)) { _gui = ShrinkAndRemoveItemToArray(_gui, item); _guiCount--; }
-        if (CheckIfArrayContainsItem(_late, item)) { _late = ShrinkAndRemoveItemToArray(_late, item); _lateCount--; }
+        Remove(_update, ref _updateCount, item);
+        Remove(_fixed, ref _fixedCount, item);
+        Remove(_slow, ref _slowCount, item);
+        Remove(_gui, ref _guiCount, item);
+        Remove(_late, ref _lateCount, item);
     }
 
-    public static TickedBehaviour[] ExtendAndAddItemToArray(TickedBehaviour[] array, TickedBehaviour item)
+    static void Append(ref TickedBehaviour[] array, ref int count, TickedBehaviour item)
     {
-        var result = new TickedBehaviour[array.Length + 1];
-        Array.Copy(array, result, array.Length);
-        result[array.Length] = item;
-        return result;
+        if (count == array.Length) Array.Resize(ref array, Math.Max(16, array.Length * 2));
+        array[count++] = item;
     }
 
-    public static TickedBehaviour[] ShrinkAndRemoveItemToArray(TickedBehaviour[] array, TickedBehaviour item)
+    static void Remove(TickedBehaviour[] array, ref int count, TickedBehaviour item)
     {
-        var result = new TickedBehaviour[array.Length - 1];
-        int w = 0;
-        bool removed = false;
-        for (int i = 0; i < array.Length; i++)
-        {
-            if (!removed && ReferenceEquals(array[i], item)) { removed = true; continue; }
-            if (w < result.Length) result[w++] = array[i];
-        }
-        return result;
-    }
-
-    public static bool CheckIfArrayContainsItem(TickedBehaviour[] array, TickedBehaviour item)
-    {
-        for (int i = 0; i < array.Length; i++) if (ReferenceEquals(array[i], item)) return true;
-        return false;
+        int i = Array.IndexOf(array, item, 0, count);
+        if (i < 0) return;
+        count--;
+        Array.Copy(array, i + 1, array, i, count - i);
+        // the freed slot holds no reference: a removed behaviour is not kept alive by the manager
+        array[count] = null!;
     }
 
     protected override void Start() => _ready = true;

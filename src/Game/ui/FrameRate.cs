@@ -49,11 +49,14 @@ public sealed class FrameRate : TickedBehaviour
         _frames++;
         if (_timeLeft > 0) return;
         // a hair over the floor, so a steady 60 (whose float reciprocal lands just under 60) reads 60
-        _fps = (int)MathF.Floor(_sum / _frames + 1e-3f);
-        _readout = _fps.ToString(CultureInfo.InvariantCulture);
+        int fps = (int)MathF.Floor(_sum / _frames + 1e-3f);
         _sum = 0;
         _frames = 0;
         _timeLeft = updateInterval;
+        // the text (and its colour) follows the number alone: an unchanged rate keeps the text it has
+        if (fps == _fps && _readout.Length > 0) return;
+        _fps = fps;
+        _readout = _fps.ToString(CultureInfo.InvariantCulture);
         var c = textGradient.Evaluate(Math.Clamp(_fps * 0.017f, 0f, 1f));
         string hex = c.R.ToString("X2", CultureInfo.InvariantCulture) + c.G.ToString("X2", CultureInfo.InvariantCulture) + c.B.ToString("X2", CultureInfo.InvariantCulture);
         TextUI.TextValue = string.Format(CultureInfo.InvariantCulture, textFormat, hex, _readout);

@@ -89,10 +89,18 @@ public sealed class UIPlayerBank : TickedBehaviour, IBankedCoinsView
     }
 
     /// <summary>What the local player's controller does on every health change.</summary>
+    int _shownHealth = int.MinValue, _shownMax = int.MinValue;
+
     public void ShowHealth(float health, float maxHealth)
     {
         HealthSlider.FillAmount = Math.Max(0f, maxHealth > 0 ? health / maxHealth : 0f);
-        HealthValue.TextValue = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", (int)health, (int)maxHealth);
+        // a new text only when a shown number changes, built without boxing them
+        if ((int)health != _shownHealth || (int)maxHealth != _shownMax || HealthValue.TextValue.Length == 0)
+        {
+            _shownHealth = (int)health;
+            _shownMax = (int)maxHealth;
+            HealthValue.TextValue = string.Create(CultureInfo.InvariantCulture, $"{_shownHealth} / {_shownMax}");
+        }
         DamageVignette?.UpdateFromHp(health, maxHealth);
     }
 

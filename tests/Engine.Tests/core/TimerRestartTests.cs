@@ -42,4 +42,26 @@ public class TimerRestartTests
         Assert.Equal(3, fired.Count);
         Assert.Equal(twins, fired);
     }
+
+    [Fact]
+    public void A_looped_timer_stopped_and_let_go_is_started_again_as_itself_and_repeats()
+    {
+        using var t = new TestRuntime();
+        var owner = new GameObject("owner");
+        int ticks = 0;
+        Action tick = () => ticks++;
+        var first = Timers.Restart(null, 0.1f, tick, owner, looped: true);
+        t.Frames(13);
+        first.Cancel();
+        t.Frames(1);
+        Assert.Equal(2, ticks);
+        var again = Timers.Restart(first, 0.1f, tick, owner, looped: true);
+        Assert.Same(first, again);
+        t.Frames(13);
+        Assert.Equal(4, ticks);
+        // a one-shot restart never takes a looped timer's place
+        again.Cancel();
+        t.Frames(1);
+        Assert.NotSame(again, Timers.Restart(again, 0.1f, tick, owner));
+    }
 }

@@ -13,12 +13,14 @@ namespace BeetWarriors.Engine.Tests.Physics;
 public class CollisionReferenceTests
 {
     [Theory]
-    [InlineData(1, 0.0f, 0.5f)]   // small shapes only, half of them moving
-    [InlineData(2, 0.2f, 0.5f)]   // with wide range circles
-    [InlineData(3, 0.2f, 0.0f)]   // nothing moves: only size changes and parents
-    [InlineData(4, 0.3f, 1.0f)]   // everything moves
-    [InlineData(5, 0.05f, 0.2f)]  // mostly still
-    public void Events_match_a_brute_force_reference(int seed, float wideShare, float moveShare)
+    [InlineData(1, 0.0f, 0.5f, 0)]   // small shapes only, half of them moving
+    [InlineData(2, 0.2f, 0.5f, 0)]   // with wide range circles
+    [InlineData(3, 0.2f, 0.0f, 0)]   // nothing moves: only size changes and parents
+    [InlineData(4, 0.3f, 1.0f, 0)]   // everything moves
+    [InlineData(5, 0.05f, 0.2f, 0)]  // mostly still
+    [InlineData(6, 0.3f, 0.3f, 5)]   // wide circles in bunches around shared points, as a unit's ranges stand
+    [InlineData(7, 0.4f, 0.0f, 16)]  // long bunches that stay put
+    public void Events_match_a_brute_force_reference(int seed, float wideShare, float moveShare, int bunch)
     {
         using var f = new PhysicsFixture();
         Rng.Seed(seed);
@@ -30,11 +32,19 @@ public class CollisionReferenceTests
         for (int p = 0; p < 6; p++) parents.Add(new GameObject("Parent" + p).Transform);
 
         var all = new List<Collider2D>();
+        var bunchAt = Vector2.Zero;
+        int bunchLeft = 0;
         for (int i = 0; i < 250; i++)
         {
             var at = new Vector2(Rng.Range(-1200f, 1200f), Rng.Range(-800f, 800f));
             int layer = layers[Rng.Range(0, 3)];
             float kind = Rng.Value;
+            if (bunch > 0 && kind < wideShare)
+            {
+                if (bunchLeft-- <= 0) { bunchAt = at; bunchLeft = bunch - 1; }
+                at = bunchAt + new Vector2(Rng.Range(-40f, 40f), Rng.Range(-40f, 40f));
+                layer = f.OtherLayer;
+            }
             string name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Collider2D c = kind < wideShare
                 ? f.Make<CircleCollider2D>(name, at, layer, c => c.Radius = Rng.Range(200f, 700f))

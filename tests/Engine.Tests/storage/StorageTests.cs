@@ -81,6 +81,16 @@ public sealed class StorageTests : IDisposable
         Assert.True(Log.Recent.Contains("refused asset path"));
     }
 
+    [Theory]
+    [InlineData("Sounds/Hit/a.wav", true)]
+    [InlineData("..x/y", true)]
+    [InlineData("a//b/", true)]
+    [InlineData("..", false)]
+    [InlineData("x/..", false)]
+    [InlineData("a\\..\\b", false)]
+    [InlineData("a/b/../c", false)]
+    public void A_path_is_safe_unless_a_whole_segment_climbs_out(string path, bool safe) => Assert.Equal(safe, Assets.IsSafePath(path));
+
     [Fact]
     public void A_missing_asset_logs_the_fixed_text_with_the_path()
     {

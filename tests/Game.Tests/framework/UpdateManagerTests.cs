@@ -137,4 +137,20 @@ public class UpdateManagerTests
         var late = new GameObject("late").AddComponent<UpdateOnly>();
         Assert.True(late.IsRegistered); // marked, though nobody took it
     }
+
+    [Fact]
+    public void Registering_again_after_growth_allocates_nothing_and_keeps_the_order()
+    {
+        using var t = new GameWorld();
+        var items = Enumerable.Range(0, 40).Select(i => new GameObject($"u{i}").AddComponent<UpdateOnly>()).ToArray();
+        var m = t.Manager;
+        foreach (var u in items) m.UnregisterItem(u);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var u in items) m.RegisterItem(u);
+        m.UnregisterItem(items[3]);
+        m.UnregisterItem(items[^1]);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(items.Where((_, i) => i != 3 && i != 39), m.UpdateArray.ToArray());
+    }
 }

@@ -21,8 +21,11 @@ public sealed class HealerEnemy : MonsterController
     {
         base.Init();
         OnTriggerEvent ??= GetComponentInChildren<OnTriggerEvent>(true);
-        OnTriggerEvent?.AddTriggerEnterListener(OnEnemyEnteredArea);
+        OnTriggerEvent?.AddTriggerEnterListener(_onEnemyEntered ??= OnEnemyEnteredArea);
     }
+
+    // made once: a pooled healer is initialised again at every spawn
+    Action<Collider2D>? _onEnemyEntered;
 
     public void OnEnemyEnteredArea(Collider2D other)
     {
@@ -39,6 +42,6 @@ public sealed class HealerEnemy : MonsterController
     {
         if (IsDead) return;
         base.Die(killer, knockback, isCleanUp);
-        OnTriggerEvent?.RemoveTriggerEnterListener(OnEnemyEnteredArea);
+        if (_onEnemyEntered != null) OnTriggerEvent?.RemoveTriggerEnterListener(_onEnemyEntered);
     }
 }

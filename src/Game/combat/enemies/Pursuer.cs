@@ -22,8 +22,12 @@ public sealed class Pursuer : MonsterController
         BonusSpeed = 0;
         // a reuse without a death must not leave a second clock running
         m_BoostTimer?.Cancel();
-        m_BoostTimer = Timers.Register(1f, OnBoostimerTimeout, isLooped: true, owner: this);
+        m_BoostTimer = _boostClock = Timers.Restart(_boostClock, 1f, _onBoost ??= OnBoostimerTimeout, this, looped: true);
     }
+
+    // the clock and its call are kept across deaths: a pooled pursuer starts the same objects again
+    BeetWarriors.Engine.Core.Timer? _boostClock;
+    Action? _onBoost;
 
     public void OnBoostimerTimeout()
     {

@@ -172,8 +172,11 @@ public class PlayerController : Unit, ITipSubject
         bool regen = run.GetInt(StatKeys.Torture) > 0 || run.GetTotalStat(StatKeys.HpRegeneration) > 0f;
         bool live = m_RegenTimer != null && !m_RegenTimer.IsDone;
         if (regen && !live && CurrentStats.health < MaxStats.health && !m_CleaningUp)
-            m_RegenTimer = Timers.Register(m_RegenInterval, OnRegenTick, null, true, false, this);
+            m_RegenTimer = Timers.Restart(m_RegenTimer, m_RegenInterval, _onRegenTick ??= OnRegenTick, this, looped: true);
     }
+
+    // made once, and the finished timer started again: regeneration restarts after every hit
+    Action? _onRegenTick;
 
     public virtual void OnRegenTick()
     {

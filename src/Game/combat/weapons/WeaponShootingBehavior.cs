@@ -7,22 +7,39 @@ namespace BeetWarriors.Combat.Weapons;
 
 /// <summary>
 /// The motion of a weapon's attack, played on its sprite with tweens in the weapon's own frame
-/// (+x along the aim): each step starts when the move of the one before it is done. The move and
-/// the turn are two reusable tweens, so strikes allocate nothing; a motion asked for while the last
-/// one still runs gets a fresh tween of its own, as it always did.
+/// (+x along the aim): each step starts when the move of the one before it is done. Moves and turns
+/// run on reusable tweens, so strikes allocate nothing: a motion asked for while the others still
+/// run takes a free one, and only when none is free is one more made (kept for later strikes).
 /// </summary>
 public class WeaponShootingBehavior : Behaviour
 {
     public Transform? m_AnimatedTransform;
     public Vector2 m_TargetPosition;
     public Vector3 m_TargetRotation;
-    TransformMotion? _move, _turn;
+    readonly List<TransformMotion> _moves = new(), _turns = new();
 
-    /// <summary>Whether a strike can run on the reusable tweens (neither is still in use).</summary>
-    protected bool MotionsFree => m_AnimatedTransform == null || (Move(m_AnimatedTransform).CanStart && Turn(m_AnimatedTransform).CanStart);
+    /// <summary>Whether a strike can run on the first reusable tweens (neither is still in use).</summary>
+    protected bool MotionsFree => m_AnimatedTransform == null || (Free(_moves, m_AnimatedTransform, false, 0) && Free(_turns, m_AnimatedTransform, true, 0));
 
-    TransformMotion Move(Transform t) => _move != null && _move.Transform == t ? _move : _move = new TransformMotion(t, turn: false);
-    TransformMotion Turn(Transform t) => _turn != null && _turn.Transform == t ? _turn : _turn = new TransformMotion(t, turn: true);
+    static bool Free(List<TransformMotion> list, Transform t, bool turn, int i) => Motion(list, t, turn, i).CanStart;
+
+    /// <summary>The i-th reusable motion of a transform; a sprite changed since drops the old ones.</summary>
+    static TransformMotion Motion(List<TransformMotion> list, Transform t, bool turn, int i)
+    {
+        if (list.Count > 0 && list[0].Transform != t) list.Clear();
+        if (i == list.Count) list.Add(new TransformMotion(t, turn));
+        return list[i];
+    }
+
+    /// <summary>The first free motion of the transform (a new one when every one is running).</summary>
+    static TransformMotion FreeMotion(List<TransformMotion> list, Transform t, bool turn)
+    {
+        for (int i = 0; ; i++)
+        {
+            var m = Motion(list, t, turn, i);
+            if (m.CanStart) return m;
+        }
+    }
 
     public virtual void Init(WeaponBase weapon) => m_AnimatedTransform = weapon.weaponSprite?.Transform;
 
@@ -32,16 +49,14 @@ public class WeaponShootingBehavior : Behaviour
     {
         if (m_AnimatedTransform == null) return;
         m_TargetRotation = angles;
-        if (!Turn(m_AnimatedTransform).TryTurn(angles.Z, duration, ease, null)) m_AnimatedTransform.DOLocalRotate(angles.Z, duration).SetEase(ease);
+        FreeMotion(_turns, m_AnimatedTransform, turn: true).TryTurn(angles.Z, duration, ease, null);
     }
 
     public void DoMoveAnimation(Vector2 to, float duration, Action? callback, Ease ease)
     {
         if (m_AnimatedTransform == null) { callback?.Invoke(); return; }
         m_TargetPosition = to;
-        if (Move(m_AnimatedTransform).TryMove(new Vector3(to, 0f), duration, ease, callback)) return;
-        var t = m_AnimatedTransform.DOLocalMove(new Vector3(to, 0f), duration).SetEase(ease);
-        if (callback != null) t.OnComplete(callback);
+        FreeMotion(_moves, m_AnimatedTransform, turn: false).TryMove(new Vector3(to, 0f), duration, ease, callback);
     }
 
     /// <summary>Stops a running motion where it is (the weapon goes away).</summary>

@@ -281,6 +281,33 @@ public class WeaponTests : CombatTestBase
     }
 
     [Fact]
+    public void Overlapping_motions_both_run_to_their_ends_and_once_warm_allocate_nothing()
+    {
+        var motion = new GameObject("motion").AddComponent<WeaponShootingBehavior>();
+        var blade = new GameObject("blade").Transform;
+        motion.m_AnimatedTransform = blade;
+        int done = 0;
+        Action count = () => done++;
+        long Strike()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            motion.DoMoveAnimation(new Vector2(30, 0), 0.2f, count, Ease.Linear);
+            motion.DoMoveAnimation(new Vector2(0, 10), 0.1f, count, Ease.Linear);
+            motion.DoRotationAnimation(new Vector3(0, 0, 90), 0.2f, Ease.Linear);
+            motion.DoRotationAnimation(new Vector3(0, 0, 45), 0.1f, Ease.Linear);
+            for (int f = 0; f < 20; f++) Rt.Tick();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Strike();
+        Assert.Equal(2, done);
+        // the longer move and turn end last, where they were headed
+        Assert.Equal(new Vector3(30, 0, 0), blade.LocalPosition);
+        Assert.Equal(90f, blade.LocalRotation, 3);
+        Assert.Equal(0, Strike());
+        Assert.Equal(4, done);
+    }
+
+    [Fact]
     public void A_thrust_switches_its_blade_on_only_while_it_strikes()
     {
         var m = NewWeapon<MeleeWeapon>(WeaponAttackType.THRUST, new MeleeWeaponStats { maxRange = 150, RecoilDuration = 0.1f });
