@@ -6,14 +6,14 @@ namespace BeetWarriors.Engine.Tests.UI;
 public class QuadRunsTests
 {
     // quads as "texture:x" on a row of 10-pixel cells; "texture:x-y" spans cells x to y
-    static (string[] Textures, Vector4[] Bounds) Quads(string spec)
+    static (string[] Textures, Vector4[] Bounds) Quads(string layout)
     {
-        var parts = spec.Split(' ');
-        var tex = new string[parts.Length];
-        var bounds = new Vector4[parts.Length];
-        for (int i = 0; i < parts.Length; i++)
+        var items = layout.Split(' ');
+        var tex = new string[items.Length];
+        var bounds = new Vector4[items.Length];
+        for (int i = 0; i < items.Length; i++)
         {
-            var p = parts[i].Split(':');
+            var p = items[i].Split(':');
             var cells = p[1].Split('-');
             int a = int.Parse(cells[0]), b = int.Parse(cells[^1]);
             tex[i] = string.Intern(p[0]); // runs compare textures by reference
@@ -31,9 +31,9 @@ public class QuadRunsTests
     [InlineData("img:0-5 txt:1 txt:4 img:2 txt:2", "img img | txt txt txt")]
     // a quad may go back past several runs, but not past one it overlaps
     [InlineData("a:0 b:1 c:2 a:3 b:2", "a a | b | c | b")]
-    public void QuadsJoinTheLatestRunOfTheirTextureUnlessSomethingBetweenCoversThem(string spec, string expected)
+    public void QuadsJoinTheLatestRunOfTheirTextureUnlessSomethingBetweenCoversThem(string layout, string expected)
     {
-        var (tex, bounds) = Quads(spec);
+        var (tex, bounds) = Quads(layout);
         var runOf = new int[tex.Length];
         var runs = new List<(string Texture, Vector4 Bounds, int Count, int Start)>();
         QuadRuns.Plan<string>(tex, bounds, runOf, runs);
