@@ -22,9 +22,16 @@ public sealed class TeachTargets
     public IEnumerable<string> Names => _targets.Keys;
 
     /// <summary>The named object as it stands now; none when the name is unknown or the object is gone.</summary>
-    public Transform? Find(string name)
+    public Transform? Find(string name) =>
+        !string.IsNullOrEmpty(name) && _targets.TryGetValue(name, out var find) ? Resolve(name, find) : null;
+
+    /// <summary>How to find a named object, for a caller that asks every frame (a finger on its widget).</summary>
+    public Func<Transform?>? FinderOf(string name) =>
+        !string.IsNullOrEmpty(name) && _targets.TryGetValue(name, out var find) ? find : null;
+
+    /// <summary>What a finder finds now, or none when the object is gone or the finder fails.</summary>
+    public static Transform? Resolve(string name, Func<Transform?> find)
     {
-        if (string.IsNullOrEmpty(name) || !_targets.TryGetValue(name, out var find)) return null;
         try
         {
             var t = find();

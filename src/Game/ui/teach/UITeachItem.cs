@@ -22,9 +22,17 @@ public sealed class UITeachItem : Behaviour
     /// <summary>The teaching target each finger points at, by finger; an empty name keeps the finger where it is placed.</summary>
     public string[] FingerTargets = Array.Empty<string>();
     /// <summary>The scene's teaching targets, handed by the page.</summary>
-    public TeachTargets? Targets;
+    public TeachTargets? Targets
+    {
+        get => _targets;
+        set { _targets = value; _fingerFinder = null; }
+    }
+
+    TeachTargets? _targets;
 
     int _finger = -1;
+    // the shown finger's target, looked up once when the finger is shown
+    Func<Transform?>? _fingerFinder;
 
     /// <summary>The finger shown last, or -1.</summary>
     public int ShownFinger => _finger;
@@ -56,6 +64,7 @@ public sealed class UITeachItem : Behaviour
         finger.GameObject.SetActive(true);
         finger.AnchoredPosition = position;
         _finger = index;
+        _fingerFinder = null;
         Follow();
         PopIn(finger);
     }
@@ -83,7 +92,8 @@ public sealed class UITeachItem : Behaviour
     {
         if (_finger < 0 || _finger >= Fingers.Length || _finger >= FingerTargets.Length || string.IsNullOrEmpty(FingerTargets[_finger])) return;
         var finger = Fingers[_finger];
-        var target = Targets?.Find(FingerTargets[_finger]) as RectTransform;
+        _fingerFinder ??= _targets?.FinderOf(FingerTargets[_finger]);
+        var target = (_fingerFinder != null ? TeachTargets.Resolve(FingerTargets[_finger], _fingerFinder) : null) as RectTransform;
         bool there = target != null && target.GameObject.ActiveInHierarchy;
         var look = finger.Transform.ChildCount > 0 ? finger.Transform.GetChild(0).GameObject : null;
         if (look != null && look.ActiveSelf != there) look.SetActive(there);
