@@ -29,6 +29,11 @@ public sealed class PrivacyScene : Behaviour
 
     bool _leaving;
     bool _passOnStart;
+    float _pilotWait;
+    bool _piloted;
+
+    /// <summary>Seconds the built-in pilot looks at the page before it agrees.</summary>
+    public const float PilotSeconds = 0.5f;
 
     public static bool IsAccepted => Prefs.GetInt(PrivaryKey, 0) == 1;
 
@@ -84,8 +89,16 @@ public sealed class PrivacyScene : Behaviour
 
     protected override void Update()
     {
+        if (Widgets == null || _leaving) return;
         // Escape steps back out of a screen; out of the first one, that is declining
-        if (Widgets != null && !_leaving && InputManager.Current.BackPressed) DisagreePrivacy();
+        if (InputManager.Current.BackPressed) { DisagreePrivacy(); return; }
+        // the pilot answers this screen as it answers every other: through the page's own button
+        if (!_piloted && BeetWarriors.Framework.LaunchSettings.Options.Autoplay && (_pilotWait += Time.UnscaledDeltaTime) >= PilotSeconds)
+        {
+            _piloted = true;
+            Log.Info("pilot: agrees to the privacy agreement");
+            Widgets.AgreeButton.OnClick.Invoke();
+        }
     }
 
     static PrivacyWidgets BuildPage(PrivacyScene scene)

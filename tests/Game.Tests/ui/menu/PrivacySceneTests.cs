@@ -51,6 +51,17 @@ public sealed class PrivacySceneTests : IDisposable
     }
 
     [Fact]
+    public void The_pilot_agrees_through_the_page_on_a_fresh_start_and_the_game_goes_on_to_the_menu()
+    {
+        var page = StartGame(new LaunchOptions { Autoplay = true });
+        Assert.NotNull(page.Widgets);
+        Assert.False(page.IsLeaving);
+        Assert.True(_f.TickUntil(() => _f.SceneLoaded(SceneMgr.MenuScene), 300));
+        Assert.Equal(1, Prefs.GetInt(PrivacyScene.PrivaryKey, 0));
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
     public void Declining_quits_and_stores_nothing()
     {
         var page = StartGame();
