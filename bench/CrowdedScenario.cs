@@ -16,7 +16,8 @@ namespace BeetWarriors.Bench;
 /// A crowded wave, headless: the combat sandbox's wave mode (the real spawner and wave clock on a late
 /// wave record, the content's enemy kinds) with the live cap reached and held, the structures of the
 /// player's items (turrets, a flame turret, the garden, a land mine, the bot) firing, and the local
-/// player's weapons shooting. Whole frames are timed, fixed steps included.
+/// player's weapons shooting. The pools are filled ahead as a long session leaves them. Whole frames
+/// are timed, fixed steps included.
 /// </summary>
 public static class CrowdedScenario
 {
@@ -48,33 +49,34 @@ public static class CrowdedScenario
         // the player stands through the crowd: no deaths and revivals in the timed frames
         var hero = (FirstPlayerController)me.Controller!;
         hero.MaxStats.health = hero.CurrentStats.health = 1_000_000;
-        int made = 0;
-        spawner.OnEntitySpawn += (_, _) => made++;
 
-        var driver = new Driver(rt, wave, spawner);
+        var driver = new Driver(rt, wave, spawner) { Hero = hero };
+        int pooled = GameBench.WarmPools(spawner, driver.Released, perKind: cap + 20, neutrals: 60);
         int warm = 0, maxWarm = (int)(maxWarmupSeconds * 60);
         while (warm < maxWarm && spawner.Enemies.Count < cap) { driver.Tick(); warm++; }
         bool reached = spawner.Enemies.Count >= cap;
         int reachedAt = warm;
+        pooled += GameBench.WarmArena(shotsPerKind: 200);
         // then the frame time settles (the JIT done with what the crowd runs)
-        warm += Settle.Run(driver.Tick, minFrames: (int)(settleSeconds * 60), warming: () => made);
+        warm += Settle.Run(driver.Tick, minFrames: (int)(settleSeconds * 60), warming: static () => GameObject.MadeCount);
 
         var probe = AllocProbe.StartIfAsked();
         var pool = ProjectilesPool.Instance!;
         var times = new double[frames];
         long enemies = 0, shots = 0;
-        int minEnemies = int.MaxValue, maxEnemies = 0, made0 = made, culled0 = spawner.EnemiesRemovedForPerf;
+        int minEnemies = int.MaxValue, maxEnemies = 0, culled0 = spawner.EnemiesRemovedForPerf;
+        long made0 = GameObject.MadeCount;
         var sw = new Stopwatch();
         var wall = Stopwatch.StartNew();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         var steady = new SteadyBytes();
         for (int i = 0; i < frames; i++)
         {
-            steady.Begin(made);
+            steady.Begin(GameObject.MadeCount);
             sw.Restart();
             driver.Tick();
             times[i] = sw.Elapsed.TotalMilliseconds;
-            steady.End(made);
+            steady.End(GameObject.MadeCount);
             int n = spawner.Enemies.Count;
             enemies += n;
             minEnemies = Math.Min(minEnemies, n);
@@ -92,7 +94,7 @@ public static class CrowdedScenario
             $", timed {frames} frames after {warm / 60f:0.0} s: enemies alive {enemies / (double)frames:0} (min {minEnemies}, max {maxEnemies}), " +
             $"projectiles alive {shots / (double)frames:0}, {spawner.StructuresList.Count} structures, " +
             $"update median {median:0.000} ms, p99 {p99:0.000} ms, {alloc / (double)frames:0} B/frame " +
-            $"({made - made0} entities made new, {spawner.EnemiesRemovedForPerf - culled0} culled; {steady}), " +
+            $"({pooled} objects pooled ahead, {GameObject.MadeCount - made0} made new, {spawner.EnemiesRemovedForPerf - culled0} culled; {steady}), " +
             $"{sim / wall.Elapsed.TotalSeconds:0.0} sim s per wall s, {Log.ErrorCount - errors0} errors");
     }
 
@@ -108,6 +110,7 @@ public static class CrowdedScenario
         readonly SandboxWave _wave;
         readonly EntitySpawnerManager _spawner;
         readonly List<WaveGroupData> _groups;
+        public readonly List<WaveGroupData> Released;
         int _next;
 
         public Driver(EngineRuntime rt, SandboxWave wave, EntitySpawnerManager spawner)
@@ -115,11 +118,17 @@ public static class CrowdedScenario
             _rt = rt;
             _wave = wave;
             _spawner = spawner;
-            _groups = GameManager.CopyWaveRecord(wave.WaveIndex).GroupsData.FindAll(g => !g.is_boss);
+            Released = GameManager.CopyWaveRecord(wave.WaveIndex).GroupsData.FindAll(g => !g.is_boss);
+            // trees come on the wave clock's own schedule; released in this loop they would pile up
+            _groups = Released.FindAll(g => !g.is_neutral);
         }
+
+        public FirstPlayerController? Hero;
 
         public void Tick()
         {
+            // topped up every frame: the player stands, and the health shown keeps to a few values
+            if (Hero != null) Hero.CurrentStats.health = Hero.MaxStats.health;
             if (_rt.Time.FrameCount % 20 == 0 && _groups.Count > 0 &&
                 _spawner.Enemies.Count + _spawner.Births.Count + _spawner.QueuedRequests < _wave.CurMaxEnemies)
                 _spawner.OnGroupSpawnTimingReached(_groups[_next++ % _groups.Count]);

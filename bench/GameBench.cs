@@ -1,3 +1,6 @@
+using BeetWarriors.Combat.Spawning;
+using BeetWarriors.Data;
+using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
@@ -19,4 +22,36 @@ static class GameBench
         Rng.Seed(seed);
         return rt;
     }
+
+    /// <summary>
+    /// Fills the spawner's pools ahead of the timed frames, as a long session would have left them:
+    /// <paramref name="perKind"/> of every enemy kind the wave's groups release and
+    /// <paramref name="neutrals"/> trees. A steady frame then reuses entities instead of making them.
+    /// </summary>
+    public static int WarmPools(EntitySpawnerManager spawner, IEnumerable<WaveGroupData> groups, int perKind, int neutrals)
+    {
+        var seen = new HashSet<Template>();
+        int made = 0;
+        void Warm(WaveUnitData u, int count)
+        {
+            var t = u.UnitData?.Settings.Template;
+            if (t != null && seen.Add(t)) made += spawner.Prewarm(u.UnitType, t, count);
+        }
+        foreach (var g in groups)
+            foreach (var u in g.wave_units_data)
+                if (u.UnitType == EntityKind.ENEMY) Warm(u, perKind);
+        // trees come in the groups the clock adds to every wave
+        foreach (var g in GameData.Instance?.GroupsDataInAllWaves ?? new List<WaveGroupData>())
+            foreach (var u in g.wave_units_data)
+                if (u.UnitType == EntityKind.NEUTRAL) Warm(u, neutrals);
+        return made;
+    }
+
+    /// <summary>
+    /// Once the crowd stands: tops up the queues of the shots fired so far and the floating texts, so
+    /// a later peak of fire or hits reuses objects instead of making them in the timed frames.
+    /// </summary>
+    public static int WarmArena(int shotsPerKind) =>
+        (BeetWarriors.Combat.Projectiles.ProjectilesPool.Instance?.Prewarm(shotsPerKind) ?? 0) +
+        (BeetWarriors.UI.TipManager.Instance?.Prewarm(BeetWarriors.UI.TipManager.MaxAliveTips + 2) ?? 0);
 }

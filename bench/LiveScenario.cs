@@ -13,7 +13,9 @@ namespace BeetWarriors.Bench;
 /// The game's worst frame, headless: the real run scene in the Live mode on the hardest danger,
 /// moved to the last wave the way the match enters a wave (its full set of rivals, the danger's
 /// enemy cap), everyone firing. The local player and the rivals stand through it (no deaths in the
-/// timed frames); the wave's own groups are released on top of the clock's until the cap stands. Whole frames are timed once they have settled.
+/// timed frames); the wave's own groups are released on top of the clock's until the cap stands. The
+/// pools are filled ahead as a long session leaves them (the wave's enemy kinds, trees, shots and
+/// floating texts). Whole frames are timed once they have settled and no object is being made.
 /// </summary>
 public static class LiveScenario
 {
@@ -54,8 +56,11 @@ public static class LiveScenario
         bool trace = Environment.GetEnvironmentVariable("BENCH_TRACE") == "1";
         // the clock alone keeps a Live wave thin: every twelfth of a second, while fewer than the cap are
         // alive or coming, one more of the wave's own groups is released the way the clock releases it
-        var groups = GameManager.CopyWaveRecord(PlayerRunData.CurrentWave).GroupsData.FindAll(g => !g.is_boss);
+        // (trees come on the wave clock's own schedule; released in this loop they would pile up)
+        var released = GameManager.CopyWaveRecord(PlayerRunData.CurrentWave).GroupsData.FindAll(g => !g.is_boss);
+        var groups = released.FindAll(g => !g.is_neutral);
         int next = 0;
+        int pooled = GameBench.WarmPools(spawner, released, perKind: gm.CurMaxEnemies + 20, neutrals: 300);
         void Frame()
         {
             Unkillable(gm);
@@ -74,26 +79,25 @@ public static class LiveScenario
         int warm = 0, cap = gm.CurMaxEnemies;
         while (warm < 60 * 60 && spawner.Enemies.Count < cap) { Frame(); warm++; }
         bool reached = spawner.Enemies.Count >= cap;
-        int made = 0;
-        spawner.OnEntitySpawn += (_, _) => made++;
+        pooled += GameBench.WarmArena(shotsPerKind: 200);
         // a Live wave lasts 180 s: the warm-up must leave the timed frames inside it
-        warm += Settle.Run(Frame, maxFrames: 60 * 60, warming: () => made);
+        warm += Settle.Run(Frame, maxFrames: Math.Max(60, 60 * 175 - warm - frames), warming: static () => GameObject.MadeCount);
 
         var probe = AllocProbe.StartIfAsked();
         var times = new double[frames];
         long enemies = 0, shots = 0;
         var sw = new Stopwatch();
         var wall = Stopwatch.StartNew();
-        int made0 = made;
+        long made0 = GameObject.MadeCount;
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         var steady = new SteadyBytes();
         for (int i = 0; i < frames; i++)
         {
-            steady.Begin(made);
+            steady.Begin(GameObject.MadeCount);
             sw.Restart();
             Frame();
             times[i] = sw.Elapsed.TotalMilliseconds;
-            steady.End(made);
+            steady.End(GameObject.MadeCount);
             enemies += spawner.Enemies.Count;
             shots += pool.LiveCount;
         }
@@ -105,7 +109,7 @@ public static class LiveScenario
         var (median, p99) = Settle.Spread(times, frames);
         Console.WriteLine($"bench {Name}: wave {PlayerRunData.CurrentWave + 1}, {rivals} rivals ({firing} armed), danger {hardest.Level} cap {cap} " +
             (reached ? "reached" : "NOT reached") + $", timed {frames} frames after {warm / 60f:0.0} s: enemies alive {enemies / (double)frames:0}, " +
-            $"projectiles alive {shots / (double)frames:0}, update median {median:0.000} ms, p99 {p99:0.000} ms, {alloc / (double)frames:0} B/frame ({made - made0} entities made new; {steady}), " +
+            $"projectiles alive {shots / (double)frames:0}, update median {median:0.000} ms, p99 {p99:0.000} ms, {alloc / (double)frames:0} B/frame ({pooled} objects pooled ahead, {GameObject.MadeCount - made0} made new; {steady}), " +
             $"{frames * HeadlessHost.FrameTime / wall.Elapsed.TotalSeconds:0.0} sim s per wall s, {Log.ErrorCount - errors0} errors");
     }
 

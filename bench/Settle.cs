@@ -7,7 +7,7 @@ namespace BeetWarriors.Bench;
 /// Warm-up that ends when the code has settled: frames run in windows until a window compiles no
 /// method (the JIT has tiered up what the scenario runs) and its median frame time is within a
 /// tenth of the window before it, and, where the scenario counts something that must have stopped
-/// happening (entities made because a pool ran dry), counted none of it for several windows. Only then does a timed
+/// happening (objects made because a pool ran dry), counted none of it for several windows. Only then does a timed
 /// window start.
 /// </summary>
 static class Settle
@@ -51,21 +51,22 @@ static class Settle
 }
 
 /// <summary>
-/// Bytes of the timed frames that made no entity: a frame that makes one (a pool ran dry, or the
-/// arena holds more than ever, as trees pile up) allocates it, every other frame should not.
+/// Bytes of the timed frames that made no object: a frame that makes one (a pool ran dry, or the
+/// arena holds more than ever) allocates it, every other frame should not.
 /// </summary>
 sealed class SteadyBytes
 {
     long _start, _bytes;
-    int _made0, _frames, _allocating;
+    long _made0;
+    int _frames, _allocating;
 
-    public void Begin(int made)
+    public void Begin(long made)
     {
         _made0 = made;
         _start = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public void End(int made)
+    public void End(long made)
     {
         long d = GC.GetAllocatedBytesForCurrentThread() - _start;
         if (made != _made0) return;

@@ -234,7 +234,7 @@ public static class WindowScenario
             PlayerRunData.CurrentWave = 2;
             gm.EnterLevel();
             _spawner = gm.EntitySpawnerManager!;
-            _groups = GameManager.CopyWaveRecord(PlayerRunData.CurrentWave).GroupsData.FindAll(g => !g.is_boss);
+            _groups = GameManager.CopyWaveRecord(PlayerRunData.CurrentWave).GroupsData.FindAll(g => !g.is_boss && !g.is_neutral);
             int rivals = 0;
             PlayerManager.ins.ForEachRival(_ => rivals++);
             Rivals = rivals;
@@ -278,7 +278,7 @@ public static class WindowScenario
             _rt = rt;
             _wave = wave;
             _spawner = spawner;
-            _groups = GameManager.CopyWaveRecord(wave.WaveIndex).GroupsData.FindAll(g => !g.is_boss);
+            _groups = GameManager.CopyWaveRecord(wave.WaveIndex).GroupsData.FindAll(g => !g.is_boss && !g.is_neutral);
             wave.Cap = 150;
             var me = PlayerManager.ins.GetMyPlayer()!;
             var hero = (FirstPlayerController)me.Controller!;

@@ -12,9 +12,13 @@ public sealed class GameObject : EngineObject
     public int Layer { get; set; }
     public Scene Scene => SceneRef ?? throw new InvalidOperationException("object has no scene");
 
+    /// <summary>Objects made since the process started (benchmarks wait for pools to stop growing).</summary>
+    public static long MadeCount { get; private set; }
+
     /// <summary>Creates an object at the root of the active scene (or under <paramref name="parent"/>).</summary>
     public GameObject(string name = "GameObject", Transform? parent = null, Transform? transform = null)
     {
+        MadeCount++;
         Name = name;
         Transform = transform ?? new Transform();
         _components.Add(Transform);

@@ -50,7 +50,7 @@ sealed class Lifecycle
         var go = c.GameObject;
         if (!go.IsAlive || !go.ActiveInHierarchy) return;
         c.Awoken = true;
-        Safe(c.Awake, c, "Awake");
+        Safe(static c => c.Awake(), c, "Awake");
         if (c is Behaviour b && b.IsAlive) RefreshEnabled(b);
     }
 
@@ -131,7 +131,7 @@ sealed class Lifecycle
             b.StartQueued = false;
             if (b.Started || !b.IsActiveAndEnabled) continue; // re-queued by its next enable
             b.Started = true;
-            Safe(b.Start, b, "Start");
+            Safe(static b => b.Start(), b, "Start");
         }
         _startQueue.Clear();
     }
@@ -242,7 +242,7 @@ sealed class Lifecycle
     /// <summary>OnDestroy (only for a component that woke), then its destroy callbacks (always).</summary>
     static void DestroyHandlers(Component c)
     {
-        if (c.Awoken) Safe(c.OnDestroy, c, "OnDestroy");
+        if (c.Awoken) Safe(static c => c.OnDestroy(), c, "OnDestroy");
         c.RunDestroyCallbacks();
     }
 
@@ -292,6 +292,13 @@ sealed class Lifecycle
     internal static void Safe(Action a, Component c, string what)
     {
         try { a(); }
+        catch (Exception e) { Log.Exception(e, $"{what} of {c.GetType().Name} on '{c.Name}'"); }
+    }
+
+    // the call is a static lambda over the component: a method group would make a delegate each time
+    internal static void Safe<T>(Action<T> a, T c, string what) where T : Component
+    {
+        try { a(c); }
         catch (Exception e) { Log.Exception(e, $"{what} of {c.GetType().Name} on '{c.Name}'"); }
     }
 }

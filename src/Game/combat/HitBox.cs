@@ -34,7 +34,8 @@ public sealed class HitBox : Behaviour
     /// </summary>
     public bool ExplosionsRolledByOwner { get; set; }
     public ProjectileHitEffect? ProjectilesOnHit { get; set; }
-    public List<Unit> IgnoredObjects = new();
+    // sized ahead: a pooled shot's first hit adds to it without growing it
+    public List<Unit> IgnoredObjects = new(4);
     public List<Effect> Effects = new();
     public Unit? From;
     public event Action<Unit>? OnHitSomeThins;

@@ -48,7 +48,7 @@ public partial class Unit
                 for (int i = 0; i < onHit.ProjectileCount; i++)
                 {
                     var p = WeaponService.ShootProjectile(owner, this, onHit.WeaponStats, onHit.AutoTargetEnemy, EntitySpawnerRef, 0f);
-                    p?.SetIgnoredObjects(new List<Unit> { this });
+                    p?.IgnoreOnly(this);
                 }
             }
             OnHurt();

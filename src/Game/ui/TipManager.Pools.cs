@@ -21,6 +21,27 @@ public sealed partial class TipManager
         return copy;
     }
 
+    /// <summary>
+    /// Makes floating damage, dodge and healing texts ahead of need, up to <paramref name="perPool"/>
+    /// of each, so a later burst of hits shows them without building new ones. Returns how many were made.
+    /// </summary>
+    public int Prewarm(int perPool)
+    {
+        return Fill(DamageTemplate, damageTexts) + Fill(DodgeTemplate, dodgeTexts) + Fill(HealthTemplate, healthTexts);
+
+        int Fill(Text template, List<Text> pool)
+        {
+            int n = 0;
+            for (; pool.Count < perPool; n++)
+            {
+                var copy = CopyText(template, Transform);
+                copy.Transform.LocalScale = Vector3.Zero;
+                pool.Add(copy);
+            }
+            return n;
+        }
+    }
+
     StatPopupSlot TakeStatSlot()
     {
         if (statCursor >= statPopups.Count) statCursor = 0;

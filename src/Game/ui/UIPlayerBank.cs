@@ -88,18 +88,27 @@ public sealed class UIPlayerBank : TickedBehaviour, IBankedCoinsView
         if (x > 1f) { float s = x - dt; MaterialsValue.Transform.LocalScale = new Vector3(s, s, s); }
     }
 
-    /// <summary>What the local player's controller does on every health change.</summary>
     int _shownHealth = int.MinValue, _shownMax = int.MinValue;
+    // the texts shown for the current maximum: health going back to a value seen before makes no new string
+    readonly Dictionary<int, string> _healthTexts = new();
+    const int MaxHealthTexts = 1024;
 
+    /// <summary>What the local player's controller does on every health change.</summary>
     public void ShowHealth(float health, float maxHealth)
     {
         HealthSlider.FillAmount = Math.Max(0f, maxHealth > 0 ? health / maxHealth : 0f);
         // a new text only when a shown number changes, built without boxing them
         if ((int)health != _shownHealth || (int)maxHealth != _shownMax || HealthValue.TextValue.Length == 0)
         {
+            if ((int)maxHealth != _shownMax) _healthTexts.Clear();
             _shownHealth = (int)health;
             _shownMax = (int)maxHealth;
-            HealthValue.TextValue = string.Create(CultureInfo.InvariantCulture, $"{_shownHealth} / {_shownMax}");
+            if (!_healthTexts.TryGetValue(_shownHealth, out var text))
+            {
+                if (_healthTexts.Count >= MaxHealthTexts) _healthTexts.Clear();
+                _healthTexts[_shownHealth] = text = string.Create(CultureInfo.InvariantCulture, $"{_shownHealth} / {_shownMax}");
+            }
+            HealthValue.TextValue = text;
         }
         DamageVignette?.UpdateFromHp(health, maxHealth);
     }

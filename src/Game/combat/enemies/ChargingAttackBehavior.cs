@@ -17,7 +17,8 @@ public sealed class ChargingAttackBehavior : AttackBehavior
 
     public float m_Cooldown;
     public Vector2 m_ChargeDirection;
-    BeetWarriors.Engine.Core.Timer? _chargeTimer;
+    BeetWarriors.Engine.Core.Timer? _chargeTimer, _chargeClock;
+    Action? _endCharge;
 
     public bool IsCharging => _chargeTimer != null && !_chargeTimer.IsDone;
     public int ChargesStarted { get; private set; }
@@ -57,7 +58,7 @@ public sealed class ChargingAttackBehavior : AttackBehavior
         m_Owner.BonusSpeed = (int)ChargeSpeed;
         m_Owner.CurrentMovement = m_ChargeDirection;
         _chargeTimer?.Cancel();
-        _chargeTimer = Timers.Register(ChargeDuration, EndCharge, owner: this);
+        _chargeTimer = _chargeClock = Timers.Restart(_chargeClock, ChargeDuration, _endCharge ??= EndCharge, this);
         ChargesStarted++;
     }
 

@@ -57,19 +57,19 @@ public sealed class PlayerExplosion : Behaviour
         _soundPending = true;
         m_HitBox?.EnableCollider();
         m_HitBox?.Collider?.MarkTeleported();
-        _returnTimer?.Cancel();
-        _returnTimer = Timers.Register(ReturnDelay, _returnAction, owner: this);
+        _returnTimer = Timers.Restart(_returnTimer, ReturnDelay, _returnAction ??= ReturnToPool, this);
     }
 
     public void SetDamage(Unit? from, int damage, float accuracy, float critChance, float critDamage, BurningData? burning,
-        bool isHealing, List<Unit>? ignored)
+        bool isHealing, Unit? ignored)
     {
         PlayPendingSound();
         if (m_HitBox == null) return;
         From = from;
         m_HitBox.SetDamage(damage, accuracy, critChance, critDamage, burning, isHealing);
-        if (ignored != null) m_HitBox.IgnoredObjects = ignored;
-        else m_HitBox.IgnoredObjects.Clear();
+        // the blast's own list, filled again: no list is made per explosion
+        m_HitBox.IgnoredObjects.Clear();
+        if (ignored != null) m_HitBox.IgnoredObjects.Add(ignored);
         m_HitBox.GameObject.Layer = from is AIPlayerController && GameModeContext.Current.RivalsHostile ? GameLayers.NeutralProjectilesLayer : m_Layer;
     }
 

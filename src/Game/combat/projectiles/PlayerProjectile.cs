@@ -38,8 +38,9 @@ public class PlayerProjectile : Projectile
 
     public void EnableUpdate() => IsUpdating = true;
 
-    readonly List<Effect> _ownEffects = new();
-    readonly RangedWeaponStats _ownStats = new();
+    // sized ahead, so a pooled shot's first launch fills them without growing them
+    readonly List<Effect> _ownEffects = new(4);
+    readonly RangedWeaponStats _ownStats = new() { ScalingStats = new List<ScalingStat>(4) };
 
     /// <summary>The stats record this shot owns; a launch copies the weapon's stats into it.</summary>
     public RangedWeaponStats OwnStats => _ownStats;
@@ -49,6 +50,26 @@ public class PlayerProjectile : Projectile
     {
         _ownEffects.Clear();
         return _ownEffects;
+    }
+
+    // A flight changes only the count of its bounce- and pierce-on-crit effects (OnCriticalHit): those
+    // get copies of the shot's own, kept by their place in the weapon's list and reset to the source's
+    // count at every launch. Every other effect is only read while the shot flies, so the shot holds
+    // the weapon's own record.
+    readonly List<(Effect Source, Effect Copy)> _copies = new();
+
+    static bool ChangesOnCrit(string? key) => key == BounceOnCrit || key == PierceOnCrit;
+    const string BounceOnCrit = "effect_bounce_on_crit", PierceOnCrit = "effect_pierce_on_crit";
+
+    /// <summary>The record this shot carries for the weapon's effect at <paramref name="index"/>: its own copy where a flight changes it.</summary>
+    public Effect OwnCopy(int index, Effect source)
+    {
+        if (!ChangesOnCrit(source.Key)) return source;
+        while (_copies.Count <= index) _copies.Add(default);
+        var (was, copy) = _copies[index];
+        if (ReferenceEquals(was, source) && copy != null) copy.value = source.value;
+        else _copies[index] = (source, copy = source.Copy());
+        return copy;
     }
 
     public void SetEffect(PlayerRunData run, List<Effect> effects)
@@ -95,7 +116,7 @@ public class PlayerProjectile : Projectile
         for (int i = effects.Count - 1; i >= 0; i--)
         {
             var e = effects[i];
-            bool bounce = e.Key == "effect_bounce_on_crit", pierce = e.Key == "effect_pierce_on_crit";
+            bool bounce = e.Key == BounceOnCrit, pierce = e.Key == PierceOnCrit;
             if (!bounce && !pierce) continue;
             if (bounce) WeaponStats.Bounce += 1;
             else WeaponStats.Piercing += 1;

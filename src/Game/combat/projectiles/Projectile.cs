@@ -70,7 +70,13 @@ public class Projectile : Behaviour
 
     public void SetEffectScale(float scale) => HitBox.Effect_scale = scale;
 
-    public void SetIgnoredObjects(List<Unit> units) => HitBox.IgnoredObjects = units;
+    /// <summary>The shot passes through this unit only (a shot born on a hit leaves the unit it came from alone).</summary>
+    public void IgnoreOnly(Unit unit)
+    {
+        var list = HitBox.IgnoredObjects;
+        list.Clear();
+        list.Add(unit);
+    }
 
     public int GetDamage() => HitBox.Damage;
 

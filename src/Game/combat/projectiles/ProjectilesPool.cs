@@ -117,6 +117,29 @@ public sealed class ProjectilesPool : TickedBehaviour
         return p;
     }
 
+    /// <summary>
+    /// Tops the queue of every kind of shot fired so far up to <paramref name="perTemplate"/> waiting
+    /// shots, made ahead of need, so a later peak of fire reuses them instead of building new ones.
+    /// Returns how many were made.
+    /// </summary>
+    public int Prewarm(int perTemplate)
+    {
+        int made = 0;
+        foreach (var (template, queue) in m_AllProjectilesPool)
+            while (queue.Count < perTemplate)
+            {
+                var go = template.Instantiate(null, CacheSceneNow());
+                var p = go.GetComponent<Projectile>();
+                if (p == null) { EngineObject.Destroy(go); break; }
+                p.SourceTemplate = template;
+                go.SetActive(false);
+                p.InQueue = true;
+                queue.Enqueue(p);
+                made++;
+            }
+        return made;
+    }
+
     /// <summary>Takes a shot back into its template's queue; one that is already there, or has no template, joins none.</summary>
     public void EnqueueProjectile(Projectile p)
     {

@@ -200,22 +200,71 @@ public sealed partial class EntitySpawnerManager
             var p = pool.Dequeue();
             if (p.IsAlive) e = p;
         }
-        if (e == null)
-        {
-            var go = template.Instantiate(null, m_EntityScene);
-            e = go.GetComponent<Entity>();
-            if (e == null) { Log.ErrorOnce($"template {template.Path} makes no entity"); return null; }
-            if (Context != null) e.Bind(Context);
-            e.AddDeadAction(kind switch
-            {
-                EntityKind.ENEMY => _onEnemyDied,
-                EntityKind.NEUTRAL => _onNeutralDied,
-                _ => _onBossDied,
-            });
-            RaiseSpawn(e, kind);
-        }
+        e ??= MakeEntity(kind, template);
+        if (e == null) return null;
         list.Add(e);
         return e;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> entities of a template ahead of need and parks them, inactive,
+    /// in the template's pool, so a crowd that later grows that large reuses them instead of
+    /// building new ones in the middle of a wave. Returns how many were made.
+    /// </summary>
+    public int Prewarm(EntityKind kind, Template template, int count)
+    {
+        int made = 0;
+        for (; made < count; made++)
+        {
+            if (kind == EntityKind.STRUCTURE)
+            {
+                var s = MakeStructure(template);
+                if (s == null) break;
+                s.GameObject.SetActive(false);
+                GetPool(m_StructurePools, template).Enqueue(s);
+            }
+            else
+            {
+                var e = MakeEntity(kind, template);
+                if (e == null) break;
+                e.GameObject.SetActive(false);
+                (kind switch
+                {
+                    EntityKind.ENEMY => GetPool(m_EnemyPools, template),
+                    EntityKind.NEUTRAL => m_NeutralPool,
+                    _ => GetPool(m_BossPools, template),
+                }).Enqueue(e);
+            }
+        }
+        return made;
+    }
+
+    Entity? MakeEntity(EntityKind kind, Template template)
+    {
+        var go = template.Instantiate(null, m_EntityScene);
+        var e = go.GetComponent<Entity>();
+        if (e == null) { Log.ErrorOnce($"template {template.Path} makes no entity"); return null; }
+        if (Context != null) e.Bind(Context);
+        e.AddDeadAction(kind switch
+        {
+            EntityKind.ENEMY => _onEnemyDied,
+            EntityKind.NEUTRAL => _onNeutralDied,
+            _ => _onBossDied,
+        });
+        RaiseSpawn(e, kind);
+        return e;
+    }
+
+    Structure? MakeStructure(Template template)
+    {
+        var go = template.Instantiate(null, m_EntityScene);
+        var s = go.GetComponent<Structure>();
+        if (s == null) { Log.ErrorOnce($"template {template.Path} makes no structure"); return null; }
+        if (Context != null) s.Bind(Context);
+        s.Owner = template;
+        s.AddDeadAction(_onStructureDied);
+        RaiseSpawn(s, EntityKind.STRUCTURE);
+        return s;
     }
 
     Structure? AcquireStructure(Template template)
@@ -227,16 +276,8 @@ public sealed partial class EntitySpawnerManager
             var p = pool.Dequeue();
             if (p.IsAlive) s = p;
         }
-        if (s == null)
-        {
-            var go = template.Instantiate(null, m_EntityScene);
-            s = go.GetComponent<Structure>();
-            if (s == null) { Log.ErrorOnce($"template {template.Path} makes no structure"); return null; }
-            if (Context != null) s.Bind(Context);
-            s.Owner = template;
-            s.AddDeadAction(_onStructureDied);
-            RaiseSpawn(s, EntityKind.STRUCTURE);
-        }
+        s ??= MakeStructure(template);
+        if (s == null) return null;
         StructuresList.Add(s);
         return s;
     }

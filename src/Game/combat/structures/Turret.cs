@@ -15,7 +15,7 @@ namespace BeetWarriors.Combat.Structures;
 public class Turret : Structure
 {
     public Transform? Muzzle;
-    protected readonly List<Unit> m_Targets = new();
+    protected readonly List<Unit> m_Targets = new(16);
     protected Unit? m_Target;
     protected bool m_Shooting;
     protected float m_AimAngle;
@@ -83,6 +83,9 @@ public class Turret : Structure
     {
         m_Targets.Remove(dead);
         if (m_Target == dead) m_Target = null;
+        // a dead unit leaves no exit event: left behind, the listener would stay on the pooled unit
+        // into its next lives, one more each time it died in range
+        dead.RemoveUnitDead(_onTargetDied);
     }
 
     /// <summary>The nearest unit in range; a later one wins only when strictly nearer.</summary>

@@ -47,6 +47,13 @@ public class MeleeWeaponShootingBehavior : WeaponShootingBehavior
             DoMoveAnimation(new Vector2(p0.X - s.Recoil, p0.Y), s.RecoilDuration, _thrustOut ??= ThrustOut, Ease.OutExpo);
             return;
         }
+        ThrustOverlapping(w, s, p0, half);
+    }
+
+    // a strike that starts while the last one still moves the sprite chains its own motions, whose
+    // steps capture its values (the common case above allocates nothing)
+    void ThrustOverlapping(MeleeWeapon w, MeleeWeaponStats s, Vector2 p0, float half)
+    {
         DoMoveAnimation(new Vector2(p0.X - s.Recoil, p0.Y), s.RecoilDuration, () =>
         {
             PlayShootingSound(w);
@@ -108,7 +115,12 @@ public class MeleeWeaponShootingBehavior : WeaponShootingBehavior
             DoMoveAnimation(new Vector2(p0.X - recoil, p0.Y + startOffset), s.RecoilDuration, _sweepIn ??= SweepIn, Ease.OutExpo);
             return;
         }
+        SweepOverlapping(w, s, p0, attack, recoil, sweepHalf, startAngle, startOffset, angleB, sideB);
+    }
 
+    void SweepOverlapping(MeleeWeapon w, MeleeWeaponStats s, Vector2 p0, float attack, float recoil, float sweepHalf,
+        float startAngle, float startOffset, float angleB, float sideB)
+    {
         DoRotationAnimation(new Vector3(0, 0, startAngle), s.RecoilDuration, Ease.OutExpo);
         DoMoveAnimation(new Vector2(p0.X - recoil, p0.Y + startOffset), s.RecoilDuration, () =>
         {

@@ -35,12 +35,14 @@ public class RangeWeapon : WeaponBase
         RangedStats = CurrentStats as RangedWeaponStats ?? new RangedWeaponStats();
     }
 
+    Action<Unit>? _onKilled;
+
     public void OnProjectileShot(Projectile? projectile)
     {
         if (projectile == null || WeaponStats == null || WeaponStats.Effects.Count == 0) return;
         var hb = projectile.HitBoxOrNull;
         if (hb == null) return;
         hb.ClearKillListeners();
-        hb.OnKilledThins += OnKilledSomething;
+        hb.OnKilledThins += _onKilled ??= OnKilledSomething;
     }
 }

@@ -38,8 +38,7 @@ public class RangedWeaponShootingBehavior : WeaponShootingBehavior
         }
         if (!MotionsFree)
         {
-            DoMoveAnimation(new Vector2(p0.X - s.Recoil, p0.Y), s.RecoilDuration,
-                () => DoMoveAnimation(p0, s.RecoilDuration, () => w.SetShooting(false), Ease.OutExpo), Ease.OutExpo);
+            RecoilOverlapping(w, s, p0);
             return;
         }
         _weapon = w;
@@ -47,6 +46,12 @@ public class RangedWeaponShootingBehavior : WeaponShootingBehavior
         _p0 = p0;
         DoMoveAnimation(new Vector2(p0.X - s.Recoil, p0.Y), s.RecoilDuration, _back ??= RecoilBack, Ease.OutExpo);
     }
+
+    // a shot fired while the last recoil still moves the sprite chains its own motions, whose steps
+    // capture its values (the common case allocates nothing)
+    void RecoilOverlapping(RangeWeapon w, RangedWeaponStats s, Vector2 p0) =>
+        DoMoveAnimation(new Vector2(p0.X - s.Recoil, p0.Y), s.RecoilDuration,
+            () => DoMoveAnimation(p0, s.RecoilDuration, () => w.SetShooting(false), Ease.OutExpo), Ease.OutExpo);
 
     void RecoilBack() => DoMoveAnimation(_p0, _stats!.RecoilDuration, _done ??= RecoilDone, Ease.OutExpo);
 

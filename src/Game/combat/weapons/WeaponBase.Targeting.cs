@@ -31,6 +31,9 @@ public partial class WeaponBase
     {
         m_UnitsInRange.Remove(u);
         if (ReferenceEquals(u, m_Target)) m_Target = null;
+        // a dead unit leaves no exit event: left behind, the listener would stay on the pooled unit
+        // into its next lives, one more each time it died in range
+        if (_onDied != null) u.RemoveUnitDead(_onDied);
     }
 
     /// <summary>The nearest unit in range, scanned from the last entered: a tie goes to the later one.</summary>

@@ -129,7 +129,7 @@ public partial class WeaponBase
         {
             if (effects[i] is not ExplodingEffect ex || !(Rng.Value < ex.Chance)) continue;
             WeaponService.SpawnExplosion(m_Player, ex, u.Position, Hitbox.Damage, Hitbox.accuracy, Hitbox.Crit_chance,
-                Hitbox.Crit_damage, Hitbox.Burning_data, Hitbox.is_healing, new List<Unit> { u });
+                Hitbox.Crit_damage, Hitbox.Burning_data, Hitbox.is_healing, u);
         }
     }
 

@@ -271,10 +271,10 @@ public static class WeaponService
             Log.Error($"SpawnProjectile: template {stats.ProjectileTemplatePath} is not a player projectile");
             return null;
         }
-        // the shot's own copies, in records it keeps from launch to launch
+        // the shot's own list, with its own copies of the effects a flight changes, kept from launch to launch
         var copies = q.OwnEffectList();
         if (effects != null)
-            for (int i = 0; i < effects.Count; i++) copies.Add(effects[i].Copy());
+            for (int i = 0; i < effects.Count; i++) copies.Add(q.OwnCopy(i, effects[i]));
         q.Transform.LocalRotation = rotation;
         stats.CopyTo(q.OwnStats);
         q.WeaponStats = q.OwnStats;
@@ -289,7 +289,7 @@ public static class WeaponService
     }
 
     public static PlayerExplosion? SpawnExplosion(Unit? from, ExplodingEffect effect, Vector2 position, int damage, float accuracy,
-        float critChance, float critDamage, BurningData? burning, bool isHealing, List<Unit>? ignored)
+        float critChance, float critDamage, BurningData? burning, bool isHealing, Unit? ignored)
     {
         var pool = ProjectilesPool.Instance;
         if (pool == null)
@@ -322,7 +322,7 @@ public static class WeaponService
         {
             if (cardEffects[i] is not ExplodingEffect ex || !(Rng.Value < ex.Chance)) continue;
             SpawnExplosion(blade.From, ex, struck.Position, blade.Damage, blade.accuracy, blade.Crit_chance, blade.Crit_damage,
-                blade.Burning_data, blade.is_healing, new List<Unit> { struck });
+                blade.Burning_data, blade.is_healing, struck);
             n++;
         }
         return n;

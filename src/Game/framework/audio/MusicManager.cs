@@ -24,7 +24,8 @@ public sealed class MusicManager : Behaviour
     // which is the clock's unless one is given.
     readonly Random _random = new(Rng.CurrentSeed ^ 0x4D55);
 
-    BeetWarriors.Engine.Core.Timer? _nextTrack;
+    BeetWarriors.Engine.Core.Timer? _nextTrack, _trackClock;
+    Action? _playNext;
     Tween? _fade;
 
     /// <summary>The tracks still to play before the next reshuffle, next first.</summary>
@@ -63,7 +64,7 @@ public sealed class MusicManager : Behaviour
         audioSource.Clip = clip;
         audioSource.Play();
         FadeIn();
-        _nextTrack = Timers.Register(Math.Max(0f, clip.Length) + TrackGap, PlayNextTrack, owner: this);
+        _nextTrack = _trackClock = Timers.Restart(_trackClock, Math.Max(0f, clip.Length) + TrackGap, _playNext ??= PlayNextTrack, this);
     }
 
     /// <summary>

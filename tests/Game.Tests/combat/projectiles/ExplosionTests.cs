@@ -12,7 +12,7 @@ namespace BeetWarriors.Tests.Combat.Projectiles;
 
 public class ExplosionTests : CombatTestBase
 {
-    PlayerExplosion Spawn(Unit? from, Vector2 at, int damage = 10, ExplodingEffect? effect = null, List<Unit>? ignored = null) =>
+    PlayerExplosion Spawn(Unit? from, Vector2 at, int damage = 10, ExplodingEffect? effect = null, Unit? ignored = null) =>
         WeaponService.SpawnExplosion(from, effect ?? new ExplodingEffect(), at, damage, 1f, 0f, 0f, null, false, ignored)!;
 
     [Fact]
@@ -42,7 +42,7 @@ public class ExplosionTests : CombatTestBase
     {
         var struck = NewEnemy(100);
         var near = NewEnemy(100, at: new Vector2(30, 0));
-        Spawn(Player, Vector2.Zero, ignored: new List<Unit> { struck });
+        Spawn(Player, Vector2.Zero, ignored: struck);
         for (int i = 0; i < 10; i++) Rt.Tick(1f / 60f);
         Assert.Equal((100, 90), (struck.CurrentStats.health, near.CurrentStats.health));
     }

@@ -51,7 +51,7 @@ public class WeaponTests : CombatTestBase
     static Collider2D HurtCollider(Unit u) => u.m_HurtBox!.Collider!;
 
     [Fact]
-    public void Nearest_target_ties_go_to_the_last_entered_and_a_dead_unit_leaves_at_once()
+    public void Nearest_target_ties_go_to_the_last_entered_and_a_dead_unit_leaves_at_once_with_its_listener()
     {
         var w = Gun();
         var a = NewEnemy(10, at: new Vector2(100, 0));
@@ -63,8 +63,11 @@ public class WeaponTests : CombatTestBase
         Assert.Same(b, w.GetNearestTarget());
         Assert.Equal(100f, w.TargetDistance, 3);
 
+        int listening = b.UnitDeadListenerCount;
         b.TakeDamage(999, null, false, false, null, 1f, false);
         Assert.DoesNotContain(b, w.UnitsInRange);
+        // the dead unit gets no exit event: the weapon's listener goes with the death, not into its next life
+        Assert.Equal(listening - 1, b.UnitDeadListenerCount);
         Assert.Same(a, w.GetNearestTarget());
         w.OnUnitExitRange(HurtCollider(a));
         Assert.Same(far, w.GetNearestTarget());
