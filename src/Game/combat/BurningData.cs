@@ -61,6 +61,10 @@ public sealed class BurningData
         From = other.From;
     }
 
+    /// <summary>Whether the other burns the same way (chance, damage, duration, spread, type; the source aside).</summary>
+    public bool BurnsLike(BurningData other) =>
+        Chance == other.Chance && Damage == other.Damage && Duration == other.Duration && Spread == other.Spread && BurningType == other.BurningType;
+
     /// <summary>A field-by-field copy; the source behaviour is shared, not copied.</summary>
     public BurningData Clone() => new(Chance, Damage, Duration, Spread, BurningType) { From = From };
 }

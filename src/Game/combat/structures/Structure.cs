@@ -16,6 +16,7 @@ public class Structure : Entity
 {
     public RangedWeaponStats? BaseStats;
     public RangedWeaponStats WeaponsStats = new();
+    BurningData? _burn;
     public List<Effect> Effects = new();
     /// <summary>The template this structure was made from: its pool's key.</summary>
     public BeetWarriors.Engine.Template? Owner;
@@ -62,13 +63,18 @@ public class Structure : Entity
     {
         var run = LocalRun;
         if (run == null || BaseStats == null) return;
-        WeaponsStats = WeaponService.InitRangedStats(run, BaseStats, null, Effects, true);
-        foreach (var e in Effects)
+        // a structure placed anew derives its stats again into its own record
+        WeaponsStats = WeaponService.InitRangedStats(run, BaseStats, null, Effects, true, WeaponsStats);
+        for (int i = 0; i < Effects.Count; i++)
         {
-            if (e is not BurningEffect be) continue;
+            if (Effects[i] is not BurningEffect be) continue;
             float d = MathF.Max(1f, be.BurningData.Damage + WeaponService.GetScalingStatsValue(run, WeaponsStats.ScalingStats));
-            var burn = new BurningData(be.BurningData.Chance, d, be.BurningData.Duration, be.BurningData.Spread, be.BurningData.BurningType);
-            WeaponsStats.BurningData = WeaponService.InitBurningData(run, burn, false, true);
+            var burn = _burn ??= new BurningData();
+            burn.CopyFrom(be.BurningData);
+            burn.Damage = d;
+            burn.From = null;
+            WeaponService.AddBurnBonuses(run, burn, false, true);
+            WeaponsStats.BurningData = WeaponService.KeepOrNew(WeaponsStats.BurningData, burn);
         }
     }
 

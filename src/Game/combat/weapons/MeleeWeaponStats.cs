@@ -26,6 +26,9 @@ public class MeleeWeaponStats : WeaponStats
         t.AlternateAttackType = AlternateAttackType;
     }
 
+    public override bool SameValues(WeaponStats o) =>
+        base.SameValues(o) && o is MeleeWeaponStats t && t.DealDmgOnReturen == DealDmgOnReturen && t.AlternateAttackType == AlternateAttackType;
+
     public override string GetCooldownText(PlayerRunData? runData, WeaponStats b, float multiplier)
     {
         MeleeShootingData.Compute(runData, this, true);

@@ -56,6 +56,13 @@ public class RangedWeaponStats : WeaponStats
         t._projectileScene = _projectileScene;
     }
 
+    public override bool SameValues(WeaponStats o) =>
+        base.SameValues(o) && o is RangedWeaponStats t && t.NbProjectiles == NbProjectiles && t.ProjectileSpread == ProjectileSpread
+        && t.Piercing == Piercing && t.PiercingDmgReduction == PiercingDmgReduction && t.Bounce == Bounce
+        && t.BounceDmgReduction == BounceDmgReduction && t.ProjectileSpeed == ProjectileSpeed
+        && t.InCreaseProjectileSpeedWithRange == InCreaseProjectileSpeedWithRange && t.ProjectileTemplatePath == ProjectileTemplatePath
+        && ReferenceEquals(t._projectileScene, _projectileScene);
+
     // Authored stats of a ranged weapon are ranged too; anything else is compared with itself.
     RangedWeaponStats Ranged(WeaponStats b)
     {

@@ -31,6 +31,8 @@ public partial class WeaponBase : Behaviour, IPlaceableWeapon
 
     public WeaponCard? WeaponStats { get; protected set; }
     public WeaponStats CurrentStats { get; protected set; } = new();
+    WeaponStats? _spareStats;
+    bool _derived;
     public int NumberEnmiesKilledThisWave { get; set; }
     public int WeaponSlotIndex { get; set; }
     public float CurrentCooldown { get; set; }
@@ -160,11 +162,21 @@ public partial class WeaponBase : Behaviour, IPlaceableWeapon
         }
         else
         {
-            CurrentStats = card.Stats is RangedWeaponStats r
-                ? WeaponService.InitRangedStats(run, r, card.CardTypes, card.Effects, false)
+            // derived into a spare record: when nothing changed (a rival's growth re-derives every weapon)
+            // the weapon keeps the record it has and the spare waits for the next time; when something
+            // did, the spare becomes the weapon's record, and the old one, which strikes under way may
+            // still read, is left as it was
+            var spare = _spareStats;
+            _spareStats = null;
+            var fresh = card.Stats is RangedWeaponStats r
+                ? WeaponService.InitRangedStats(run, r, card.CardTypes, card.Effects, false, spare as RangedWeaponStats)
                 : card.Stats is MeleeWeaponStats m
-                    ? WeaponService.InitMeleeStats(run, m, card.CardTypes, card.Effects, false)
-                    : WeaponService.InitBaseWeaponStats(run, card.Stats, card.CardTypes, card.Effects, false);
+                    ? WeaponService.InitMeleeStats(run, m, card.CardTypes, card.Effects, false, spare as MeleeWeaponStats)
+                    : WeaponService.InitBaseWeaponStats(run, card.Stats, card.CardTypes, card.Effects, false, spare);
+            fresh.BurningData.From = this;
+            if (_derived && CurrentStats.SameValues(fresh) && CurrentStats.BurningData.From == this) _spareStats = fresh;
+            else CurrentStats = fresh;
+            _derived = true;
         }
         CurrentStats.BurningData.From = this;
         if (Hitbox != null)

@@ -71,63 +71,89 @@ public static class WeaponService
         s.TrySetStat(name, isInt ? v + Trunc(amount) : v + amount);
     }
 
-    public static WeaponStats InitBaseWeaponStats(PlayerRunData run, WeaponStats? asset, IReadOnlyList<CardType>? cardTypes,
-        IReadOnlyList<Effect>? effects, bool isStructure)
-    {
-        var s = asset != null ? asset.Clone() : new WeaponStats();
-        if (cardTypes != null)
-        {
-            var bonuses = run.GetValue<List<ClassBonusEffect>>(StatKeys.WeaponClassBonus);
-            if (bonuses != null)
-                for (int i = 0; i < bonuses.Count; i++)
-                {
-                    var e = bonuses[i];
-                    if (Contains(cardTypes, e.CardType)) AddToProperty(s, e.StatName, e.value, true);
-                }
-        }
-        bool exploding = false;
-        if (effects != null)
-            for (int i = 0; i < effects.Count; i++)
-            {
-                switch (effects[i])
-                {
-                    case BurningEffect b:
-                        s.BurningData = b.BurningData.Clone();
-                        break;
-                    case WeaponStackEffect w:
-                        int n = 0;
-                        for (int k = 0; k < run.Weapons.Count; k++)
-                            if (run.Weapons[k].ItemName == w.WeaponStackedID) n++;
-                        AddToProperty(s, string.IsNullOrEmpty(w.StatName) ? "Damage" : w.StatName, Math.Max(0, n - 1) * (float)w.value, false);
-                        break;
-                    case ExplodingEffect:
-                        exploding = true;
-                        break;
-                }
-            }
-        float a = isStructure ? 0f : (run.GetTotalStat(StatKeys.AttackSpeed) + s.AttackSpeedMod) * 0.01f;
-        s.BurningData = InitBurningData(run, s.BurningData, false, isStructure);
-        if (run.StatTable.GetInt(StatKeys.NoMinRange) > 0) s.minRange = 0;
-        if (a > 0f)
-        {
-            float a1 = 1f + a;
-            s.coolDown = Trunc(MathF.Max(2f, s.coolDown / a1));
-            s.Recoil = Trunc(s.Recoil / a1);
-            s.RecoilDuration /= a1;
-        }
-        else s.coolDown = Trunc(MathF.Max(2f, (1f - a) * s.coolDown));
+    // A re-derivation into a weapon's own record works its burn out here first: the record it holds may
+    // be held by shots and blasts still in the air, which must not see it change (see KeepOrNew).
+    static readonly BurningData BurnScratch = new();
 
-        s.damage += Trunc(GetScalingStatsValue(run, s.ScalingStats));
-        float p = isStructure ? 1f : 1f + run.GetTotalStat(StatKeys.PercentDamage) * 0.01f;
-        float x = exploding ? run.GetTotalStat(StatKeys.ExplosionDamage) * 0.01f : 0f;
-        s.damage = GameUtils.ToInt(MathF.Max(1f, (p + x) * s.damage));
-        if (!isStructure)
+    /// <summary>
+    /// The effective stats of an authored record for a run. With <paramref name="into"/> (a runtime
+    /// record of the same class, owned by the caller) they are written into it rather than into a new
+    /// copy, so deriving them again (a rival's growth, a structure placed anew) allocates nothing.
+    /// </summary>
+    public static WeaponStats InitBaseWeaponStats(PlayerRunData run, WeaponStats? asset, IReadOnlyList<CardType>? cardTypes,
+        IReadOnlyList<Effect>? effects, bool isStructure, WeaponStats? into = null)
+    {
+        WeaponStats s;
+        BurningData? kept = null;
+        if (asset != null && into != null && into.GetType() == asset.GetType() && !ReferenceEquals(into, asset))
         {
-            s.critChance = Round2(s.critChance + run.GetTotalStat(StatKeys.CritChance) * 0.01f);
-            s.lifeSteal = Round2(s.lifeSteal + run.GetTotalStat(StatKeys.Lifesteal) * 0.01f);
-            s.maxRange = Trunc(MathF.Max(25f, s.maxRange + run.GetTotalStat(StatKeys.Range)));
+            kept = into.BurningData;
+            into.BurningData = BurnScratch;
+            asset.CopyTo(into);
+            s = into;
         }
-        s.knockback = Math.Max(0, s.knockback + run.StatTable.GetInt(StatKeys.Knockback));
+        else s = asset != null ? asset.Clone() : new WeaponStats();
+        try
+        {
+            if (cardTypes != null)
+            {
+                var bonuses = run.GetValue<List<ClassBonusEffect>>(StatKeys.WeaponClassBonus);
+                if (bonuses != null)
+                    for (int i = 0; i < bonuses.Count; i++)
+                    {
+                        var e = bonuses[i];
+                        if (Contains(cardTypes, e.CardType)) AddToProperty(s, e.StatName, e.value, true);
+                    }
+            }
+            bool exploding = false;
+            if (effects != null)
+                for (int i = 0; i < effects.Count; i++)
+                {
+                    switch (effects[i])
+                    {
+                        case BurningEffect b:
+                            s.BurningData.CopyFrom(b.BurningData);
+                            break;
+                        case WeaponStackEffect w:
+                            int n = 0;
+                            for (int k = 0; k < run.Weapons.Count; k++)
+                                if (run.Weapons[k].ItemName == w.WeaponStackedID) n++;
+                            AddToProperty(s, string.IsNullOrEmpty(w.StatName) ? "Damage" : w.StatName, Math.Max(0, n - 1) * (float)w.value, false);
+                            break;
+                        case ExplodingEffect:
+                            exploding = true;
+                            break;
+                    }
+                }
+            float a = isStructure ? 0f : (run.GetTotalStat(StatKeys.AttackSpeed) + s.AttackSpeedMod) * 0.01f;
+            AddBurnBonuses(run, s.BurningData, false, isStructure);
+            if (run.StatTable.GetInt(StatKeys.NoMinRange) > 0) s.minRange = 0;
+            if (a > 0f)
+            {
+                float a1 = 1f + a;
+                s.coolDown = Trunc(MathF.Max(2f, s.coolDown / a1));
+                s.Recoil = Trunc(s.Recoil / a1);
+                s.RecoilDuration /= a1;
+            }
+            else s.coolDown = Trunc(MathF.Max(2f, (1f - a) * s.coolDown));
+
+            s.damage += Trunc(GetScalingStatsValue(run, s.ScalingStats));
+            float p = isStructure ? 1f : 1f + run.GetTotalStat(StatKeys.PercentDamage) * 0.01f;
+            float x = exploding ? run.GetTotalStat(StatKeys.ExplosionDamage) * 0.01f : 0f;
+            s.damage = GameUtils.ToInt(MathF.Max(1f, (p + x) * s.damage));
+            if (!isStructure)
+            {
+                s.critChance = Round2(s.critChance + run.GetTotalStat(StatKeys.CritChance) * 0.01f);
+                s.lifeSteal = Round2(s.lifeSteal + run.GetTotalStat(StatKeys.Lifesteal) * 0.01f);
+                s.maxRange = Trunc(MathF.Max(25f, s.maxRange + run.GetTotalStat(StatKeys.Range)));
+            }
+            s.knockback = Math.Max(0, s.knockback + run.StatTable.GetInt(StatKeys.Knockback));
+        }
+        finally
+        {
+            // never left holding the scratch record, whatever happened above
+            if (kept != null) s.BurningData = KeepOrNew(kept, s.BurningData);
+        }
         return s;
     }
 
@@ -138,18 +164,18 @@ public static class WeaponService
     }
 
     public static MeleeWeaponStats InitMeleeStats(PlayerRunData run, MeleeWeaponStats asset, IReadOnlyList<CardType>? cardTypes,
-        IReadOnlyList<Effect>? effects, bool isStructure)
+        IReadOnlyList<Effect>? effects, bool isStructure, MeleeWeaponStats? into = null)
     {
-        var s = (MeleeWeaponStats)InitBaseWeaponStats(run, asset, cardTypes, effects, isStructure);
+        var s = (MeleeWeaponStats)InitBaseWeaponStats(run, asset, cardTypes, effects, isStructure, into);
         s.AlternateAttackType = asset.AlternateAttackType;
         s.maxRange = Trunc(MathF.Max(25f, s.maxRange - 0.5f * run.GetTotalStat(StatKeys.Range)));
         return s;
     }
 
     public static RangedWeaponStats InitRangedStats(PlayerRunData run, RangedWeaponStats asset, IReadOnlyList<CardType>? cardTypes,
-        IReadOnlyList<Effect>? effects, bool isStructure)
+        IReadOnlyList<Effect>? effects, bool isStructure, RangedWeaponStats? into = null)
     {
-        var s = (RangedWeaponStats)InitBaseWeaponStats(run, asset, cardTypes, effects, isStructure);
+        var s = (RangedWeaponStats)InitBaseWeaponStats(run, asset, cardTypes, effects, isStructure, into);
         s.Piercing = asset.Piercing + run.StatTable.GetInt(StatKeys.Piercing);
         s.PiercingDmgReduction = Math.Clamp(asset.PiercingDmgReduction - run.GetStat(StatKeys.PiercingDamage) * 0.01f, 0f, 1f);
         s.Bounce = asset.Bounce + run.StatTable.GetInt(StatKeys.Bounce);
@@ -169,8 +195,27 @@ public static class WeaponService
             source = new BurningData();
         }
         var c = source.Clone();
+        AddBurnBonuses(run, c, ownOnly, isStructure);
+        return c;
+    }
+
+    /// <summary>
+    /// The record a re-derived burn keeps: the one already held when it burns the same way (whoever
+    /// holds it sees no change), else a new one with the fresh values (the old one stays as it was for
+    /// its holders).
+    /// </summary>
+    public static BurningData KeepOrNew(BurningData kept, BurningData fresh)
+    {
+        if (!kept.BurnsLike(fresh)) return fresh.Clone();
+        kept.From = fresh.From;
+        return kept;
+    }
+
+    /// <summary>The run's burn bonuses, added to a record in place (see <see cref="InitBurningData"/>).</summary>
+    public static void AddBurnBonuses(PlayerRunData run, BurningData c, bool ownOnly, bool isStructure)
+    {
         var baseBurn = run.GetValue<BurningData>(StatKeys.BurnChance);
-        float k = source.Chance;
+        float k = c.Chance;
         if (!ownOnly && baseBurn != null)
         {
             if (k == 0f)
@@ -182,10 +227,9 @@ public static class WeaponService
             else if (k > 0f) c.Damage += baseBurn.Damage;
         }
         c.Spread += run.StatTable.GetInt(StatKeys.BurningSpread);
-        if (k != 0f && isStructure) return c;
+        if (k != 0f && isStructure) return;
         c.Damage += run.GetTotalStat(StatKeys.ElementalDamage);
         c.Damage = MathF.Max(1f, GameUtils.ToInt(c.Damage * (1f + run.GetTotalStat(StatKeys.PercentDamage) * 0.01f)));
-        return c;
     }
 
     public static float GetScalingStatsValue(PlayerRunData run, IReadOnlyList<ScalingStat> stats)

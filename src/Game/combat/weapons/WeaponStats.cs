@@ -193,6 +193,28 @@ public class WeaponStats
         t.init = init;
     }
 
+    /// <summary>
+    /// Whether another record of the same class holds the same stats, field for field as
+    /// <see cref="CopyTo"/> writes them (the burn by its values, the scaling list by its entries).
+    /// </summary>
+    public virtual bool SameValues(WeaponStats o)
+    {
+        if (o.GetType() != GetType()) return false;
+        if (o.coolDown != coolDown || o.damage != damage || o.accuracy != accuracy || o.critChance != critChance
+            || o.critDamage != critDamage || o.minRange != minRange || o.maxRange != maxRange || o.knockback != knockback
+            || o.effectScale != effectScale || o.lifeSteal != lifeSteal || o.Remarks != Remarks
+            || !ReferenceEquals(o.ShootingSoundPaths, ShootingSoundPaths) || o.IsHealing != IsHealing
+            || o.CustomOnCooldownSpritePath != CustomOnCooldownSpritePath || o.Recoil != Recoil || o.RecoilDuration != RecoilDuration
+            || o.AdditionalCooldownEveryXShots != AdditionalCooldownEveryXShots || o.AdditionalCooldownMultiplier != AdditionalCooldownMultiplier
+            || !ReferenceEquals(o._cooldownSprite, _cooldownSprite) || !o.BurningData.BurnsLike(BurningData)
+            || o.DamageStack != DamageStack || o.AttackSpeedMod != AttackSpeedMod || o.col != col || o.col_neutral != col_neutral
+            || o.col_pos != col_pos || o.col_neg != col_neg || o.init != init || o.ScalingStats.Count != ScalingStats.Count)
+            return false;
+        for (int i = 0; i < ScalingStats.Count; i++)
+            if (o.ScalingStats[i].StatName != ScalingStats[i].StatName || o.ScalingStats[i].StatScale != ScalingStats[i].StatScale) return false;
+        return true;
+    }
+
     /// <summary>One of the attack sounds' paths, picked at random; none without sounds.</summary>
     public string? GetRandomShootingSoundPath()
     {

@@ -136,6 +136,30 @@ public class WeaponServiceTests : CombatTestBase
         Assert.Equal(4f, own.BurningData.Damage); // the card's record is untouched
     }
 
+    [Fact]
+    public void Deriving_again_into_a_weapons_own_record_matches_a_fresh_copy_and_keeps_a_burn_others_hold()
+    {
+        Local.GetValue<BurningData>("burn_chance")!.Add(new BurningData(0.25f, 3f, 4, 0, BurningType.ELEMENTAL));
+        Local.SetEffectValue("stat_attack_speed", 50);
+        Local.SetEffectValue("stat_range", 40);
+        var asset = new RangedWeaponStats { damage = 7, coolDown = 50, maxRange = 300, Piercing = 1, ScalingStats = { new ScalingStat("stat_range", 0.1f) } };
+        var own = WeaponService.InitRangedStats(Local, asset, null, null, false);
+        var held = own.BurningData;   // a shot in the air holds this record
+
+        var again = WeaponService.InitRangedStats(Local, asset, null, null, false, own);
+        var fresh = WeaponService.InitRangedStats(Local, asset, null, null, false);
+        Assert.Same(own, again);
+        Assert.Equal((fresh.damage, fresh.coolDown, fresh.maxRange, fresh.Piercing, fresh.critChance, fresh.Recoil),
+            (again.damage, again.coolDown, again.maxRange, again.Piercing, again.critChance, again.Recoil));
+        Assert.Same(held, again.BurningData);   // the burn did not change: the held record stays
+
+        Local.SetEffectValue("stat_elemental_damage", 5);
+        WeaponService.InitRangedStats(Local, asset, null, null, false, own);
+        Assert.NotSame(held, own.BurningData);  // it did: a new record, the held one as it was
+        Assert.Equal(3f, held.Damage);
+        Assert.True(own.BurningData.BurnsLike(WeaponService.InitRangedStats(Local, asset, null, null, false).BurningData));
+    }
+
     [Theory]
     [InlineData(1, 0, 0f, -30f)]
     [InlineData(2, 0, -52f, -14f)]

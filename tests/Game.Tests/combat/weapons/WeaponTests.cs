@@ -91,6 +91,22 @@ public class WeaponTests : CombatTestBase
         Assert.False(Tweens.IsTweening(w.weaponSprite.Transform));
     }
 
+    [Fact]
+    public void Stats_derived_again_unchanged_keep_the_weapons_record_and_a_change_leaves_the_old_one_as_it_was()
+    {
+        var w = Gun();
+        var first = w.CurrentStats;
+        w.InitWeaponStats(Player, false);
+        Assert.Same(first, w.CurrentStats);      // nothing changed: no new record
+        int damage = first.damage;
+        Local.SetEffectValue("stat_percent_damage", 100);
+        w.InitWeaponStats(Player, false);
+        Assert.NotSame(first, w.CurrentStats);   // a strike under way that reads the old record sees it unchanged
+        Assert.Equal(damage, first.damage);
+        Assert.Equal(2 * damage, w.CurrentStats.damage);
+        Assert.Same(w, w.CurrentStats.BurningData.From);
+    }
+
     // distance, min range, max range (authored), ranged?, expected
     [Theory]
     [InlineData(100f, 100, 300, true, true)]    // exactly the minimum
