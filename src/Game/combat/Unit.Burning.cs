@@ -27,7 +27,8 @@ public partial class Unit
 
     // ---- burning -------------------------------------------------------------------------------
 
-    BurningData? _ownBurning;
+    // made with the unit: a pooled unit's first burn, mid-fight, allocates nothing
+    readonly BurningData _ownBurning = new();
 
     public void ApplyBurning(BurningData data)
     {
@@ -49,7 +50,7 @@ public partial class Unit
             AudioManager.Instance?.PlayUnitHitSound(UnitHitSoundKind.BURN, Position, 0f, 0.2f, always_play_hurt_sound, null, false);
             m_BurningParticles?.StartEmitting(data.BurningType);
             // the unit's own record, filled again for every burn: nobody else keeps it
-            BurningData = (_ownBurning ??= new BurningData());
+            BurningData = _ownBurning;
             BurningData.CopyFrom(data);
             m_BurnTimer = m_BurnInterval;
         }

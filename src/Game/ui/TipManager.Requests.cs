@@ -3,6 +3,7 @@ using BeetWarriors.Combat;
 using BeetWarriors.Combat.Players;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Run;
 using Microsoft.Xna.Framework;
@@ -148,18 +149,9 @@ public sealed partial class TipManager
     }
 
     // Damage numbers arrive many times a frame: the texts of the usual numbers are made once.
-    const int CachedNumbers = 1000;
-    static readonly string?[] _plain = new string?[CachedNumbers], _plus = new string?[CachedNumbers], _minus = new string?[CachedNumbers];
+    static string Number(int n) => NumberTexts.Of(n);
 
-    static string Number(int n) =>
-        n >= 0 && n < CachedNumbers ? _plain[n] ??= n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
-
-    static string Signed(int n, char sign)
-    {
-        if (n < 0 || n >= CachedNumbers) return sign + n.ToString(CultureInfo.InvariantCulture);
-        var table = sign == '+' ? _plus : _minus;
-        return table[n] ??= sign + n.ToString(CultureInfo.InvariantCulture);
-    }
+    static string Signed(int n, char sign) => NumberTexts.Signed(n, sign);
 
     public Sprite? GetGoldKillTexture()
     {

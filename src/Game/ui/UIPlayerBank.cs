@@ -3,6 +3,7 @@ using BeetWarriors.Art;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Run;
@@ -45,7 +46,7 @@ public sealed class UIPlayerBank : TickedBehaviour, IBankedCoinsView
     {
         DamageVignette?.UpdateFromHp(1, 1);
         var run = PlayerRunData.GetLocalRunData();
-        MaterialsValue.TextValue = (run?.Gold ?? 0).ToString(CultureInfo.InvariantCulture);
+        MaterialsValue.TextValue = NumberTexts.Of(run?.Gold ?? 0);
         int needed = run?.ExperienceToNextLevel ?? 0;
         LevelSlider.FillAmount = needed > 0 ? run!.Experience / needed : 0f;
         LevelText.TextValue = LevelFormat(run?.Level ?? 0);
@@ -65,14 +66,14 @@ public sealed class UIPlayerBank : TickedBehaviour, IBankedCoinsView
 
     public void UpdateNoPickCoins(int n)
     {
-        BonusGoldLabel.TextValue = n.ToString(CultureInfo.InvariantCulture);
+        BonusGoldLabel.TextValue = NumberTexts.Of(n);
         BonusGoldCanvas.Alpha = n > 0 ? 1 : 0;
     }
 
     public void OnGoldChanged(int total)
     {
         MaterialsValue.Transform.LocalScale = new Vector3(1.7f, 1.7f, 1.7f);
-        MaterialsValue.TextValue = total.ToString(CultureInfo.InvariantCulture);
+        MaterialsValue.TextValue = NumberTexts.Of(total);
     }
 
     public void OnLevelChanged() => LevelText.TextValue = LevelFormat(PlayerRunData.GetLocalRunData()?.Level ?? 0);

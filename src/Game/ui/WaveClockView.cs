@@ -2,6 +2,7 @@ using System.Globalization;
 using BeetWarriors.Engine;
 using BeetWarriors.Engine.Audio;
 using BeetWarriors.Engine.Core;
+using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using BeetWarriors.Framework.Audio;
@@ -20,6 +21,14 @@ public sealed class WaveClockView : Behaviour
 {
     public const string LowTimeFormat = "<color=#BB0F12>{0}</color>";
     public const string HalfWaveFormat = "<color=#00BFFF>{0}</color>";
+    // the tinted countdown texts, made once per second shown
+    static readonly Dictionary<int, string> LowTime = new(), HalfWave = new();
+
+    static string Tinted(Dictionary<int, string> made, string format, int seconds, string n)
+    {
+        if (!made.TryGetValue(seconds, out var text)) made[seconds] = text = string.Format(CultureInfo.InvariantCulture, format, n);
+        return text;
+    }
     /// <summary>What the layout made; set once when it is built.</summary>
     public WaveClockWidgets Widgets { get; private set; } = null!;
     public Text CountDownTime => Widgets.CountDownTime;
@@ -53,9 +62,9 @@ public sealed class WaveClockView : Behaviour
     /// <summary>The text of the seconds left: red in the last six, blue once a half-wave conversion is due.</summary>
     public static string CountdownText(int secondsLeft, bool halfWaveTint)
     {
-        string n = secondsLeft.ToString(CultureInfo.InvariantCulture);
-        if (secondsLeft < 7) return string.Format(CultureInfo.InvariantCulture, LowTimeFormat, n);
-        if (halfWaveTint) return string.Format(CultureInfo.InvariantCulture, HalfWaveFormat, n);
+        string n = NumberTexts.Of(secondsLeft);
+        if (secondsLeft < 7) return Tinted(LowTime, LowTimeFormat, secondsLeft, n);
+        if (halfWaveTint) return Tinted(HalfWave, HalfWaveFormat, secondsLeft, n);
         return n;
     }
 

@@ -16,7 +16,7 @@ public class Structure : Entity
 {
     public RangedWeaponStats? BaseStats;
     public RangedWeaponStats WeaponsStats = new();
-    BurningData? _burn;
+    readonly BurningData _burn = new();
     public List<Effect> Effects = new();
     /// <summary>The template this structure was made from: its pool's key.</summary>
     public BeetWarriors.Engine.Template? Owner;
@@ -69,7 +69,7 @@ public class Structure : Entity
         {
             if (Effects[i] is not BurningEffect be) continue;
             float d = MathF.Max(1f, be.BurningData.Damage + WeaponService.GetScalingStatsValue(run, WeaponsStats.ScalingStats));
-            var burn = _burn ??= new BurningData();
+            var burn = _burn;
             burn.CopyFrom(be.BurningData);
             burn.Damage = d;
             burn.From = null;
