@@ -35,6 +35,8 @@ public sealed class UIMatchInfor : Behaviour
     readonly Queue<WaveGroupData> firedGroups = new();
     public readonly List<RepeatingGroup> repeatingGroups = new();
     readonly Queue<RepeatingGroup> finishedRepeats = new();
+    // records of repeats that ended, used again by the next groups that repeat
+    readonly Stack<RepeatingGroup> freeRepeats = new();
     bool halfWaveConverted;
     BeetWarriors.Engine.Core.Timer? waveTimer;
 
@@ -81,7 +83,7 @@ public sealed class UIMatchInfor : Behaviour
         halfWaveConverted = false;
         pendingGroups.Clear();
         pendingGroups.AddRange(wave.GroupsData);
-        repeatingGroups.Clear();
+        ReleaseRepeats();
         firedGroups.Clear();
         finishedRepeats.Clear();
         View?.ResetBackdrop();
@@ -167,12 +169,16 @@ public sealed class UIMatchInfor : Behaviour
             if (!immediate && secondsLeft > waveDuration - g.spawn_timing) continue;
             if (Rng.Value <= g.spawn_chance) Release(g);
             if (g.repeating > 0)
-                repeatingGroups.Add(new RepeatingGroup
-                {
-                    group = g, repeatsLeft = g.repeating, interval = g.repeating_interval,
-                    intervalReduction = g.reduce_repeating_interval, minInterval = g.min_repeating_interval,
-                    nextFireAt = (int)waveDuration - g.spawn_timing - g.repeating_interval,
-                });
+            {
+                var r = freeRepeats.Count > 0 ? freeRepeats.Pop() : new RepeatingGroup();
+                r.group = g;
+                r.repeatsLeft = g.repeating;
+                r.interval = g.repeating_interval;
+                r.intervalReduction = g.reduce_repeating_interval;
+                r.minInterval = g.min_repeating_interval;
+                r.nextFireAt = (int)waveDuration - g.spawn_timing - g.repeating_interval;
+                repeatingGroups.Add(r);
+            }
             firedGroups.Enqueue(g);
         }
         for (int i = 0; i < repeatingGroups.Count; i++)
@@ -186,7 +192,12 @@ public sealed class UIMatchInfor : Behaviour
             r.nextFireAt -= r.interval;
         }
         while (firedGroups.Count > 0) pendingGroups.Remove(firedGroups.Dequeue());
-        while (finishedRepeats.Count > 0) repeatingGroups.Remove(finishedRepeats.Dequeue());
+        while (finishedRepeats.Count > 0)
+        {
+            var done = finishedRepeats.Dequeue();
+            repeatingGroups.Remove(done);
+            freeRepeats.Push(done);
+        }
     }
 
     void Release(WaveGroupData g)
@@ -229,9 +240,16 @@ public sealed class UIMatchInfor : Behaviour
         StartTimer();
     }
 
+    void ReleaseRepeats()
+    {
+        for (int i = 0; i < repeatingGroups.Count; i++) freeRepeats.Push(repeatingGroups[i]);
+        repeatingGroups.Clear();
+        finishedRepeats.Clear();
+    }
+
     public void CleaupRoom()
     {
-        repeatingGroups.Clear();
+        ReleaseRepeats();
         firedGroups.Clear();
         Timers.Cancel(waveTimer);
         waveTimer = null;

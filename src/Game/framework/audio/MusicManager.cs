@@ -110,11 +110,11 @@ public sealed class MusicManager : Behaviour
                 break;
             case MatchState.Pause:
                 // Real time: the game clock stands still while paused.
-                FadeOut(realTime: true, then: PauseSource);
+                FadeOut(realTime: true, then: _pauseSource ??= PauseSource);
                 break;
             case MatchState.Shoping:
                 CancelNextTrack();
-                FadeOut(realTime: false, then: StopSource);
+                FadeOut(realTime: false, then: _stopSource ??= StopSource);
                 break;
             case MatchState.Finish:
                 CancelNextTrack();
@@ -124,25 +124,38 @@ public sealed class MusicManager : Behaviour
         }
     }
 
+    readonly List<FloatMotion> _fades = new();
+    Func<float>? _getVolume;
+    Action<float>? _setVolume;
+    Action? _pauseSource, _stopSource;
+
     void PauseSource() => audioSource?.Pause();
     void StopSource() => audioSource?.Stop();
 
     void FadeIn()
     {
         _fade?.Kill();
-        var s = audioSource!;
-        s.Volume = FadeInFrom;
-        _fade = Tweens.To(() => s.Volume, v => s.Volume = v, FadeInTo, FadeInSeconds)
-            .From(FadeInFrom).SetEase(Ease.Linear).SetTarget(this);
+        audioSource!.Volume = FadeInFrom;
+        _fade = Fade(FadeInTo, FadeInSeconds, false, null, FadeInFrom);
     }
 
     // A newer fade replaces an older one, so a quick resume is never followed by the pause's end.
     void FadeOut(bool realTime, Action then)
     {
         _fade?.Kill();
-        var s = audioSource!;
-        _fade = Tweens.To(() => s.Volume, v => s.Volume = v, 0f, FadeOutSeconds)
-            .SetEase(Ease.Linear).SetUpdate(realTime).SetTarget(this).OnComplete(then);
+        _fade = Fade(0f, FadeOutSeconds, realTime, then, null);
+    }
+
+    // Fades come with every track and every pause: they run on the first of a few reusable motions
+    // that is free (one just killed is not yet), a new one joining them when none is.
+    Tween Fade(float to, float seconds, bool realTime, Action? then, float? from)
+    {
+        for (int i = 0; i < _fades.Count; i++)
+            if (_fades[i].TryPlay(to, seconds, Ease.Linear, realTime, this, then, from)) return _fades[i];
+        var m = new FloatMotion(_getVolume ??= () => audioSource!.Volume, _setVolume ??= v => audioSource!.Volume = v);
+        _fades.Add(m);
+        m.TryPlay(to, seconds, Ease.Linear, realTime, this, then, from);
+        return m;
     }
 
     void CancelNextTrack()
