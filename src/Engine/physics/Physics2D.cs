@@ -48,6 +48,11 @@ public sealed class Physics2D : IEngineSystem
     Aabb[] _box = new Aabb[256];
     Quick[] _disc = new Quick[256];
     Who[] _who = new Who[256];
+    uint[] _ids = new uint[256];    // per slot: the serial, what pair keys are made of
+    // where the slots of the last step's pairs went when this step closed the gaps (-1: left the world)
+    int[] _slotAfter = new int[256];
+    int _slotAfterCount;
+    bool _slotsMoved;
     int _hotUsed;
     readonly ContactList _contacts = new();
     // this step's events with their colliders, in key order
@@ -204,13 +209,17 @@ public sealed class Physics2D : IEngineSystem
     void Compact()
     {
         int w = 0;
+        if (_slotAfter.Length < _proxyCount) _slotAfter = new int[_proxies.Length];
         for (int r = 0; r < _proxyCount; r++)
         {
             var c = _proxies[r];
-            if (c == null) continue;
+            if (c == null) { _slotAfter[r] = -1; continue; }
+            _slotAfter[r] = w;
             c.ProxySlot = w;
             _proxies[w++] = c;
         }
+        _slotAfterCount = _proxyCount;
+        _slotsMoved = true;
         Array.Clear(_proxies, w, _proxyCount - w);
         _proxyCount = w;
         _holes = false;
@@ -225,9 +234,11 @@ public sealed class Physics2D : IEngineSystem
             var c = _proxies[i];
             if (c != null && !c.IsActiveAndEnabled) Remove(c);
         }
+        _slotsMoved = false;
         if (_holes) Compact();
         if (_hot.Length < _proxies.Length)
         {
+            _ids = new uint[_proxies.Length];
             _hot = new Proxy[_proxies.Length];
             _box = new Aabb[_proxies.Length];
             _disc = new Quick[_proxies.Length];
@@ -272,10 +283,10 @@ public sealed class Physics2D : IEngineSystem
         _hotUsed = _proxyCount;
         _gridCount = _proxyCount;
 
-        _contacts.BeginStep();
+        _contacts.BeginStep(_proxyCount);
         FindPairs();
-        _contacts.Sort(_proxyCount, !_serialWrapped);
-        _contacts.Merge();
+        _contacts.Sort(!_serialWrapped, _ids);
+        _contacts.Merge(_ids);
         ResolveEvents();
     }
 
@@ -308,6 +319,7 @@ public sealed class Physics2D : IEngineSystem
         c.Teleported = false;
         h.SweepD = d;
         h.Id = c.ProxyId;
+        _ids[i] = h.Id;
         h.Owner = c.GameObject;
         h.Body = c.AttachedRigidbody;
         h.Circle = c.Kind == ShapeKind.Circle;
@@ -317,8 +329,8 @@ public sealed class Physics2D : IEngineSystem
         h.Bounds = b;
         _box[i] = b;
         _disc[i] = h.Circle && d == Vector2.Zero
-            ? new Quick { X = h.Center.X, Y = h.Center.Y, R = h.Radius, Id = h.Id }
-            : new Quick { R = -1, Id = h.Id };
+            ? new Quick { X = h.Center.X, Y = h.Center.Y, R = h.Radius }
+            : new Quick { R = -1 };
         _who[i] = new Who { Owner = h.Owner, Body = h.Body };
         h.Oversized = false;
         h.Cells = 0;
@@ -709,9 +721,10 @@ public sealed class Physics2D : IEngineSystem
         ref var wa = ref _who[i];
         ref var wb = ref _who[j];
         if (wa.Owner == wb.Owner || (wa.Body != null && wa.Body == wb.Body)) return;
-        uint ia = _disc[i].Id, ib = _disc[j].Id;
-        if (ia < ib) _contacts.Add(((ulong)ia << 32) | ib, i, j);
-        else _contacts.Add(((ulong)ib << 32) | ia, j, i);
+        // slots are in serial order until the serials wrap
+        bool iFirst = _serialWrapped ? _ids[i] < _ids[j] : i < j;
+        if (iFirst) _contacts.Add(i, j);
+        else _contacts.Add(j, i);
     }
 
     internal static bool ShapesOverlap(Collider2D a, Collider2D b)
@@ -741,11 +754,12 @@ public sealed class Physics2D : IEngineSystem
         return Geometry.SweptPolygonPolygon(a.WorldPolygon, a.Convex, d, b.WorldPolygon, b.Convex);
     }
 
-    /// <summary>Finds the colliders of this step's events by their serials.</summary>
+    /// <summary>Finds the colliders of this step's events by the slots their pairs were found at.</summary>
     void ResolveEvents()
     {
         if (_departedCount > 1) Array.Sort(_departedIds, _departed, 0, _departedCount);
         var exits = _contacts.Exits;
+        var exitSlots = _contacts.ExitSlots;
         if (_exitA.Length < exits.Length)
         {
             _exitA = new Collider2D?[Math.Max(exits.Length, _exitA.Length * 2)];
@@ -754,8 +768,9 @@ public sealed class Physics2D : IEngineSystem
         int n = 0;
         for (int i = 0; i < exits.Length; i++)
         {
-            var a = ById((uint)(exits[i] >> 32));
-            var b = ById((uint)exits[i]);
+            // found at the last step: the slots may have moved up since, or their colliders left
+            var a = Before((int)(exitSlots[i] >> 32), (uint)(exits[i] >> 32));
+            var b = Before((int)(uint)exitSlots[i], (uint)exits[i]);
             if (a == null || b == null) continue;
             _exitA[n] = a;
             _exitB[n++] = b;
@@ -772,32 +787,23 @@ public sealed class Physics2D : IEngineSystem
         }
         for (int i = 0; i < enters.Length; i++)
         {
-            ulong key = _contacts.KeyAt(enters[i]);
-            _enterA[i] = ById((uint)(key >> 32));
-            _enterB[i] = ById((uint)key);
+            ulong slots = _contacts.SlotsAt(enters[i]);
+            _enterA[i] = _proxies[(int)(slots >> 32)];
+            _enterB[i] = _proxies[(int)(uint)slots];
         }
         _enterCount = enters.Length;
     }
 
-    /// <summary>The collider that joined the world under a serial: in it now (slots are in serial order) or left since the last step.</summary>
-    Collider2D? ById(uint id)
+    /// <summary>The collider that sat in a slot at the last step under a serial: in the world now, or left since.</summary>
+    Collider2D? Before(int slot, uint id)
     {
-        if (!_serialWrapped)
-        {
-            int lo = 0, hi = _proxyCount - 1;
-            while (lo <= hi)
-            {
-                int mid = (lo + hi) >> 1;
-                uint m = _hot[mid].Id;
-                if (m == id) { var c = _proxies[mid]; if (c != null && c.ProxyId == id) return c; break; }
-                if (m < id) lo = mid + 1; else hi = mid - 1;
-            }
-        }
-        else
-        {
-            for (int i = 0; i < _proxyCount; i++)
-                if (_proxies[i] is { } c && c.ProxyId == id) return c;
-        }
+        if (_slotsMoved) slot = slot < _slotAfterCount ? _slotAfter[slot] : -1;
+        if ((uint)slot < (uint)_proxyCount && _proxies[slot] is { } c && c.ProxyId == id) return c;
+        return Departed(id);
+    }
+
+    Collider2D? Departed(uint id)
+    {
         int d = _serialWrapped ? -1 : Array.BinarySearch(_departedIds, 0, _departedCount, id);
         if (d < 0) for (int i = 0; i < _departedCount; i++) if (_departedIds[i] == id) { d = i; break; }
         return d >= 0 ? _departed[d] : null;
@@ -971,7 +977,6 @@ public sealed class Physics2D : IEngineSystem
     struct Quick
     {
         public float X, Y, R;
-        public uint Id;
     }
 
     struct Who

@@ -25,6 +25,107 @@ public class CollisionReferenceTests
         using var f = new PhysicsFixture();
         Rng.Seed(seed);
         var m = f.World.Matrix;
+        var (all, parents) = Scene(f, wideShare, bunch);
+
+        var before = new HashSet<(int, int)>();
+        for (int step = 1; step <= 12; step++)
+        {
+            f.Events.Clear();
+            f.Step();
+            var now = Overlapping(all, m);
+            Assert.Equal(Expected(before, now, step), f.Joined);
+            Assert.Equal(now.Count, f.World.ContactCount);
+            before = now;
+
+            foreach (var c in all)
+            {
+                if (Rng.Value < moveShare) c.Transform.Position2D += new Vector2(Rng.Range(-120f, 120f), Rng.Range(-120f, 120f));
+                else if (Rng.Value < 0.1f && c is CircleCollider2D circle) circle.Radius *= Rng.Range(0.5f, 1.8f);
+                else if (Rng.Value < 0.05f && c is BoxCollider2D box) box.Size = new Vector2(box.Size.Y, box.Size.X * 1.5f);
+            }
+            foreach (var p in parents)
+                if (Rng.Value < 0.5f) p.LocalRotation += Rng.Range(-40f, 40f);
+        }
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    /// <summary>
+    /// Colliders come and go between steps: switched off and on (they still hear their exits),
+    /// their objects hidden and shown (they do not), destroyed (gone after the next step), moved to
+    /// another layer. A collider that comes back joins anew, after everyone already in.
+    /// </summary>
+    [Theory]
+    [InlineData(11, 0.2f, 0.3f, 0)]
+    [InlineData(12, 0.3f, 1.0f, 5)]
+    [InlineData(13, 0.05f, 0.0f, 0)]
+    public void Events_match_the_reference_while_colliders_come_and_go(int seed, float wideShare, float moveShare, int bunch)
+    {
+        using var f = new PhysicsFixture();
+        Rng.Seed(seed);
+        var m = f.World.Matrix;
+        var (all, _) = Scene(f, wideShare, bunch);
+        int[] layers = { f.UnitLayer, f.ShotLayer, f.OtherLayer };
+        var joined = new int[all.Count];
+        for (int i = 0; i < all.Count; i++) joined[i] = i + 1;
+        int nextJoin = all.Count + 1;
+        var doomed = new bool[all.Count];   // destroyed: it goes at the end of the next frame
+        bool InWorld(int i) => all[i].IsAlive && all[i].IsActiveAndEnabled;
+        bool Hears(int i) => all[i].IsAlive && all[i].GameObject.ActiveInHierarchy;
+
+        var before = new Dictionary<(int, int), (int, int)>();
+        for (int step = 1; step <= 12; step++)
+        {
+            f.Events.Clear();
+            // as the step finds them: a destroyed object goes only at the end of the frame
+            var present = Enumerable.Range(0, all.Count).Select(InWorld).ToArray();
+            var hearing = Enumerable.Range(0, all.Count).Select(Hears).ToArray();
+            f.Step();
+            var now = new Dictionary<(int, int), (int, int)>();
+            for (int i = 0; i < all.Count; i++)
+                for (int j = 0; j < all.Count; j++)
+                    if (joined[i] < joined[j] && present[i] && present[j] && m.Meets(all[i].Layer, all[j].Layer) && all[i].Overlaps(all[j]))
+                        now[(joined[i], joined[j])] = (i, j);
+            var words = new List<string>();
+            foreach (var key in before.Keys.Where(k => !now.ContainsKey(k)).Order())
+            {
+                var (a, b) = before[key];
+                if (hearing[a]) words.Add($"{a}-{b}@{step}");
+                if (hearing[b]) words.Add($"{b}-{a}@{step}");
+            }
+            foreach (var key in now.Keys.Where(k => !before.ContainsKey(k)).Order())
+            {
+                var (a, b) = now[key];
+                words.Add($"{a}+{b}@{step}");
+                words.Add($"{b}+{a}@{step}");
+            }
+            Assert.Equal(string.Join(" ", words), f.Joined);
+            Assert.Equal(now.Count, f.World.ContactCount);
+            before = now;
+
+            for (int i = 0; i < all.Count; i++)
+            {
+                var c = all[i];
+                if (doomed[i]) continue;
+                bool was = InWorld(i);
+                float roll = Rng.Value;
+                if (roll < 0.04f) c.Enabled = !c.Enabled;
+                else if (roll < 0.07f) c.GameObject.SetActive(!c.GameObject.ActiveSelf);
+                else if (roll < 0.09f) c.GameObject.Layer = layers[Rng.Range(0, 3)];
+                else if (roll < 0.1f) { EngineObject.Destroy(c.GameObject); doomed[i] = true; }
+                else if (Rng.Value < moveShare) c.Transform.Position2D += new Vector2(Rng.Range(-120f, 120f), Rng.Range(-120f, 120f));
+                if (!was && InWorld(i)) joined[i] = nextJoin++;
+            }
+        }
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    /// <summary>
+    /// A random scene of 250 colliders on three layers: small circles and turned boxes, a share of
+    /// wide circles (in bunches when <paramref name="bunch"/> is above 0), a fifth riding on parents.
+    /// </summary>
+    static (List<Collider2D> All, List<Transform> Parents) Scene(PhysicsFixture f, float wideShare, int bunch)
+    {
+        var m = f.World.Matrix;
         m.Set(f.UnitLayer, f.UnitLayer, true);
         m.Set(f.OtherLayer, f.UnitLayer, true);
         int[] layers = { f.UnitLayer, f.ShotLayer, f.OtherLayer };
@@ -55,27 +156,7 @@ public class CollisionReferenceTests
             if (Rng.Value < 0.2f) c.Transform.SetParent(parents[Rng.Range(0, parents.Count)]);
             all.Add(c);
         }
-
-        var before = new HashSet<(int, int)>();
-        for (int step = 1; step <= 12; step++)
-        {
-            f.Events.Clear();
-            f.Step();
-            var now = Overlapping(all, m);
-            Assert.Equal(Expected(before, now, step), f.Joined);
-            Assert.Equal(now.Count, f.World.ContactCount);
-            before = now;
-
-            foreach (var c in all)
-            {
-                if (Rng.Value < moveShare) c.Transform.Position2D += new Vector2(Rng.Range(-120f, 120f), Rng.Range(-120f, 120f));
-                else if (Rng.Value < 0.1f && c is CircleCollider2D circle) circle.Radius *= Rng.Range(0.5f, 1.8f);
-                else if (Rng.Value < 0.05f && c is BoxCollider2D box) box.Size = new Vector2(box.Size.Y, box.Size.X * 1.5f);
-            }
-            foreach (var p in parents)
-                if (Rng.Value < 0.5f) p.LocalRotation += Rng.Range(-40f, 40f);
-        }
-        Assert.Equal(0, Log.ErrorCount);
+        return (all, parents);
     }
 
     [Fact]
