@@ -124,6 +124,7 @@ sealed class ContactList
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     static ulong KeyOf(ulong slots, uint[] ids) => ((ulong)ids[(int)(slots >> 32)] << 32) | ids[(int)(uint)slots];
 
     /// <summary>Merges the sorted pairs of this step into the list, noting enters and exits; <paramref name="ids"/> holds each slot's serial.</summary>

@@ -1,4 +1,5 @@
 using BeetWarriors.Engine.Core;
+using System.Runtime.Intrinsics;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Engine.Physics;
@@ -505,6 +506,8 @@ public sealed class Physics2D : IEngineSystem
         int n = k1 - k0;
         Span<int> slot = stackalloc int[MaxGroup];
         Span<float> gx = stackalloc float[MaxGroup], gy = stackalloc float[MaxGroup], gr = stackalloc float[MaxGroup];
+        // lanes past the group's end compare false
+        gx.Fill(float.NaN);
         ref var first = ref _hot[_large[k0]];
         float cx0 = first.Center.X, cy0 = first.Center.Y, reach = 0f;
         for (int m = 0; m < n; m++)
@@ -583,6 +586,26 @@ public sealed class Physics2D : IEngineSystem
     void GroupCandidate(int j, int n, Span<int> slot, Span<float> gx, Span<float> gy, Span<float> gr)
     {
         var dj = _disc[j];
+        if (dj.R >= 0 && Vector256.IsHardwareAccelerated)
+        {
+            // eight circles of the group at a time, the same sums as one by one
+            var x = Vector256.Create(dj.X);
+            var y = Vector256.Create(dj.Y);
+            var r = Vector256.Create(dj.R);
+            for (int b = 0; b < n; b += 8)
+            {
+                var ex = x - Vector256.Create<float>(gx.Slice(b, 8));
+                var ey = y - Vector256.Create<float>(gy.Slice(b, 8));
+                var rr = r + Vector256.Create<float>(gr.Slice(b, 8));
+                uint hits = Vector256.LessThanOrEqual(ex * ex + ey * ey, rr * rr).ExtractMostSignificantBits();
+                while (hits != 0)
+                {
+                    AddPair(slot[b + System.Numerics.BitOperations.TrailingZeroCount(hits)], j);
+                    hits &= hits - 1;
+                }
+            }
+            return;
+        }
         if (dj.R >= 0)
         {
             for (int m = 0; m < n; m++)
