@@ -42,6 +42,7 @@ public abstract class Collider2D : Behaviour
     internal Vector2 LastPos;
     internal Vector2 WorldOrigin;   // the transform's world position, what a sweep follows
     internal int QueryStamp;
+    internal int Ring = -1;         // the world's row of this collider's pairs, while it has one
     Rigidbody2D? _body;
     // the world shape is rebuilt only when the transform or the shape changed since
     uint _shapeOfVersion;

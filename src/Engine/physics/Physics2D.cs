@@ -50,6 +50,9 @@ public sealed class Physics2D : IEngineSystem
     Quick[] _disc = new Quick[256];
     Who[] _who = new Who[256];
     uint[] _ids = new uint[256];    // per slot: the serial, what pair keys are made of
+    uint[] _lastIds = new uint[256];  // the same as of the last step, for the keys of its pairs
+    readonly WideContacts _wide = new();
+    int[] _ringOf = new int[256];   // per slot: the ring keeping its collider's pairs, or -1
     // where the slots of the last step's pairs went when this step closed the gaps (-1: left the world)
     int[] _slotAfter = new int[256];
     int _slotAfterCount;
@@ -60,6 +63,10 @@ public sealed class Physics2D : IEngineSystem
     Collider2D?[] _exitA = new Collider2D?[64], _exitB = new Collider2D?[64];
     Collider2D?[] _enterA = new Collider2D?[64], _enterB = new Collider2D?[64];
     int _exitCount, _enterCount;
+    // this step's events from the list and the rings together, sorted by key
+    ulong[] _exitKeys = new ulong[64], _exitSlots = new ulong[64];
+    ulong[] _enterKeys = new ulong[64];
+    int[] _enterFrom = new int[64];     // a list index, or the complement of a ring enter's index
     // colliders that left since the last step while they could be in a contact: their exits still name them
     uint[] _departedIds = new uint[64];
     Collider2D?[] _departed = new Collider2D?[64];
@@ -105,7 +112,7 @@ public sealed class Physics2D : IEngineSystem
     public float QueryMargin { get; set; } = 64f;
 
     public int ColliderCount => _proxyCount - CountHoles();
-    public int ContactCount => _contacts.Count;
+    public int ContactCount => _contacts.Count + _wide.Count;
     public int BodyCount => _bodyCount;
 
     int CountHoles()
@@ -128,6 +135,7 @@ public sealed class Physics2D : IEngineSystem
         if (_nextSerial == 0) { _nextSerial = 1; _serialWrapped = true; }
         c.HasLast = false;
         c.Teleported = false;
+        c.Ring = -1;
         _proxies[_proxyCount++] = c;
     }
 
@@ -147,6 +155,8 @@ public sealed class Physics2D : IEngineSystem
             _departedIds[_departedCount] = c.ProxyId;
             _departed[_departedCount++] = c;
         }
+        if (c.Ring >= 0) _wide.Release(c.Ring);
+        c.Ring = -1;
         c.ProxySlot = -1;
         c.ProxyId = 0;
         c.HasLast = false;
@@ -237,9 +247,12 @@ public sealed class Physics2D : IEngineSystem
         }
         _slotsMoved = false;
         if (_holes) Compact();
+        (_ids, _lastIds) = (_lastIds, _ids);
+        if (_ids.Length < _proxies.Length) _ids = new uint[_proxies.Length];
+        if (_ringOf.Length < _proxies.Length) _ringOf = new int[_proxies.Length];
+        _wide.EnsureRoom(0, _proxyCount);
         if (_hot.Length < _proxies.Length)
         {
-            _ids = new uint[_proxies.Length];
             _hot = new Proxy[_proxies.Length];
             _box = new Aabb[_proxies.Length];
             _disc = new Quick[_proxies.Length];
@@ -288,6 +301,7 @@ public sealed class Physics2D : IEngineSystem
         FindPairs();
         _contacts.Sort(!_serialWrapped, _ids);
         _contacts.Merge(_ids);
+        _wide.Step(_ids, _lastIds, _slotsMoved ? _slotAfter : null);
         ResolveEvents();
     }
 
@@ -316,6 +330,9 @@ public sealed class Physics2D : IEngineSystem
             if (d.LengthSquared() > maxSweep2) d = Vector2.Zero;
         }
         c.LastPos = pos;
+        // a wide circle keeps its pairs in a ring for as long as it stays in the world
+        if (!c.HasLast && c.Kind == ShapeKind.Circle && c.WorldRadius >= _cellSize) c.Ring = _wide.Take(c, _proxies.Length);
+        _ringOf[i] = c.Ring;
         c.HasLast = true;
         c.Teleported = false;
         h.SweepD = d;
@@ -592,6 +609,13 @@ public sealed class Physics2D : IEngineSystem
             var x = Vector256.Create(dj.X);
             var y = Vector256.Create(dj.Y);
             var r = Vector256.Create(dj.R);
+            var who = _who;
+            var ringOf = _ringOf;
+            var rows = _wide.Rows;
+            int words = _wide.Words, rj = ringOf[j];
+            ulong bit = 1UL << j;
+            var owner = who[j].Owner;
+            var body = who[j].Body;
             for (int b = 0; b < n; b += 8)
             {
                 var ex = x - Vector256.Create<float>(gx.Slice(b, 8));
@@ -600,8 +624,17 @@ public sealed class Physics2D : IEngineSystem
                 uint hits = Vector256.LessThanOrEqual(ex * ex + ey * ey, rr * rr).ExtractMostSignificantBits();
                 while (hits != 0)
                 {
-                    AddPair(slot[b + System.Numerics.BitOperations.TrailingZeroCount(hits)], j);
+                    int i = slot[b + System.Numerics.BitOperations.TrailingZeroCount(hits)];
                     hits &= hits - 1;
+                    // the common case in place: a ring of the group takes a crowd member's pair
+                    int ri = ringOf[i];
+                    if (ri >= 0 && rj < 0 && !_serialWrapped && i < j)
+                    {
+                        ref var wi = ref who[i];
+                        if (wi.Owner == owner || (body != null && wi.Body == body)) continue;
+                        rows[ri * words + (j >> 6)] |= bit;
+                    }
+                    else AddPair(i, j);
                 }
             }
             return;
@@ -739,6 +772,7 @@ public sealed class Physics2D : IEngineSystem
     }
 
     /// <summary>Two shapes that overlap: a contact unless they belong to one object or one body.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     void AddPair(int i, int j)
     {
         ref var wa = ref _who[i];
@@ -746,7 +780,10 @@ public sealed class Physics2D : IEngineSystem
         if (wa.Owner == wb.Owner || (wa.Body != null && wa.Body == wb.Body)) return;
         // slots are in serial order until the serials wrap
         bool iFirst = _serialWrapped ? _ids[i] < _ids[j] : i < j;
-        if (iFirst) _contacts.Add(i, j);
+        int ri = _ringOf[i], rj = _ringOf[j];
+        if (ri >= 0 && (rj < 0 || iFirst)) _wide.Set(ri, j);
+        else if (rj >= 0) _wide.Set(rj, i);
+        else if (iFirst) _contacts.Add(i, j);
         else _contacts.Add(j, i);
     }
 
@@ -781,19 +818,32 @@ public sealed class Physics2D : IEngineSystem
     void ResolveEvents()
     {
         if (_departedCount > 1) Array.Sort(_departedIds, _departed, 0, _departedCount);
-        var exits = _contacts.Exits;
-        var exitSlots = _contacts.ExitSlots;
-        if (_exitA.Length < exits.Length)
+        var listExits = _contacts.Exits;
+        var listExitSlots = _contacts.ExitSlots;
+        int exits = listExits.Length + _wide.ExitCount;
+        if (_exitA.Length < exits)
         {
-            _exitA = new Collider2D?[Math.Max(exits.Length, _exitA.Length * 2)];
-            _exitB = new Collider2D?[_exitA.Length];
+            int cap = Math.Max(exits, _exitA.Length * 2);
+            _exitA = new Collider2D?[cap];
+            _exitB = new Collider2D?[cap];
+            _exitKeys = new ulong[cap];
+            _exitSlots = new ulong[cap];
         }
+        listExits.CopyTo(_exitKeys);
+        listExitSlots.CopyTo(_exitSlots);
+        for (int e = 0, at = listExits.Length; e < _wide.ExitCount; e++, at++)
+        {
+            _exitKeys[at] = _wide.ExitKey(e);
+            _exitSlots[at] = _wide.ExitSlots(e);
+        }
+        // each part comes in key order, the rings' not: one short sort when they told any
+        if (_wide.ExitCount > 0) Array.Sort(_exitKeys, _exitSlots, 0, exits);
         int n = 0;
-        for (int i = 0; i < exits.Length; i++)
+        for (int i = 0; i < exits; i++)
         {
             // found at the last step: the slots may have moved up since, or their colliders left
-            var a = Before((int)(exitSlots[i] >> 32), (uint)(exits[i] >> 32));
-            var b = Before((int)(uint)exitSlots[i], (uint)exits[i]);
+            var a = Before((int)(_exitSlots[i] >> 32), (uint)(_exitKeys[i] >> 32));
+            var b = Before((int)(uint)_exitSlots[i], (uint)_exitKeys[i]);
             if (a == null || b == null) continue;
             _exitA[n] = a;
             _exitB[n++] = b;
@@ -802,19 +852,35 @@ public sealed class Physics2D : IEngineSystem
         Array.Clear(_departed, 0, _departedCount);
         _departedCount = 0;
 
-        var enters = _contacts.Enters;
-        if (_enterA.Length < enters.Length)
+        var listEnters = _contacts.Enters;
+        int enters = listEnters.Length + _wide.EnterCount;
+        if (_enterA.Length < enters)
         {
-            _enterA = new Collider2D?[Math.Max(enters.Length, _enterA.Length * 2)];
-            _enterB = new Collider2D?[_enterA.Length];
+            int cap = Math.Max(enters, _enterA.Length * 2);
+            _enterA = new Collider2D?[cap];
+            _enterB = new Collider2D?[cap];
+            _enterKeys = new ulong[cap];
+            _enterFrom = new int[cap];
         }
-        for (int i = 0; i < enters.Length; i++)
+        for (int i = 0; i < listEnters.Length; i++)
         {
-            ulong slots = _contacts.SlotsAt(enters[i]);
+            _enterKeys[i] = _contacts.KeyAt(listEnters[i]);
+            _enterFrom[i] = listEnters[i];
+        }
+        for (int e = 0, at = listEnters.Length; e < _wide.EnterCount; e++, at++)
+        {
+            _enterKeys[at] = _wide.EnterKey(e);
+            _enterFrom[at] = ~e;
+        }
+        if (_wide.EnterCount > 0) Array.Sort(_enterKeys, _enterFrom, 0, enters);
+        for (int i = 0; i < enters; i++)
+        {
+            int from = _enterFrom[i];
+            ulong slots = from >= 0 ? _contacts.SlotsAt(from) : _wide.EnterSlots(~from);
             _enterA[i] = _proxies[(int)(slots >> 32)];
             _enterB[i] = _proxies[(int)(uint)slots];
         }
-        _enterCount = enters.Length;
+        _enterCount = enters;
     }
 
     /// <summary>The collider that sat in a slot at the last step under a serial: in the world now, or left since.</summary>
@@ -841,16 +907,17 @@ public sealed class Physics2D : IEngineSystem
                 Deliver(_exitA[i]!, _exitB[i]!, false);
                 Deliver(_exitB[i]!, _exitA[i]!, false);
             }
-            var enters = _contacts.Enters;
             for (int i = 0; i < _enterCount; i++)
             {
-                ulong key = _contacts.KeyAt(enters[i]);
+                ulong key = _enterKeys[i];
                 var a = _enterA[i];
                 var b = _enterB[i];
                 // a collider switched off by an earlier handler of this step takes no new contacts
                 // (and so owes no exit for them)
                 if (a == null || b == null || a.ProxyId != (uint)(key >> 32) || b.ProxyId != (uint)key) continue;
-                _contacts.MarkDelivered(enters[i]);
+                int from = _enterFrom[i];
+                if (from >= 0) _contacts.MarkDelivered(from);
+                else _wide.MarkEnterDelivered(~from);
                 Deliver(a, b, true);
                 Deliver(b, a, true);
             }
@@ -893,8 +960,11 @@ public sealed class Physics2D : IEngineSystem
     public bool IsTouching(Collider2D a, Collider2D b)
     {
         if (a.ProxyId == 0 || b.ProxyId == 0) return false;
-        uint lo = Math.Min(a.ProxyId, b.ProxyId), hi = Math.Max(a.ProxyId, b.ProxyId);
-        return _contacts.Find(((ulong)lo << 32) | hi) >= 0;
+        var (lo, hi) = a.ProxyId < b.ProxyId ? (a, b) : (b, a);
+        if (lo.Ring >= 0) return _wide.Contains(lo.Ring, hi.ProxySlot);
+        if (hi.Ring >= 0) return _wide.Contains(hi.Ring, lo.ProxySlot);
+        uint l = lo.ProxyId, h = hi.ProxyId;
+        return _contacts.Find(((ulong)l << 32) | h) >= 0;
     }
 
     /// <summary>Adds to <paramref name="results"/> the colliders of the layers in <paramref name="layerMask"/> that hold the point; returns how many were added.</summary>

@@ -50,7 +50,7 @@ public class CollisionReferenceTests
     }
 
     /// <summary>
-    /// Colliders come and go between steps: switched off and on (they still hear their exits),
+    /// Colliders come and go between steps: switched off and on, or both at once (they still hear their exits),
     /// their objects hidden and shown (they do not), destroyed (gone after the next step), moved to
     /// another layer. A collider that comes back joins anew, after everyone already in.
     /// </summary>
@@ -112,6 +112,13 @@ public class CollisionReferenceTests
                 else if (roll < 0.07f) c.GameObject.SetActive(!c.GameObject.ActiveSelf);
                 else if (roll < 0.09f) c.GameObject.Layer = layers[Rng.Range(0, 3)];
                 else if (roll < 0.1f) { EngineObject.Destroy(c.GameObject); doomed[i] = true; }
+                else if (roll < 0.11f && was)
+                {
+                    // off and on again before the step: it leaves and joins anew
+                    c.Enabled = false;
+                    c.Enabled = true;
+                    was = false;
+                }
                 else if (Rng.Value < moveShare) c.Transform.Position2D += new Vector2(Rng.Range(-120f, 120f), Rng.Range(-120f, 120f));
                 if (!was && InWorld(i)) joined[i] = nextJoin++;
             }
