@@ -197,8 +197,8 @@ public sealed class Physics2D : IEngineSystem
             var b = _bodies[i];
             if (b == null || !b.IsActiveAndEnabled) continue;
             var v = b.Velocity;
-            if (v.X != 0 || v.Y != 0) b.Transform.Position2D += v * dt;
-            if (b.AngularVelocity != 0) b.Transform.LocalRotation += b.AngularVelocity * dt;
+            if (v.X != 0 || v.Y != 0) b.Tf.Position2D += v * dt;
+            if (b.AngularVelocity != 0) b.Tf.LocalRotation += b.AngularVelocity * dt;
         }
     }
 
@@ -310,7 +310,8 @@ public sealed class Physics2D : IEngineSystem
         var c = _proxies[i]!;
         ref var h = ref _hot[i];
         c.UpdateShape();
-        int layer = c.GameObject.Layer;
+        var go = c.Go;
+        int layer = go.Layer;
         if ((uint)layer < 32)
         {
             h.LayerBit = 1u << layer;
@@ -336,10 +337,12 @@ public sealed class Physics2D : IEngineSystem
         c.HasLast = true;
         c.Teleported = false;
         h.SweepD = d;
-        h.Id = c.ProxyId;
-        _ids[i] = h.Id;
-        h.Owner = c.GameObject;
-        h.Body = c.AttachedRigidbody;
+        _ids[i] = c.ProxyId;
+        // most slots hold the same collider as at the last step: no write, no card marking
+        ref var who = ref _who[i];
+        if (who.Owner != go) who.Owner = go;
+        var body = c.AttachedRigidbody;
+        if (who.Body != body) who.Body = body;
         h.Circle = c.Kind == ShapeKind.Circle;
         h.Center = c.WorldCenter;
         h.Radius = c.WorldRadius;
@@ -349,7 +352,6 @@ public sealed class Physics2D : IEngineSystem
         _disc[i] = h.Circle && d == Vector2.Zero
             ? new Quick { X = h.Center.X, Y = h.Center.Y, R = h.Radius }
             : new Quick { R = -1 };
-        _who[i] = new Who { Owner = h.Owner, Body = h.Body };
         h.Oversized = false;
         h.Cells = 0;
         if (h.LayerBit == 0) return;
@@ -1008,6 +1010,20 @@ public sealed class Physics2D : IEngineSystem
                 int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
                 layers &= layers - 1;
                 var grid = _grids[l]!;
+                if (grid.Dense)
+                {
+                    var starts = grid.CellStarts;
+                    var items = grid.CellItems;
+                    int x0 = Math.Max(minX, grid.MinCellX), x1 = Math.Min(maxX, grid.MaxCellX);
+                    int y0 = Math.Max(minY, grid.MinCellY), y1 = Math.Min(maxY, grid.MaxCellY);
+                    if (x0 > x1) continue;
+                    for (int cy = y0; cy <= y1; cy++)
+                    {
+                        int row = grid.RowIndex(cy);
+                        for (int e = starts[row + x0], end = starts[row + x1 + 1]; e < end; e++) Consider(_proxies[items[e]]);
+                    }
+                    continue;
+                }
                 for (int cx = minX; cx <= maxX; cx++)
                     for (int cy = minY; cy <= maxY; cy++)
                         for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
@@ -1087,9 +1103,6 @@ public sealed class Physics2D : IEngineSystem
         public bool Oversized, Circle;
         public Vector2 Center, SweepD;
         public float Radius;
-        public uint Id;
-        public GameObject Owner;
-        public Rigidbody2D? Body;
     }
 
 }
