@@ -524,6 +524,7 @@ public sealed class Physics2D : IEngineSystem
     {
         int n = k1 - k0;
         Span<int> slot = stackalloc int[MaxGroup];
+        Span<int> ringRow = stackalloc int[MaxGroup];
         Span<float> gx = stackalloc float[MaxGroup], gy = stackalloc float[MaxGroup], gr = stackalloc float[MaxGroup];
         // lanes past the group's end compare false
         gx.Fill(float.NaN);
@@ -534,6 +535,9 @@ public sealed class Physics2D : IEngineSystem
             int i = _large[k0 + m];
             ref var h = ref _hot[i];
             slot[m] = i;
+            // where a member's pairs go straight into its ring (-1: through the general path)
+            ringRow[m] = _ringOf[i] >= 0 && !_serialWrapped ? _ringOf[i] * _wide.Words : -1;
+            _groupWho[m] = _who[i];
             gx[m] = h.Center.X;
             gy[m] = h.Center.Y;
             gr[m] = h.Radius;
@@ -553,7 +557,7 @@ public sealed class Physics2D : IEngineSystem
             if (_layerSmallCount[l] < cells)
             {
                 var members = _layerSmall[l];
-                for (int k = 0, c = _layerSmallCount[l]; k < c; k++) GroupCandidate(members[k], n, slot, gx, gy, gr);
+                for (int k = 0, c = _layerSmallCount[l]; k < c; k++) GroupCandidate(members[k], n, slot, ringRow, gx, gy, gr);
                 continue;
             }
             var grid = _grids[l]!;
@@ -578,7 +582,7 @@ public sealed class Physics2D : IEngineSystem
                         int j = items[e];
                         if (seen[j] == stamp) continue;
                         seen[j] = stamp;
-                        GroupCandidate(j, n, slot, gx, gy, gr);
+                        GroupCandidate(j, n, slot, ringRow, gx, gy, gr);
                     }
                 }
                 continue;
@@ -595,14 +599,16 @@ public sealed class Physics2D : IEngineSystem
                         int j = grid.Item(e);
                         if (seen[j] == stamp) continue;
                         seen[j] = stamp;
-                        GroupCandidate(j, n, slot, gx, gy, gr);
+                        GroupCandidate(j, n, slot, ringRow, gx, gy, gr);
                     }
                 }
             }
         }
     }
 
-    void GroupCandidate(int j, int n, Span<int> slot, Span<float> gx, Span<float> gy, Span<float> gr)
+    readonly Who[] _groupWho = new Who[MaxGroup];
+
+    void GroupCandidate(int j, int n, Span<int> slot, Span<int> ringRow, Span<float> gx, Span<float> gy, Span<float> gr)
     {
         var dj = _disc[j];
         if (dj.R >= 0 && Vector256.IsHardwareAccelerated)
@@ -611,13 +617,12 @@ public sealed class Physics2D : IEngineSystem
             var x = Vector256.Create(dj.X);
             var y = Vector256.Create(dj.Y);
             var r = Vector256.Create(dj.R);
-            var who = _who;
-            var ringOf = _ringOf;
+            var groupWho = _groupWho;
             var rows = _wide.Rows;
-            int words = _wide.Words, rj = ringOf[j];
+            int rj = _ringOf[j], word = j >> 6;
             ulong bit = 1UL << j;
-            var owner = who[j].Owner;
-            var body = who[j].Body;
+            var owner = _who[j].Owner;
+            var body = _who[j].Body;
             for (int b = 0; b < n; b += 8)
             {
                 var ex = x - Vector256.Create<float>(gx.Slice(b, 8));
@@ -626,15 +631,15 @@ public sealed class Physics2D : IEngineSystem
                 uint hits = Vector256.LessThanOrEqual(ex * ex + ey * ey, rr * rr).ExtractMostSignificantBits();
                 while (hits != 0)
                 {
-                    int i = slot[b + System.Numerics.BitOperations.TrailingZeroCount(hits)];
+                    int m = b + System.Numerics.BitOperations.TrailingZeroCount(hits);
                     hits &= hits - 1;
+                    int i = slot[m];
                     // the common case in place: a ring of the group takes a crowd member's pair
-                    int ri = ringOf[i];
-                    if (ri >= 0 && rj < 0 && !_serialWrapped && i < j)
+                    if (ringRow[m] >= 0 && rj < 0 && i < j)
                     {
-                        ref var wi = ref who[i];
+                        ref var wi = ref groupWho[m];
                         if (wi.Owner == owner || (body != null && wi.Body == body)) continue;
-                        rows[ri * words + (j >> 6)] |= bit;
+                        rows[ringRow[m] + word] |= bit;
                     }
                     else AddPair(i, j);
                 }
