@@ -399,11 +399,13 @@ public sealed class Physics2D : IEngineSystem
     void FindPairs()
     {
         var hot = _hot;
+        var box = _box;
         _groupEnd = 0;
         for (int i = 0; i < _proxyCount; i++)
         {
             ref var a = ref hot[i];
             if (a.Cells == 0 || a.Cells > LargeCells) continue;
+            var bounds = a.Bounds;
             uint layers = a.MeetMask & _gridLayers;
             int own = a.Layer, ownCount = _layerSmallCount[own];
             while (layers != 0)
@@ -428,9 +430,7 @@ public sealed class Physics2D : IEngineSystem
                             {
                                 int j = items[e];
                                 if (same && j <= i) continue;
-                                ref var b = ref hot[j];
-                                if (cx != Math.Max(a.MinX, b.MinX) || cy != Math.Max(a.MinY, b.MinY)) continue;
-                                if (!a.Bounds.Overlaps(b.Bounds)) continue;
+                                if (!bounds.Overlaps(box[j]) || !FirstShared(ref a, j, cx, cy)) continue;
                                 TestPair(i, j);
                             }
                     }
@@ -442,9 +442,7 @@ public sealed class Physics2D : IEngineSystem
                         {
                             int j = grid.Item(e);
                             if (same && j <= i) continue;
-                            ref var b = ref hot[j];
-                            if (cx != Math.Max(a.MinX, b.MinX) || cy != Math.Max(a.MinY, b.MinY)) continue;
-                            if (!a.Bounds.Overlaps(b.Bounds)) continue;
+                            if (!bounds.Overlaps(box[j]) || !FirstShared(ref a, j, cx, cy)) continue;
                             TestPair(i, j);
                         }
             }
@@ -479,6 +477,19 @@ public sealed class Physics2D : IEngineSystem
                 TestPair(i, j);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether cell (cx, cy), which both cover, is the first cell the two share, where their pair
+    /// is tested. In a's first column (row) it is the first shared one (the other covers it, so it
+    /// starts there or before); further on, only if the other starts there.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    bool FirstShared(ref Proxy a, int j, int cx, int cy)
+    {
+        if (cx == a.MinX && cy == a.MinY) return true;
+        ref var b = ref _hot[j];
+        return (cx == a.MinX || b.MinX == cx) && (cy == a.MinY || b.MinY == cy);
     }
 
     static int[] Grown(int[] a)
@@ -557,7 +568,7 @@ public sealed class Physics2D : IEngineSystem
             if (_layerSmallCount[l] < cells)
             {
                 var members = _layerSmall[l];
-                for (int k = 0, c = _layerSmallCount[l]; k < c; k++) GroupCandidate(members[k], n, slot, ringRow, gx, gy, gr);
+                for (int k = 0, c = _layerSmallCount[l]; k < c; k++) Gather(members[k]);
                 continue;
             }
             var grid = _grids[l]!;
@@ -582,7 +593,7 @@ public sealed class Physics2D : IEngineSystem
                         int j = items[e];
                         if (seen[j] == stamp) continue;
                         seen[j] = stamp;
-                        GroupCandidate(j, n, slot, ringRow, gx, gy, gr);
+                        Gather(j);
                     }
                 }
                 continue;
@@ -599,53 +610,83 @@ public sealed class Physics2D : IEngineSystem
                         int j = grid.Item(e);
                         if (seen[j] == stamp) continue;
                         seen[j] = stamp;
-                        GroupCandidate(j, n, slot, ringRow, gx, gy, gr);
+                        Gather(j);
                     }
                 }
+            }
+        }
+        GroupTest(n, slot, ringRow, gx, gy, gr);
+    }
+
+    readonly Who[] _groupWho = new Who[MaxGroup];
+    // the candidates of the group walking the grid now
+    int[] _gathered = new int[256];
+    int _gatheredCount;
+
+    void Gather(int j)
+    {
+        if (_gatheredCount == _gathered.Length) Array.Resize(ref _gathered, _gatheredCount * 2);
+        _gathered[_gatheredCount++] = j;
+    }
+
+    /// <summary>Tests the gathered candidates against each circle of the group, as each circle's own walk would have.</summary>
+    void GroupTest(int n, Span<int> slot, Span<int> ringRow, Span<float> gx, Span<float> gy, Span<float> gr)
+    {
+        int count = _gatheredCount;
+        _gatheredCount = 0;
+        var gathered = _gathered;
+        if (!Vector256.IsHardwareAccelerated || n > 8)
+        {
+            for (int k = 0; k < count; k++) GroupCandidate(gathered[k], n, slot, ringRow, gx, gy, gr);
+            return;
+        }
+        // eight circles of the group at a time, the same sums as one by one
+        var vx = Vector256.Create<float>(gx.Slice(0, 8));
+        var vy = Vector256.Create<float>(gy.Slice(0, 8));
+        var vr = Vector256.Create<float>(gr.Slice(0, 8));
+        var disc = _disc;
+        var who = _who;
+        var ringOf = _ringOf;
+        var groupWho = _groupWho;
+        var rows = _wide.Rows;
+        for (int k = 0; k < count; k++)
+        {
+            int j = gathered[k];
+            var dj = disc[j];
+            if (dj.R < 0)
+            {
+                GroupCandidate(j, n, slot, ringRow, gx, gy, gr);
+                continue;
+            }
+            var ex = Vector256.Create(dj.X) - vx;
+            var ey = Vector256.Create(dj.Y) - vy;
+            var rr = Vector256.Create(dj.R) + vr;
+            uint hits = Vector256.LessThanOrEqual(ex * ex + ey * ey, rr * rr).ExtractMostSignificantBits();
+            if (hits == 0) continue;
+            int rj = ringOf[j], word = j >> 6;
+            ulong bit = 1UL << j;
+            var owner = who[j].Owner;
+            var body = who[j].Body;
+            while (hits != 0)
+            {
+                int m = System.Numerics.BitOperations.TrailingZeroCount(hits);
+                hits &= hits - 1;
+                int i = slot[m];
+                // the common case in place: a ring of the group takes a crowd member's pair
+                if (ringRow[m] >= 0 && rj < 0 && i < j)
+                {
+                    ref var wi = ref groupWho[m];
+                    if (wi.Owner == owner || (body != null && wi.Body == body)) continue;
+                    rows[ringRow[m] + word] |= bit;
+                }
+                else AddPair(i, j);
             }
         }
     }
 
-    readonly Who[] _groupWho = new Who[MaxGroup];
-
     void GroupCandidate(int j, int n, Span<int> slot, Span<int> ringRow, Span<float> gx, Span<float> gy, Span<float> gr)
     {
         var dj = _disc[j];
-        if (dj.R >= 0 && Vector256.IsHardwareAccelerated)
-        {
-            // eight circles of the group at a time, the same sums as one by one
-            var x = Vector256.Create(dj.X);
-            var y = Vector256.Create(dj.Y);
-            var r = Vector256.Create(dj.R);
-            var groupWho = _groupWho;
-            var rows = _wide.Rows;
-            int rj = _ringOf[j], word = j >> 6;
-            ulong bit = 1UL << j;
-            var owner = _who[j].Owner;
-            var body = _who[j].Body;
-            for (int b = 0; b < n; b += 8)
-            {
-                var ex = x - Vector256.Create<float>(gx.Slice(b, 8));
-                var ey = y - Vector256.Create<float>(gy.Slice(b, 8));
-                var rr = r + Vector256.Create<float>(gr.Slice(b, 8));
-                uint hits = Vector256.LessThanOrEqual(ex * ex + ey * ey, rr * rr).ExtractMostSignificantBits();
-                while (hits != 0)
-                {
-                    int m = b + System.Numerics.BitOperations.TrailingZeroCount(hits);
-                    hits &= hits - 1;
-                    int i = slot[m];
-                    // the common case in place: a ring of the group takes a crowd member's pair
-                    if (ringRow[m] >= 0 && rj < 0 && i < j)
-                    {
-                        ref var wi = ref groupWho[m];
-                        if (wi.Owner == owner || (body != null && wi.Body == body)) continue;
-                        rows[ringRow[m] + word] |= bit;
-                    }
-                    else AddPair(i, j);
-                }
-            }
-            return;
-        }
         if (dj.R >= 0)
         {
             for (int m = 0; m < n; m++)

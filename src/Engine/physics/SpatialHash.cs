@@ -50,6 +50,7 @@ sealed class SpatialHash
     public static long Key(int cx, int cy) => ((long)cx << 32) | (uint)cy;
 
     /// <summary>The cell of a coordinate, clamped so far-off (or broken) values stay in range.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static int Cell(float v, float inverseCellSize)
     {
         float c = MathF.Floor(v * inverseCellSize);
