@@ -22,12 +22,15 @@ sealed class ContactList
     int[] _loCount = new int[257], _hiCount = new int[257];
     int _slotCount;
 
-    int[] _enters = new int[64];
+    // as long as the pair arrays, so that a step's events never outgrow them on their own
+    int[] _enters = new int[256];
     int _enterCount;
-    ulong[] _exits = new ulong[64], _exitSlots = new ulong[64];
+    ulong[] _exits = new ulong[256], _exitSlots = new ulong[256];
     int _exitCount;
 
     public int Count => _count;
+    /// <summary>How many enters, and how many exits, a step may have before the arrays grow.</summary>
+    public int EventCapacity => Math.Min(_enters.Length, _exits.Length);
     public ulong KeyAt(int i) => _keys[i];
     /// <summary>The slots (lower-keyed one in the high half) a pair was found at in the step that merged it.</summary>
     public ulong SlotsAt(int i) => _slots[i];
@@ -42,9 +45,11 @@ sealed class ContactList
     /// <summary>The slots the pairs of <see cref="Exits"/> were found at in the last step.</summary>
     public ReadOnlySpan<ulong> ExitSlots => new(_exitSlots, 0, _exitCount);
 
-    /// <summary>Starts gathering the pairs among colliders in slots [0, slots).</summary>
-    public void BeginStep(int slots)
+    /// <summary>Starts gathering the pairs among colliders in slots [0, slots) of a world with room for <paramref name="capacity"/>.</summary>
+    public void BeginStep(int slots, int capacity)
     {
+        // room for a couple of pairs a collider up front: the crowd's peaks then find it there
+        if (_found.Length < 2 * capacity) Grow(2 * capacity);
         _foundCount = 0;
         _slotCount = slots;
         if (_loCount.Length < slots + 1)
@@ -61,16 +66,16 @@ sealed class ContactList
     public void Add(int lo, int hi)
     {
         int n = _foundCount;
-        if (n == _found.Length) Grow();
+        if (n == _found.Length) Grow(n + 1);
         _found[n] = ((ulong)(uint)lo << 32) | (uint)hi;
         _loCount[lo + 1]++;
         _hiCount[hi + 1]++;
         _foundCount = n + 1;
     }
 
-    void Grow()
+    void Grow(int atLeast)
     {
-        int cap = _found.Length * 2;
+        int cap = Math.Max(atLeast, _found.Length * 2);
         Array.Resize(ref _found, cap);
         _sorted = new ulong[cap];
     }
@@ -137,6 +142,13 @@ sealed class ContactList
             _nextKeys = new ulong[cap];
             _nextSlots = new ulong[cap];
             _nextDelivered = new bool[cap];
+            // a step has no more enters than pairs, nor more exits than the last step's pairs
+            if (_enters.Length < cap) _enters = new int[cap];
+            if (_exits.Length < cap)
+            {
+                _exits = new ulong[cap];
+                _exitSlots = new ulong[cap];
+            }
         }
         var keys = _nextKeys;
         var slots = _nextSlots;

@@ -297,7 +297,7 @@ public sealed class Physics2D : IEngineSystem
         _hotUsed = _proxyCount;
         _gridCount = _proxyCount;
 
-        _contacts.BeginStep(_proxyCount);
+        _contacts.BeginStep(_proxyCount, _proxies.Length);
         FindPairs();
         _contacts.Sort(!_serialWrapped, _ids);
         _contacts.Merge(_ids);
@@ -871,7 +871,8 @@ public sealed class Physics2D : IEngineSystem
         int exits = listExits.Length + _wide.ExitCount;
         if (_exitA.Length < exits)
         {
-            int cap = Math.Max(exits, _exitA.Length * 2);
+            // room for all either part can hold: the events never outgrow these on their own
+            int cap = Math.Max(exits, Math.Max(_exitA.Length * 2, _contacts.EventCapacity + _wide.EventCapacity));
             _exitA = new Collider2D?[cap];
             _exitB = new Collider2D?[cap];
             _exitKeys = new ulong[cap];
@@ -904,7 +905,7 @@ public sealed class Physics2D : IEngineSystem
         int enters = listEnters.Length + _wide.EnterCount;
         if (_enterA.Length < enters)
         {
-            int cap = Math.Max(enters, _enterA.Length * 2);
+            int cap = Math.Max(enters, Math.Max(_enterA.Length * 2, _contacts.EventCapacity + _wide.EventCapacity));
             _enterA = new Collider2D?[cap];
             _enterB = new Collider2D?[cap];
             _enterKeys = new ulong[cap];

@@ -37,6 +37,8 @@ sealed class WideContacts
     int _exitCount;
 
     public int Count => _count;
+    /// <summary>How many enters, and how many exits, a step may have before the arrays grow.</summary>
+    public int EventCapacity => Math.Min(_enterKeys.Length, _exitKeys.Length);
     /// <summary>This step's rows, for the pair search to set bits in place (ring r's row starts at r * <see cref="Words"/>).</summary>
     public ulong[] Rows => _now;
     public int Words => _words;
@@ -196,7 +198,8 @@ sealed class WideContacts
     {
         if (_enterCount == _enterKeys.Length)
         {
-            int cap = _enterCount * 2;
+            // once it grows at all, room for an event per slot
+            int cap = Math.Max(_enterCount * 2, _words << 6);
             Array.Resize(ref _enterKeys, cap);
             Array.Resize(ref _enterSlots, cap);
             Array.Resize(ref _enterRing, cap);
@@ -217,8 +220,9 @@ sealed class WideContacts
     {
         if (_exitCount == _exitKeys.Length)
         {
-            Array.Resize(ref _exitKeys, _exitCount * 2);
-            Array.Resize(ref _exitSlots, _exitCount * 2);
+            int cap = Math.Max(_exitCount * 2, _words << 6);
+            Array.Resize(ref _exitKeys, cap);
+            Array.Resize(ref _exitSlots, cap);
         }
         int e = _exitCount++;
         (int lo, int hi) = lastIds[owner] < lastIds[other] ? (owner, other) : (other, owner);
