@@ -401,52 +401,72 @@ public sealed class Physics2D : IEngineSystem
         var hot = _hot;
         var box = _box;
         _groupEnd = 0;
-        for (int i = 0; i < _proxyCount; i++)
+        for (uint owners = _gridLayers; owners != 0; owners &= owners - 1)
         {
-            ref var a = ref hot[i];
-            if (a.Cells == 0 || a.Cells > LargeCells) continue;
-            var bounds = a.Bounds;
-            uint layers = a.MeetMask & _gridLayers;
-            int own = a.Layer, ownCount = _layerSmallCount[own];
-            while (layers != 0)
+            int own = System.Numerics.BitOperations.TrailingZeroCount(owners), ownCount = _layerSmallCount[own];
+            // the layers this one's members walk: its own, and those at least as peopled
+            uint walks = 0;
+            for (uint met = Matrix.MaskOf(own) & _gridLayers; met != 0; met &= met - 1)
             {
-                int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
-                layers &= layers - 1;
-                bool same = l == own;
-                if (!same && (_layerSmallCount[l] < ownCount || (_layerSmallCount[l] == ownCount && l < own))) continue;
-                var grid = _grids[l]!;
-                if (grid.Dense)
+                int l = System.Numerics.BitOperations.TrailingZeroCount(met);
+                if (l == own || _layerSmallCount[l] > ownCount || (_layerSmallCount[l] == ownCount && l > own)) walks |= 1u << l;
+            }
+            if (walks == 0) continue;
+            var members = _layerSmall[own];
+            for (int k = 0; k < ownCount; k++)
+                WalkSmall(members[k], own, walks, hot, box);
+        }
+        FindLargePairs();
+    }
+
+    /// <summary>A small collider's pairs among the small ones of the layers it walks.</summary>
+    void WalkSmall(int i, int own, uint walks, Proxy[] hot, Aabb[] box)
+    {
+        ref var a = ref hot[i];
+        var bounds = a.Bounds;
+        uint layers = walks;
+        while (layers != 0)
+        {
+            int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            bool same = l == own;
+            var grid = _grids[l]!;
+            if (grid.Dense)
+            {
+                // the cells of a row are one run of entries; a small collider lies inside the span
+                var starts = grid.CellStarts;
+                var items = grid.CellItems;
+                int x0 = Math.Max(a.MinX, grid.MinCellX), x1 = Math.Min(a.MaxX, grid.MaxCellX);
+                int y0 = Math.Max(a.MinY, grid.MinCellY), y1 = Math.Min(a.MaxY, grid.MaxCellY);
+                for (int cy = y0; cy <= y1; cy++)
                 {
-                    // the cells of a row are one run of entries; a small collider lies inside the span
-                    var starts = grid.CellStarts;
-                    var items = grid.CellItems;
-                    int x0 = Math.Max(a.MinX, grid.MinCellX), x1 = Math.Min(a.MaxX, grid.MaxCellX);
-                    int y0 = Math.Max(a.MinY, grid.MinCellY), y1 = Math.Min(a.MaxY, grid.MaxCellY);
-                    for (int cy = y0; cy <= y1; cy++)
-                    {
-                        int row = grid.RowIndex(cy);
-                        for (int cx = x0; cx <= x1; cx++)
-                            for (int e = starts[row + cx], end = starts[row + cx + 1]; e < end; e++)
-                            {
-                                int j = items[e];
-                                if (same && j <= i) continue;
-                                if (!bounds.Overlaps(box[j]) || !FirstShared(ref a, j, cx, cy)) continue;
-                                TestPair(i, j);
-                            }
-                    }
-                    continue;
-                }
-                for (int cx = a.MinX; cx <= a.MaxX; cx++)
-                    for (int cy = a.MinY; cy <= a.MaxY; cy++)
-                        for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
+                    int row = grid.RowIndex(cy);
+                    for (int cx = x0; cx <= x1; cx++)
+                        for (int e = starts[row + cx], end = starts[row + cx + 1]; e < end; e++)
                         {
-                            int j = grid.Item(e);
+                            int j = items[e];
                             if (same && j <= i) continue;
                             if (!bounds.Overlaps(box[j]) || !FirstShared(ref a, j, cx, cy)) continue;
                             TestPair(i, j);
                         }
+                }
+                continue;
             }
+            for (int cx = a.MinX; cx <= a.MaxX; cx++)
+                for (int cy = a.MinY; cy <= a.MaxY; cy++)
+                    for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
+                    {
+                        int j = grid.Item(e);
+                        if (same && j <= i) continue;
+                        if (!bounds.Overlaps(box[j]) || !FirstShared(ref a, j, cx, cy)) continue;
+                        TestPair(i, j);
+                    }
         }
+    }
+
+    void FindLargePairs()
+    {
+        var hot = _hot;
         for (int k = 0; k < _large.Count; k++)
         {
             int i = _large[k];
@@ -806,8 +826,6 @@ public sealed class Physics2D : IEngineSystem
         ref var ha = ref _hot[i];
         ref var hb = ref _hot[j];
         var d = ha.SweepD - hb.SweepD;
-        var a = _proxies[i]!;
-        var b = _proxies[j]!;
         bool hit;
         if (ha.Circle && hb.Circle)
         {
@@ -815,7 +833,12 @@ public sealed class Physics2D : IEngineSystem
                 ? Geometry.CircleCircle(ha.Center, ha.Radius, hb.Center, hb.Radius)
                 : Geometry.SweptCircleCircle(ha.Center - d, ha.Center, ha.Radius, hb.Center, hb.Radius);
         }
-        else hit = d == Vector2.Zero ? ShapesOverlap(a, b) : SweptOverlap(a, b, d);
+        else
+        {
+            var a = _proxies[i]!;
+            var b = _proxies[j]!;
+            hit = d == Vector2.Zero ? ShapesOverlap(a, b) : SweptOverlap(a, b, d);
+        }
         if (hit) AddPair(i, j);
     }
 
