@@ -1006,23 +1006,30 @@ public sealed class Physics2D : IEngineSystem
 
     static void Deliver(Collider2D self, Collider2D other, bool enter)
     {
-        var go = self.GameObject;
+        var go = self.Go;
         if (!go.IsAlive || !go.ActiveInHierarchy) return;
         var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
+        if (comps is List<Component> list)
         {
-            var comp = comps[i];
-            if (comp is not ITriggerListener l || !comp.IsAlive) continue;
-            if (comp is Behaviour b && !b.IsActiveAndEnabled) continue;
-            try
-            {
-                if (enter) l.OnTriggerEnter2D(other);
-                else l.OnTriggerExit2D(other);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"{(enter ? "OnTriggerEnter2D" : "OnTriggerExit2D")} of {comp.GetType().Name} on '{go.Name}'");
-            }
+            // the object's own list: no interface call per component (a handler may add to it)
+            for (int i = 0; i < list.Count; i++) DeliverTo(list[i], other, enter, go);
+            return;
+        }
+        for (int i = 0; i < comps.Count; i++) DeliverTo(comps[i], other, enter, go);
+    }
+
+    static void DeliverTo(Component comp, Collider2D other, bool enter, GameObject go)
+    {
+        if (comp is not ITriggerListener l || !comp.IsAlive) return;
+        if (comp is Behaviour b && !b.IsActiveAndEnabled) return;
+        try
+        {
+            if (enter) l.OnTriggerEnter2D(other);
+            else l.OnTriggerExit2D(other);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{(enter ? "OnTriggerEnter2D" : "OnTriggerExit2D")} of {comp.GetType().Name} on '{go.Name}'");
         }
     }
 
