@@ -197,8 +197,19 @@ public sealed class Physics2D : IEngineSystem
             var b = _bodies[i];
             if (b == null || !b.IsActiveAndEnabled) continue;
             var v = b.Velocity;
-            if (v.X != 0 || v.Y != 0) b.Tf.Position2D += v * dt;
-            if (b.AngularVelocity != 0) b.Tf.LocalRotation += b.AngularVelocity * dt;
+            var t = b.Tf;
+            if (v.X != 0 || v.Y != 0)
+            {
+                if (t.Parent == null)
+                {
+                    // a root's world position is its local one: no round trip through the world matrix
+                    var p = t.LocalPosition;
+                    var moved = new Vector2(p.X, p.Y) + v * dt;
+                    t.LocalPosition = new Vector3(moved, p.Z);
+                }
+                else t.Position2D += v * dt;
+            }
+            if (b.AngularVelocity != 0) t.LocalRotation += b.AngularVelocity * dt;
         }
     }
 
