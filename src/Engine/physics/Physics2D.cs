@@ -228,36 +228,9 @@ public sealed class Physics2D : IEngineSystem
         _bodyHoles = false;
     }
 
-    void Compact()
-    {
-        int w = 0;
-        if (_slotAfter.Length < _proxyCount) _slotAfter = new int[_proxies.Length];
-        for (int r = 0; r < _proxyCount; r++)
-        {
-            var c = _proxies[r];
-            if (c == null) { _slotAfter[r] = -1; continue; }
-            _slotAfter[r] = w;
-            c.ProxySlot = w;
-            _proxies[w++] = c;
-        }
-        _slotAfterCount = _proxyCount;
-        _slotsMoved = true;
-        Array.Clear(_proxies, w, _proxyCount - w);
-        _proxyCount = w;
-        _holes = false;
-    }
-
     /// <summary>Finds this step's contacts and the events against the last step's.</summary>
     void Detect()
     {
-        // a collider whose scene unloaded, or that was switched off without a notice, leaves here
-        for (int i = 0; i < _proxyCount; i++)
-        {
-            var c = _proxies[i];
-            if (c != null && !c.IsActiveAndEnabled) Remove(c);
-        }
-        _slotsMoved = false;
-        if (_holes) Compact();
         (_ids, _lastIds) = (_lastIds, _ids);
         if (_ids.Length < _proxies.Length) _ids = new uint[_proxies.Length];
         if (_ringOf.Length < _proxies.Length) _ringOf = new int[_proxies.Length];
@@ -270,6 +243,7 @@ public sealed class Physics2D : IEngineSystem
             _who = new Who[_proxies.Length];
         }
         if (_seenBy.Length < _proxies.Length) _seenBy = new int[_proxies.Length];
+        if (_slotAfter.Length < _proxies.Length) _slotAfter = new int[_proxies.Length];
 
         _gridLayers = 0;
         _smallCount = 0;
@@ -278,7 +252,40 @@ public sealed class Physics2D : IEngineSystem
         _oversized.Clear();
         _large.Clear();
         float maxSweep2 = MaxSweepDistance * MaxSweepDistance;
-        for (int i = 0; i < _proxyCount; i++) RefreshProxy(i, maxSweep2);
+        // one pass closes the gaps left by colliders that went and refreshes the ones that stay
+        bool moved = false;
+        int w = 0;
+        for (int r = 0; r < _proxyCount; r++)
+        {
+            var c = _proxies[r];
+            // a collider whose scene unloaded, or that was switched off without a notice, leaves here
+            if (c != null && !c.IsActiveAndEnabled)
+            {
+                Remove(c);
+                c = null;
+            }
+            if (c == null)
+            {
+                _slotAfter[r] = -1;
+                moved = true;
+                continue;
+            }
+            _slotAfter[r] = w;
+            if (w != r)
+            {
+                c.ProxySlot = w;
+                _proxies[w] = c;
+            }
+            RefreshProxy(w++, maxSweep2);
+        }
+        if (moved)
+        {
+            Array.Clear(_proxies, w, _proxyCount - w);
+            _slotAfterCount = _proxyCount;
+            _proxyCount = w;
+        }
+        _slotsMoved = moved;
+        _holes = false;
         // the small ones go into the grids of their layers, over the span they cover together
         for (int l = 0; l < 32; l++)
         {
