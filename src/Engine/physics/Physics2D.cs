@@ -25,6 +25,7 @@ public sealed class Physics2D : IEngineSystem
     // one grid per layer, so a collider walks only the layers it meets
     readonly SpatialHash?[] _grids = new SpatialHash?[32];
     uint _gridLayers;
+    uint _gridsLaid;            // of _gridLayers, those whose grid is laid this step
     float _cellSize = 128f, _invCell = 1f / 128f;
     readonly List<int> _large = new();
     int[] _small = new int[256];
@@ -103,7 +104,26 @@ public sealed class Physics2D : IEngineSystem
 
     int Cell(float v) => SpatialHash.Cell(v, _invCell);
 
-    SpatialHash GridOf(int layer) => _grids[layer] ??= new SpatialHash();
+    /// <summary>
+    /// The grid of a layer that has small colliders this step, laid the first time it is read:
+    /// a layer that no other walks and no query asks for (the few that walk the crowd) is never laid.
+    /// </summary>
+    SpatialHash GridOf(int layer)
+    {
+        var grid = _grids[layer] ??= new SpatialHash();
+        if ((_gridsLaid & (1u << layer)) != 0) return grid;
+        _gridsLaid |= 1u << layer;
+        grid.Begin(_spanMinX, _spanMinY, _spanMaxX, _spanMaxY);
+        var members = _layerSmall[layer];
+        for (int k = 0, n = _layerSmallCount[layer]; k < n; k++)
+        {
+            int i = members[k];
+            ref var h = ref _hot[i];
+            grid.Insert(i, h.MinX, h.MinY, h.MaxX, h.MaxY);
+        }
+        grid.Seal();
+        return grid;
+    }
 
     /// <summary>A sweeping collider that moved further than this in one step is taken to have jumped.</summary>
     public float MaxSweepDistance { get; set; } = 2500f;
@@ -286,26 +306,18 @@ public sealed class Physics2D : IEngineSystem
         }
         _slotsMoved = moved;
         _holes = false;
-        // the small ones go into the grids of their layers, over the span they cover together
-        for (int l = 0; l < 32; l++)
-        {
-            var g = _grids[l];
-            if ((_gridLayers & (1u << l)) != 0) GridOf(l).Begin(_spanMinX, _spanMinY, _spanMaxX, _spanMaxY);
-            else g?.Begin(0, 0, -1, -1);
-        }
+        // the small ones go into the grids of their layers (laid when first read), over the span they cover together
+        _gridsLaid = 0;
         Array.Clear(_layerSmallCount);
         for (int k = 0; k < _smallCount; k++)
         {
             int i = _small[k];
             ref var h = ref _hot[i];
-            _grids[h.Layer]!.Insert(i, h.MinX, h.MinY, h.MaxX, h.MaxY);
             var members = _layerSmall[h.Layer] ??= new int[64];
             int n = _layerSmallCount[h.Layer]++;
             if (n == members.Length) _layerSmall[h.Layer] = members = Grown(members);
             members[n] = i;
         }
-        for (uint layers = _gridLayers; layers != 0; layers &= layers - 1)
-            _grids[System.Numerics.BitOperations.TrailingZeroCount(layers)]!.Seal();
         // slots left behind by colliders that went must not keep their objects alive
         if (_hotUsed > _proxyCount)
         {
@@ -448,7 +460,7 @@ public sealed class Physics2D : IEngineSystem
             int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
             layers &= layers - 1;
             bool same = l == own;
-            var grid = _grids[l]!;
+            var grid = GridOf(l);
             if (grid.Dense)
             {
                 // the cells of a row are one run of entries; a small collider lies inside the span
@@ -609,7 +621,7 @@ public sealed class Physics2D : IEngineSystem
                 for (int k = 0, c = _layerSmallCount[l]; k < c; k++) Gather(members[k]);
                 continue;
             }
-            var grid = _grids[l]!;
+            var grid = GridOf(l);
             if (grid.Dense)
             {
                 var starts = grid.CellStarts;
@@ -766,7 +778,7 @@ public sealed class Physics2D : IEngineSystem
                 for (int k = 0, n = _layerSmallCount[l]; k < n; k++) Candidate(members[k]);
                 continue;
             }
-            var grid = _grids[l]!;
+            var grid = GridOf(l);
             if (grid.Dense)
             {
                 // row by row: the reachable cells of a row are one run of cells, so one run of entries
@@ -1104,7 +1116,7 @@ public sealed class Physics2D : IEngineSystem
             {
                 int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
                 layers &= layers - 1;
-                var grid = _grids[l]!;
+                var grid = GridOf(l);
                 if (grid.Dense)
                 {
                     var starts = grid.CellStarts;
