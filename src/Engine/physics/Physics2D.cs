@@ -598,7 +598,7 @@ public sealed class Physics2D : IEngineSystem
             slot[m] = i;
             // where a member's pairs go straight into its ring (-1: through the general path)
             ringRow[m] = _ringOf[i] >= 0 && !_serialWrapped ? _ringOf[i] * _wide.Words : -1;
-            _groupWho[m] = _who[i];
+            _group[m] = new GroupMember { Slot = i, Row = ringRow[m], Owner = _who[i].Owner, Body = _who[i].Body };
             gx[m] = h.Center.X;
             gy[m] = h.Center.Y;
             gr[m] = h.Radius;
@@ -668,7 +668,15 @@ public sealed class Physics2D : IEngineSystem
         GroupTest(n, slot, ringRow, gx, gy, gr);
     }
 
-    readonly Who[] _groupWho = new Who[MaxGroup];
+    /// <summary>What the pass of tests reads of a group's member at each hit, side by side.</summary>
+    struct GroupMember
+    {
+        public int Slot, Row;
+        public GameObject Owner;
+        public Rigidbody2D? Body;
+    }
+
+    readonly GroupMember[] _group = new GroupMember[MaxGroup];
     // the candidates of the group walking the grid now
     int[] _gathered = new int[256];
     int _gatheredCount;
@@ -697,8 +705,17 @@ public sealed class Physics2D : IEngineSystem
         var disc = _disc;
         var who = _who;
         var ringOf = _ringOf;
-        var groupWho = _groupWho;
+        var group = _group;
         var rows = _wide.Rows;
+        // the members whose pairs go straight into their rows, while the candidate comes after them all
+        uint direct = 0;
+        int directLast = -1;
+        for (int m = 0; m < n; m++)
+            if (ringRow[m] >= 0)
+            {
+                direct |= 1u << m;
+                directLast = Math.Max(directLast, slot[m]);
+            }
         for (int k = 0; k < count; k++)
         {
             int j = gathered[k];
@@ -713,23 +730,20 @@ public sealed class Physics2D : IEngineSystem
             var rr = Vector256.Create(dj.R) + vr;
             uint hits = Vector256.LessThanOrEqual(ex * ex + ey * ey, rr * rr).ExtractMostSignificantBits();
             if (hits == 0) continue;
-            int rj = ringOf[j], word = j >> 6;
+            // the common case in place: the group's rings take a crowd member's pairs
+            uint straight = ringOf[j] < 0 && j > directLast ? hits & direct : 0;
+            for (uint other = hits & ~straight; other != 0; other &= other - 1)
+                AddPair(slot[System.Numerics.BitOperations.TrailingZeroCount(other)], j);
+            if (straight == 0) continue;
+            int word = j >> 6;
             ulong bit = 1UL << j;
             var owner = who[j].Owner;
             var body = who[j].Body;
-            while (hits != 0)
+            for (; straight != 0; straight &= straight - 1)
             {
-                int m = System.Numerics.BitOperations.TrailingZeroCount(hits);
-                hits &= hits - 1;
-                int i = slot[m];
-                // the common case in place: a ring of the group takes a crowd member's pair
-                if (ringRow[m] >= 0 && rj < 0 && i < j)
-                {
-                    ref var wi = ref groupWho[m];
-                    if (wi.Owner == owner || (body != null && wi.Body == body)) continue;
-                    rows[ringRow[m] + word] |= bit;
-                }
-                else AddPair(i, j);
+                ref var gm = ref group[System.Numerics.BitOperations.TrailingZeroCount(straight)];
+                if (gm.Owner == owner || (body != null && gm.Body == body)) continue;
+                rows[gm.Row + word] |= bit;
             }
         }
     }
