@@ -47,7 +47,7 @@ public sealed class Physics2D : IEngineSystem
 
     Proxy[] _hot = new Proxy[256];
     // the first tests of a candidate read only these: its bounds, and centre and radius of a still circle (radius -1 otherwise)
-    Aabb[] _box = new Aabb[256];
+    Aabb[] _box = new Aabb[256];    // bounds, swept back along the step when the collider moved fast
     Quick[] _disc = new Quick[256];
     Who[] _who = new Who[256];
     uint[] _ids = new uint[256];    // per slot: the serial, what pair keys are made of
@@ -355,7 +355,9 @@ public sealed class Physics2D : IEngineSystem
 
         var pos = c.WorldOrigin;
         var d = Vector2.Zero;
-        if (c.HasLast && !c.Teleported && c.Sweeps)
+        var body = c.AttachedRigidbody;
+        // as the collider's Sweeps says, with the body read once
+        if (c.HasLast && !c.Teleported && (c.Continuous || (body != null && body.Continuous && body.IsActiveAndEnabled)))
         {
             d = pos - c.LastPos;
             if (d.LengthSquared() > maxSweep2) d = Vector2.Zero;
@@ -371,13 +373,11 @@ public sealed class Physics2D : IEngineSystem
         // most slots hold the same collider as at the last step: no write, no card marking
         ref var who = ref _who[i];
         if (who.Owner != go) who.Owner = go;
-        var body = c.AttachedRigidbody;
         if (who.Body != body) who.Body = body;
         h.Circle = c.Kind == ShapeKind.Circle;
         h.Center = c.WorldCenter;
         h.Radius = c.WorldRadius;
         var b = d == Vector2.Zero ? c.WorldBounds : c.WorldBounds.SweptBack(d);
-        h.Bounds = b;
         _box[i] = b;
         _disc[i] = h.Circle && d == Vector2.Zero
             ? new Quick { X = h.Center.X, Y = h.Center.Y, R = h.Radius }
@@ -391,8 +391,11 @@ public sealed class Physics2D : IEngineSystem
             h.LayerBit = h.MeetMask = 0;
             return;
         }
-        h.MinX = Cell(b.MinX); h.MaxX = Cell(b.MaxX);
-        h.MinY = Cell(b.MinY); h.MaxY = Cell(b.MaxY);
+        // the four cells at once, as Cell gives them for finite values
+        var cell = Vector128.ConvertToInt32(Vector128.Min(Vector128.Max(
+            Vector128.Floor(Vector128.Create(b.MinX, b.MinY, b.MaxX, b.MaxY) * _invCell), Vector128.Create(-1e9f)), Vector128.Create(1e9f)));
+        h.MinX = cell[0]; h.MinY = cell[1];
+        h.MaxX = cell[2]; h.MaxY = cell[3];
         h.Layer = layer;
         long cells = (long)(h.MaxX - h.MinX + 1) * (h.MaxY - h.MinY + 1);
         if (cells > MaxCellsPerCollider)
@@ -453,7 +456,7 @@ public sealed class Physics2D : IEngineSystem
     void WalkSmall(int i, int own, uint walks, Proxy[] hot, Aabb[] box)
     {
         ref var a = ref hot[i];
-        var bounds = a.Bounds;
+        var bounds = box[i];
         uint layers = walks;
         while (layers != 0)
         {
@@ -510,7 +513,7 @@ public sealed class Physics2D : IEngineSystem
             {
                 int j = _large[q];
                 ref var b = ref hot[j];
-                if ((a.MeetMask & b.LayerBit) == 0 || !a.Bounds.Overlaps(b.Bounds)) continue;
+                if ((a.MeetMask & b.LayerBit) == 0 || !_box[i].Overlaps(_box[j])) continue;
                 TestPair(i, j);
             }
         }
@@ -523,7 +526,7 @@ public sealed class Physics2D : IEngineSystem
             {
                 ref var b = ref hot[j];
                 if (j == i || (a.MeetMask & b.LayerBit) == 0 || (b.Oversized && j < i)) continue;
-                if (!a.Bounds.Overlaps(b.Bounds)) continue;
+                if (!_box[i].Overlaps(_box[j])) continue;
                 TestPair(i, j);
             }
         }
@@ -762,7 +765,7 @@ public sealed class Physics2D : IEngineSystem
         }
         var bj = _box[j];
         for (int m = 0; m < n; m++)
-            if (_hot[slot[m]].Bounds.Overlaps(bj)) TestPair(slot[m], j);
+            if (_box[slot[m]].Overlaps(bj)) TestPair(slot[m], j);
     }
 
     /// <summary>A large collider's candidates among the small ones, each tested once.</summary>
@@ -776,7 +779,7 @@ public sealed class Physics2D : IEngineSystem
         // (a unit of slack against rounding at cell edges)
         float r2 = (a.Radius + 1f) * (a.Radius + 1f), cs = _cellSize;
         float ax = a.Center.X, ay = a.Center.Y, ar = a.Radius;
-        var bounds = a.Bounds;
+        var bounds = _box[i];
         var seen = _seenBy;
         var disc = _disc;
         var box = _box;
@@ -1218,7 +1221,6 @@ public sealed class Physics2D : IEngineSystem
     /// <summary>What the pair search reads of each collider, packed together.</summary>
     struct Proxy
     {
-        public Aabb Bounds;          // swept when the collider moved fast
         public uint LayerBit, MeetMask;
         public int MinX, MinY, MaxX, MaxY, Cells, Layer;
         public bool Oversized, Circle;
