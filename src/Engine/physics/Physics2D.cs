@@ -132,6 +132,13 @@ public sealed class Physics2D : IEngineSystem
     public float QueryMargin { get; set; } = 64f;
 
     public int ColliderCount => _proxyCount - CountHoles();
+
+    /// <summary>The serial the next collider to join gets (tests start it near the wrap).</summary>
+    internal uint NextSerial
+    {
+        get => _nextSerial;
+        set => _nextSerial = value == 0 ? 1 : value;
+    }
     public int ContactCount => _contacts.Count + _wide.Count;
     public int BodyCount => _bodyCount;
 

@@ -52,27 +52,36 @@ public class CollisionReferenceTests
     /// <summary>
     /// Colliders come and go between steps: switched off and on, or both at once (they still hear their exits),
     /// their objects hidden and shown (they do not), destroyed (gone after the next step), moved to
-    /// another layer. A collider that comes back joins anew, after everyone already in.
+    /// another layer. A collider that comes back joins anew with the next serial; pairs go in
+    /// the order of their serials, which after the serials wrap round is no longer joining order.
     /// </summary>
     [Theory]
-    [InlineData(11, 0.2f, 0.3f, 0)]
-    [InlineData(12, 0.3f, 1.0f, 5)]
-    [InlineData(13, 0.05f, 0.0f, 0)]
-    public void Events_match_the_reference_while_colliders_come_and_go(int seed, float wideShare, float moveShare, int bunch)
+    [InlineData(11, 0.2f, 0.3f, 0, 1u)]
+    [InlineData(12, 0.3f, 1.0f, 5, 1u)]
+    [InlineData(13, 0.05f, 0.0f, 0, 1u)]
+    [InlineData(14, 0.3f, 0.5f, 5, uint.MaxValue - 120)]   // the serials wrap while the scene is made
+    public void Events_match_the_reference_while_colliders_come_and_go(int seed, float wideShare, float moveShare, int bunch, uint firstSerial)
     {
         using var f = new PhysicsFixture();
+        f.World.NextSerial = firstSerial;
         Rng.Seed(seed);
         var m = f.World.Matrix;
         var (all, _) = Scene(f, wideShare, bunch);
         int[] layers = { f.UnitLayer, f.ShotLayer, f.OtherLayer };
-        var joined = new int[all.Count];
-        for (int i = 0; i < all.Count; i++) joined[i] = i + 1;
-        int nextJoin = all.Count + 1;
+        uint serial = firstSerial;
+        uint NextSerial()
+        {
+            uint s = serial++;
+            if (serial == 0) serial = 1;   // no collider is ever serial 0
+            return s;
+        }
+        var joined = new uint[all.Count];
+        for (int i = 0; i < all.Count; i++) joined[i] = NextSerial();
         var doomed = new bool[all.Count];   // destroyed: it goes at the end of the next frame
         bool InWorld(int i) => all[i].IsAlive && all[i].IsActiveAndEnabled;
         bool Hears(int i) => all[i].IsAlive && all[i].GameObject.ActiveInHierarchy;
 
-        var before = new Dictionary<(int, int), (int, int)>();
+        var before = new Dictionary<(uint, uint), (int, int)>();
         for (int step = 1; step <= 12; step++)
         {
             f.Events.Clear();
@@ -80,7 +89,7 @@ public class CollisionReferenceTests
             var present = Enumerable.Range(0, all.Count).Select(InWorld).ToArray();
             var hearing = Enumerable.Range(0, all.Count).Select(Hears).ToArray();
             f.Step();
-            var now = new Dictionary<(int, int), (int, int)>();
+            var now = new Dictionary<(uint, uint), (int, int)>();
             for (int i = 0; i < all.Count; i++)
                 for (int j = 0; j < all.Count; j++)
                     if (joined[i] < joined[j] && present[i] && present[j] && m.Meets(all[i].Layer, all[j].Layer) && all[i].Overlaps(all[j]))
@@ -120,7 +129,7 @@ public class CollisionReferenceTests
                     was = false;
                 }
                 else if (Rng.Value < moveShare) c.Transform.Position2D += new Vector2(Rng.Range(-120f, 120f), Rng.Range(-120f, 120f));
-                if (!was && InWorld(i)) joined[i] = nextJoin++;
+                if (!was && InWorld(i)) joined[i] = NextSerial();
             }
         }
         Assert.Equal(0, Log.ErrorCount);
