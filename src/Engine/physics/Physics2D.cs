@@ -1,5 +1,5 @@
-using BeetWarriors.Engine.Core;
 using System.Runtime.Intrinsics;
+using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 
 namespace BeetWarriors.Engine.Physics;
@@ -7,10 +7,15 @@ namespace BeetWarriors.Engine.Physics;
 /// <summary>
 /// The collision world of one runtime. Every fixed step: bodies move by their velocity, the
 /// shapes of colliders that moved or changed are refreshed, a uniform spatial hash finds the
-/// candidate pairs, pairs whose layers meet are tested (swept for fast movers), and the sorted
-/// pair list is merged against the last step's to give exit and enter events. Exits go first,
-/// then enters, each in the order of the pair's key (the two colliders' registration serials),
-/// so a replay dispatches alike.
+/// candidate pairs, pairs whose layers meet are tested (swept for fast movers), and this step's
+/// pairs are matched against the last step's to give exit and enter events: those of wide
+/// circles in rows of bits by slot (<see cref="WideContacts"/>), the rest in a sorted pair list
+/// (<see cref="ContactList"/>). Exits go first, then enters, each in the order of the pair's key
+/// (the two colliders' registration serials), so a replay dispatches alike.
+///
+/// What the pair search reads of each collider is kept in flat arrays by slot, refreshed once a
+/// step; slots are in joining order, and the gaps left by colliders that went are closed in the
+/// same pass.
 ///
 /// A collider gets a fresh serial every time it joins the world (enabled, activated, its scene
 /// loaded), so leaving and coming back between two steps still gives an exit and a fresh enter.
