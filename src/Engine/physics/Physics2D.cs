@@ -232,9 +232,9 @@ public sealed class Physics2D : IEngineSystem
             var t = b.Tf;
             if (v.X != 0 || v.Y != 0)
             {
-                if (t.Parent == null)
+                if (t.Parent == null && !t.HasRectLayout)
                 {
-                    // a root's world position is its local one: no round trip through the world matrix
+                    // a root's world position is its local one (an interface rectangle's comes from its anchors)
                     var p = t.LocalPosition;
                     var moved = new Vector2(p.X, p.Y) + v * dt;
                     t.LocalPosition = new Vector3(moved, p.Z);
