@@ -181,8 +181,10 @@ public sealed class Physics2D : IEngineSystem
         {
             if (_departedCount == _departed.Length)
             {
-                Array.Resize(ref _departed, _departedCount * 2);
-                Array.Resize(ref _departedIds, _departedCount * 2);
+                // no more can leave in a step than the world holds: room for them all at once
+                int cap = Math.Max(_departedCount * 2, _proxies.Length);
+                Array.Resize(ref _departed, cap);
+                Array.Resize(ref _departedIds, cap);
             }
             _departedIds[_departedCount] = c.ProxyId;
             _departed[_departedCount++] = c;
@@ -327,7 +329,7 @@ public sealed class Physics2D : IEngineSystem
             ref var h = ref _hot[i];
             var members = _layerSmall[h.Layer] ??= new int[64];
             int n = _layerSmallCount[h.Layer]++;
-            if (n == members.Length) _layerSmall[h.Layer] = members = Grown(members);
+            if (n == members.Length) _layerSmall[h.Layer] = members = Grown(members, _proxies.Length);
             members[n] = i;
         }
         // slots left behind by colliders that went must not keep their objects alive
@@ -422,7 +424,7 @@ public sealed class Physics2D : IEngineSystem
             if (cells > LargeCells) _large.Add(i);
             else
             {
-                if (_smallCount == _small.Length) Array.Resize(ref _small, _smallCount * 2);
+                if (_smallCount == _small.Length) _small = Grown(_small, _proxies.Length);
                 _small[_smallCount++] = i;
                 _gridLayers |= h.LayerBit;
                 if (h.MinX < _spanMinX) _spanMinX = h.MinX;
@@ -557,9 +559,10 @@ public sealed class Physics2D : IEngineSystem
         return (cx == a.MinX || b.MinX == cx) && (cy == a.MinY || b.MinY == cy);
     }
 
-    static int[] Grown(int[] a)
+    /// <summary>A longer copy: at once as long as the world's slots, so a crowd's later peaks find room.</summary>
+    static int[] Grown(int[] a, int slots)
     {
-        Array.Resize(ref a, a.Length * 2);
+        Array.Resize(ref a, Math.Max(a.Length * 2, slots));
         return a;
     }
 
@@ -698,7 +701,7 @@ public sealed class Physics2D : IEngineSystem
 
     void Gather(int j)
     {
-        if (_gatheredCount == _gathered.Length) Array.Resize(ref _gathered, _gatheredCount * 2);
+        if (_gatheredCount == _gathered.Length) _gathered = Grown(_gathered, _proxies.Length);
         _gathered[_gatheredCount++] = j;
     }
 
