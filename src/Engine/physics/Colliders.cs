@@ -42,6 +42,12 @@ public abstract class Collider2D : Behaviour
     internal Vector2 LastPos;
     internal Vector2 WorldOrigin;   // the transform's world position, what a sweep follows
     internal int QueryStamp;
+    internal int Ring = -1;         // the world's row of this collider's pairs, while it has one
+    // a component never changes object: the step reads these for every collider
+    GameObject? _go;
+    Transform? _tf;
+    internal GameObject Go => _go ??= GameObject;
+    internal Transform Tf => _tf ??= Transform;
     Rigidbody2D? _body;
     // the world shape is rebuilt only when the transform or the shape changed since
     uint _shapeOfVersion;
@@ -97,7 +103,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Brings the world shape up to date with the transform and the shape's settings.</summary>
     internal void UpdateShape()
     {
-        var t = Transform;
+        var t = Tf;
         t.EnsureWorld();
         if (!_shapeDirty && t.WorldVersion == _shapeOfVersion) return;
         _shapeOfVersion = t.WorldVersion;
@@ -153,7 +159,7 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override void RebuildShape()
     {
-        Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
+        Tf.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
         var o = Offset;
         WorldOrigin = new Vector2(tx, ty);
         Kind = ShapeKind.Circle;
@@ -179,7 +185,7 @@ public sealed class BoxCollider2D : Collider2D
 
     internal override void RebuildShape()
     {
-        Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
+        Tf.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
         var o = Offset;
         float hx = _size.X * 0.5f, hy = _size.Y * 0.5f;
         WorldOrigin = new Vector2(tx, ty);
@@ -237,7 +243,7 @@ public sealed class PolygonCollider2D : Collider2D
 
     internal override void RebuildShape()
     {
-        Transform.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
+        Tf.GetWorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
         var o = Offset;
         WorldOrigin = new Vector2(tx, ty);
         Kind = ShapeKind.Polygon;

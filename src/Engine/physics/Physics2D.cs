@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using BeetWarriors.Engine.Core;
 using Microsoft.Xna.Framework;
 
@@ -6,10 +7,15 @@ namespace BeetWarriors.Engine.Physics;
 /// <summary>
 /// The collision world of one runtime. Every fixed step: bodies move by their velocity, the
 /// shapes of colliders that moved or changed are refreshed, a uniform spatial hash finds the
-/// candidate pairs, pairs whose layers meet are tested (swept for fast movers), and the sorted
-/// pair list is merged against the last step's to give exit and enter events. Exits go first,
-/// then enters, each in the order of the pair's key (the two colliders' registration serials),
-/// so a replay dispatches alike.
+/// candidate pairs, pairs whose layers meet are tested (swept for fast movers), and this step's
+/// pairs are matched against the last step's to give exit and enter events: those of wide
+/// circles in rows of bits by slot (<see cref="WideContacts"/>), the rest in a sorted pair list
+/// (<see cref="ContactList"/>). Exits go first, then enters, each in the order of the pair's key
+/// (the two colliders' registration serials), so a replay dispatches alike.
+///
+/// What the pair search reads of each collider is kept in flat arrays by slot, refreshed once a
+/// step; slots are in joining order, and the gaps left by colliders that went are closed in the
+/// same pass.
 ///
 /// A collider gets a fresh serial every time it joins the world (enabled, activated, its scene
 /// loaded), so leaving and coming back between two steps still gives an exit and a fresh enter.
@@ -24,6 +30,7 @@ public sealed class Physics2D : IEngineSystem
     // one grid per layer, so a collider walks only the layers it meets
     readonly SpatialHash?[] _grids = new SpatialHash?[32];
     uint _gridLayers;
+    uint _gridsLaid;            // of _gridLayers, those whose grid is laid this step
     float _cellSize = 128f, _invCell = 1f / 128f;
     readonly List<int> _large = new();
     int[] _small = new int[256];
@@ -45,15 +52,27 @@ public sealed class Physics2D : IEngineSystem
 
     Proxy[] _hot = new Proxy[256];
     // the first tests of a candidate read only these: its bounds, and centre and radius of a still circle (radius -1 otherwise)
-    Aabb[] _box = new Aabb[256];
+    Aabb[] _box = new Aabb[256];    // bounds, swept back along the step when the collider moved fast
     Quick[] _disc = new Quick[256];
     Who[] _who = new Who[256];
+    uint[] _ids = new uint[256];    // per slot: the serial, what pair keys are made of
+    uint[] _lastIds = new uint[256];  // the same as of the last step, for the keys of its pairs
+    readonly WideContacts _wide = new();
+    int[] _ringOf = new int[256];   // per slot: the ring keeping its collider's pairs, or -1
+    // where the slots of the last step's pairs went when this step closed the gaps (-1: left the world)
+    int[] _slotAfter = new int[256];
+    int _slotAfterCount;
+    bool _slotsMoved;
     int _hotUsed;
     readonly ContactList _contacts = new();
     // this step's events with their colliders, in key order
     Collider2D?[] _exitA = new Collider2D?[64], _exitB = new Collider2D?[64];
     Collider2D?[] _enterA = new Collider2D?[64], _enterB = new Collider2D?[64];
     int _exitCount, _enterCount;
+    // this step's events from the list and the rings together, sorted by key
+    ulong[] _exitKeys = new ulong[64], _exitSlots = new ulong[64];
+    ulong[] _enterKeys = new ulong[64];
+    int[] _enterFrom = new int[64];     // a list index, or the complement of a ring enter's index
     // colliders that left since the last step while they could be in a contact: their exits still name them
     uint[] _departedIds = new uint[64];
     Collider2D?[] _departed = new Collider2D?[64];
@@ -90,7 +109,26 @@ public sealed class Physics2D : IEngineSystem
 
     int Cell(float v) => SpatialHash.Cell(v, _invCell);
 
-    SpatialHash GridOf(int layer) => _grids[layer] ??= new SpatialHash();
+    /// <summary>
+    /// The grid of a layer that has small colliders this step, laid the first time it is read:
+    /// a layer that no other walks and no query asks for (the few that walk the crowd) is never laid.
+    /// </summary>
+    SpatialHash GridOf(int layer)
+    {
+        var grid = _grids[layer] ??= new SpatialHash();
+        if ((_gridsLaid & (1u << layer)) != 0) return grid;
+        _gridsLaid |= 1u << layer;
+        grid.Begin(_spanMinX, _spanMinY, _spanMaxX, _spanMaxY);
+        var members = _layerSmall[layer];
+        for (int k = 0, n = _layerSmallCount[layer]; k < n; k++)
+        {
+            int i = members[k];
+            ref var h = ref _hot[i];
+            grid.Insert(i, h.MinX, h.MinY, h.MaxX, h.MaxY);
+        }
+        grid.Seal();
+        return grid;
+    }
 
     /// <summary>A sweeping collider that moved further than this in one step is taken to have jumped.</summary>
     public float MaxSweepDistance { get; set; } = 2500f;
@@ -99,7 +137,14 @@ public sealed class Physics2D : IEngineSystem
     public float QueryMargin { get; set; } = 64f;
 
     public int ColliderCount => _proxyCount - CountHoles();
-    public int ContactCount => _contacts.Count;
+
+    /// <summary>The serial the next collider to join gets (tests start it near the wrap).</summary>
+    internal uint NextSerial
+    {
+        get => _nextSerial;
+        set => _nextSerial = value == 0 ? 1 : value;
+    }
+    public int ContactCount => _contacts.Count + _wide.Count;
     public int BodyCount => _bodyCount;
 
     int CountHoles()
@@ -122,6 +167,7 @@ public sealed class Physics2D : IEngineSystem
         if (_nextSerial == 0) { _nextSerial = 1; _serialWrapped = true; }
         c.HasLast = false;
         c.Teleported = false;
+        c.Ring = -1;
         _proxies[_proxyCount++] = c;
     }
 
@@ -135,12 +181,16 @@ public sealed class Physics2D : IEngineSystem
         {
             if (_departedCount == _departed.Length)
             {
-                Array.Resize(ref _departed, _departedCount * 2);
-                Array.Resize(ref _departedIds, _departedCount * 2);
+                // no more can leave in a step than the world holds: room for them all at once
+                int cap = Math.Max(_departedCount * 2, _proxies.Length);
+                Array.Resize(ref _departed, cap);
+                Array.Resize(ref _departedIds, cap);
             }
             _departedIds[_departedCount] = c.ProxyId;
             _departed[_departedCount++] = c;
         }
+        if (c.Ring >= 0) _wide.Release(c.Ring);
+        c.Ring = -1;
         c.ProxySlot = -1;
         c.ProxyId = 0;
         c.HasLast = false;
@@ -181,8 +231,19 @@ public sealed class Physics2D : IEngineSystem
             var b = _bodies[i];
             if (b == null || !b.IsActiveAndEnabled) continue;
             var v = b.Velocity;
-            if (v.X != 0 || v.Y != 0) b.Transform.Position2D += v * dt;
-            if (b.AngularVelocity != 0) b.Transform.LocalRotation += b.AngularVelocity * dt;
+            var t = b.Tf;
+            if (v.X != 0 || v.Y != 0)
+            {
+                if (t.Parent == null && !t.HasRectLayout)
+                {
+                    // a root's world position is its local one (an interface rectangle's comes from its anchors)
+                    var p = t.LocalPosition;
+                    var moved = new Vector2(p.X, p.Y) + v * dt;
+                    t.LocalPosition = new Vector3(moved, p.Z);
+                }
+                else t.Position2D += v * dt;
+            }
+            if (b.AngularVelocity != 0) t.LocalRotation += b.AngularVelocity * dt;
         }
     }
 
@@ -201,31 +262,13 @@ public sealed class Physics2D : IEngineSystem
         _bodyHoles = false;
     }
 
-    void Compact()
-    {
-        int w = 0;
-        for (int r = 0; r < _proxyCount; r++)
-        {
-            var c = _proxies[r];
-            if (c == null) continue;
-            c.ProxySlot = w;
-            _proxies[w++] = c;
-        }
-        Array.Clear(_proxies, w, _proxyCount - w);
-        _proxyCount = w;
-        _holes = false;
-    }
-
     /// <summary>Finds this step's contacts and the events against the last step's.</summary>
     void Detect()
     {
-        // a collider whose scene unloaded, or that was switched off without a notice, leaves here
-        for (int i = 0; i < _proxyCount; i++)
-        {
-            var c = _proxies[i];
-            if (c != null && !c.IsActiveAndEnabled) Remove(c);
-        }
-        if (_holes) Compact();
+        (_ids, _lastIds) = (_lastIds, _ids);
+        if (_ids.Length < _proxies.Length) _ids = new uint[_proxies.Length];
+        if (_ringOf.Length < _proxies.Length) _ringOf = new int[_proxies.Length];
+        _wide.EnsureRoom(0, _proxyCount);
         if (_hot.Length < _proxies.Length)
         {
             _hot = new Proxy[_proxies.Length];
@@ -234,6 +277,7 @@ public sealed class Physics2D : IEngineSystem
             _who = new Who[_proxies.Length];
         }
         if (_seenBy.Length < _proxies.Length) _seenBy = new int[_proxies.Length];
+        if (_slotAfter.Length < _proxies.Length) _slotAfter = new int[_proxies.Length];
 
         _gridLayers = 0;
         _smallCount = 0;
@@ -242,27 +286,52 @@ public sealed class Physics2D : IEngineSystem
         _oversized.Clear();
         _large.Clear();
         float maxSweep2 = MaxSweepDistance * MaxSweepDistance;
-        for (int i = 0; i < _proxyCount; i++) RefreshProxy(i, maxSweep2);
-        // the small ones go into the grids of their layers, over the span they cover together
-        for (int l = 0; l < 32; l++)
+        // one pass closes the gaps left by colliders that went and refreshes the ones that stay
+        bool moved = false;
+        int w = 0;
+        for (int r = 0; r < _proxyCount; r++)
         {
-            var g = _grids[l];
-            if ((_gridLayers & (1u << l)) != 0) GridOf(l).Begin(_spanMinX, _spanMinY, _spanMaxX, _spanMaxY);
-            else g?.Begin(0, 0, -1, -1);
+            var c = _proxies[r];
+            // a collider whose scene unloaded, or that was switched off without a notice, leaves here
+            if (c != null && !c.IsActiveAndEnabled)
+            {
+                Remove(c);
+                c = null;
+            }
+            if (c == null)
+            {
+                _slotAfter[r] = -1;
+                moved = true;
+                continue;
+            }
+            _slotAfter[r] = w;
+            if (w != r)
+            {
+                c.ProxySlot = w;
+                _proxies[w] = c;
+            }
+            RefreshProxy(w++, maxSweep2);
         }
+        if (moved)
+        {
+            Array.Clear(_proxies, w, _proxyCount - w);
+            _slotAfterCount = _proxyCount;
+            _proxyCount = w;
+        }
+        _slotsMoved = moved;
+        _holes = false;
+        // the small ones go into the grids of their layers (laid when first read), over the span they cover together
+        _gridsLaid = 0;
         Array.Clear(_layerSmallCount);
         for (int k = 0; k < _smallCount; k++)
         {
             int i = _small[k];
             ref var h = ref _hot[i];
-            _grids[h.Layer]!.Insert(i, h.MinX, h.MinY, h.MaxX, h.MaxY);
             var members = _layerSmall[h.Layer] ??= new int[64];
             int n = _layerSmallCount[h.Layer]++;
-            if (n == members.Length) _layerSmall[h.Layer] = members = Grown(members);
+            if (n == members.Length) _layerSmall[h.Layer] = members = Grown(members, _proxies.Length);
             members[n] = i;
         }
-        for (uint layers = _gridLayers; layers != 0; layers &= layers - 1)
-            _grids[System.Numerics.BitOperations.TrailingZeroCount(layers)]!.Seal();
         // slots left behind by colliders that went must not keep their objects alive
         if (_hotUsed > _proxyCount)
         {
@@ -272,10 +341,11 @@ public sealed class Physics2D : IEngineSystem
         _hotUsed = _proxyCount;
         _gridCount = _proxyCount;
 
-        _contacts.BeginStep();
+        _contacts.BeginStep(_proxyCount, _proxies.Length);
         FindPairs();
-        _contacts.Sort(_proxyCount, !_serialWrapped);
-        _contacts.Merge();
+        _contacts.Sort(!_serialWrapped, _ids);
+        _contacts.Merge(_ids);
+        _wide.Step(_ids, _lastIds, _slotsMoved ? _slotAfter : null);
         ResolveEvents();
     }
 
@@ -284,7 +354,8 @@ public sealed class Physics2D : IEngineSystem
         var c = _proxies[i]!;
         ref var h = ref _hot[i];
         c.UpdateShape();
-        int layer = c.GameObject.Layer;
+        var go = c.Go;
+        int layer = go.Layer;
         if ((uint)layer < 32)
         {
             h.LayerBit = 1u << layer;
@@ -298,28 +369,33 @@ public sealed class Physics2D : IEngineSystem
 
         var pos = c.WorldOrigin;
         var d = Vector2.Zero;
-        if (c.HasLast && !c.Teleported && c.Sweeps)
+        var body = c.AttachedRigidbody;
+        // as the collider's Sweeps says, with the body read once
+        if (c.HasLast && !c.Teleported && (c.Continuous || (body != null && body.Continuous && body.IsActiveAndEnabled)))
         {
             d = pos - c.LastPos;
             if (d.LengthSquared() > maxSweep2) d = Vector2.Zero;
         }
         c.LastPos = pos;
+        // a wide circle keeps its pairs in a ring for as long as it stays in the world
+        if (!c.HasLast && c.Kind == ShapeKind.Circle && c.WorldRadius >= _cellSize) c.Ring = _wide.Take(c, _proxies.Length);
+        _ringOf[i] = c.Ring;
         c.HasLast = true;
         c.Teleported = false;
         h.SweepD = d;
-        h.Id = c.ProxyId;
-        h.Owner = c.GameObject;
-        h.Body = c.AttachedRigidbody;
+        _ids[i] = c.ProxyId;
+        // most slots hold the same collider as at the last step: no write, no card marking
+        ref var who = ref _who[i];
+        if (who.Owner != go) who.Owner = go;
+        if (who.Body != body) who.Body = body;
         h.Circle = c.Kind == ShapeKind.Circle;
         h.Center = c.WorldCenter;
         h.Radius = c.WorldRadius;
         var b = d == Vector2.Zero ? c.WorldBounds : c.WorldBounds.SweptBack(d);
-        h.Bounds = b;
         _box[i] = b;
         _disc[i] = h.Circle && d == Vector2.Zero
-            ? new Quick { X = h.Center.X, Y = h.Center.Y, R = h.Radius, Id = h.Id }
-            : new Quick { R = -1, Id = h.Id };
-        _who[i] = new Who { Owner = h.Owner, Body = h.Body };
+            ? new Quick { X = h.Center.X, Y = h.Center.Y, R = h.Radius }
+            : new Quick { R = -1 };
         h.Oversized = false;
         h.Cells = 0;
         if (h.LayerBit == 0) return;
@@ -329,8 +405,11 @@ public sealed class Physics2D : IEngineSystem
             h.LayerBit = h.MeetMask = 0;
             return;
         }
-        h.MinX = Cell(b.MinX); h.MaxX = Cell(b.MaxX);
-        h.MinY = Cell(b.MinY); h.MaxY = Cell(b.MaxY);
+        // the four cells at once, as Cell gives them for finite values
+        var cell = Vector128.ConvertToInt32(Vector128.Min(Vector128.Max(
+            Vector128.Floor(Vector128.Create(b.MinX, b.MinY, b.MaxX, b.MaxY) * _invCell), Vector128.Create(-1e9f)), Vector128.Create(1e9f)));
+        h.MinX = cell[0]; h.MinY = cell[1];
+        h.MaxX = cell[2]; h.MaxY = cell[3];
         h.Layer = layer;
         long cells = (long)(h.MaxX - h.MinX + 1) * (h.MaxY - h.MinY + 1);
         if (cells > MaxCellsPerCollider)
@@ -345,7 +424,7 @@ public sealed class Physics2D : IEngineSystem
             if (cells > LargeCells) _large.Add(i);
             else
             {
-                if (_smallCount == _small.Length) Array.Resize(ref _small, _smallCount * 2);
+                if (_smallCount == _small.Length) _small = Grown(_small, _proxies.Length);
                 _small[_smallCount++] = i;
                 _gridLayers |= h.LayerBit;
                 if (h.MinX < _spanMinX) _spanMinX = h.MinX;
@@ -367,56 +446,74 @@ public sealed class Physics2D : IEngineSystem
     void FindPairs()
     {
         var hot = _hot;
+        var box = _box;
         _groupEnd = 0;
-        for (int i = 0; i < _proxyCount; i++)
+        for (uint owners = _gridLayers; owners != 0; owners &= owners - 1)
         {
-            ref var a = ref hot[i];
-            if (a.Cells == 0 || a.Cells > LargeCells) continue;
-            uint layers = a.MeetMask & _gridLayers;
-            int own = a.Layer, ownCount = _layerSmallCount[own];
-            while (layers != 0)
+            int own = System.Numerics.BitOperations.TrailingZeroCount(owners), ownCount = _layerSmallCount[own];
+            // the layers this one's members walk: its own, and those at least as peopled
+            uint walks = 0;
+            for (uint met = Matrix.MaskOf(own) & _gridLayers; met != 0; met &= met - 1)
             {
-                int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
-                layers &= layers - 1;
-                bool same = l == own;
-                if (!same && (_layerSmallCount[l] < ownCount || (_layerSmallCount[l] == ownCount && l < own))) continue;
-                var grid = _grids[l]!;
-                if (grid.Dense)
+                int l = System.Numerics.BitOperations.TrailingZeroCount(met);
+                if (l == own || _layerSmallCount[l] > ownCount || (_layerSmallCount[l] == ownCount && l > own)) walks |= 1u << l;
+            }
+            if (walks == 0) continue;
+            var members = _layerSmall[own];
+            for (int k = 0; k < ownCount; k++)
+                WalkSmall(members[k], own, walks, hot, box);
+        }
+        FindLargePairs();
+    }
+
+    /// <summary>A small collider's pairs among the small ones of the layers it walks.</summary>
+    void WalkSmall(int i, int own, uint walks, Proxy[] hot, Aabb[] box)
+    {
+        ref var a = ref hot[i];
+        var bounds = box[i];
+        uint layers = walks;
+        while (layers != 0)
+        {
+            int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            bool same = l == own;
+            var grid = GridOf(l);
+            if (grid.Dense)
+            {
+                // the cells of a row are one run of entries; a small collider lies inside the span
+                var starts = grid.CellStarts;
+                var items = grid.CellItems;
+                int x0 = Math.Max(a.MinX, grid.MinCellX), x1 = Math.Min(a.MaxX, grid.MaxCellX);
+                int y0 = Math.Max(a.MinY, grid.MinCellY), y1 = Math.Min(a.MaxY, grid.MaxCellY);
+                for (int cy = y0; cy <= y1; cy++)
                 {
-                    // the cells of a row are one run of entries; a small collider lies inside the span
-                    var starts = grid.CellStarts;
-                    var items = grid.CellItems;
-                    int x0 = Math.Max(a.MinX, grid.MinCellX), x1 = Math.Min(a.MaxX, grid.MaxCellX);
-                    int y0 = Math.Max(a.MinY, grid.MinCellY), y1 = Math.Min(a.MaxY, grid.MaxCellY);
-                    for (int cy = y0; cy <= y1; cy++)
-                    {
-                        int row = grid.RowIndex(cy);
-                        for (int cx = x0; cx <= x1; cx++)
-                            for (int e = starts[row + cx], end = starts[row + cx + 1]; e < end; e++)
-                            {
-                                int j = items[e];
-                                if (same && j <= i) continue;
-                                ref var b = ref hot[j];
-                                if (cx != Math.Max(a.MinX, b.MinX) || cy != Math.Max(a.MinY, b.MinY)) continue;
-                                if (!a.Bounds.Overlaps(b.Bounds)) continue;
-                                TestPair(i, j);
-                            }
-                    }
-                    continue;
-                }
-                for (int cx = a.MinX; cx <= a.MaxX; cx++)
-                    for (int cy = a.MinY; cy <= a.MaxY; cy++)
-                        for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
+                    int row = grid.RowIndex(cy);
+                    for (int cx = x0; cx <= x1; cx++)
+                        for (int e = starts[row + cx], end = starts[row + cx + 1]; e < end; e++)
                         {
-                            int j = grid.Item(e);
+                            int j = items[e];
                             if (same && j <= i) continue;
-                            ref var b = ref hot[j];
-                            if (cx != Math.Max(a.MinX, b.MinX) || cy != Math.Max(a.MinY, b.MinY)) continue;
-                            if (!a.Bounds.Overlaps(b.Bounds)) continue;
+                            if (!bounds.Overlaps(box[j]) || !FirstShared(ref a, j, cx, cy)) continue;
                             TestPair(i, j);
                         }
+                }
+                continue;
             }
+            for (int cx = a.MinX; cx <= a.MaxX; cx++)
+                for (int cy = a.MinY; cy <= a.MaxY; cy++)
+                    for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
+                    {
+                        int j = grid.Item(e);
+                        if (same && j <= i) continue;
+                        if (!bounds.Overlaps(box[j]) || !FirstShared(ref a, j, cx, cy)) continue;
+                        TestPair(i, j);
+                    }
         }
+    }
+
+    void FindLargePairs()
+    {
+        var hot = _hot;
         for (int k = 0; k < _large.Count; k++)
         {
             int i = _large[k];
@@ -430,7 +527,7 @@ public sealed class Physics2D : IEngineSystem
             {
                 int j = _large[q];
                 ref var b = ref hot[j];
-                if ((a.MeetMask & b.LayerBit) == 0 || !a.Bounds.Overlaps(b.Bounds)) continue;
+                if ((a.MeetMask & b.LayerBit) == 0 || !_box[i].Overlaps(_box[j])) continue;
                 TestPair(i, j);
             }
         }
@@ -443,15 +540,29 @@ public sealed class Physics2D : IEngineSystem
             {
                 ref var b = ref hot[j];
                 if (j == i || (a.MeetMask & b.LayerBit) == 0 || (b.Oversized && j < i)) continue;
-                if (!a.Bounds.Overlaps(b.Bounds)) continue;
+                if (!_box[i].Overlaps(_box[j])) continue;
                 TestPair(i, j);
             }
         }
     }
 
-    static int[] Grown(int[] a)
+    /// <summary>
+    /// Whether cell (cx, cy), which both cover, is the first cell the two share, where their pair
+    /// is tested. In a's first column (row) it is the first shared one (the other covers it, so it
+    /// starts there or before); further on, only if the other starts there.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    bool FirstShared(ref Proxy a, int j, int cx, int cy)
     {
-        Array.Resize(ref a, a.Length * 2);
+        if (cx == a.MinX && cy == a.MinY) return true;
+        ref var b = ref _hot[j];
+        return (cx == a.MinX || b.MinX == cx) && (cy == a.MinY || b.MinY == cy);
+    }
+
+    /// <summary>A longer copy: at once as long as the world's slots, so a crowd's later peaks find room.</summary>
+    static int[] Grown(int[] a, int slots)
+    {
+        Array.Resize(ref a, Math.Max(a.Length * 2, slots));
         return a;
     }
 
@@ -492,7 +603,10 @@ public sealed class Physics2D : IEngineSystem
     {
         int n = k1 - k0;
         Span<int> slot = stackalloc int[MaxGroup];
+        Span<int> ringRow = stackalloc int[MaxGroup];
         Span<float> gx = stackalloc float[MaxGroup], gy = stackalloc float[MaxGroup], gr = stackalloc float[MaxGroup];
+        // lanes past the group's end compare false
+        gx.Fill(float.NaN);
         ref var first = ref _hot[_large[k0]];
         float cx0 = first.Center.X, cy0 = first.Center.Y, reach = 0f;
         for (int m = 0; m < n; m++)
@@ -500,6 +614,9 @@ public sealed class Physics2D : IEngineSystem
             int i = _large[k0 + m];
             ref var h = ref _hot[i];
             slot[m] = i;
+            // where a member's pairs go straight into its ring (-1: through the general path)
+            ringRow[m] = _ringOf[i] >= 0 && !_serialWrapped ? _ringOf[i] * _wide.Words : -1;
+            _group[m] = new GroupMember { Slot = i, Row = ringRow[m], Owner = _who[i].Owner, Body = _who[i].Body };
             gx[m] = h.Center.X;
             gy[m] = h.Center.Y;
             gr[m] = h.Radius;
@@ -519,10 +636,10 @@ public sealed class Physics2D : IEngineSystem
             if (_layerSmallCount[l] < cells)
             {
                 var members = _layerSmall[l];
-                for (int k = 0, c = _layerSmallCount[l]; k < c; k++) GroupCandidate(members[k], n, slot, gx, gy, gr);
+                for (int k = 0, c = _layerSmallCount[l]; k < c; k++) Gather(members[k]);
                 continue;
             }
-            var grid = _grids[l]!;
+            var grid = GridOf(l);
             if (grid.Dense)
             {
                 var starts = grid.CellStarts;
@@ -544,7 +661,7 @@ public sealed class Physics2D : IEngineSystem
                         int j = items[e];
                         if (seen[j] == stamp) continue;
                         seen[j] = stamp;
-                        GroupCandidate(j, n, slot, gx, gy, gr);
+                        Gather(j);
                     }
                 }
                 continue;
@@ -561,14 +678,95 @@ public sealed class Physics2D : IEngineSystem
                         int j = grid.Item(e);
                         if (seen[j] == stamp) continue;
                         seen[j] = stamp;
-                        GroupCandidate(j, n, slot, gx, gy, gr);
+                        Gather(j);
                     }
                 }
             }
         }
+        GroupTest(n, slot, ringRow, gx, gy, gr);
     }
 
-    void GroupCandidate(int j, int n, Span<int> slot, Span<float> gx, Span<float> gy, Span<float> gr)
+    /// <summary>What the pass of tests reads of a group's member at each hit, side by side.</summary>
+    struct GroupMember
+    {
+        public int Slot, Row;
+        public GameObject Owner;
+        public Rigidbody2D? Body;
+    }
+
+    readonly GroupMember[] _group = new GroupMember[MaxGroup];
+    // the candidates of the group walking the grid now
+    int[] _gathered = new int[256];
+    int _gatheredCount;
+
+    void Gather(int j)
+    {
+        if (_gatheredCount == _gathered.Length) _gathered = Grown(_gathered, _proxies.Length);
+        _gathered[_gatheredCount++] = j;
+    }
+
+    /// <summary>Tests the gathered candidates against each circle of the group, as each circle's own walk would have.</summary>
+    void GroupTest(int n, Span<int> slot, Span<int> ringRow, Span<float> gx, Span<float> gy, Span<float> gr)
+    {
+        int count = _gatheredCount;
+        _gatheredCount = 0;
+        var gathered = _gathered;
+        if (!Vector256.IsHardwareAccelerated || n > 8)
+        {
+            for (int k = 0; k < count; k++) GroupCandidate(gathered[k], n, slot, ringRow, gx, gy, gr);
+            return;
+        }
+        // eight circles of the group at a time, the same sums as one by one
+        var vx = Vector256.Create<float>(gx.Slice(0, 8));
+        var vy = Vector256.Create<float>(gy.Slice(0, 8));
+        var vr = Vector256.Create<float>(gr.Slice(0, 8));
+        var disc = _disc;
+        var who = _who;
+        var ringOf = _ringOf;
+        var group = _group;
+        var rows = _wide.Rows;
+        // the members whose pairs go straight into their rows, while the candidate comes after them all
+        uint direct = 0;
+        int directLast = -1;
+        for (int m = 0; m < n; m++)
+            if (ringRow[m] >= 0)
+            {
+                direct |= 1u << m;
+                directLast = Math.Max(directLast, slot[m]);
+            }
+        for (int k = 0; k < count; k++)
+        {
+            int j = gathered[k];
+            var dj = disc[j];
+            if (dj.R < 0)
+            {
+                GroupCandidate(j, n, slot, ringRow, gx, gy, gr);
+                continue;
+            }
+            var ex = Vector256.Create(dj.X) - vx;
+            var ey = Vector256.Create(dj.Y) - vy;
+            var rr = Vector256.Create(dj.R) + vr;
+            uint hits = Vector256.LessThanOrEqual(ex * ex + ey * ey, rr * rr).ExtractMostSignificantBits();
+            if (hits == 0) continue;
+            // the common case in place: the group's rings take a crowd member's pairs
+            uint straight = ringOf[j] < 0 && j > directLast ? hits & direct : 0;
+            for (uint other = hits & ~straight; other != 0; other &= other - 1)
+                AddPair(slot[System.Numerics.BitOperations.TrailingZeroCount(other)], j);
+            if (straight == 0) continue;
+            int word = j >> 6;
+            ulong bit = 1UL << j;
+            var owner = who[j].Owner;
+            var body = who[j].Body;
+            for (; straight != 0; straight &= straight - 1)
+            {
+                ref var gm = ref group[System.Numerics.BitOperations.TrailingZeroCount(straight)];
+                if (gm.Owner == owner || (body != null && gm.Body == body)) continue;
+                rows[gm.Row + word] |= bit;
+            }
+        }
+    }
+
+    void GroupCandidate(int j, int n, Span<int> slot, Span<int> ringRow, Span<float> gx, Span<float> gy, Span<float> gr)
     {
         var dj = _disc[j];
         if (dj.R >= 0)
@@ -582,7 +780,7 @@ public sealed class Physics2D : IEngineSystem
         }
         var bj = _box[j];
         for (int m = 0; m < n; m++)
-            if (_hot[slot[m]].Bounds.Overlaps(bj)) TestPair(slot[m], j);
+            if (_box[slot[m]].Overlaps(bj)) TestPair(slot[m], j);
     }
 
     /// <summary>A large collider's candidates among the small ones, each tested once.</summary>
@@ -596,7 +794,7 @@ public sealed class Physics2D : IEngineSystem
         // (a unit of slack against rounding at cell edges)
         float r2 = (a.Radius + 1f) * (a.Radius + 1f), cs = _cellSize;
         float ax = a.Center.X, ay = a.Center.Y, ar = a.Radius;
-        var bounds = a.Bounds;
+        var bounds = _box[i];
         var seen = _seenBy;
         var disc = _disc;
         var box = _box;
@@ -612,7 +810,7 @@ public sealed class Physics2D : IEngineSystem
                 for (int k = 0, n = _layerSmallCount[l]; k < n; k++) Candidate(members[k]);
                 continue;
             }
-            var grid = _grids[l]!;
+            var grid = GridOf(l);
             if (grid.Dense)
             {
                 // row by row: the reachable cells of a row are one run of cells, so one run of entries
@@ -690,8 +888,6 @@ public sealed class Physics2D : IEngineSystem
         ref var ha = ref _hot[i];
         ref var hb = ref _hot[j];
         var d = ha.SweepD - hb.SweepD;
-        var a = _proxies[i]!;
-        var b = _proxies[j]!;
         bool hit;
         if (ha.Circle && hb.Circle)
         {
@@ -699,19 +895,29 @@ public sealed class Physics2D : IEngineSystem
                 ? Geometry.CircleCircle(ha.Center, ha.Radius, hb.Center, hb.Radius)
                 : Geometry.SweptCircleCircle(ha.Center - d, ha.Center, ha.Radius, hb.Center, hb.Radius);
         }
-        else hit = d == Vector2.Zero ? ShapesOverlap(a, b) : SweptOverlap(a, b, d);
+        else
+        {
+            var a = _proxies[i]!;
+            var b = _proxies[j]!;
+            hit = d == Vector2.Zero ? ShapesOverlap(a, b) : SweptOverlap(a, b, d);
+        }
         if (hit) AddPair(i, j);
     }
 
     /// <summary>Two shapes that overlap: a contact unless they belong to one object or one body.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     void AddPair(int i, int j)
     {
         ref var wa = ref _who[i];
         ref var wb = ref _who[j];
         if (wa.Owner == wb.Owner || (wa.Body != null && wa.Body == wb.Body)) return;
-        uint ia = _disc[i].Id, ib = _disc[j].Id;
-        if (ia < ib) _contacts.Add(((ulong)ia << 32) | ib, i, j);
-        else _contacts.Add(((ulong)ib << 32) | ia, j, i);
+        // slots are in serial order until the serials wrap
+        bool iFirst = _serialWrapped ? _ids[i] < _ids[j] : i < j;
+        int ri = _ringOf[i], rj = _ringOf[j];
+        if (ri >= 0 && (rj < 0 || iFirst)) _wide.Set(ri, j);
+        else if (rj >= 0) _wide.Set(rj, i);
+        else if (iFirst) _contacts.Add(i, j);
+        else _contacts.Add(j, i);
     }
 
     internal static bool ShapesOverlap(Collider2D a, Collider2D b)
@@ -741,21 +947,37 @@ public sealed class Physics2D : IEngineSystem
         return Geometry.SweptPolygonPolygon(a.WorldPolygon, a.Convex, d, b.WorldPolygon, b.Convex);
     }
 
-    /// <summary>Finds the colliders of this step's events by their serials.</summary>
+    /// <summary>Finds the colliders of this step's events by the slots their pairs were found at.</summary>
     void ResolveEvents()
     {
         if (_departedCount > 1) Array.Sort(_departedIds, _departed, 0, _departedCount);
-        var exits = _contacts.Exits;
-        if (_exitA.Length < exits.Length)
+        var listExits = _contacts.Exits;
+        var listExitSlots = _contacts.ExitSlots;
+        int exits = listExits.Length + _wide.ExitCount;
+        if (_exitA.Length < exits)
         {
-            _exitA = new Collider2D?[Math.Max(exits.Length, _exitA.Length * 2)];
-            _exitB = new Collider2D?[_exitA.Length];
+            // room for all either part can hold: the events never outgrow these on their own
+            int cap = Math.Max(exits, Math.Max(_exitA.Length * 2, _contacts.EventCapacity + _wide.EventCapacity));
+            _exitA = new Collider2D?[cap];
+            _exitB = new Collider2D?[cap];
+            _exitKeys = new ulong[cap];
+            _exitSlots = new ulong[cap];
         }
-        int n = 0;
-        for (int i = 0; i < exits.Length; i++)
+        listExits.CopyTo(_exitKeys);
+        listExitSlots.CopyTo(_exitSlots);
+        for (int e = 0, at = listExits.Length; e < _wide.ExitCount; e++, at++)
         {
-            var a = ById((uint)(exits[i] >> 32));
-            var b = ById((uint)exits[i]);
+            _exitKeys[at] = _wide.ExitKey(e);
+            _exitSlots[at] = _wide.ExitSlots(e);
+        }
+        // each part comes in key order, the rings' not: one short sort when they told any
+        if (_wide.ExitCount > 0) Array.Sort(_exitKeys, _exitSlots, 0, exits);
+        int n = 0;
+        for (int i = 0; i < exits; i++)
+        {
+            // found at the last step: the slots may have moved up since, or their colliders left
+            var a = Before((int)(_exitSlots[i] >> 32), (uint)(_exitKeys[i] >> 32));
+            var b = Before((int)(uint)_exitSlots[i], (uint)_exitKeys[i]);
             if (a == null || b == null) continue;
             _exitA[n] = a;
             _exitB[n++] = b;
@@ -764,40 +986,47 @@ public sealed class Physics2D : IEngineSystem
         Array.Clear(_departed, 0, _departedCount);
         _departedCount = 0;
 
-        var enters = _contacts.Enters;
-        if (_enterA.Length < enters.Length)
+        var listEnters = _contacts.Enters;
+        int enters = listEnters.Length + _wide.EnterCount;
+        if (_enterA.Length < enters)
         {
-            _enterA = new Collider2D?[Math.Max(enters.Length, _enterA.Length * 2)];
-            _enterB = new Collider2D?[_enterA.Length];
+            int cap = Math.Max(enters, Math.Max(_enterA.Length * 2, _contacts.EventCapacity + _wide.EventCapacity));
+            _enterA = new Collider2D?[cap];
+            _enterB = new Collider2D?[cap];
+            _enterKeys = new ulong[cap];
+            _enterFrom = new int[cap];
         }
-        for (int i = 0; i < enters.Length; i++)
+        for (int i = 0; i < listEnters.Length; i++)
         {
-            ulong key = _contacts.KeyAt(enters[i]);
-            _enterA[i] = ById((uint)(key >> 32));
-            _enterB[i] = ById((uint)key);
+            _enterKeys[i] = _contacts.KeyAt(listEnters[i]);
+            _enterFrom[i] = listEnters[i];
         }
-        _enterCount = enters.Length;
+        for (int e = 0, at = listEnters.Length; e < _wide.EnterCount; e++, at++)
+        {
+            _enterKeys[at] = _wide.EnterKey(e);
+            _enterFrom[at] = ~e;
+        }
+        if (_wide.EnterCount > 0) Array.Sort(_enterKeys, _enterFrom, 0, enters);
+        for (int i = 0; i < enters; i++)
+        {
+            int from = _enterFrom[i];
+            ulong slots = from >= 0 ? _contacts.SlotsAt(from) : _wide.EnterSlots(~from);
+            _enterA[i] = _proxies[(int)(slots >> 32)];
+            _enterB[i] = _proxies[(int)(uint)slots];
+        }
+        _enterCount = enters;
     }
 
-    /// <summary>The collider that joined the world under a serial: in it now (slots are in serial order) or left since the last step.</summary>
-    Collider2D? ById(uint id)
+    /// <summary>The collider that sat in a slot at the last step under a serial: in the world now, or left since.</summary>
+    Collider2D? Before(int slot, uint id)
     {
-        if (!_serialWrapped)
-        {
-            int lo = 0, hi = _proxyCount - 1;
-            while (lo <= hi)
-            {
-                int mid = (lo + hi) >> 1;
-                uint m = _hot[mid].Id;
-                if (m == id) { var c = _proxies[mid]; if (c != null && c.ProxyId == id) return c; break; }
-                if (m < id) lo = mid + 1; else hi = mid - 1;
-            }
-        }
-        else
-        {
-            for (int i = 0; i < _proxyCount; i++)
-                if (_proxies[i] is { } c && c.ProxyId == id) return c;
-        }
+        if (_slotsMoved) slot = slot < _slotAfterCount ? _slotAfter[slot] : -1;
+        if ((uint)slot < (uint)_proxyCount && _proxies[slot] is { } c && c.ProxyId == id) return c;
+        return Departed(id);
+    }
+
+    Collider2D? Departed(uint id)
+    {
         int d = _serialWrapped ? -1 : Array.BinarySearch(_departedIds, 0, _departedCount, id);
         if (d < 0) for (int i = 0; i < _departedCount; i++) if (_departedIds[i] == id) { d = i; break; }
         return d >= 0 ? _departed[d] : null;
@@ -812,16 +1041,17 @@ public sealed class Physics2D : IEngineSystem
                 Deliver(_exitA[i]!, _exitB[i]!, false);
                 Deliver(_exitB[i]!, _exitA[i]!, false);
             }
-            var enters = _contacts.Enters;
             for (int i = 0; i < _enterCount; i++)
             {
-                ulong key = _contacts.KeyAt(enters[i]);
+                ulong key = _enterKeys[i];
                 var a = _enterA[i];
                 var b = _enterB[i];
                 // a collider switched off by an earlier handler of this step takes no new contacts
                 // (and so owes no exit for them)
                 if (a == null || b == null || a.ProxyId != (uint)(key >> 32) || b.ProxyId != (uint)key) continue;
-                _contacts.MarkDelivered(enters[i]);
+                int from = _enterFrom[i];
+                if (from >= 0) _contacts.MarkDelivered(from);
+                else _wide.MarkEnterDelivered(~from);
                 Deliver(a, b, true);
                 Deliver(b, a, true);
             }
@@ -838,23 +1068,30 @@ public sealed class Physics2D : IEngineSystem
 
     static void Deliver(Collider2D self, Collider2D other, bool enter)
     {
-        var go = self.GameObject;
+        var go = self.Go;
         if (!go.IsAlive || !go.ActiveInHierarchy) return;
         var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
+        if (comps is List<Component> list)
         {
-            var comp = comps[i];
-            if (comp is not ITriggerListener l || !comp.IsAlive) continue;
-            if (comp is Behaviour b && !b.IsActiveAndEnabled) continue;
-            try
-            {
-                if (enter) l.OnTriggerEnter2D(other);
-                else l.OnTriggerExit2D(other);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"{(enter ? "OnTriggerEnter2D" : "OnTriggerExit2D")} of {comp.GetType().Name} on '{go.Name}'");
-            }
+            // the object's own list: no interface call per component (a handler may add to it)
+            for (int i = 0; i < list.Count; i++) DeliverTo(list[i], other, enter, go);
+            return;
+        }
+        for (int i = 0; i < comps.Count; i++) DeliverTo(comps[i], other, enter, go);
+    }
+
+    static void DeliverTo(Component comp, Collider2D other, bool enter, GameObject go)
+    {
+        if (comp is not ITriggerListener l || !comp.IsAlive) return;
+        if (comp is Behaviour b && !b.IsActiveAndEnabled) return;
+        try
+        {
+            if (enter) l.OnTriggerEnter2D(other);
+            else l.OnTriggerExit2D(other);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{(enter ? "OnTriggerEnter2D" : "OnTriggerExit2D")} of {comp.GetType().Name} on '{go.Name}'");
         }
     }
 
@@ -864,8 +1101,11 @@ public sealed class Physics2D : IEngineSystem
     public bool IsTouching(Collider2D a, Collider2D b)
     {
         if (a.ProxyId == 0 || b.ProxyId == 0) return false;
-        uint lo = Math.Min(a.ProxyId, b.ProxyId), hi = Math.Max(a.ProxyId, b.ProxyId);
-        return _contacts.Find(((ulong)lo << 32) | hi) >= 0;
+        var (lo, hi) = a.ProxyId < b.ProxyId ? (a, b) : (b, a);
+        if (lo.Ring >= 0) return _wide.Contains(lo.Ring, hi.ProxySlot);
+        if (hi.Ring >= 0) return _wide.Contains(hi.Ring, lo.ProxySlot);
+        uint l = lo.ProxyId, h = hi.ProxyId;
+        return _contacts.Find(((ulong)l << 32) | h) >= 0;
     }
 
     /// <summary>Adds to <paramref name="results"/> the colliders of the layers in <paramref name="layerMask"/> that hold the point; returns how many were added.</summary>
@@ -908,7 +1148,21 @@ public sealed class Physics2D : IEngineSystem
             {
                 int l = System.Numerics.BitOperations.TrailingZeroCount(layers);
                 layers &= layers - 1;
-                var grid = _grids[l]!;
+                var grid = GridOf(l);
+                if (grid.Dense)
+                {
+                    var starts = grid.CellStarts;
+                    var items = grid.CellItems;
+                    int x0 = Math.Max(minX, grid.MinCellX), x1 = Math.Min(maxX, grid.MaxCellX);
+                    int y0 = Math.Max(minY, grid.MinCellY), y1 = Math.Min(maxY, grid.MaxCellY);
+                    if (x0 > x1) continue;
+                    for (int cy = y0; cy <= y1; cy++)
+                    {
+                        int row = grid.RowIndex(cy);
+                        for (int e = starts[row + x0], end = starts[row + x1 + 1]; e < end; e++) Consider(_proxies[items[e]]);
+                    }
+                    continue;
+                }
                 for (int cx = minX; cx <= maxX; cx++)
                     for (int cy = minY; cy <= maxY; cy++)
                         for (int e = grid.Head(cx, cy); e >= 0; e = grid.Next(e))
@@ -971,7 +1225,6 @@ public sealed class Physics2D : IEngineSystem
     struct Quick
     {
         public float X, Y, R;
-        public uint Id;
     }
 
     struct Who
@@ -983,15 +1236,11 @@ public sealed class Physics2D : IEngineSystem
     /// <summary>What the pair search reads of each collider, packed together.</summary>
     struct Proxy
     {
-        public Aabb Bounds;          // swept when the collider moved fast
         public uint LayerBit, MeetMask;
         public int MinX, MinY, MaxX, MaxY, Cells, Layer;
         public bool Oversized, Circle;
         public Vector2 Center, SweepD;
         public float Radius;
-        public uint Id;
-        public GameObject Owner;
-        public Rigidbody2D? Body;
     }
 
 }

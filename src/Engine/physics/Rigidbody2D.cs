@@ -13,6 +13,8 @@ public sealed class Rigidbody2D : Behaviour
 
     internal Physics2D? World;
     internal int BodySlot = -1;
+    Transform? _tf;
+    internal Transform Tf => _tf ??= Transform;
 
     /// <summary>World units per second.</summary>
     public Vector2 Velocity { get; set; }

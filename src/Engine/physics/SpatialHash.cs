@@ -32,7 +32,6 @@ sealed class SpatialHash
     int[] _entryCell = new int[4096];
     int[] _start = new int[1025];
     int[] _sorted = new int[4096];
-    int[] _sortedNext = new int[4096];
 
     /// <summary>Whether the grid is a sealed dense array (its cells read as ranges).</summary>
     public bool Dense => _dense;
@@ -51,6 +50,7 @@ sealed class SpatialHash
     public static long Key(int cx, int cy) => ((long)cx << 32) | (uint)cy;
 
     /// <summary>The cell of a coordinate, clamped so far-off (or broken) values stay in range.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static int Cell(float v, float inverseCellSize)
     {
         float c = MathF.Floor(v * inverseCellSize);
@@ -150,21 +150,15 @@ sealed class SpatialHash
         if (cells <= 0) return;
         var start = _start;
         for (int c = 1; c <= cells; c++) start[c] += start[c - 1];
-        if (_sorted.Length < _entries)
-        {
-            _sorted = new int[_entryCell.Length];
-            _sortedNext = new int[_entryCell.Length];
-        }
+        if (_sorted.Length < _entries) _sorted = new int[_entryCell.Length];
         if (_denseHeads.Length < cells) _denseHeads = new int[Math.Max(cells, _denseHeads.Length * 2)];
         // the write cursor of each cell, borrowed from the head array
         Array.Copy(start, _denseHeads, cells);
         var cursor = _denseHeads;
-        for (int e = 0; e < _entries; e++) _sorted[cursor[_entryCell[e]]++] = _items[e];
-        for (int c = 0; c < cells; c++)
-        {
-            int s = start[c], end = start[c + 1];
-            for (int e = s; e < end; e++) _sortedNext[e] = e + 1 < end ? e + 1 : -1;
-        }
+        var sorted = _sorted;
+        var entryCell = _entryCell;
+        var items = _items;
+        for (int e = 0; e < _entries; e++) sorted[cursor[entryCell[e]]++] = items[e];
     }
 
     ref int HeadSlot(int cx, int cy)
@@ -173,21 +167,16 @@ sealed class SpatialHash
         return ref _heads[FindSlot(Key(cx, cy), true)];
     }
 
-    /// <summary>The first entry of a cell's chain, or -1.</summary>
+    /// <summary>The first entry of a cell's chain in a hashed grid, or -1 (a dense one reads as ranges of <see cref="CellStarts"/>).</summary>
     public int Head(int cx, int cy)
     {
-        if (_dense)
-        {
-            if (cx < _minX || cx > _maxX || cy < _minY || cy > _maxY) return -1;
-            int c = (cy - _minY) * _width + (cx - _minX);
-            return _start[c] < _start[c + 1] ? _start[c] : -1;
-        }
+        if (_dense) throw new InvalidOperationException("a dense grid has no chains");
         int slot = FindSlot(Key(cx, cy), false);
         return slot < 0 ? -1 : _heads[slot];
     }
 
-    public int Next(int entry) => _dense ? _sortedNext[entry] : _next[entry];
-    public int Item(int entry) => _dense ? _sorted[entry] : _items[entry];
+    public int Next(int entry) => _next[entry];
+    public int Item(int entry) => _items[entry];
 
     void Grow()
     {

@@ -25,6 +25,123 @@ public class CollisionReferenceTests
         using var f = new PhysicsFixture();
         Rng.Seed(seed);
         var m = f.World.Matrix;
+        var (all, parents) = Scene(f, wideShare, bunch);
+
+        var before = new HashSet<(int, int)>();
+        for (int step = 1; step <= 12; step++)
+        {
+            f.Events.Clear();
+            f.Step();
+            var now = Overlapping(all, m);
+            Assert.Equal(Expected(before, now, step), f.Joined);
+            Assert.Equal(now.Count, f.World.ContactCount);
+            before = now;
+
+            foreach (var c in all)
+            {
+                if (Rng.Value < moveShare) c.Transform.Position2D += new Vector2(Rng.Range(-120f, 120f), Rng.Range(-120f, 120f));
+                else if (Rng.Value < 0.1f && c is CircleCollider2D circle) circle.Radius *= Rng.Range(0.5f, 1.8f);
+                else if (Rng.Value < 0.05f && c is BoxCollider2D box) box.Size = new Vector2(box.Size.Y, box.Size.X * 1.5f);
+            }
+            foreach (var p in parents)
+                if (Rng.Value < 0.5f) p.LocalRotation += Rng.Range(-40f, 40f);
+        }
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    /// <summary>
+    /// Colliders come and go between steps: switched off and on, or both at once (they still hear their exits),
+    /// their objects hidden and shown (they do not), destroyed (gone after the next step), moved to
+    /// another layer. A collider that comes back joins anew with the next serial; pairs go in
+    /// the order of their serials, which after the serials wrap round is no longer joining order.
+    /// </summary>
+    [Theory]
+    [InlineData(11, 0.2f, 0.3f, 0, 1u)]
+    [InlineData(12, 0.3f, 1.0f, 5, 1u)]
+    [InlineData(13, 0.05f, 0.0f, 0, 1u)]
+    [InlineData(14, 0.3f, 0.5f, 5, uint.MaxValue - 120)]   // the serials wrap while the scene is made
+    public void Events_match_the_reference_while_colliders_come_and_go(int seed, float wideShare, float moveShare, int bunch, uint firstSerial)
+    {
+        using var f = new PhysicsFixture();
+        f.World.NextSerial = firstSerial;
+        Rng.Seed(seed);
+        var m = f.World.Matrix;
+        var (all, _) = Scene(f, wideShare, bunch);
+        int[] layers = { f.UnitLayer, f.ShotLayer, f.OtherLayer };
+        uint serial = firstSerial;
+        uint NextSerial()
+        {
+            uint s = serial++;
+            if (serial == 0) serial = 1;   // no collider is ever serial 0
+            return s;
+        }
+        var joined = new uint[all.Count];
+        for (int i = 0; i < all.Count; i++) joined[i] = NextSerial();
+        var doomed = new bool[all.Count];   // destroyed: it goes at the end of the next frame
+        bool InWorld(int i) => all[i].IsAlive && all[i].IsActiveAndEnabled;
+        bool Hears(int i) => all[i].IsAlive && all[i].GameObject.ActiveInHierarchy;
+
+        var before = new Dictionary<(uint, uint), (int, int)>();
+        for (int step = 1; step <= 12; step++)
+        {
+            f.Events.Clear();
+            // as the step finds them: a destroyed object goes only at the end of the frame
+            var present = Enumerable.Range(0, all.Count).Select(InWorld).ToArray();
+            var hearing = Enumerable.Range(0, all.Count).Select(Hears).ToArray();
+            f.Step();
+            var now = new Dictionary<(uint, uint), (int, int)>();
+            for (int i = 0; i < all.Count; i++)
+                for (int j = 0; j < all.Count; j++)
+                    if (joined[i] < joined[j] && present[i] && present[j] && m.Meets(all[i].Layer, all[j].Layer) && all[i].Overlaps(all[j]))
+                        now[(joined[i], joined[j])] = (i, j);
+            var words = new List<string>();
+            foreach (var key in before.Keys.Where(k => !now.ContainsKey(k)).Order())
+            {
+                var (a, b) = before[key];
+                if (hearing[a]) words.Add($"{a}-{b}@{step}");
+                if (hearing[b]) words.Add($"{b}-{a}@{step}");
+            }
+            foreach (var key in now.Keys.Where(k => !before.ContainsKey(k)).Order())
+            {
+                var (a, b) = now[key];
+                words.Add($"{a}+{b}@{step}");
+                words.Add($"{b}+{a}@{step}");
+            }
+            Assert.Equal(string.Join(" ", words), f.Joined);
+            Assert.Equal(now.Count, f.World.ContactCount);
+            before = now;
+
+            for (int i = 0; i < all.Count; i++)
+            {
+                var c = all[i];
+                if (doomed[i]) continue;
+                bool was = InWorld(i);
+                float roll = Rng.Value;
+                if (roll < 0.04f) c.Enabled = !c.Enabled;
+                else if (roll < 0.07f) c.GameObject.SetActive(!c.GameObject.ActiveSelf);
+                else if (roll < 0.09f) c.GameObject.Layer = layers[Rng.Range(0, 3)];
+                else if (roll < 0.1f) { EngineObject.Destroy(c.GameObject); doomed[i] = true; }
+                else if (roll < 0.11f && was)
+                {
+                    // off and on again before the step: it leaves and joins anew
+                    c.Enabled = false;
+                    c.Enabled = true;
+                    was = false;
+                }
+                else if (Rng.Value < moveShare) c.Transform.Position2D += new Vector2(Rng.Range(-120f, 120f), Rng.Range(-120f, 120f));
+                if (!was && InWorld(i)) joined[i] = NextSerial();
+            }
+        }
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    /// <summary>
+    /// A random scene of 250 colliders on three layers: small circles and turned boxes, a share of
+    /// wide circles (in bunches when <paramref name="bunch"/> is above 0), a fifth riding on parents.
+    /// </summary>
+    static (List<Collider2D> All, List<Transform> Parents) Scene(PhysicsFixture f, float wideShare, int bunch)
+    {
+        var m = f.World.Matrix;
         m.Set(f.UnitLayer, f.UnitLayer, true);
         m.Set(f.OtherLayer, f.UnitLayer, true);
         int[] layers = { f.UnitLayer, f.ShotLayer, f.OtherLayer };
@@ -55,27 +172,7 @@ public class CollisionReferenceTests
             if (Rng.Value < 0.2f) c.Transform.SetParent(parents[Rng.Range(0, parents.Count)]);
             all.Add(c);
         }
-
-        var before = new HashSet<(int, int)>();
-        for (int step = 1; step <= 12; step++)
-        {
-            f.Events.Clear();
-            f.Step();
-            var now = Overlapping(all, m);
-            Assert.Equal(Expected(before, now, step), f.Joined);
-            Assert.Equal(now.Count, f.World.ContactCount);
-            before = now;
-
-            foreach (var c in all)
-            {
-                if (Rng.Value < moveShare) c.Transform.Position2D += new Vector2(Rng.Range(-120f, 120f), Rng.Range(-120f, 120f));
-                else if (Rng.Value < 0.1f && c is CircleCollider2D circle) circle.Radius *= Rng.Range(0.5f, 1.8f);
-                else if (Rng.Value < 0.05f && c is BoxCollider2D box) box.Size = new Vector2(box.Size.Y, box.Size.X * 1.5f);
-            }
-            foreach (var p in parents)
-                if (Rng.Value < 0.5f) p.LocalRotation += Rng.Range(-40f, 40f);
-        }
-        Assert.Equal(0, Log.ErrorCount);
+        return (all, parents);
     }
 
     [Fact]
