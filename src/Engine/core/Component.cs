@@ -16,7 +16,10 @@ public abstract class Component : EngineObject
 {
     GameObject? _gameObject;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
+    // the throw lives in a method of its own, so this getter, read everywhere, inlines
+    public GameObject GameObject => _gameObject ?? NotAttached();
+
+    static GameObject NotAttached() => throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;
 
     internal bool Awoken;

@@ -161,8 +161,15 @@ public class Transform : Component
     {
         if (RectPending) ResolveRect();
         if (!_dirty) return;
-        float rad = MathHelper.ToRadians(_localRotation);
-        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        // most objects never turn: at a rotation of exactly +0 the cosine and sine are 1 and +0, the
+        // same values the functions return, without calling them
+        float cos = 1f, sin = 0f;
+        if (BitConverter.SingleToInt32Bits(_localRotation) != 0)
+        {
+            float rad = MathHelper.ToRadians(_localRotation);
+            cos = MathF.Cos(rad);
+            sin = MathF.Sin(rad);
+        }
         float la = cos * _localScale.X, lb = sin * _localScale.X;
         float lc = -sin * _localScale.Y, ld = cos * _localScale.Y;
         if (_parent == null)
