@@ -109,6 +109,16 @@ public class TipManagerTests : IDisposable
         Assert.Equal(2, _tips.DamageTexts.Count);
     }
 
+    [Fact]
+    public void Texts_made_ahead_are_hidden_and_a_burst_of_hits_uses_them_without_growing()
+    {
+        Assert.Equal(3 * 4, _tips.Prewarm(4));
+        Assert.All(_tips.DamageTexts, t => Assert.Equal(Vector3.Zero, t.Transform.LocalScale));
+        for (int i = 0; i < 4; i++) _tips.ShowDamage(TipUnitKind.Enemy, true, Vector2.Zero, i + 1, false, false, DamageTextKind.NORMAL);
+        Assert.Equal(4, _tips.DamageTexts.Count);
+        Assert.Equal(0, _tips.Prewarm(4));
+    }
+
     [Theory]
     [InlineData(5, "+5", true)]
     [InlineData(0, "0", false)]

@@ -114,6 +114,19 @@ public class ProjectileTests : CombatTestBase
     }
 
     [Fact]
+    public void Made_ahead_shots_top_up_only_the_kinds_already_fired_and_wait_inactive()
+    {
+        var bullet = T(CombatTemplates.PlayerBullet);
+        Pool.DequeueProjectile(bullet);
+        Assert.Equal(3, Pool.Prewarm(3));
+        Assert.Equal(3, Pool.IdleCount(bullet));
+        Assert.Equal(0, Pool.Prewarm(3));   // already topped up
+        var next = Pool.DequeueProjectile(bullet)!;
+        Assert.Equal(2, Pool.IdleCount(bullet));
+        Assert.Same(bullet, next.SourceTemplate);
+    }
+
+    [Fact]
     public void A_shot_without_a_source_template_joins_no_queue()
     {
         var go = T(CombatTemplates.EnemyOrbitShot).Instantiate();

@@ -99,6 +99,27 @@ public sealed class SpawnerTests : IDisposable
     }
 
     [Fact]
+    public void Entities_made_ahead_wait_inactive_and_spawns_reuse_them_before_making_more()
+    {
+        var stats = DummyStats();
+        int raised = 0;
+        _spawner.OnEntitySpawn += (_, _) => raised++;
+        Assert.Equal(3, _spawner.Prewarm(EntityKind.ENEMY, stats.Template!, 3));
+        Assert.Equal(3, raised);           // listeners meet them as they are made, as with any new entity
+        Assert.Empty(_spawner.Enemies);
+        var spawned = new List<Entity>();
+        for (int i = 0; i < 4; i++)
+        {
+            var r = new SpawnRequest();
+            r.Set(EntityKind.ENEMY, new Vector2(i * 10, 0), stats);
+            spawned.Add(_spawner.SpawnEntity(r)!);
+        }
+        Assert.Equal(4, raised);           // three reused, one made
+        Assert.All(spawned, e => Assert.True(e.GameObject.ActiveSelf));
+        Assert.Equal(4, _spawner.Enemies.Count);
+    }
+
+    [Fact]
     public void A_group_over_the_cap_first_culls_the_excess_without_loot()
     {
         var stats = DummyStats();
