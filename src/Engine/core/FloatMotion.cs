@@ -30,15 +30,10 @@ public sealed class FloatMotion : Tween
     public bool TryPlay(float to, float duration, Ease ease, bool realTime, object? target, Action? onComplete, float? from = null)
     {
         if (!CanRestart) return false;
-        ResetToFresh(duration);
-        SetEase(ease);
-        SetUpdate(realTime);
-        if (target != null) SetTarget(target);
-        if (onComplete != null) OnComplete(onComplete);
         _to = to;
         _fromSet = from.HasValue;
         _from = from ?? 0f;
-        EngineRuntime.Current.Tweens.Add(this);
+        StartAgain(duration, ease, target, onComplete, realTime);
         return true;
     }
 

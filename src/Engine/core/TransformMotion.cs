@@ -32,7 +32,7 @@ public sealed class TransformMotion : Tween
     public bool TryMove(Vector3 to, float duration, Ease ease, Action? onComplete)
     {
         if (_turn || !CanRestart) return false;
-        Start(duration, ease, onComplete);
+        StartAgain(duration, ease, _transform, onComplete);
         _to = to;
         return true;
     }
@@ -41,18 +41,9 @@ public sealed class TransformMotion : Tween
     public bool TryTurn(float degrees, float duration, Ease ease, Action? onComplete)
     {
         if (!_turn || !CanRestart) return false;
-        Start(duration, ease, onComplete);
+        StartAgain(duration, ease, _transform, onComplete);
         _toDegrees = degrees;
         return true;
-    }
-
-    void Start(float duration, Ease ease, Action? onComplete)
-    {
-        ResetToFresh(duration);
-        SetTarget(_transform);
-        SetEase(ease);
-        if (onComplete != null) OnComplete(onComplete);
-        EngineRuntime.Current.Tweens.Add(this);
     }
 
     protected override void OnFirstStart()

@@ -202,6 +202,20 @@ public abstract class Tween
         CompleteCallback = StartCallback = KillCallback = StepCompleteCallback = UpdateCallback = null;
     }
 
+    /// <summary>
+    /// Starts a reusable tween again as a fresh one with these settings and hands it to the service;
+    /// the caller has checked <see cref="CanRestart"/>.
+    /// </summary>
+    protected void StartAgain(float duration, Ease ease, object? target, Action? onComplete, bool realTime = false)
+    {
+        ResetToFresh(duration);
+        SetEase(ease);
+        SetUpdate(realTime);
+        if (target != null) SetTarget(target);
+        if (onComplete != null) OnComplete(onComplete);
+        EngineRuntime.Current.Tweens.Add(this);
+    }
+
     protected virtual void OnFirstStart() { }
     protected virtual void OnLoopRestart() { }
     protected abstract void ApplyEased(float easedT, float linearT);

@@ -15,6 +15,12 @@ public sealed partial class TipManager
     {
         if (cursor >= pool.Count) cursor = 0;
         if (pool.Count > 0 && IsFree(pool[cursor])) return pool[cursor++];
+        return AddPooledText(template, pool);
+    }
+
+    // a new copy of the template, hidden, at the end of its pool
+    Text AddPooledText(Text template, List<Text> pool)
+    {
         var copy = CopyText(template, Transform);
         copy.Transform.LocalScale = Vector3.Zero;
         pool.Add(copy);
@@ -32,12 +38,7 @@ public sealed partial class TipManager
         int Fill(Text template, List<Text> pool)
         {
             int n = 0;
-            for (; pool.Count < perPool; n++)
-            {
-                var copy = CopyText(template, Transform);
-                copy.Transform.LocalScale = Vector3.Zero;
-                pool.Add(copy);
-            }
+            for (; pool.Count < perPool; n++) AddPooledText(template, pool);
             return n;
         }
     }

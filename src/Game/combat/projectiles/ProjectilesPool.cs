@@ -101,17 +101,8 @@ public sealed class ProjectilesPool : TickedBehaviour
             }
         }
         else m_AllProjectilesPool[template] = new Queue<Projectile>();
-        if (p == null)
-        {
-            var go = template.Instantiate(null, CacheSceneNow());
-            p = go.GetComponent<Projectile>();
-            if (p == null)
-            {
-                Log.Error($"template {template.Path} has no projectile");
-                EngineObject.Destroy(go);
-                return null;
-            }
-        }
+        p ??= Make(template);
+        if (p == null) return null;
         p.LiveIndex = m_LiveProjectiles.Count;
         m_LiveProjectiles.Add(p);
         return p;
@@ -126,18 +117,25 @@ public sealed class ProjectilesPool : TickedBehaviour
     {
         int made = 0;
         foreach (var (template, queue) in m_AllProjectilesPool)
-            while (queue.Count < perTemplate)
+            while (queue.Count < perTemplate && Make(template) is { } p)
             {
-                var go = template.Instantiate(null, CacheSceneNow());
-                var p = go.GetComponent<Projectile>();
-                if (p == null) { EngineObject.Destroy(go); break; }
                 p.SourceTemplate = template;
-                go.SetActive(false);
+                p.GameObject.SetActive(false);
                 p.InQueue = true;
                 queue.Enqueue(p);
                 made++;
             }
         return made;
+    }
+
+    Projectile? Make(Template template)
+    {
+        var go = template.Instantiate(null, CacheSceneNow());
+        var p = go.GetComponent<Projectile>();
+        if (p != null) return p;
+        Log.Error($"template {template.Path} has no projectile");
+        EngineObject.Destroy(go);
+        return null;
     }
 
     /// <summary>Takes a shot back into its template's queue; one that is already there, or has no template, joins none.</summary>
