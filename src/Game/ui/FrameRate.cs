@@ -1,6 +1,7 @@
 using System.Globalization;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Rendering;
+using BeetWarriors.Engine.Text;
 using BeetWarriors.Engine.UI;
 using BeetWarriors.Framework;
 using Microsoft.Xna.Framework;
@@ -56,7 +57,7 @@ public sealed class FrameRate : TickedBehaviour
         // the text (and its colour) follows the number alone: an unchanged rate keeps the text it has
         if (fps == _fps && _readout.Length > 0) return;
         _fps = fps;
-        _readout = _fps.ToString(CultureInfo.InvariantCulture);
+        _readout = NumberTexts.Of(_fps);
         var c = textGradient.Evaluate(Math.Clamp(_fps * 0.017f, 0f, 1f));
         string hex = c.R.ToString("X2", CultureInfo.InvariantCulture) + c.G.ToString("X2", CultureInfo.InvariantCulture) + c.B.ToString("X2", CultureInfo.InvariantCulture);
         TextUI.TextValue = string.Format(CultureInfo.InvariantCulture, textFormat, hex, _readout);

@@ -23,13 +23,13 @@ public sealed partial class TipManager
                 if (value > 0)
                 {
                     PlaySound(PosSounds, -0.03f);
-                    Coin.TextValue = Signed(value, '+');
+                    Coin.TextValue = NumberTexts.Signed(value, '+');
                     Coin.Color = Green;
                 }
                 else
                 {
                     PlaySound(HarvestNegSounds, -0.08f);
-                    Coin.TextValue = Number(value);
+                    Coin.TextValue = NumberTexts.Of(value);
                     Coin.Color = Red;
                 }
                 AnimateTip(Coin, position, position - new Vector2(0, Rise), kind, null);
@@ -66,13 +66,13 @@ public sealed partial class TipManager
         {
             if (damage <= 0) { ShowDodge(at, faceRight); return; }
             color = Red;
-            text = Signed(damage, '-');
+            text = NumberTexts.Signed(damage, '-');
         }
         else
         {
             color = critical ? Yellow : White;
             if (dodged && kind == TipUnitKind.Rival) { ShowDodge(at, faceRight); return; }
-            text = Number(damage);
+            text = NumberTexts.Of(damage);
         }
         var t = TakePooledText(ref damageCursor, DamageTemplate, damageTexts);
         t.Color = color;
@@ -137,22 +137,18 @@ public sealed partial class TipManager
         if (OverCap) return;
         var slot = TakeStatSlot();
         PlaySound(PosSounds, -0.03f);
-        slot.Text.TextValue = Signed(amount, '+');
+        slot.Text.TextValue = NumberTexts.Signed(amount, '+');
         if (slot.Icon != null) { slot.Icon.Sprite = sprite; slot.Icon.Color = sprite != null ? Color.White : Clear; }
         Start(slot.Text, position, position + new Vector2(0, Rise), FloatingTextKind.Promote, null, 0.6f, 4f);
     }
 
     public static void FormatHealText(int amount, Text text)
     {
-        if (amount > 0) { text.TextValue = Signed(amount, '+'); text.Color = Green; }
-        else { text.TextValue = Number(amount); text.Color = Red; }
+        if (amount > 0) { text.TextValue = NumberTexts.Signed(amount, '+'); text.Color = Green; }
+        else { text.TextValue = NumberTexts.Of(amount); text.Color = Red; }
     }
 
     // Damage numbers arrive many times a frame: the texts of the usual numbers are made once.
-    static string Number(int n) => NumberTexts.Of(n);
-
-    static string Signed(int n, char sign) => NumberTexts.Signed(n, sign);
-
     public Sprite? GetGoldKillTexture()
     {
         if (!goldKillLoaded) { goldKillTexture = Assets.Load<Sprite>(GoldKillTexturePath); goldKillLoaded = true; }
