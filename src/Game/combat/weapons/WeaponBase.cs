@@ -32,7 +32,6 @@ public partial class WeaponBase : Behaviour, IPlaceableWeapon
     public WeaponCard? WeaponStats { get; protected set; }
     public WeaponStats CurrentStats { get; protected set; } = new();
     WeaponStats? _spareStats;
-    bool _derived;
     public int NumberEnmiesKilledThisWave { get; set; }
     public int WeaponSlotIndex { get; set; }
     public float CurrentCooldown { get; set; }
@@ -174,9 +173,8 @@ public partial class WeaponBase : Behaviour, IPlaceableWeapon
                     ? WeaponService.InitMeleeStats(run, m, card.CardTypes, card.Effects, false, spare as MeleeWeaponStats)
                     : WeaponService.InitBaseWeaponStats(run, card.Stats, card.CardTypes, card.Effects, false, spare);
             fresh.BurningData.From = this;
-            if (_derived && CurrentStats.SameValues(fresh) && CurrentStats.BurningData.From == this) _spareStats = fresh;
+            if (CurrentStats.SameValues(fresh) && CurrentStats.BurningData.From == this) _spareStats = fresh;
             else CurrentStats = fresh;
-            _derived = true;
         }
         CurrentStats.BurningData.From = this;
         if (Hitbox != null)
