@@ -154,30 +154,46 @@ public sealed class UIBatch : IFontStashRenderer2
     }
 
     /// <summary>
-    /// When set, every coming quad is cut into a grid of at most <see cref="ShadeGrid"/> x
-    /// <see cref="ShadeGrid"/> cells (fewer on small quads) and each grid corner's colour is the quad's colour times this function of the corner's
-    /// point in the widget's space (bands of light and other gradients without shaders).
+    /// When set, every coming quad is cut into a grid of at most <see cref="ShadeGrid"/> cells a side
+    /// (about one per 6 screen pixels along each side, so thin pieces get few) and each grid corner's
+    /// colour is the quad's colour times this function of the corner's point in the widget's space
+    /// (bands of light and other gradients without shaders).
     /// </summary>
     public Func<Vector2, Color>? VertexShade;
     public int ShadeGrid = 24;
+    VertexPositionColorTexture[] _shadedCorners = new VertexPositionColorTexture[64];
 
     void ShadedQuad(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br,
         Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color color)
     {
         var shade = VertexShade!;
         var m = Matrix;
-        // about one cell per 6 screen pixels, so that small border pieces of a sliced image stay cheap
-        float side = MathF.Max(Vector2.Distance(m.Apply(tl), m.Apply(tr)), Vector2.Distance(m.Apply(tl), m.Apply(bl)));
-        int n = Math.Clamp((int)MathF.Ceiling(side / 6f), 1, Math.Clamp(ShadeGrid, 1, 64));
-        for (int j = 0; j < n; j++)
-            for (int i = 0; i < n; i++)
+        Vector2 stl = m.Apply(tl), str = m.Apply(tr), sbl = m.Apply(bl), sbr = m.Apply(br);
+        // a quad that cannot show (off the screen, or outside the clip) is not cut up and shaded at all;
+        // a traced batch still takes every cell, as it always has
+        if (Trace == null && _open)
+        {
+            float x0 = MathF.Min(MathF.Min(stl.X, str.X), MathF.Min(sbl.X, sbr.X)), x1 = MathF.Max(MathF.Max(stl.X, str.X), MathF.Max(sbl.X, sbr.X));
+            float y0 = MathF.Min(MathF.Min(stl.Y, str.Y), MathF.Min(sbl.Y, sbr.Y)), y1 = MathF.Max(MathF.Max(stl.Y, str.Y), MathF.Max(sbl.Y, sbr.Y));
+            if (x1 <= 0 || y1 <= 0 || x0 >= _width || y0 >= _height) return;
+            var bounds = new Rectangle((int)MathF.Floor(x0), (int)MathF.Floor(y0), (int)MathF.Ceiling(x1 - x0) + 1, (int)MathF.Ceiling(y1 - y0) + 1);
+            if (!Visible(bounds)) return;
+        }
+        int most = Math.Clamp(ShadeGrid, 1, 64);
+        int nx = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(stl, str) / 6f), 1, most);
+        int ny = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(stl, sbl) / 6f), 1, most);
+        // every grid corner shaded once, then shared by the cells around it
+        int row = nx + 1;
+        if (_shadedCorners.Length < row * (ny + 1)) _shadedCorners = new VertexPositionColorTexture[row * (ny + 1)];
+        var corners = _shadedCorners;
+        for (int j = 0; j <= ny; j++)
+            for (int i = 0; i <= nx; i++)
+                corners[j * row + i] = Corner(m, shade, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, i / (float)nx, j / (float)ny, color);
+        for (int j = 0; j < ny; j++)
+            for (int i = 0; i < nx; i++)
             {
-                float u0 = i / (float)n, u1 = (i + 1) / (float)n, v0 = j / (float)n, v1 = (j + 1) / (float)n;
-                AddScreenQuad(texture,
-                    Corner(m, shade, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, u0, v0, color),
-                    Corner(m, shade, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, u1, v0, color),
-                    Corner(m, shade, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, u0, v1, color),
-                    Corner(m, shade, tl, tr, bl, br, uvTl, uvTr, uvBl, uvBr, u1, v1, color));
+                int k = j * row + i;
+                AddScreenQuad(texture, corners[k], corners[k + 1], corners[k + row], corners[k + row + 1]);
             }
     }
 
