@@ -194,7 +194,7 @@ public sealed class SimulatedDevice : IPlatformDevice
         PlaceholderAdOverlay.Refresh(this);
     }
 
-    /// <summary>A call on one of the platform's objects (the activity, a user record), logged as a static call is.</summary>
+    /// <summary>A call on one of the platform's classes or objects (the activity, a user record): logged, and failed under the fail preset.</summary>
     internal object? CallObject(string owner, string method, object?[] args, Func<object?> answer)
     {
         if (Preset == DevicePreset.Fail)
@@ -244,26 +244,8 @@ public sealed class SimulatedDevice : IPlatformDevice
     /// <summary>A class as the game reaches it: every call logged, and failed under the fail preset.</summary>
     sealed class LoggedClass(SimulatedDevice device, ISimulatedClass inner) : IPlatformClassImplementation
     {
-        public object? CallStatic(string method, object?[] args)
-        {
-            string name = inner.ClassName;
-            if (device.Preset == DevicePreset.Fail)
-            {
-                device.CallLog.Add(new DeviceCall(name, method, args, "failed"));
-                throw new PlatformCallException($"simulated failure of {name}.{method}");
-            }
-            try
-            {
-                var answer = inner.CallStatic(method, args);
-                device.CallLog.Add(new DeviceCall(name, method, args, DeviceCall.Show(answer)));
-                return answer;
-            }
-            catch (PlatformCallException e)
-            {
-                device.CallLog.Add(new DeviceCall(name, method, args, "failed: " + e.Message));
-                throw;
-            }
-        }
+        public object? CallStatic(string method, object?[] args) =>
+            device.CallObject(inner.ClassName, method, args, () => inner.CallStatic(method, args));
     }
 }
 
