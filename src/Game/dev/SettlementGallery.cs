@@ -30,8 +30,7 @@ public static class SettlementGallery
         {
             // the profile manager wakes with the scene, so the profile is set here rather than in the builder
             var store = GameStoreData.Instance;
-            int levels = store?.PassData.Count > 0 ? store.PassData[0].PassItemDatas.Count : 0;
-            float perLevel = levels > 0 ? store!.PassMaxEX / levels : 0;
+            float perLevel = store?.ExpPerLevel ?? 0;
             if (SaveManager.Instance is { } saves && perLevel > 0)
             {
                 saves.state.PassLevel = 3;

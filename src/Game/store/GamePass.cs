@@ -78,7 +78,7 @@ public sealed partial class GamePass : Behaviour
         _tracks = table?.PassData.Where(t => t != null).ToList() ?? new List<PassData>();
         ShownLevelIndex = -1;
         int levels = LevelCount;
-        ExpPerLevel = levels > 0 && table != null ? table.PassMaxEX / levels : 0;
+        ExpPerLevel = table?.ExpPerLevel ?? 0;
         if (levels > 0 && !(ExpPerLevel > 0))
             Log.Error($"season pass: {table?.PassMaxEX} experience over {levels} levels is no experience per level; the bars stay empty");
         ViewContent.SizeDelta = new Vector2(ContentWidth(levels), ViewContent.SizeDelta.Y);
@@ -180,7 +180,7 @@ public sealed partial class GamePass : Behaviour
         icon.Sprite = reward.Icon;
         SetAmount(button, reward);
         bool claimed = !reward.IsLock && i < (_save?.UnlockedLevel ?? 0);
-        if (claimed) ShowClaimed(button.GameObject, true);
+        if (claimed) ShowClaimed(button.GameObject);
         reward.IconAniamtion = icon.GameObject.GetComponent<PassIconAnimation>();
         PlayWaitingEffect(reward);
     }
@@ -195,9 +195,8 @@ public sealed partial class GamePass : Behaviour
     }
 
     /// <summary>A claimed entry loses its cover and shows its tick.</summary>
-    static void ShowClaimed(GameObject entry, bool claimed)
+    static void ShowClaimed(GameObject entry)
     {
-        if (!claimed) return;
         var cover = entry.Transform.Find(CoverName);
         if (cover != null) EngineObject.DestroyImmediate(cover.GameObject);
         entry.Transform.Find(TickName)?.GameObject.SetActive(true);
@@ -275,7 +274,7 @@ public sealed partial class GamePass : Behaviour
                 EngineObject.Destroy(r.IconAniamtion);
             }
             if (r.IconImage?.GameObject.GetComponent<UIShadow>() is { } shadow) EngineObject.Destroy(shadow);
-            ShowClaimed(r.ItemObject, true);
+            ShowClaimed(r.ItemObject);
             r.Claim();
         }
         if (InforPage.ActiveSelf) InforPage.SetActive(false);

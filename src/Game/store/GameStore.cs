@@ -37,8 +37,7 @@ public sealed class GameStore : UIMenuBase
     public static bool HasWaitingRewards(PlayerSave? save)
     {
         if (save == null) return false;
-        int levels = GameStoreData.Instance?.PassData.FirstOrDefault()?.PassItemDatas.Count ?? 0;
-        return save.UnlockedLevel < Math.Min(save.PassLevel, levels);
+        return save.UnlockedLevel < Math.Min(save.PassLevel, GameStoreData.Instance?.LevelCount ?? 0);
     }
 
     /// <summary>The back button: the table is read afresh next time, and the menu opens.</summary>

@@ -61,14 +61,12 @@ public sealed class PassItemData
     {
         var data = GameData.Instance;
         if (data == null) return null;
-        IEnumerable<CardBase> cards = ItemCardType switch
+        IReadOnlyList<CardBase> cards = ItemCardType switch
         {
             PassRewardType.Weapon => data.AllWeapon,
             PassRewardType.Character => data.AllCharacter,
             _ => data.AllProp,
         };
-        foreach (var c in cards)
-            if (c != null && c.CardNumber == Value) return c;
-        return null;
+        return data.FindCard(cards, Value);
     }
 }

@@ -76,7 +76,7 @@ public sealed class UISettlement : Behaviour
             return;
         }
         var profile = saves.state;
-        _levels = store.PassData.Count > 0 ? store.PassData[0].PassItemDatas.Count : 0;
+        _levels = store.LevelCount;
         var r = PassSettlement.Compute(profile.PassLevel, profile.CurrentPassEx, combatTime, _levels, store.PassMaxEX);
         Result = r;
         isMaxLevel = r.IsMaxLevel;
