@@ -45,12 +45,15 @@ public sealed class UIDissolve : UIEffect
         // the image's colour goes into the picture so that the edge keeps its own colour
         var c = draw.Color;
         var tint = c.A == 0 ? Color.White : new Color(Math.Min(255, c.R * 255 / c.A), Math.Min(255, c.G * 255 / c.A), Math.Min(255, c.B * 255 / c.A));
-        var key = (Amount, Width, Softness, EdgeColor, EdgeMode, tint, sprite, TransitionTexture, w, h);
+        // baked in 1/64 steps of the amount: a playing dissolve bakes a new picture every few frames, not
+        // every frame, and no step can be told from the next
+        float amount = MathF.Round(Amount * 64f) / 64f;
+        var key = (amount, Width, Softness, EdgeColor, EdgeMode, tint, sprite, TransitionTexture, w, h);
         if (_texture == null || _texture.IsDisposed || key != _baked)
         {
             if (_pixels.Length < w * h) _pixels = new Color[w * h];
             var t = TransitionTexture;
-            EffectPixels.Dissolve(src, w, h, tint, Amount, Width, Softness, EdgeColor, EdgeMode, _pixels,
+            EffectPixels.Dissolve(src, w, h, tint, amount, Width, Softness, EdgeColor, EdgeMode, _pixels,
                 t?.Pixels, t?.Width ?? 0, t?.Height ?? 0);
             Upload(draw.Batch.GraphicsDevice, ref _texture, w, h, _pixels);
             _baked = key;
