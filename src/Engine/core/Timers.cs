@@ -8,8 +8,9 @@ public sealed class Timer
     internal readonly EngineObject? Owner;
     readonly bool _hasOwner;
     float _elapsed;
-    // how many of the service's lists hold it: a timer may be started again only once out of them
-    internal int ServiceRefs;
+    // which start this is: a restart while the service still lists the last start leaves that entry
+    // stale, and the service drops it unticked
+    internal int Start;
 
     internal Timer(float duration, Action? onComplete, Action<float>? onUpdate, bool looped, bool realTime, EngineObject? owner)
     {
@@ -82,8 +83,8 @@ public sealed class Timer
 
 public sealed class TimerService
 {
-    readonly List<Timer> _timers = new();
-    readonly List<Timer> _added = new();
+    readonly List<(Timer Timer, int Start)> _timers = new();
+    readonly List<(Timer Timer, int Start)> _added = new();
 
     public int Count => _timers.Count + _added.Count;
 
@@ -91,32 +92,44 @@ public sealed class TimerService
         bool useRealTime = false, EngineObject? owner = null)
     {
         var t = new Timer(duration, onComplete, onUpdate, isLooped, useRealTime, owner);
-        _added.Add(t);
-        t.ServiceRefs++;
+        _added.Add((t, t.Start));
         return t;
     }
 
     /// <summary>
-    /// Cancels <paramref name="timer"/> and starts a one-shot game-time timer in its place: the same
-    /// object again when the service has let go of it (a timer restarted often allocates nothing),
-    /// a fresh one otherwise. Either way it runs as a newly registered timer would. A looped one
-    /// is restarted in the same way and replaces only a looped one.
+    /// A timer that is not running, made ahead for <see cref="Restart"/>: an object that restarts a
+    /// clock of its own makes it when it is built, not at its first use in the middle of a fight.
+    /// </summary>
+    public static Timer Idle(Action onComplete, EngineObject? owner, bool looped = false)
+    {
+        var t = new Timer(0, onComplete, null, looped, false, owner);
+        t.Cancel();
+        return t;
+    }
+
+    /// <summary>
+    /// Cancels <paramref name="timer"/> and starts a one-shot game-time timer in its place, and it
+    /// runs as a newly registered timer would: from the next tick of the service, after the timers
+    /// already listed. The same object is started again (a timer restarted often allocates nothing),
+    /// even from its own completion or while the service still lists its last start; a fresh one is
+    /// made only for a timer of another kind (looped or not, real time, with an update call, or of
+    /// another owner). A looped one is restarted in the same way and replaces only a looped one.
     /// </summary>
     public Timer Restart(Timer? timer, float duration, Action onComplete, EngineObject? owner, bool looped = false)
     {
         timer?.Cancel();
-        if (timer == null || timer.ServiceRefs > 0 || timer.IsLooped != looped || timer.UsesRealTime || timer.OnUpdate != null || !ReferenceEquals(timer.Owner, owner))
+        if (timer == null || timer.IsLooped != looped || timer.UsesRealTime || timer.OnUpdate != null || !ReferenceEquals(timer.Owner, owner))
             return Register(duration, onComplete, null, looped, false, owner);
         timer.Reset(duration, onComplete);
-        _added.Add(timer);
-        timer.ServiceRefs++;
+        timer.Start++;
+        _added.Add((timer, timer.Start));
         return timer;
     }
 
     public void CancelAll()
     {
-        foreach (var t in _timers) t.Cancel();
-        foreach (var t in _added) t.Cancel();
+        foreach (var (t, _) in _timers) t.Cancel();
+        foreach (var (t, _) in _added) t.Cancel();
     }
 
     internal void Update(float gameDelta, float realDelta)
@@ -125,9 +138,9 @@ public sealed class TimerService
         int w = 0;
         for (int i = 0; i < _timers.Count; i++)
         {
-            var t = _timers[i];
-            if (t.Tick(gameDelta, realDelta)) _timers[w++] = t;
-            else t.ServiceRefs--;
+            var e = _timers[i];
+            // an entry of an earlier start is dropped unticked; the timer runs from its newer entry
+            if (e.Start == e.Timer.Start && e.Timer.Tick(gameDelta, realDelta)) _timers[w++] = e;
         }
         _timers.RemoveRange(w, _timers.Count - w);
     }
@@ -141,6 +154,9 @@ public static class Timers
         EngineRuntime.Current.Timers.Register(duration, onComplete, onUpdate, isLooped, useRealTime, owner);
 
     public static void Cancel(Timer? timer) => timer?.Cancel();
+
+    /// <summary>See <see cref="TimerService.Idle"/>.</summary>
+    public static Timer Idle(Action onComplete, EngineObject? owner, bool looped = false) => TimerService.Idle(onComplete, owner, looped);
 
     /// <summary>See <see cref="TimerService.Restart"/>.</summary>
     public static Timer Restart(Timer? timer, float duration, Action onComplete, EngineObject? owner, bool looped = false) =>

@@ -7,7 +7,7 @@ public class TimerRestartTests
 {
     /// <summary>Each restart is mirrored by a fresh timer registered at the same moment: both fire on the same frames.</summary>
     [Fact]
-    public void A_restarted_timer_fires_as_a_fresh_one_would_reusing_itself_only_once_let_go()
+    public void A_restarted_timer_fires_as_a_fresh_one_would_and_is_the_same_object_throughout()
     {
         using var t = new TestRuntime();
         var owner = new GameObject("owner");
@@ -30,17 +30,55 @@ public class TimerRestartTests
         Twin(0.1f);
         Assert.Same(first, again);
         Run(10);
-        // still running: it is cancelled and a fresh one takes its place
+        // still running, and restarted twice before the service ticks again: only the last start fires
         var running = Timers.Restart(again, 1f, done, owner);
         Twin(1f);
         Run(1);
         var replaced = Timers.Restart(running, 0.05f, done, owner);
         Twin(0.05f);
-        Assert.NotSame(running, replaced);
+        Assert.Same(running, Timers.Restart(replaced, 0.05f, done, owner));
+        Twin(0.05f);
         Run(80);
 
         Assert.Equal(3, fired.Count);
         Assert.Equal(twins, fired);
+    }
+
+    [Fact]
+    public void A_timer_restarted_from_its_own_completion_runs_again_as_a_fresh_one_would()
+    {
+        using var t = new TestRuntime();
+        var owner = new GameObject("owner");
+        List<int> fired = new(), twins = new();
+        int frame = 0;
+        Timer? own = null, twin = null;
+        Action again = null!, twinAgain = null!;
+        again = () => { fired.Add(frame); if (fired.Count < 4) own = Timers.Restart(own, 0.1f, again, owner); };
+        twinAgain = () => { twins.Add(frame); if (twins.Count < 4) twin = Timers.Register(0.1f, twinAgain, owner: owner); };
+        var first = own = Timers.Restart(null, 0.1f, again, owner);
+        twin = Timers.Register(0.1f, twinAgain, owner: owner);
+        for (int i = 0; i < 60; i++) { frame++; t.Frames(1); }
+
+        Assert.Equal(4, fired.Count);
+        Assert.Equal(twins, fired);
+        Assert.Same(first, own);
+        Assert.True(own!.IsCompleted);
+    }
+
+    [Fact]
+    public void An_idle_timer_waits_for_its_first_restart_and_is_that_timer()
+    {
+        using var t = new TestRuntime();
+        var owner = new GameObject("owner");
+        int ticks = 0;
+        Action tick = () => ticks++;
+        var idle = Timers.Idle(tick, owner, looped: true);
+        t.Frames(30);
+        Assert.Equal(0, ticks);
+        Assert.True(idle.IsDone);
+        Assert.Same(idle, Timers.Restart(idle, 0.1f, tick, owner, looped: true));
+        t.Frames(13);
+        Assert.Equal(2, ticks);
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public sealed class ChargingAttackBehavior : AttackBehavior
 
     public float GetRandomCooldown() => RandomCooldown(CoolDown, MaxCdRandomization);
 
+    // the charge's clock is made with the enemy, not at its first charge in the middle of a wave
+    protected override void Awake() => _chargeClock = Timers.Idle(_endCharge = EndCharge, this);
+
     public override void Init(Unit owner)
     {
         base.Init(owner);

@@ -15,6 +15,12 @@ public sealed class Pursuer : MonsterController
     public float m_BoostCount;
     public BeetWarriors.Engine.Core.Timer? m_BoostTimer;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        _boostClock = Timers.Idle(_onBoost = OnBoostimerTimeout, this, looped: true);
+    }
+
     public override void Init()
     {
         base.Init();
@@ -25,7 +31,8 @@ public sealed class Pursuer : MonsterController
         m_BoostTimer = _boostClock = Timers.Restart(_boostClock, 1f, _onBoost ??= OnBoostimerTimeout, this, looped: true);
     }
 
-    // the clock and its call are kept across deaths: a pooled pursuer starts the same objects again
+    // the clock and its call are made with the pursuer and kept across deaths: a pooled pursuer
+    // starts the same objects again
     BeetWarriors.Engine.Core.Timer? _boostClock;
     Action? _onBoost;
 

@@ -13,18 +13,20 @@ public sealed class ExplosionBlast : Behaviour
     public SpriteRenderer? Flash;
     PlayerExplosion? _explosion;
     Action? _show;
-    Timer? _timer;
+    // the pending showing, and its clock: made with the blast and started again at each explosion
+    Timer? _timer, _clock;
 
     protected override void Awake()
     {
         _explosion = GetComponent<PlayerExplosion>();
-        _show = () => _explosion?.ShowParticle();
+        _clock = Timers.Idle(_show = Show, this);
     }
+
+    void Show() => _explosion?.ShowParticle();
 
     protected override void OnEnable()
     {
-        _timer?.Cancel();
-        _timer = Timers.Register(Delay, _show, owner: this);
+        _timer = _clock = Timers.Restart(_clock, Delay, _show ??= Show, this);
         if (Flash != null)
         {
             Flash.Alpha = 1f;

@@ -26,7 +26,8 @@ public sealed class PlayerExplosion : Behaviour
     public ParticleSystem? m_Particles;
 
     internal bool InQueue;
-    Timer? _returnTimer;
+    // the pending return, and the clock it runs on: made with the explosion and started again at each use
+    Timer? _returnTimer, _returnClock;
     Action? _returnAction;
     bool _soundPending;
     Color? _smokeColor;
@@ -41,7 +42,7 @@ public sealed class PlayerExplosion : Behaviour
         m_Particles = GetComponentInChildren<ParticleSystem>(true);
         _templateScale = Transform.LocalScale;
         if (m_Particles != null && _smokeColor is { } smoke) m_Particles.StartColor = smoke;
-        _returnAction = ReturnToPool;
+        _returnClock = Timers.Idle(_returnAction = ReturnToPool, this);
     }
 
     /// <summary>The smoke takes the colour of the run's map.</summary>
@@ -57,7 +58,7 @@ public sealed class PlayerExplosion : Behaviour
         _soundPending = true;
         m_HitBox?.EnableCollider();
         m_HitBox?.Collider?.MarkTeleported();
-        _returnTimer = Timers.Restart(_returnTimer, ReturnDelay, _returnAction ??= ReturnToPool, this);
+        _returnTimer = _returnClock = Timers.Restart(_returnClock, ReturnDelay, _returnAction ??= ReturnToPool, this);
     }
 
     public void SetDamage(Unit? from, int damage, float accuracy, float critChance, float critDamage, BurningData? burning,
