@@ -42,7 +42,7 @@ public partial class Unit : Entity
     public event Action<float, float>? OnHealthUpdate;
     public event Action<TookDamage>? OnTookDamage;
     // every weapon and turret with the unit in range listens: room for a crowd of them from the start
-    readonly List<Action<Unit, Unit?>> m_UnitDeadListeners = new(16);
+    readonly List<Action<Unit, Unit?>> m_UnitDeadListeners = new(32);
 
     public Rigidbody2D? Body;
     public BurningData? BurningData;

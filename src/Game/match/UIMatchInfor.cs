@@ -136,6 +136,7 @@ public sealed class UIMatchInfor : Behaviour
     void StartTimer()
     {
         Timers.Cancel(waveTimer);
+        WaveClockView.PrepareCountdown((int)MathF.Ceiling(waveDuration));
         waveTimer = Timers.Register(waveDuration, OnTimeUp, OnTimerUpdate, owner: this);
     }
 

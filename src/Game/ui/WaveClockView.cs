@@ -21,8 +21,18 @@ public sealed class WaveClockView : Behaviour
 {
     public const string LowTimeFormat = "<color=#BB0F12>{0}</color>";
     public const string HalfWaveFormat = "<color=#00BFFF>{0}</color>";
-    // the tinted countdown texts, made once per second shown
+    // the tinted countdown texts, made once per second (see PrepareCountdown)
     static readonly Dictionary<int, string> LowTime = new(), HalfWave = new();
+
+    /// <summary>
+    /// Makes the tinted texts a wave of <paramref name="waveSeconds"/> can show, when it starts,
+    /// rather than one a second in the middle of it.
+    /// </summary>
+    public static void PrepareCountdown(int waveSeconds)
+    {
+        for (int s = 0; s < 7; s++) Tinted(LowTime, LowTimeFormat, s, NumberTexts.Of(s));
+        for (int s = 0; s <= waveSeconds / 2 + 1; s++) Tinted(HalfWave, HalfWaveFormat, s, NumberTexts.Of(s));
+    }
 
     static string Tinted(Dictionary<int, string> made, string format, int seconds, string n)
     {

@@ -15,7 +15,7 @@ namespace BeetWarriors.Combat.Structures;
 public class Turret : Structure
 {
     public Transform? Muzzle;
-    protected readonly List<Unit> m_Targets = new(16);
+    protected readonly List<Unit> m_Targets = new(WeaponBase.RangeListCapacity);
     protected Unit? m_Target;
     protected bool m_Shooting;
     protected float m_AimAngle;

@@ -38,7 +38,10 @@ public partial class WeaponBase : Behaviour, IPlaceableWeapon
 
     protected internal PlayerController? m_Player;
     protected Sprite? m_DefaultSprite;
-    protected internal readonly List<Unit> m_UnitsInRange = new();
+    // a range can hold most of a crowd at the highest enemy cap: room for it from the start
+    protected internal readonly List<Unit> m_UnitsInRange = new(RangeListCapacity);
+    /// <summary>Room made ahead in a range's list of units (and a turret's targets).</summary>
+    public const int RangeListCapacity = 160;
     protected internal Unit? m_Target;
     protected float m_IdleAngleBase;
     protected internal float m_IdleAngle;
@@ -65,6 +68,8 @@ public partial class WeaponBase : Behaviour, IPlaceableWeapon
     {
         weaponSprite ??= GetComponentInChildren<SpriteRenderer>(true);
         Hitbox ??= GetComponentInChildren<HitBox>(true);
+        // a sweep through a crowd ignores every unit it has hit: room for them from the start
+        if (Hitbox != null && Hitbox.IgnoredObjects.Capacity < 32) Hitbox.IgnoredObjects.Capacity = 32;
         ShootingBehavior ??= GetComponent<WeaponShootingBehavior>();
         OnRangeTrigger ??= GetComponentInChildren<OnTriggerEvent>(true);
         RangeCollider ??= OnRangeTrigger?.GetComponent<CircleCollider2D>();
