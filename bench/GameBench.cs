@@ -4,6 +4,7 @@ using BeetWarriors.Engine;
 using BeetWarriors.Engine.Core;
 using BeetWarriors.Engine.Storage;
 using BeetWarriors.Framework;
+using BeetWarriors.Match;
 
 namespace BeetWarriors.Bench;
 
@@ -48,10 +49,13 @@ static class GameBench
     }
 
     /// <summary>
-    /// Once the crowd stands: tops up the queues of the shots fired so far and the floating texts, so
-    /// a later peak of fire or hits reuses objects instead of making them in the timed frames.
+    /// Once the crowd stands: tops up the queues of the shots fired so far, the floating texts and the
+    /// loot, so a later peak of fire, hits or drops reuses objects instead of making them in the
+    /// timed frames.
     /// </summary>
     public static int WarmArena(int shotsPerKind) =>
         (BeetWarriors.Combat.Projectiles.ProjectilesPool.Instance?.Prewarm(shotsPerKind) ?? 0) +
-        (BeetWarriors.UI.TipManager.Instance?.Prewarm(BeetWarriors.UI.TipManager.MaxAliveTips + 2) ?? 0);
+        (BeetWarriors.UI.TipManager.Instance?.Prewarm(BeetWarriors.UI.TipManager.MaxAliveTips + 2) ?? 0) +
+        // the fruit and crates of a long wave lie about until somebody collects them
+        (GameManager.Instance?.MainService?.PrewarmConsumables(40) ?? 0);
 }

@@ -6,6 +6,7 @@ using BeetWarriors.Framework;
 using BeetWarriors.Match;
 using BeetWarriors.Run;
 using BeetWarriors.Startup;
+using BeetWarriors.UI;
 
 namespace BeetWarriors.Bench;
 
@@ -59,7 +60,8 @@ public static class LiveScenario
         // (trees come on the wave clock's own schedule; released in this loop they would pile up)
         var released = GameManager.CopyWaveRecord(PlayerRunData.CurrentWave).GroupsData.FindAll(g => !g.is_boss);
         var groups = released.FindAll(g => !g.is_neutral);
-        int next = 0;
+        int next = 0, rerolls = 0;
+        bool paged = false;
         int pooled = GameBench.WarmPools(spawner, released, perKind: gm.CurMaxEnemies + 20, neutrals: 300);
         void Frame()
         {
@@ -67,7 +69,15 @@ public static class LiveScenario
             if (rt.Time.FrameCount % 5 == 0 && groups.Count > 0 &&
                 spawner.Enemies.Count + spawner.Births.Count + spawner.QueuedRequests < gm.CurMaxEnemies)
                 spawner.OnGroupSpawnTimingReached(groups[next++ % groups.Count]);
+            bool wasOpen = UILevelUP.Instance?.IsOpen ?? false;
             rt.Tick(HeadlessHost.FrameTime);
+            // a crate picked opens the level-up page mid-wave: the player answers it, as the pilot does
+            paged = wasOpen != (UILevelUP.Instance?.IsOpen ?? false);
+            if (rt.Time.FrameCount % 15 == 0 && UILevelUP.Instance is { IsOpen: true } page)
+            {
+                BetweenWavePilot.Step(page, null, ref rerolls);
+                paged = true;
+            }
             if (trace && rt.Time.FrameCount % 60 == 0)
             {
                 int alive = 0, dead = 0, armed = 0;
@@ -97,7 +107,7 @@ public static class LiveScenario
             sw.Restart();
             Frame();
             times[i] = sw.Elapsed.TotalMilliseconds;
-            steady.End(GameObject.MadeCount);
+            steady.End(GameObject.MadeCount, paged);
             enemies += spawner.Enemies.Count;
             shots += pool.LiveCount;
         }

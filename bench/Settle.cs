@@ -56,9 +56,9 @@ static class Settle
 /// </summary>
 sealed class SteadyBytes
 {
-    long _start, _bytes;
+    long _start, _bytes, _pageBytes;
     long _made0;
-    int _frames, _allocating;
+    int _frames, _allocating, _pageFrames;
 
     public void Begin(long made)
     {
@@ -66,15 +66,21 @@ sealed class SteadyBytes
         _start = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public void End(long made)
+    /// <summary>
+    /// Counts the frame as steady unless it made an object, or <paramref name="paged"/>: a page of the
+    /// interface opened, closed or was answered in it (counted apart: building a page is not combat).
+    /// </summary>
+    public void End(long made, bool paged = false)
     {
         long d = GC.GetAllocatedBytesForCurrentThread() - _start;
         if (made != _made0) return;
+        if (paged) { _pageFrames++; _pageBytes += d; return; }
         _frames++;
         _bytes += d;
         if (d > 0) _allocating++;
     }
 
     public override string ToString() =>
+        (_pageFrames > 0 ? $"{_pageFrames} frames opened or answered a page, {_pageBytes / 1024.0:0.0} KB in all; " : "") +
         $"the {_frames} frames that made none: {(_frames > 0 ? _bytes / (double)_frames : 0):0} B/frame, {_allocating} of them allocating";
 }

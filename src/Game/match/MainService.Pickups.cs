@@ -24,6 +24,11 @@ public sealed partial class MainService
             var p = goldPool.Dequeue();
             if (p.IsAlive) return p;
         }
+        return MakeCoin();
+    }
+
+    PickupBase? MakeCoin()
+    {
         var coin = CreatePickup(ItemsSceneName);
         if (coin == null) return null;
         coin.PickupType = ConsumableKind.Gold;
@@ -39,9 +44,26 @@ public sealed partial class MainService
             var p = consumablePool.Dequeue();
             if (p.IsAlive) return p;
         }
+        return MakeConsumable();
+    }
+
+    PickupBase? MakeConsumable()
+    {
         var item = CreatePickup(ConsumablesSceneName);
         if (item != null) item.OnPickup += _onConsumablePickedUp ??= OnConsumablePickedUp;
         return item;
+    }
+
+    /// <summary>
+    /// Fills the consumable pool up to <paramref name="count"/> with pickups made ahead, put away as a
+    /// collected one is, so a long wave whose fruit and crates pile up reuses them. Returns how many
+    /// were made.
+    /// </summary>
+    public int PrewarmConsumables(int count)
+    {
+        int made = 0;
+        for (; consumablePool.Count < count && MakeConsumable() is { } p; made++) { p.Disable(); consumablePool.Enqueue(p); }
+        return made;
     }
 
     PickupBase? CreatePickup(string sceneName)

@@ -258,6 +258,18 @@ public sealed class LootCollectionTests : LootTestBase
     }
 
     [Fact]
+    public void Consumables_made_ahead_wait_put_away_and_are_what_the_next_drops_take()
+    {
+        Assert.Equal(2, Main.PrewarmConsumables(2));
+        Assert.Equal(0, Main.PrewarmConsumables(2));
+        Rt.Tick(1f / 60f);
+        Assert.Equal(2, Main.ConsumablePoolCount);
+        Main.OnStructureWantedToSpawnFruit(new Vector2(600, 0));
+        Assert.Equal(1, Main.ConsumablePoolCount);
+        Assert.Equal(ConsumableKind.Food, Main.ConsumablePickups[0].PickupType);
+    }
+
+    [Fact]
     public void Clearing_the_cache_empties_the_lists_and_pools()
     {
         DropCoin(new Vector2(600, 0)).Pickup();
