@@ -11,7 +11,7 @@ namespace BeetWarriors.Match;
 /// <summary>
 /// The built-in pilot's part in a run: during a wave it keeps the local player away from the enemies
 /// (and off the arena's edge); between waves it answers the level-up page and the shop through their
-/// own operations, and the level-up page of the Live mode as soon as it opens mid-wave; it takes the first revive offer of a run with an ad, and declines every later
+/// own operations; it takes the first revive offer of a run with an ad, and declines every later
 /// one, or that one too when no ad comes, so a death always goes on in the end.
 /// </summary>
 public sealed class MatchPilot : Behaviour
@@ -48,26 +48,18 @@ public sealed class MatchPilot : Behaviour
         {
             case MatchState.Playing:
                 Steer(gm);
-                // the Live mode opens the level-up page in the middle of a wave: answered as it comes
-                if (GameModeContext.Current.Mode == GameMode.Live && UILevelUP.Instance is { IsOpen: true } page && Paced()) BetweenWavePilot.Step(page, null, ref _rerolls);
                 break;
             case MatchState.Shoping:
                 Context.Steering = Vector2.Zero;
-                if (Paced()) BetweenWavePilot.Step(UILevelUP.Instance, UIInGameShop.Instance, ref _rerolls);
+                _pageWait -= Time.UnscaledDeltaTime;
+                if (_pageWait > 0) return;
+                _pageWait = 0.25f;
+                BetweenWavePilot.Step(UILevelUP.Instance, UIInGameShop.Instance, ref _rerolls);
                 break;
             default:
                 Context.Steering = Vector2.Zero;
                 break;
         }
-    }
-
-    // one answer on a page every quarter of a second, as a player reads and clicks
-    bool Paced()
-    {
-        _pageWait -= Time.UnscaledDeltaTime;
-        if (_pageWait > 0) return false;
-        _pageWait = 0.25f;
-        return true;
     }
 
     void AnswerRevive(RebirthOffer offer)
