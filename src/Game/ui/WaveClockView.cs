@@ -31,7 +31,8 @@ public sealed class WaveClockView : Behaviour
     public static void PrepareCountdown(int waveSeconds)
     {
         for (int s = 0; s < 7; s++) Tinted(LowTime, LowTimeFormat, s, NumberTexts.Of(s));
-        for (int s = 0; s <= waveSeconds / 2 + 1; s++) Tinted(HalfWave, HalfWaveFormat, s, NumberTexts.Of(s));
+        // (an hour at most: a longer wave, from a broken table, makes the rest as they come)
+        for (int s = 0, half = Math.Min(waveSeconds, 3600) / 2 + 1; s <= half; s++) Tinted(HalfWave, HalfWaveFormat, s, NumberTexts.Of(s));
     }
 
     static string Tinted(Dictionary<int, string> made, string format, int seconds, string n)
