@@ -51,11 +51,15 @@ static class GameBench
     /// <summary>
     /// Once the crowd stands: tops up the queues of the shots fired so far, the floating texts and the
     /// loot, so a later peak of fire, hits or drops reuses objects instead of making them in the
-    /// timed frames.
+    /// timed frames, and draws the item pictures.
     /// </summary>
-    public static int WarmArena(int shotsPerKind) =>
-        (BeetWarriors.Combat.Projectiles.ProjectilesPool.Instance?.Prewarm(shotsPerKind) ?? 0) +
-        (BeetWarriors.UI.TipManager.Instance?.Prewarm(BeetWarriors.UI.TipManager.MaxAliveTips + 2) ?? 0) +
-        // the fruit and crates of a long wave lie about until somebody collects them
-        (GameManager.Instance?.MainService?.PrewarmConsumables(40) ?? 0);
+    public static int WarmArena(int shotsPerKind)
+    {
+        // the item pictures a crate's card shows are drawn the first time each is seen, once a session
+        foreach (var item in GameData.Instance?.AllProp ?? Array.Empty<PropCard>()) _ = item.Icon;
+        return (BeetWarriors.Combat.Projectiles.ProjectilesPool.Instance?.Prewarm(shotsPerKind) ?? 0) +
+            (BeetWarriors.UI.TipManager.Instance?.Prewarm(BeetWarriors.UI.TipManager.MaxAliveTips + 2) ?? 0) +
+            // the fruit and crates of a long wave lie about until somebody collects them
+            (GameManager.Instance?.MainService?.PrewarmConsumables(40) ?? 0);
+    }
 }
