@@ -35,8 +35,6 @@ public class RangeWeapon : WeaponBase
         RangedStats = CurrentStats as RangedWeaponStats ?? new RangedWeaponStats();
     }
 
-    Action<Unit>? _onKilled;
-
     public void OnProjectileShot(Projectile? projectile)
     {
         if (projectile == null || WeaponStats == null || WeaponStats.Effects.Count == 0) return;

@@ -54,7 +54,9 @@ public partial class WeaponBase : Behaviour, IPlaceableWeapon
 
     // bound once: the same delegate is added to and removed from every unit's death listeners
     Action<Unit, Unit?>? _onDied;
-    Action<Unit>? _onKilled, _onHit;
+    // the kill listener a ranged weapon also hands each of its shots
+    private protected Action<Unit>? _onKilled;
+    Action<Unit>? _onHit;
 
     public PlayerController? Owner => m_Player;
     public Unit? Target => m_Target;
