@@ -148,7 +148,6 @@ public sealed partial class TipManager
         else { text.TextValue = NumberTexts.Of(amount); text.Color = Red; }
     }
 
-    // Damage numbers arrive many times a frame: the texts of the usual numbers are made once.
     public Sprite? GetGoldKillTexture()
     {
         if (!goldKillLoaded) { goldKillTexture = Assets.Load<Sprite>(GoldKillTexturePath); goldKillLoaded = true; }
