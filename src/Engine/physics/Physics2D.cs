@@ -956,8 +956,7 @@ public sealed class Physics2D : IEngineSystem
         int exits = listExits.Length + _wide.ExitCount;
         if (_exitA.Length < exits)
         {
-            // room for all either part can hold: the events never outgrow these on their own
-            int cap = Math.Max(exits, Math.Max(_exitA.Length * 2, _contacts.EventCapacity + _wide.EventCapacity));
+            int cap = EventRoom(exits, _exitA.Length);
             _exitA = new Collider2D?[cap];
             _exitB = new Collider2D?[cap];
             _exitKeys = new ulong[cap];
@@ -990,7 +989,7 @@ public sealed class Physics2D : IEngineSystem
         int enters = listEnters.Length + _wide.EnterCount;
         if (_enterA.Length < enters)
         {
-            int cap = Math.Max(enters, Math.Max(_enterA.Length * 2, _contacts.EventCapacity + _wide.EventCapacity));
+            int cap = EventRoom(enters, _enterA.Length);
             _enterA = new Collider2D?[cap];
             _enterB = new Collider2D?[cap];
             _enterKeys = new ulong[cap];
@@ -1016,6 +1015,9 @@ public sealed class Physics2D : IEngineSystem
         }
         _enterCount = enters;
     }
+
+    // room for all either part can hold: the event arrays never outgrow it on their own
+    int EventRoom(int need, int have) => Math.Max(need, Math.Max(have * 2, _contacts.EventCapacity + _wide.EventCapacity));
 
     /// <summary>The collider that sat in a slot at the last step under a serial: in the world now, or left since.</summary>
     Collider2D? Before(int slot, uint id)
